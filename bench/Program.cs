@@ -1,0 +1,2 @@
+Console.Error.WriteLine("usage: bench NAME (no benchmark groups yet)");
+return 2;

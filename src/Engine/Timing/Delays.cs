@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+
+namespace GroceryDay.Engine.Timing;
+
+/// <summary>Millisecond delays for async code: continuations resume on the main thread in a later frame, timed by the host clock.</summary>
+public sealed class Delays
+{
+    private readonly World _world;
+    private readonly List<(double Due, int Frame, Action Continuation)> _waiting = new();
+    private readonly List<(double Due, int Frame, Action Continuation)> _ready = new();
+
+    internal Delays(World world) => _world = world;
+
+    /// <summary>How many continuations wait.</summary>
+    public int Count => _waiting.Count;
+
+    /// <summary>An awaitable that completes at least <paramref name="milliseconds"/> later, never in the same frame.</summary>
+    public DelayAwaitable Wait(int milliseconds) => new(this, Math.Max(0, milliseconds));
+
+    internal void Schedule(int milliseconds, Action continuation) =>
+        _waiting.Add((_world.Clock.Now + milliseconds / 1000.0, _world.Time.FrameCount, continuation));
+
+    internal void Run()
+    {
+        var now = _world.Clock.Now;
+        var frame = _world.Time.FrameCount;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var w = _waiting[i];
+            if (w.Frame < frame && now >= w.Due - 1e-9)
+            {
+                _ready.Add(w);
+                _waiting.RemoveAt(i--);
+            }
+        }
+        foreach (var r in _ready)
+        {
+            try { r.Continuation(); }
+            catch (Exception e) { _world.ReportError(null, "async continuation", e); }
+        }
+        _ready.Clear();
+    }
+
+    internal void Clear() => _waiting.Clear();
+
+    /// <summary>The awaitable of <see cref="Wait"/>.</summary>
+    public readonly struct DelayAwaitable(Delays owner, int ms)
+    {
+        public DelayAwaiter GetAwaiter() => new(owner, ms);
+    }
+
+    /// <summary>The awaiter of <see cref="DelayAwaitable"/>.</summary>
+    public readonly struct DelayAwaiter(Delays owner, int ms) : ICriticalNotifyCompletion
+    {
+        public bool IsCompleted => false;
+        public void GetResult() { }
+        public void OnCompleted(Action continuation) => owner.Schedule(ms, continuation);
+        public void UnsafeOnCompleted(Action continuation) => owner.Schedule(ms, continuation);
+    }
+}

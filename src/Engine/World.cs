@@ -1,0 +1,250 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Input;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Randomness;
+using GroceryDay.Engine.Scenes;
+using GroceryDay.Engine.Storage;
+using GroceryDay.Engine.Timing;
+using GroceryDay.Engine.Tweens;
+
+namespace GroceryDay.Engine;
+
+/// <summary>The running game: the scene tree, its services and the frame loop.</summary>
+public sealed class World
+{
+    internal readonly List<Transform> RootList = new();
+    private readonly List<object> _pendingDestroy = new();
+    private readonly MainThreadContext _context;
+    private double _lastClock;
+    private string? _requestedScene;
+
+    /// <summary>Makes a world; the host supplies the clock, the store and the log.</summary>
+    public World(IClock clock, ISettingsStore store, Logger log, int? seed = null)
+    {
+        Clock = clock;
+        Store = store;
+        Log = log;
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new Routines(this);
+        Delays = new Delays(this);
+        Tweens = new TweenEngine(this);
+        Physics = new PhysicsWorld(this);
+        _context = new MainThreadContext(this);
+        _lastClock = clock.Now;
+    }
+
+    public IClock Clock { get; }
+    public ISettingsStore Store { get; }
+    public Logger Log { get; }
+    public GameRandom Random { get; }
+    public Time Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Routines Routines { get; }
+    public Delays Delays { get; }
+    public TweenEngine Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneRegistry Scenes { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Window size in pixels; the host keeps it current.</summary>
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>Frames per second the host aims for (−1: as fast as the display allows).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the host waits for the display's refresh.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The longest frame time the clock may report; longer pauses are cut to this.</summary>
+    public float MaxDeltaTime { get; set; } = 0.25f;
+
+    /// <summary>Exceptions thrown by game code so far.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>The name of the scene that was built last.</summary>
+    public string CurrentScene { get; private set; } = "";
+
+    /// <summary>Set when something asked the host to end the run.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Called when a scene load is asked for, before anything is torn down; return false to refuse it.</summary>
+    public Func<string, bool>? SceneLoadRequested { get; set; }
+
+    public IReadOnlyList<Transform> Roots => RootList;
+
+    /// <summary>Makes a new active object at the root or under a parent.</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null) => CreateObjectInternal(name, parent, true);
+
+    internal SceneObject CreateObjectInternal(string name, Transform? parent, bool active)
+    {
+        var o = new SceneObject(this, name);
+        if (!active) o.SetActiveFlagQuietly(false);
+        RootList.Add(o.Transform);
+        if (parent != null) o.Transform.SetParent(parent, false);
+        else Lifecycle.RefreshActivity(o);
+        return o;
+    }
+
+    /// <summary>A deep copy of a template under a parent; its creation steps run at once if it is active.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null, bool keepWorldPose = false) =>
+        ObjectCopier.Copy(template, parent, keepWorldPose);
+
+    /// <summary>A copy placed at a world pose.</summary>
+    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var copy = ObjectCopier.Copy(template, parent, false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy;
+    }
+
+    /// <summary>The first root object with this name.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var t in RootList)
+            if (t.Object.Name == name && !t.Object.PendingDestroy) return t.Object;
+        return null;
+    }
+
+    /// <summary>Every active component of type T in the scene, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var t in RootList) t.Object.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>The first component of type T in the scene.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var t in RootList)
+        {
+            var c = t.Object.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Destroys an object at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (o.PendingDestroy || !o.Exists) return;
+        o.PendingDestroy = true;
+        _pendingDestroy.Add(o);
+    }
+
+    /// <summary>Destroys a component at the end of the frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (!c.Exists) return;
+        _pendingDestroy.Add(c);
+    }
+
+    /// <summary>Asks for a scene to be built at the end of this frame, replacing the current one.</summary>
+    public void LoadScene(string name)
+    {
+        if (SceneLoadRequested != null && !SceneLoadRequested(name)) return;
+        if (!Scenes.Contains(name))
+        {
+            ReportError(null, "scene load", new ArgumentException($"No scene is registered as '{name}'."));
+            return;
+        }
+        _requestedScene = name;
+    }
+
+    /// <summary>Ends the run after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Builds a scene now, outside the frame loop (start-up and tests).</summary>
+    public void BuildScene(string name)
+    {
+        if (!Scenes.TryGet(name, out var build))
+            throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        Teardown();
+        CurrentScene = name;
+        using (Lifecycle.Suspend())
+        {
+            try { build(this); }
+            catch (Exception e) { ReportError(null, $"building scene '{name}'", e); }
+        }
+        foreach (var root in RootList.ToArray())
+            Lifecycle.Reconcile(root.Object, recursive: true);
+    }
+
+    /// <summary>Runs one frame on the time the clock has moved since the last one.</summary>
+    public void RunFrame()
+    {
+        SynchronizationContext.SetSynchronizationContext(_context);
+        var now = Clock.Now;
+        var dt = (float)Math.Min(now - _lastClock, MaxDeltaTime);
+        _lastClock = now;
+        Time.BeginFrame(dt);
+
+        Input.BeginFrame();
+        FrameStarted?.Invoke();
+        Lifecycle.RunStarts();
+        Lifecycle.RunSteps();
+        Routines.Tick();
+        Delays.Run();
+        _context.Drain();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Physics.Update(Time.DeltaTime);
+        Lifecycle.RunLateSteps();
+        LateFrame?.Invoke();
+        RunDestruction();
+        if (_requestedScene != null)
+        {
+            var next = _requestedScene;
+            _requestedScene = null;
+            BuildScene(next);
+        }
+    }
+
+    /// <summary>Hook after input is taken and before the frame steps (interface event handling).</summary>
+    public event Action? FrameStarted;
+
+    /// <summary>Hook after the late steps (cameras, animation, layout).</summary>
+    public event Action? LateFrame;
+
+    internal void ReportError(Component? c, string where, Exception e)
+    {
+        ErrorCount++;
+        var path = c == null ? "" : c.Exists || c.Object != null ? $" on '{SafePath(c)}' ({c.GetType().Name})" : "";
+        Log.Error($"{where}{path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    private static string SafePath(Component c)
+    {
+        try { return c.Object.Path; }
+        catch (InvalidOperationException) { return "?"; }
+    }
+
+    private void RunDestruction()
+    {
+        // Destroy steps may destroy more; keep going until none are left.
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var item in batch)
+            {
+                if (item is SceneObject o) Lifecycle.DestroyNow(o);
+                else if (item is Component c) Lifecycle.DestroyNow(c);
+            }
+        }
+    }
+
+    private void Teardown()
+    {
+        foreach (var root in RootList.ToArray())
+            Lifecycle.DestroyNow(root.Object);
+        RootList.Clear();
+        _pendingDestroy.Clear();
+        Routines.StopEverything();
+        Delays.Clear();
+        Tweens.Clear();
+    }
+}
