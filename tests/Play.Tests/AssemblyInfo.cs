@@ -1,0 +1,2 @@
+// Game code keeps class-wide controller references, so game tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
