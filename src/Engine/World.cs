@@ -3,6 +3,7 @@ using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Randomness;
+using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Scenes;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
@@ -46,6 +47,9 @@ public sealed class World
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
     public SceneRegistry Scenes { get; } = new();
+
+    /// <summary>What the renderer draws this frame.</summary>
+    public RenderScene Rendering { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Window size in pixels; the host keeps it current.</summary>

@@ -1,0 +1,58 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Engine.Rendering;
+
+/// <summary>Draws a model at its object's transform, one material per material index of the model.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Model? _model;
+    private Material[] _materials = [];
+
+    // Copies start with the template's materials and take private copies the first time they are used,
+    // so recolouring one copy never recolours another.
+    [NotCopied] private bool _ownsMaterials;
+    [NotCopied] internal int SceneSlot = -1;
+
+    /// <summary>The model drawn; setting a different model resets the materials to its colours.</summary>
+    public Model? Model
+    {
+        get => _model;
+        set
+        {
+            if (ReferenceEquals(_model, value)) return;
+            _model = value;
+            var count = value?.MaterialCount ?? 0;
+            _materials = new Material[count];
+            for (var i = 0; i < count; i++) _materials[i] = new Material(value!.DefaultColor(i));
+            _ownsMaterials = true;
+        }
+    }
+
+    /// <summary>This renderer's materials by index; changes show on the next frame.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (!_ownsMaterials) TakeOwnMaterials();
+            return _materials;
+        }
+    }
+
+    /// <summary>Material index 0.</summary>
+    public Material Material => Materials[0];
+
+    /// <summary>Whether a soft contact shadow is drawn under the object.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    protected internal override void OnEnabled() => World.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => World.Rendering.Remove(this);
+
+    private void TakeOwnMaterials()
+    {
+        var own = new Material[_materials.Length];
+        for (var i = 0; i < own.Length; i++) own[i] = _materials[i].Clone();
+        _materials = own;
+        _ownsMaterials = true;
+    }
+}

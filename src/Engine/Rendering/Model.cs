@@ -1,0 +1,40 @@
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Engine.Rendering;
+
+/// <summary>An immutable shape made of primitive parts, with a default colour per material index.</summary>
+public sealed class Model
+{
+    private readonly ModelPart[] _parts;
+    private readonly Color[] _colors;
+
+    internal Model(string name, ModelPart[] parts, Color[] colors)
+    {
+        Name = name;
+        _parts = parts;
+        _colors = colors;
+        var b = new Bounds(default, default);
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var half = parts[i].Size * 0.5f;
+            var pb = new Bounds(-half, half).Transformed(parts[i].LocalMatrix);
+            b = i == 0 ? pb : b.Union(pb);
+        }
+        Bounds = b;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<ModelPart> Parts => _parts;
+
+    /// <summary>How many materials the model's parts use (highest index + 1).</summary>
+    public int MaterialCount => _colors.Length;
+
+    /// <summary>The colour a new renderer gives each material index.</summary>
+    public Color DefaultColor(int materialIndex) => _colors[materialIndex];
+
+    /// <summary>The model's extent in its own space.</summary>
+    public Bounds Bounds { get; }
+
+    internal ModelPart[] PartArray => _parts;
+}

@@ -1,0 +1,29 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Engine.Rendering;
+
+/// <summary>
+/// A text in the scene, lying in its object's local XY plane and readable from the +Z side,
+/// centred vertically on the object's origin.
+/// </summary>
+public sealed class TextLabel3D : Component
+{
+    [NotCopied] internal int SceneSlot = -1;
+
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Height of one line in world units (before the object's scale).</summary>
+    public float Size { get; set; } = 0.5f;
+
+    public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
+
+    /// <summary>A dark outline behind the glyphs, for texts over busy backgrounds.</summary>
+    public bool Outline { get; set; }
+
+    protected internal override void OnEnabled() => World.Rendering.Add(this);
+
+    protected internal override void OnDisabled() => World.Rendering.Remove(this);
+}
