@@ -1,7 +1,7 @@
 namespace GroceryDay.Engine.Diagnostics;
 
-/// <summary>Writes log lines to standard error.</summary>
-public sealed class StderrLogSink : ILogSink
+/// <summary>Writes log lines to standard error (or another writer given to it).</summary>
+public sealed class StderrLogSink(TextWriter? writer = null) : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{Logger.Tag(level)}] {message}");
+    public void Write(LogLevel level, string message) => (writer ?? Console.Error).WriteLine($"[{Logger.Tag(level)}] {message}");
 }

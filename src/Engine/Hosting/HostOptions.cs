@@ -1,0 +1,46 @@
+namespace GroceryDay.Engine.Hosting;
+
+/// <summary>How a run is hosted: what the command line asked for, already checked.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Where settings.db and the log live.</summary>
+    public string DataDir { get; set; } = "";
+
+    /// <summary>Delete the stored settings before starting.</summary>
+    public bool Reset { get; set; }
+
+    /// <summary>The scene to start in (null: the game's start scene).</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Run the engine with no window, rendering or audio.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Seconds each frame advances the clock by (null: real time in the window, 1/60 headless).</summary>
+    public double? FixedDt { get; set; }
+
+    /// <summary>Quit after this many frames (null: no limit).</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Quit when the game asks to load this scene, before it is built.</summary>
+    public string? UntilScene { get; set; }
+
+    /// <summary>Let the bot play through the pointer.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>Seed of the game's random numbers (null: a fresh one each run).</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Window size in pixels; headless runs use it as the screen size too.</summary>
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    /// <summary>Save the last rendered frame here as PNG (window only).</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Print the one-line run report on exit.</summary>
+    public bool Report { get; set; }
+
+    /// <summary>The frame time used when no fixed step was asked for and no real clock drives frames.</summary>
+    public const double DefaultHeadlessDt = 1.0 / 60.0;
+}

@@ -1,0 +1,24 @@
+using GroceryDay.Engine.Hosting;
+
+namespace GroceryDay;
+
+/// <summary>Chooses the host for the options: headless, or the window when this build has one.</summary>
+internal static class HostPicker
+{
+    /// <summary>The host to run, or null with the reason it is not available.</summary>
+    public static IHost? Pick(HostOptions o, out string? unavailable)
+    {
+        unavailable = null;
+        if (o.Headless)
+        {
+            if (o.ScreenshotPath != null)
+            {
+                unavailable = "--screenshot needs the window; it cannot be used with --headless";
+                return null;
+            }
+            return new HeadlessHost();
+        }
+        unavailable = "the window is not available in this build; run with --headless";
+        return null;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Play.Tests.Cli;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("grocery-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private sealed class LoadsNext : Component
+    {
+        protected override void OnStart() => StartRoutine(Later());
+
+        private IEnumerator Later()
+        {
+            yield return null;
+            yield return null;
+            World.LoadScene("Next");
+        }
+    }
+
+    private static void SmallScenes(World w)
+    {
+        w.Scenes.Register("First", x => x.CreateObject("o").AddComponent<LoadsNext>());
+    }
+
+    private (int Code, string Out, string Err) Run(string[] args, Action<World>? scenes = null, string? start = null)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = Launcher.Run(args, stdout, stderr, () => 0.25, scenes, start);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Headless_run_of_the_start_scene_prints_a_clean_report()
+    {
+        var (code, stdout, stderr) = Run(["--headless", "--frames", "30", "--report", "--data-dir", _dir]);
+        Assert.True(code == 0, stderr);
+        Assert.Equal("report scene=Gallery frames=30 time=0.250 first_frame=0.250 errors=0", stdout.Trim());
+        Assert.True(File.Exists(Path.Combine(_dir, Launcher.LogFileName)));
+    }
+
+    [Fact]
+    public void Until_scene_names_the_scene_asked_for()
+    {
+        var (code, stdout, _) = Run(["--headless", "--report", "--until-scene", "Next", "--data-dir", _dir], SmallScenes, "First");
+        Assert.Equal(0, code);
+        Assert.StartsWith("report scene=Next frames=3 ", stdout.Trim());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "fast")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--seed", "x")]
+    [InlineData("--scene", "--headless")]
+    public void A_bad_flag_gives_one_line_of_usage_and_status_2(params string[] args)
+    {
+        var (code, stdout, stderr) = Run([.. args, "--data-dir", _dir]);
+        Assert.Equal(2, code);
+        Assert.Empty(stdout);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("usage: GroceryDay", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("--fixed-dt", "1/50", 0.02)]
+    [InlineData("--fixed-dt", "0.5", 0.5)]
+    public void Fixed_step_reads_decimals_and_fractions(string flag, string value, double expected)
+    {
+        var options = CommandLine.Parse([flag, value], out var error, out _);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.FixedDt!.Value, 9);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_is_refused()
+    {
+        var (code, _, stderr) = Run(["--headless", "--scene", "Nowhere", "--data-dir", _dir]);
+        Assert.Equal(2, code);
+        Assert.Contains("Nowhere", stderr);
+    }
+
+    [Fact]
+    public void An_unusable_data_dir_fails_with_a_clear_message()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var (code, _, stderr) = Run(["--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "sub")]);
+        Assert.Equal(1, code);
+        Assert.Contains("cannot use the data directory", stderr);
+    }
+
+    [Theory]
+    [InlineData("the window is not available in this build", "--frames", "1")]
+    [InlineData("--autoplay is not available in this build", "--autoplay", "--headless")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
+    public void Machinery_missing_from_this_run_says_so_with_status_2(string message, params string[] args)
+    {
+        var (code, _, stderr) = Run([.. args, "--data-dir", _dir]);
+        Assert.Equal(2, code);
+        Assert.Contains(message, stderr);
+    }
+
+    [Fact]
+    public void Component_errors_make_the_exit_status_non_zero()
+    {
+        var (code, stdout, _) = Run(["--headless", "--frames", "2", "--report", "--data-dir", _dir],
+            w => w.Scenes.Register("Bad", x => x.CreateObject("b").AddComponent<Throws>()), "Bad");
+        Assert.NotEqual(0, code);
+        Assert.EndsWith("errors=2", stdout.Trim());
+    }
+
+    private sealed class Throws : Component
+    {
+        protected override void Step() => throw new InvalidOperationException("broken");
+    }
+}
