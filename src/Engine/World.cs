@@ -1,7 +1,9 @@
+using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Randomness;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Scenes;
@@ -32,6 +34,8 @@ public sealed class World
         Delays = new Delays(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
+        Cameras = new CameraService(this);
+        Haptics = new RecordingHaptics(Time);
         _context = new MainThreadContext(this);
         _lastClock = clock.Now;
     }
@@ -50,6 +54,21 @@ public sealed class World
 
     /// <summary>What the renderer draws this frame.</summary>
     public RenderScene Rendering { get; } = new();
+
+    /// <summary>Active cameras, the main camera and the view rigs that move it.</summary>
+    public CameraService Cameras { get; }
+
+    /// <summary>The camera the game's rays and the renderer use.</summary>
+    public Camera? MainCamera => Cameras.Main;
+
+    /// <summary>Float values every shader reads by name.</summary>
+    public ShaderGlobals ShaderGlobals { get; } = new();
+
+    /// <summary>The haptics in use; the host replaces the headless recorder.</summary>
+    public IHaptics Haptics { get; set; }
+
+    /// <summary>The analytics service in use; the host replaces the headless recorder.</summary>
+    public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Window size in pixels; the host keeps it current.</summary>
@@ -197,6 +216,7 @@ public sealed class World
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Physics.Update(Time.DeltaTime);
         Lifecycle.RunLateSteps();
+        Cameras.LateUpdate(Time.DeltaTime);
         LateFrame?.Invoke();
         RunDestruction();
         if (_requestedScene != null)

@@ -1,0 +1,123 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Engine.Animation;
+
+/// <summary>
+/// An animation controller: named bool/int/float/trigger parameters that its motions (or a subclass) turn
+/// into movement. Parameters set before they were declared are declared by that first set.
+/// </summary>
+public class Animator : Component
+{
+    // A list, not a dictionary: controllers have a handful of parameters, and copies must get their own list.
+    private List<AnimatorParameter> _parameters = new();
+
+    /// <summary>Multiplier on the time its motions advance by.</summary>
+    public float Speed { get; set; } = 1f;
+
+    /// <summary>The stable id of a parameter name (the same in every run and on every machine).</summary>
+    public static int StringToHash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        // FNV-1a over the UTF-16 code units: fixed, unlike string.GetHashCode, which is seeded per process.
+        var h = 2166136261u;
+        foreach (var c in name)
+        {
+            h ^= (byte)c;
+            h *= 16777619u;
+            h ^= (byte)(c >> 8);
+            h *= 16777619u;
+        }
+        return unchecked((int)h);
+    }
+
+    /// <summary>The declared parameters in declaration order.</summary>
+    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+
+    /// <summary>Declares a parameter with its starting value; a parameter of that name keeps its value.</summary>
+    public void AddParameter(string name, AnimatorParameterKind kind, float defaultValue = 0f)
+    {
+        var id = StringToHash(name);
+        if (IndexOf(id) >= 0) return;
+        _parameters.Add(new AnimatorParameter(id, name, kind, Normalise(kind, defaultValue)));
+    }
+
+    public bool HasParameter(string name) => IndexOf(StringToHash(name)) >= 0;
+    public bool HasParameter(int id) => IndexOf(id) >= 0;
+
+    public void SetBool(string name, bool value) => Set(StringToHash(name), name, AnimatorParameterKind.Bool, value ? 1 : 0);
+    public void SetBool(int id, bool value) => Set(id, null, AnimatorParameterKind.Bool, value ? 1 : 0);
+    public void SetInteger(string name, int value) => Set(StringToHash(name), name, AnimatorParameterKind.Int, value);
+    public void SetInteger(int id, int value) => Set(id, null, AnimatorParameterKind.Int, value);
+    public void SetFloat(string name, float value) => Set(StringToHash(name), name, AnimatorParameterKind.Float, value);
+    public void SetFloat(int id, float value) => Set(id, null, AnimatorParameterKind.Float, value);
+
+    /// <summary>Raises a trigger; it stays raised until a motion consumes it or it is reset.</summary>
+    public void SetTrigger(string name) => Set(StringToHash(name), name, AnimatorParameterKind.Trigger, 1);
+    public void SetTrigger(int id) => Set(id, null, AnimatorParameterKind.Trigger, 1);
+    public void ResetTrigger(string name) => Set(StringToHash(name), name, AnimatorParameterKind.Trigger, 0);
+    public void ResetTrigger(int id) => Set(id, null, AnimatorParameterKind.Trigger, 0);
+
+    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public bool GetBool(int id) => Get(id) != 0;
+    public int GetInteger(string name) => GetInteger(StringToHash(name));
+    public int GetInteger(int id) => (int)Get(id);
+    public float GetFloat(string name) => GetFloat(StringToHash(name));
+    public float GetFloat(int id) => Get(id);
+
+    /// <summary>True while a trigger is raised.</summary>
+    public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
+    public bool IsTriggerSet(int id) => Get(id) != 0;
+
+    /// <summary>Lowers a raised trigger and reports whether it was raised (motions react to it once).</summary>
+    public bool ConsumeTrigger(string name) => ConsumeTrigger(StringToHash(name));
+
+    public bool ConsumeTrigger(int id)
+    {
+        var i = IndexOf(id);
+        if (i < 0 || _parameters[i].Kind != AnimatorParameterKind.Trigger || _parameters[i].Value == 0) return false;
+        _parameters[i] = _parameters[i] with { Value = 0 };
+        return true;
+    }
+
+    /// <summary>Called every late step while the controller is enabled, with time scaled by <see cref="Speed"/>.</summary>
+    protected virtual void Animate(float deltaTime) { }
+
+    protected internal override void LateStep() => Animate(Time.DeltaTime * Speed);
+
+    private float Get(int id)
+    {
+        var i = IndexOf(id);
+        return i < 0 ? 0f : _parameters[i].Value;
+    }
+
+    private void Set(int id, string? name, AnimatorParameterKind kind, float value)
+    {
+        var i = IndexOf(id);
+        if (i < 0)
+        {
+            _parameters.Add(new AnimatorParameter(id, name ?? "#" + id, kind, value));
+            return;
+        }
+        var p = _parameters[i];
+        if (p.Kind != kind)
+        {
+            World.Log.Warn($"Animator on '{Object.Path}': parameter '{p.Name}' is of kind {p.Kind}, not {kind}; ignored.");
+            return;
+        }
+        _parameters[i] = p with { Value = value };
+    }
+
+    private int IndexOf(int id)
+    {
+        for (var i = 0; i < _parameters.Count; i++)
+            if (_parameters[i].Id == id) return i;
+        return -1;
+    }
+
+    private static float Normalise(AnimatorParameterKind kind, float v) => kind switch
+    {
+        AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger => v != 0 ? 1 : 0,
+        AnimatorParameterKind.Int => MathF.Truncate(v),
+        _ => v,
+    };
+}

@@ -1,0 +1,15 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Engine.Animation;
+
+/// <summary>How strongly a rig's constraints (a look-at, a reach) bend the pose, 0..1; the renderer reads it.</summary>
+public sealed class RigLayer : Component
+{
+    private float _weight = 1f;
+
+    public float Weight
+    {
+        get => _weight;
+        set => _weight = Math.Clamp(value, 0f, 1f);
+    }
+}
