@@ -52,7 +52,7 @@ internal static class Launcher
         using var file = OpenLogFile(options.DataDir, stderr);
         if (file != null) log.AddSink(file);
 
-        var store = new MemorySettingsStore();
+        using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
         if (options.Reset)
         {
             store.DeleteAll();

@@ -1,6 +1,8 @@
 using System.Collections;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Storage;
 
 namespace GroceryDay.Play.Tests.Cli;
 
@@ -43,6 +45,22 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal("report scene=Gallery frames=30 time=0.250 first_frame=0.250 errors=0", stdout.Trim());
         Assert.True(File.Exists(Path.Combine(_dir, Launcher.LogFileName)));
     }
+
+    [Fact]
+    public void Reset_clears_the_stored_settings_before_the_start()
+    {
+        var db = Path.Combine(_dir, SqliteSettingsStore.FileName);
+        using (var store = SqliteSettingsStore.Open(db, new Logger())) store.SetInt("CurrentLevel", 4);
+
+        Run(["--headless", "--frames", "1", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt("CurrentLevel", -1)), "Peek");
+        Assert.Equal(4, Seen);
+        Run(["--headless", "--frames", "1", "--reset", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt("CurrentLevel", -1)), "Peek");
+        Assert.Equal(-1, Seen);
+        using var after = SqliteSettingsStore.Open(db, new Logger());
+        Assert.False(after.HasKey("CurrentLevel"));
+    }
+
+    private static int Seen;
 
     [Fact]
     public void Until_scene_names_the_scene_asked_for()

@@ -1,0 +1,132 @@
+using Microsoft.Data.Sqlite;
+
+namespace GroceryDay.Engine.Storage;
+
+/// <summary>Opening settings.db: WAL journal, the one table, and telling "not this database" apart from "cannot open now".</summary>
+internal static class SettingsFile
+{
+    public const string Schema =
+        "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK(kind IN ('int','float','string')), value NOT NULL)";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>Opens the file (creating it and its table when new) and reads every row.</summary>
+    public static SqliteConnection Open(string path, int busyTimeoutSeconds, Dictionary<string, StoredSetting> into, Action<string> warn)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = busyTimeoutSeconds,
+        }.ToString();
+        var connection = new SqliteConnection(cs);
+        try
+        {
+            connection.Open();
+            Prepare(connection, warn);
+            Load(connection, into, warn);
+            return connection;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            connection.Dispose();
+            throw new NotThisDatabaseException(e.Message, e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Prepare(SqliteConnection c, Action<string> warn)
+    {
+        var check = Scalar(c, "PRAGMA quick_check") as string;
+        if (check != "ok") throw new NotThisDatabaseException($"the integrity check says '{check}'");
+
+        var tables = 0;
+        var hasSettings = false;
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                tables++;
+                if (r.GetString(0) == "settings") hasSettings = true;
+            }
+        }
+        if (hasSettings) CheckShape(c);
+        else if (tables > 0) throw new NotThisDatabaseException("it holds other tables and no settings table");
+
+        // Only a file known to be ours is changed.
+        try
+        {
+            var mode = Scalar(c, "PRAGMA journal_mode=WAL") as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                warn($"settings: the journal could not be switched to WAL (it is '{mode}').");
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+        {
+            warn("settings: the file is read-only; changes are kept for this run only.");
+        }
+        Exec(c, "PRAGMA synchronous=FULL");
+
+        if (!hasSettings) Exec(c, Schema);
+    }
+
+    private static void CheckShape(SqliteConnection c)
+    {
+        var expected = new[] { ("key", "TEXT", 1L, 1L), ("kind", "TEXT", 1L, 0L), ("value", "", 1L, 0L) };
+        var seen = new List<(string, string, long, long)>();
+        using (var cmd = c.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA table_info(settings)";
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+                seen.Add((r.GetString(1), r.GetString(2).ToUpperInvariant(), r.GetInt64(3), r.GetInt64(5)));
+        }
+        if (!seen.SequenceEqual(expected))
+            throw new NotThisDatabaseException("its settings table has other columns");
+    }
+
+    private static void Load(SqliteConnection c, Dictionary<string, StoredSetting> into, Action<string> warn)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, kind, value FROM settings";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetString(0);
+            var kind = r.GetString(1);
+            var value = r.GetValue(2);
+            StoredSetting? s = (kind, value) switch
+            {
+                ("int", long l) when l is >= int.MinValue and <= int.MaxValue => StoredSetting.Of((int)l),
+                ("float", double d) => StoredSetting.Of((float)d),
+                ("float", long l) => StoredSetting.Of((float)l),
+                ("string", string t) => StoredSetting.Of(t),
+                _ => null,
+            };
+            if (s is { } ok) into[key] = ok;
+            else warn($"settings: ignoring '{key}': its value does not fit the kind '{kind}'.");
+        }
+    }
+
+    public static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+}

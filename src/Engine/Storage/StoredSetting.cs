@@ -1,0 +1,17 @@
+namespace GroceryDay.Engine.Storage;
+
+/// <summary>One stored value with its kind; a struct so reads never allocate.</summary>
+internal readonly record struct StoredSetting(SettingKind Kind, int Int, float Float, string? Text)
+{
+    public static StoredSetting Of(int v) => new(SettingKind.Int, v, 0f, null);
+    public static StoredSetting Of(float v) => new(SettingKind.Float, 0, v, null);
+    public static StoredSetting Of(string v) => new(SettingKind.String, 0, 0f, v);
+
+    /// <summary>The word stored in the kind column.</summary>
+    public static string Column(SettingKind kind) => kind switch
+    {
+        SettingKind.Int => "int",
+        SettingKind.Float => "float",
+        _ => "string",
+    };
+}

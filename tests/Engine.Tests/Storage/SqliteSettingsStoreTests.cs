@@ -1,0 +1,210 @@
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace GroceryDay.Engine.Tests.Storage;
+
+public sealed class SqliteSettingsStoreTests : IDisposable
+{
+    private readonly StoreFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private SqliteConnection Raw()
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _f.DbPath, Pooling = false }.ToString());
+        c.Open();
+        return c;
+    }
+
+    private static object? Scalar(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    [Fact]
+    public void Each_kind_is_kept_across_a_reopen()
+    {
+        using (var s = _f.Open())
+        {
+            s.SetInt("coins", -42);
+            s.SetFloat("fill", 0.1f);
+            s.SetString("name", "Ünïcode 'quoted'; DROP TABLE settings;--");
+        }
+        using var again = _f.Open();
+        Assert.Equal(-42, again.GetInt("coins"));
+        Assert.Equal(0.1f, again.GetFloat("fill"));
+        Assert.Equal("Ünïcode 'quoted'; DROP TABLE settings;--", again.GetString("name"));
+    }
+
+    [Fact]
+    public void The_file_has_exactly_the_settings_table_in_a_wal_journal()
+    {
+        using (var s = _f.Open()) s.SetInt("a", 1);
+        using var c = Raw();
+        Assert.Equal(
+            "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK(kind IN ('int','float','string')), value NOT NULL)",
+            Scalar(c, "SELECT group_concat(sql, ';') FROM sqlite_master WHERE type = 'table'"));
+        Assert.Equal("wal", Scalar(c, "PRAGMA journal_mode"));
+        Assert.Equal("int", Scalar(c, "SELECT kind FROM settings WHERE key = 'a'"));
+    }
+
+    [Fact]
+    public void Every_write_is_in_the_file_before_the_call_returns()
+    {
+        using var s = _f.Open();
+        s.SetFloat("f", 2.5f);
+        s.SetString("t", "x");
+        using var c = Raw();
+        Assert.Equal(2.5, Scalar(c, "SELECT value FROM settings WHERE key = 'f'"));
+        Assert.Equal("x", Scalar(c, "SELECT value FROM settings WHERE key = 't'"));
+        Assert.True(s.IsSaved);
+    }
+
+    [Fact]
+    public void Missing_keys_give_the_defaults()
+    {
+        using var s = _f.Open();
+        Assert.False(s.HasKey("none"));
+        Assert.Equal(7, s.GetInt("none", 7));
+        Assert.Equal(1.5f, s.GetFloat("none", 1.5f));
+        Assert.Equal("d", s.GetString("none", "d"));
+        Assert.Equal(0, s.GetInt("none"));
+        Assert.Equal("", s.GetString("none"));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void A_read_of_another_kind_gives_the_default(string storedKind)
+    {
+        using (var s = _f.Open())
+        {
+            switch (storedKind)
+            {
+                case "int": s.SetInt("k", 5); break;
+                case "float": s.SetFloat("k", 5f); break;
+                default: s.SetString("k", "5"); break;
+            }
+        }
+        using var again = _f.Open();
+        Assert.True(again.HasKey("k"));
+        Assert.Equal(storedKind == "int" ? 5 : -1, again.GetInt("k", -1));
+        Assert.Equal(storedKind == "float" ? 5f : -1f, again.GetFloat("k", -1f));
+        Assert.Equal(storedKind == "string" ? "5" : "-", again.GetString("k", "-"));
+    }
+
+    [Fact]
+    public void A_key_written_again_with_another_kind_takes_the_new_kind()
+    {
+        using (var s = _f.Open())
+        {
+            s.SetInt("k", 3);
+            s.SetString("k", "three");
+        }
+        using var again = _f.Open();
+        Assert.Equal("three", again.GetString("k"));
+        Assert.Equal(0, again.GetInt("k"));
+    }
+
+    [Fact]
+    public void Deletes_are_kept_across_a_reopen()
+    {
+        using (var s = _f.Open())
+        {
+            s.SetInt("a", 1);
+            s.SetInt("b", 2);
+            s.SetInt("c", 3);
+            s.DeleteKey("a");
+            Assert.False(s.HasKey("a"));
+        }
+        using (var s = _f.Open())
+        {
+            Assert.False(s.HasKey("a"));
+            Assert.Equal(2, s.GetInt("b"));
+            s.DeleteAll();
+            Assert.False(s.HasKey("b"));
+        }
+        using var last = _f.Open();
+        Assert.False(last.HasKey("b"));
+        Assert.False(last.HasKey("c"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("other-database")]
+    [InlineData("other-settings-table")]
+    public void A_file_that_is_not_this_database_is_moved_aside_and_a_fresh_store_starts(string what)
+    {
+        switch (what)
+        {
+            case "garbage":
+                File.WriteAllText(_f.DbPath, "this is a shopping list, not a database\n" + new string('#', 5000));
+                break;
+            default:
+                using (var c = Raw())
+                using (var cmd = c.CreateCommand())
+                {
+                    cmd.CommandText = what == "other-database"
+                        ? "CREATE TABLE recipes(name TEXT)"
+                        : "CREATE TABLE settings(key TEXT, amount INTEGER)";
+                    cmd.ExecuteNonQuery();
+                }
+                break;
+        }
+        var original = File.ReadAllBytes(_f.DbPath);
+
+        using (var s = _f.Open())
+        {
+            Assert.NotNull(s.MovedAsideTo);
+            Assert.Matches(@"settings\.db\.corrupt-\d{8}T\d{6}Z$", s.MovedAsideTo);
+            Assert.Equal(original, File.ReadAllBytes(s.MovedAsideTo!));
+            Assert.True(_f.Lines.Contains("moved to", LogLevel.Warning));
+            s.SetInt("after", 9);
+        }
+        using var again = _f.Open();
+        Assert.Null(again.MovedAsideTo);
+        Assert.Equal(9, again.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_kept_in_memory_then_saved_once_writing_works()
+    {
+        using var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, busyTimeoutSeconds: 1);
+        s.SetInt("before", 1);
+        using (var blocker = Raw())
+        {
+            using var tx = blocker.BeginTransaction();
+            using (var cmd = blocker.CreateCommand())
+            {
+                cmd.Transaction = tx;
+                cmd.CommandText = "INSERT INTO settings(key, kind, value) VALUES ('lock', 'int', 0)";
+                cmd.ExecuteNonQuery();
+            }
+            s.SetInt("during", 2);
+            Assert.Equal(2, s.GetInt("during"));
+            Assert.False(s.IsSaved);
+            Assert.True(_f.Lines.Contains("kept in memory", LogLevel.Error));
+            tx.Rollback();
+        }
+        s.SetInt("after", 3);
+        Assert.True(s.IsSaved);
+        using var again = _f.Open();
+        Assert.Equal(2, again.GetInt("during"));
+        Assert.Equal(3, again.GetInt("after"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_leaves_a_working_store_for_the_run()
+    {
+        var path = Path.Combine(_f.Dir, "missing-folder", "settings.db");
+        using var s = SqliteSettingsStore.Open(path, _f.Log);
+        s.SetInt("a", 4);
+        Assert.Equal(4, s.GetInt("a"));
+        Assert.True(_f.Lines.Contains("could not be opened", LogLevel.Error));
+        Assert.False(File.Exists(path));
+    }
+}

@@ -1,0 +1,24 @@
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Storage;
+
+namespace GroceryDay.Engine.Tests.Storage;
+
+/// <summary>Entry point of this assembly when launched as a child: `store-writer PATH` writes keys until it is killed.</summary>
+public static class StoreWriterProgram
+{
+    public const string Verb = "store-writer";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 2 || args[0] != Verb) return 2;
+        using var store = SqliteSettingsStore.Open(args[1], new Logger());
+        for (var i = 0; ; i++)
+        {
+            store.SetInt($"n{i}", i);
+            store.SetString($"s{i}", new string('x', i % 200));
+            // Only what the store has committed is acknowledged.
+            Console.Out.WriteLine(i);
+            Console.Out.Flush();
+        }
+    }
+}
