@@ -1,6 +1,8 @@
+using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Platform;
@@ -36,6 +38,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Cameras = new CameraService(this);
         Haptics = new RecordingHaptics(Time);
+        Audio = new RecordingAudioBackend(Time);
         _context = new MainThreadContext(this);
         _lastClock = clock.Now;
     }
@@ -69,6 +72,12 @@ public sealed class World
 
     /// <summary>The analytics service in use; the host replaces the headless recorder.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
+
+    /// <summary>Where audio sources send their sounds; the host replaces the headless recorder.</summary>
+    public IAudioBackend Audio { get; set; }
+
+    /// <summary>The particle effects that are active, for the renderer.</summary>
+    public ParticleRegistry Particles { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Window size in pixels; the host keeps it current.</summary>
