@@ -1,0 +1,31 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Core;
+
+/// <summary>How one grocery kind is put away at home; the name begins with the kind's grocery key.</summary>
+public sealed class Item
+{
+    public Item(string name) => Name = name;
+
+    public string Name { get; set; }
+
+    /// <summary>How far the finger must move from the last placed unit before the next one is tried.</summary>
+    public float distance;
+
+    /// <summary>The template copied for each placed unit.</summary>
+    public SceneObject? obj;
+
+    /// <summary>Added to the snapped height of a placed unit.</summary>
+    public float offsetY;
+
+    /// <summary>Index of the next unit picture to take from the kind's basket (kept for the whole run).</summary>
+    public int Count;
+
+    /// <summary>Grid step, in tenths of storage-place units.</summary>
+    public float GridSize;
+
+    /// <summary>Height of one unit.</summary>
+    public float height = 0.25f;
+
+    public override string ToString() => Name;
+}

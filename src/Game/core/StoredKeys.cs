@@ -1,0 +1,44 @@
+namespace GroceryDay.Game.Core;
+
+/// <summary>The names of every stored setting the stages hand to each other.</summary>
+public static class StoredKeys
+{
+    /// <summary>Displayed level number (int).</summary>
+    public const string Leveru = "leveru";
+
+    /// <summary>Level index counter (int).</summary>
+    public const string Lvla = "lvla";
+
+    /// <summary>Level number 1 to 5 of the level in play (int).</summary>
+    public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>The shopping bar's last value (float).</summary>
+    public const string Fill = "Fill";
+
+    /// <summary>Bar value handed to the home stage (float).</summary>
+    public const string FillValue = "FillValue";
+
+    /// <summary>Shopping score out of 50 (float).</summary>
+    public const string Part1Percentage = "Part1Percentage";
+
+    /// <summary>Home score out of 50 (float).</summary>
+    public const string Part2Percentage = "Part2Percentage";
+
+    /// <summary>"true" each time the home stage hands over (string).</summary>
+    public const string Ending = "Ending";
+
+    /// <summary>Last result shown on the reward picture (float).</summary>
+    public const string ImageFill = "ImageFill";
+
+    /// <summary>Once 1, results use the not-yet-available reward picture (int).</summary>
+    public const string Some22shit = "Some22shit";
+
+    /// <summary>Reward-picture progress after the last result (float).</summary>
+    public const string Progress = "Progress";
+
+    /// <summary>Coin balance (int).</summary>
+    public const string Money = "Money";
+
+    /// <summary>Bar value the checkout judged (float).</summary>
+    public const string CheckoutFill = "CheckoutFill";
+}

@@ -1,0 +1,12 @@
+using GroceryDay.Engine.Timing;
+
+namespace GroceryDay.Game.Core;
+
+/// <summary>Waits that scripted scenes share; one of each for the whole process.</summary>
+public static class Yields
+{
+    public static readonly WaitSeconds OneSecond = new(1f);
+    public static readonly WaitSeconds TwoSecond = new(2f);
+    public static readonly WaitSeconds PointOne = new(0.1f);
+    public static readonly WaitSeconds PointFive = new(0.5f);
+}

@@ -1,0 +1,64 @@
+using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
+
+namespace GroceryDay.Game.Tests.Core;
+
+public sealed class GroceryCountsTests
+{
+    [Theory]
+    [InlineData(null, "F1 Milk", 1)]
+    [InlineData(2, "F1 Milk (2)", 3)]
+    public void Raising_creates_the_key_or_adds_one(int? before, string name, int after)
+    {
+        var s = new MemorySettingsStore();
+        if (before is { } b) s.SetInt("F1", b);
+        GroceryCounts.Raise(s, name);
+        Assert.Equal(after, s.GetInt("F1"));
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, null)]
+    [InlineData(0, null)]
+    [InlineData(-2, null)]
+    public void Lowering_takes_one_and_deletes_the_key_at_zero(int before, int? after)
+    {
+        var s = new MemorySettingsStore();
+        s.SetInt("S2", before);
+        GroceryCounts.Lower(s, "S2 Pasta");
+        Assert.Equal(after != null, s.HasKey("S2"));
+        if (after is { } a) Assert.Equal(a, s.GetInt("S2"));
+    }
+
+    [Fact]
+    public void Lowering_an_absent_key_changes_nothing()
+    {
+        var s = new MemorySettingsStore();
+        s.SetInt("F1", 1);
+        GroceryCounts.Lower(s, "T9 Kite");
+        Assert.False(s.HasKey("T9"));
+        Assert.Single(s.Values);
+    }
+
+    [Fact]
+    public void Two_units_in_and_out_leave_no_key()
+    {
+        var s = new MemorySettingsStore();
+        GroceryCounts.Raise(s, "D1 Yogurt");
+        GroceryCounts.Raise(s, "D1 Yogurt b");
+        GroceryCounts.Lower(s, "D1 Yogurt");
+        GroceryCounts.Lower(s, "D1 Yogurt b");
+        Assert.False(s.HasKey("D1"));
+    }
+
+    [Fact]
+    public void Clearing_deletes_every_listed_kind_and_nothing_else()
+    {
+        var s = new MemorySettingsStore();
+        s.SetInt("F1", 2);
+        s.SetInt("S2", 1);
+        s.SetInt("leveru", 4);
+        GroceryCounts.Clear(s, [new Item("F1 Milk"), new Item("S2 Pasta"), new Item("T1 Bear")]);
+        Assert.Equal(["leveru"], s.Values.Keys);
+    }
+}

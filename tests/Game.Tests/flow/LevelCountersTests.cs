@@ -1,0 +1,67 @@
+using GroceryDay.Engine.Randomness;
+using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
+
+namespace GroceryDay.Game.Tests.Flow;
+
+public sealed class LevelCountersTests
+{
+    private static MemorySettingsStore Store(int? leveru, int? lvla)
+    {
+        var s = new MemorySettingsStore();
+        if (leveru is { } l) s.SetInt(StoredKeys.Leveru, l);
+        if (lvla is { } a) s.SetInt(StoredKeys.Lvla, a);
+        return s;
+    }
+
+    public static IEnumerable<object?[]> Cases => new object?[][]
+    {
+        // case, stored leveru, stored lvla, test, lvlnum, creative → level id, index, aisle buttons, stored lvla, CurrentLevel
+        ["fresh install", null, null, false, 3, false, 1, 0, false, 0, 1],
+        ["third level", 3, 2, false, 3, false, 3, 2, true, 2, 3],
+        ["fifth displayed, index would be 6", 5, 5, false, 3, false, 5, 0, true, 0, 1],
+        ["second level", 2, 1, false, 3, false, 2, 1, false, 1, 2],
+        ["test plays lvlnum, leaves lvla", 1, 0, true, 3, false, 1, 2, true, 0, 3],
+        ["test number 0 starts over", 1, 0, true, 0, false, 1, 0, false, 0, 1],
+        ["creative is out of range", 2, 1, false, 3, true, 2, 0, true, 0, 1],
+        ["damaged negative counter", 2, -4, false, 3, false, 2, 0, false, 0, 1],
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Chooses_the_level_and_repairs_the_counters(string name, int? leveru, int? lvla, bool test, int lvlnum, bool creative,
+        int levelId, int index, bool buttons, int storedLvla, int current)
+    {
+        var store = Store(leveru, lvla);
+        var c = LevelCounters.Choose(store, new GameRandom(1), test, lvlnum, creative);
+        Assert.True(c.LevelId == levelId, name);
+        Assert.True(c.Lvla == index, name);
+        Assert.True(c.ButtonAppear == buttons, name);
+        Assert.False(c.Random, name);
+        Assert.Equal(levelId, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(storedLvla, store.GetInt(StoredKeys.Lvla));
+        Assert.Equal(current, store.GetInt(StoredKeys.CurrentLevel));
+    }
+
+    [Theory]
+    [InlineData(6, 5)]
+    [InlineData(7, 9)]
+    [InlineData(40, 0)]
+    public void Displayed_levels_above_five_draw_a_random_level_and_keep_lvla(int leveru, int lvla)
+    {
+        var seen = new HashSet<int>();
+        for (var seed = 0; seed < 60; seed++)
+        {
+            var store = Store(leveru, lvla);
+            var c = LevelCounters.Choose(store, new GameRandom(seed), false, 3, false);
+            Assert.True(c.Random);
+            Assert.Equal(leveru, c.LevelId);
+            Assert.InRange(c.Lvla, 0, 4);
+            Assert.Equal(c.Lvla + 1, store.GetInt(StoredKeys.CurrentLevel));
+            Assert.Equal(lvla, store.GetInt(StoredKeys.Lvla));
+            seen.Add(c.Lvla);
+        }
+        Assert.Equal([0, 1, 2, 3, 4], seen.Order());
+    }
+}
