@@ -1,0 +1,12 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>One grocery kind the till knows: its unit price and the template laid on the counter.</summary>
+public sealed class AllBoughtItems
+{
+    public int cost;
+
+    /// <summary>Named key + one separator + display name, e.g. "Fa_Milk".</summary>
+    public SceneObject item = null!;
+}

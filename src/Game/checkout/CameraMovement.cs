@@ -1,0 +1,128 @@
+using System.Collections;
+using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>The checkout's scripted scenes: shots switched on and off and the till and interface called at fixed moments.</summary>
+[ExecutionOrder(-80)]
+public sealed class CameraMovement : Component
+{
+    public static CameraMovement? Instance { get; private set; }
+
+    public SceneObject? sceneOneOne, sceneOneTwo;
+    public SceneObject? sceneTwoOne, sceneTwoTwo;
+    public SceneObject? sceneThreeOne, sceneThreeTwo;
+    public SceneObject? sceneEndingOne, sceneEndingTwo;
+
+    // The ending judges and advances the level once, however often its controls are pressed.
+    private bool _endingStarted;
+
+    /// <summary>True once the ending scene has begun.</summary>
+    public bool EndingStarted => _endingStarted;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>The opening: groceries appear, the customer walks up, then the receipt scene follows.</summary>
+    public IEnumerator SceneOne()
+    {
+        DataB.Instance?.InstantiateOneByOne();
+        Show(sceneOneOne, true);
+        yield return Yields.OneSecond;
+        yield return Yields.OneSecond;
+        CashierCharacter.Instance?.FirstMovement();
+        Show(sceneOneTwo, true);
+        yield return Yields.OneSecond;
+        Show(sceneOneOne, false);
+        Show(sceneOneTwo, false);
+        CashierCanvas.Instance?.TurnOnOff("constant", true);
+        CashierCanvas.Instance?.SetFill(0);
+        StartSecond();
+    }
+
+    public void StartSecond() => StartRoutine(SceneTwo());
+
+    public void StartThird() => StartRoutine(SceneThree());
+
+    /// <summary>The ending button: judges the checkout and leaves for home.</summary>
+    public void StartEnding()
+    {
+        if (_endingStarted) return;
+        _endingStarted = true;
+        StartRoutine(SceneEnding());
+    }
+
+    public void Fail() => StartRoutine(FailScene());
+
+    private IEnumerator SceneTwo()
+    {
+        DataB.Instance?.SettingInitial();
+        CashierCanvas.Instance?.DisableButton();
+        Show(sceneOneTwo, true);
+        yield return Yields.PointOne;
+        Show(sceneTwoOne, true);
+        CashierCanvas.Instance?.TurnOnOff("boughtList", true);
+        CashierCanvas.Instance?.SetBoughtList();
+        yield return Yields.OneSecond;
+        yield return Yields.PointFive;
+        Show(sceneTwoTwo, true);
+        CashierCanvas.Instance?.MoveReceipt();
+        yield return Yields.OneSecond;
+        Show(sceneOneTwo, false);
+        Show(sceneTwoOne, false);
+        Show(sceneTwoTwo, false);
+        DataB.Started = true;
+        DataB.Instance?.TurnOnWallet();
+        CashierCanvas.Instance?.TurnOnOff("nextButton", true);
+    }
+
+    private IEnumerator SceneThree()
+    {
+        yield return Yields.PointFive;
+        var data = DataB.Instance;
+        data?.bag?.SetActive(true);
+        data?.container?.SetActive(false);
+        CashierCanvas.Instance?.HideReceipt();
+        Show(sceneThreeOne, true);
+        yield return Yields.PointOne;
+        Show(sceneThreeTwo, true);
+        yield return Yields.OneSecond;
+        Show(sceneThreeOne, false);
+        Show(sceneThreeTwo, false);
+    }
+
+    private IEnumerator FailScene()
+    {
+        Show(sceneTwoTwo, true);
+        yield return Yields.PointOne;
+        Show(sceneTwoOne, true);
+        Show(sceneTwoTwo, false);
+        yield return Yields.OneSecond;
+        yield return Yields.OneSecond;
+        Show(sceneTwoTwo, true);
+        yield return Yields.OneSecond;
+        Show(sceneTwoTwo, false);
+        Show(sceneTwoOne, false);
+    }
+
+    private IEnumerator SceneEnding()
+    {
+        Show(sceneEndingOne, true);
+        yield return Yields.PointOne;
+        Show(sceneEndingTwo, true);
+        yield return Yields.OneSecond;
+        CashierCanvas.Instance?.TurnOnOff("constant", false);
+        DataB.Instance?.Ending(false);
+        Show(sceneEndingOne, false);
+        Show(sceneEndingTwo, false);
+        yield return Yields.TwoSecond;
+        World.LoadScene("Part1 1");
+    }
+
+    private static void Show(SceneObject? shot, bool on) => shot?.SetActive(on);
+}

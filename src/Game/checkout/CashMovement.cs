@@ -1,0 +1,95 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>A bill or coin: dragged from the wallet, laid on the counter inside the placing zone, or sent back.</summary>
+public sealed partial class CashMovement : Component
+{
+    public int currencyValue;
+    public SceneObject? goPosition;
+    [NotCopied] private SceneObject? _initialParent;
+    private Vector3 _initScale;
+    private Vector3 _initialPosition;
+    private static readonly Vector3 _additionalHeight = new(0, 0.11f, 0);
+    private static readonly Vector3 _additionalStack = new(0, 0.1f, 0);
+    public bool dragging;
+    public bool entered;
+    private bool _placed;
+    public bool triggered;
+
+    /// <summary>Whether the piece counts in the amount paid.</summary>
+    public bool IsPlaced => _placed;
+
+    /// <summary>The piece's wallet spot.</summary>
+    public Vector3 WalletSpot => _initialPosition;
+
+    protected override void OnEnabled()
+    {
+        _initialParent = Transform.Parent?.Object;
+        _initScale = Transform.LocalScale;
+        _initialPosition = Transform.Position;
+    }
+
+    /// <summary>Sends the piece back to its wallet spot, taking its worth off if it was laid.</summary>
+    public void InitialPosition()
+    {
+        MoveTo(_initialPosition, 0.5f, layDown: false);
+        SetComponents(true, false, true);
+        if (_placed)
+        {
+            DataB.Instance?.DecreaseValue(-currencyValue);
+            if (_initialParent != null) Transform.SetParent(_initialParent.Transform, true);
+            DataB.Instance?.SetQuantityMoney();
+        }
+
+        _placed = false;
+    }
+
+    /// <summary>Lays the piece on the counter; its worth counts once however often it is laid again.</summary>
+    public void Placed()
+    {
+        if (!_placed)
+        {
+            var data = DataB.Instance;
+            data?.IncreaseValue(currencyValue);
+            var pile = data?.counterMarker.Transform.Parent;
+            if (pile != null) Transform.SetParent(pile, true);
+            data?.SetQuantityMoney();
+        }
+
+        var spot = goPosition != null ? goPosition.Transform.Position : Transform.Position;
+        MoveTo(spot + _additionalStack, 0.15f, layDown: true);
+        _placed = true;
+    }
+
+    /// <summary>Puts the piece at a world height and holds it there until it leaves the zone that set it.</summary>
+    public void AxisSetY(float value)
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, value, p.Z);
+        triggered = true;
+    }
+
+    /// <summary>A zone the held piece meets, told by its name's first three letters or its tag.</summary>
+    public void ZoneEntered(SceneObject zone)
+    {
+        var prefix = zone.Name.Length >= 3 ? zone.Name[..3] : "";
+        if (dragging)
+        {
+            if (prefix == "Top" && !triggered) AxisSetY(1.5f);
+            else if (prefix == "Bot" && !triggered) AxisSetY(2f);
+            else if (prefix == "Pla") entered = true;
+        }
+
+        if (dragging && zone.CompareTag("OBSTACLE")) Transform.Position += _additionalHeight;
+    }
+
+    /// <summary>Leaving a zone, held or not.</summary>
+    public void ZoneLeft(SceneObject zone)
+    {
+        var prefix = zone.Name.Length >= 3 ? zone.Name[..3] : "";
+        if (prefix is "Top" or "Bot") triggered = false;
+        else if (prefix == "Pla") entered = false;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Text;
+using GroceryDay.Engine.Core;
+using GroceryDay.Game.Presentation;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>The checkout's interface: the receipt printed line by line, the bar, the level label and the panels.</summary>
+[ExecutionOrder(-90)]
+public sealed partial class CashierCanvas : Component
+{
+    public static CashierCanvas? Instance { get; private set; }
+
+    public SceneObject? constant;
+    public InBounce? inBounce;
+    public SceneObject? boughtList;
+    public SceneObject? nextButton, endingButton, checkout, finish, back, textPopUp;
+    private readonly StringBuilder _stringBuilder = new();
+    private readonly StringBuilder _stringBackUp = new();
+    private bool _once;
+    private bool _state;
+
+    /// <summary>The receipt as it reads on screen.</summary>
+    public string ReceiptText { get; private set; } = "";
+
+    /// <summary>The level label's text.</summary>
+    public string LevelText { get; private set; } = "";
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        LevelText = "LEVEL " + World.Store.GetInt("leveru");
+        ShowLevel();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Moves the bar to the carried-over progress plus a share.</summary>
+    public void SetFill(float val) => TweenBarTo((DataB.Instance?.fillValue ?? 0f) + val);
+
+    public void TurnOnConstant() => constant?.SetActive(true);
+
+    /// <summary>Prints the receipt: header, up to four lines and the total, one step per half second.</summary>
+    public void SetBoughtList() => _ = PrintReceipt();
+
+    private async Task PrintReceipt()
+    {
+        var data = DataB.Instance;
+        if (data == null) return;
+        _stringBuilder.Append("CASH RECEIPT\n----------------\n");
+        Expanding.Instance?.Resizing(200);
+        _stringBuilder.Append(data.GetBoughtList(0));
+        Show(_stringBuilder);
+        await World.Delays.Wait(500);
+        if (!Exists) return;
+
+        Expanding.Instance?.Resizing(230);
+        _stringBuilder.Append(data.GetBoughtList(1));
+        Show(_stringBuilder);
+        await World.Delays.Wait(500);
+        if (!Exists) return;
+
+        Expanding.Instance?.Resizing(260);
+        _stringBuilder.Append(data.GetBoughtList(2));
+        Show(_stringBuilder);
+        await World.Delays.Wait(500);
+        if (!Exists) return;
+
+        Expanding.Instance?.Resizing(300);
+        _stringBuilder.Append(data.GetBoughtList(3));
+        Show(_stringBuilder);
+        await World.Delays.Wait(500);
+        if (!Exists) return;
+
+        Expanding.Instance?.Resizing(330);
+        _stringBuilder.Append("----------------\nTotal <size=50>$").Append(data.GetCost).Append('\n');
+        Show(_stringBuilder);
+        await World.Delays.Wait(500);
+    }
+
+    /// <summary>Shows the cash line under the receipt, replacing the one shown before; both amounts come from the till.</summary>
+    public void SetCostAndValue(int cost, int value)
+    {
+        if (!(_once && _state)) Expanding.Instance?.Resizing(400);
+        _stringBackUp.Clear().Append(_stringBuilder);
+        _stringBuilder.Append("<size=35>Cash <size=50>$").Append(DataB.Instance?.GetValue ?? 0);
+        Show(_stringBuilder);
+        _stringBuilder.Clear().Append(_stringBackUp);
+        if (_state) _once = true;
+        _state = true;
+    }
+
+    /// <summary>Adds the change line for a checkout that was accepted.</summary>
+    public void SetChange()
+    {
+        Expanding.Instance?.Resizing(450);
+        var data = DataB.Instance;
+        var value = data?.GetValue ?? 0;
+        var cost = data?.GetCost ?? 0;
+        _stringBuilder.Append("-----------\n<size=35>Change <size=50>$").Append(value > cost ? value - cost : 0);
+        Show(_stringBuilder);
+    }
+
+    public void TurnOnBoughList() => boughtList?.SetActive(true);
+
+    private void TurnOffBoughList() => boughtList?.SetActive(false);
+
+    /// <summary>Hides the receipt; used by the bag's arrival.</summary>
+    internal void HideReceipt() => TurnOffBoughList();
+
+    public void DisableInBounceBoughtList() => boughtList?.SetActive(false);
+
+    /// <summary>Shrinks away the button that carries the shrink effect.</summary>
+    public void DisableButton()
+    {
+        if (inBounce != null) inBounce.Enable();
+    }
+
+    public void TurnOnNextButton() => nextButton?.SetActive(true);
+
+    public void TurnOffNextButton() => nextButton?.SetActive(false);
+
+    public void TurnOnEndingButton() => endingButton?.SetActive(true);
+
+    /// <summary>Shows or hides a panel by its name; other names do nothing.</summary>
+    public void TurnOnOff(string target, bool state)
+    {
+        var panel = target switch
+        {
+            "constant" => constant,
+            "boughtList" => boughtList,
+            "nextButton" => nextButton,
+            "endingButton" => endingButton,
+            "checkout" => checkout,
+            "finish" => finish,
+            "back" => back,
+            "textPopUp" => textPopUp,
+            _ => null,
+        };
+        panel?.SetActive(state);
+    }
+
+    private void Show(StringBuilder text)
+    {
+        ReceiptText = text.ToString();
+        ShowReceipt();
+    }
+}

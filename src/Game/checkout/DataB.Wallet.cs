@@ -1,0 +1,93 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+// The money side of the till: filling the wallet, the stack labels and the amount laid on the counter.
+public sealed partial class DataB
+{
+    /// <summary>Opens the wallet on the counter and fills it with this level's pieces.</summary>
+    public void TurnOnWallet()
+    {
+        walletBase?.SetActive(true);
+        currencyParent?.SetActive(true);
+        InstantiateCurrencies();
+    }
+
+    /// <summary>A control: fills the wallet once more.</summary>
+    public void ButtonDoCurrency() => InstantiateCurrencies();
+
+    /// <summary>The wallet slot of a displayed level number: levels past the sixth reuse the sixth wallet.</summary>
+    public static int WalletSlot(int leveru) => Math.Min(leveru, 5);
+
+    private void InstantiateCurrencies()
+    {
+        var slot = WalletSlot(World.Store.GetInt("leveru"));
+        World.Log.Debug($"wallet slot {slot}");
+        if (slot < 0 || slot >= currencies.Count)
+        {
+            World.Log.Warn($"No wallet for slot {slot}; the wallet stays empty.");
+            return;
+        }
+
+        var wallet = currencies[slot];
+        for (var d = 0; d < 10 && d < wallet.values.Count && d < wallet.money.Count && d < wallet.position.Count; d++)
+        {
+            var stack = wallet.money[d];
+            if (stack == null || stack.Transform.ChildCount == 0) continue;
+            var template = stack.Transform.GetChild(0).Object;
+            for (var i = 0; i < wallet.values[d]; i++)
+            {
+                var piece = World.Instantiate(template, wallet.position[d].Transform.Position, System.Numerics.Quaternion.Identity, stack.Transform);
+                piece.SetActive(true);
+                SetQuantityMoney();
+            }
+        }
+    }
+
+    /// <summary>Shows how many pieces each stack holds besides its two fixed children.</summary>
+    public void SetQuantityMoney()
+    {
+        for (var s = 0; s < 10; s++)
+        {
+            var stack = s < moneyQuantity.Length ? moneyQuantity[s] : null;
+            var label = s < moneyQuantityText.Length ? moneyQuantityText[s] : null;
+            if (stack == null || label == null) continue;
+            label.Text = StackLabel(stack.Transform.ChildCount);
+        }
+    }
+
+    /// <summary>The count label of a stack with this many children.</summary>
+    public static string StackLabel(int childCount) => childCount <= 2 ? "0" : (childCount - 2).ToString();
+
+    /// <summary>A piece laid on the counter adds its worth.</summary>
+    public void IncreaseValue(int addition)
+    {
+        if (addition > 0) GetValue += addition;
+        SettingValueToCanvas();
+    }
+
+    /// <summary>A laid piece taken back takes its worth off; callers pass a negative amount.</summary>
+    public void DecreaseValue(int subtraction)
+    {
+        if (subtraction < 0) GetValue += subtraction;
+        SettingValueToCanvas();
+    }
+
+    private void IncreaseCost(int addition) => GetCost += addition;
+
+    public void DecreaseCost(int subtraction) => GetCost += subtraction;
+
+    /// <summary>The paying share of the bar for an amount laid on an amount due, unclamped.</summary>
+    public static float PayingShare(int value, int cost) =>
+        // Nothing to pay counts as paid in full.
+        cost == 0 ? 0.4f : (float)value / cost * 0.4f;
+
+    /// <summary>Refreshes the cash line and moves the bar by the paying share.</summary>
+    public void SettingValueToCanvas()
+    {
+        CashierCanvas.Instance?.SetCostAndValue(GetCost, GetValue);
+        fill = PayingShare(GetValue, GetCost);
+        var share = Math.Clamp(fill, 0f, 0.4f);
+        CashierCanvas.Instance?.SetFill(share);
+    }
+}

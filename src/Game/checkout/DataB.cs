@@ -1,0 +1,286 @@
+using System.Collections;
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>
+/// The till: what was bought and what it costs, the copies laid in the cart, the money on the counter,
+/// the checkout decision with its change, and the pass rule at the end.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed partial class DataB : Component
+{
+    public static DataB? Instance { get; private set; }
+
+    /// <summary>False until the opening has run; the counter takes no touches before.</summary>
+    public static bool Started;
+
+    public List<SceneObject> startPosition = new();
+    public int layerMasks;
+    public int layerMask2;
+    public List<AllBoughtItems> allBoughtItemsList = new();
+    public List<BoughtList> boughtLists = new();
+    public List<Currency> currencies = new();
+    public SceneObject[] moneyQuantity = new SceneObject[10];
+    public TextLabel3D[] moneyQuantityText = new TextLabel3D[10];
+    public SceneObject[] moneyParents = new SceneObject[10];
+    public SceneObject theParent = null!;
+    public SceneObject? walletBase;
+    public SceneObject? currencyParent;
+    public SceneObject? container;
+    public GameState gameState = GameState.PartOne;
+    private BoughtList _boughtList = new();
+    public SceneObject returnPosition = null!;
+    public SceneObject bill5 = null!, bill10 = null!, bill20 = null!, bill50 = null!, bill100 = null!, oneCoin = null!;
+    public SceneObject cart = null!;
+    public SceneObject counterMarker = null!;
+    public SceneObject? manCustomer;
+    public SceneObject? cashier;
+    public SceneObject? bag;
+    public SceneObject? part1Basket;
+    public int itemCounter;
+    public int itemTotalCount;
+    public float fillValue;
+    private int _index;
+    private int _max;
+    private string _temp = "";
+    public float fill;
+    private static readonly Vector3 _vector3 = new(0.2f, 0, 0);
+    private static readonly Vector3 _rotation = new(0, 90, 0);
+    private static readonly Vector3 _additionalHeight = new(0, 1, 0);
+
+    /// <summary>Amount laid on the counter, in whole units.</summary>
+    public int GetValue { get; set; }
+
+    /// <summary>Amount due, in whole units.</summary>
+    public int GetCost { get; set; }
+
+    /// <summary>How many bought kinds the list holds.</summary>
+    public int KindCount => _index;
+
+    /// <summary>The grocery key: the name's first two characters.</summary>
+    public static string FirstTwo(string name) => name.Length <= 2 ? name : name[..2];
+
+    /// <summary>The display name: the name without its key and separator.</summary>
+    public static string Rest(string name) => name.Length <= 3 ? "" : name[3..];
+
+    protected override void OnCreate()
+    {
+        StopAllTweens();
+        Instance = this;
+        GetValue = 0;
+        SettingCosts();
+        fillValue = World.Store.GetFloat("Fill");
+        Started = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Builds the bought list, the amount due and the hidden copies from the stored counts.</summary>
+    public void SettingCosts()
+    {
+        var store = World.Store;
+        foreach (var entry in allBoughtItemsList)
+        {
+            if (entry.item == null) continue;
+            _temp = FirstTwo(entry.item.Name);
+            if (!store.HasKey(_temp)) continue;
+            var n = store.GetInt(_temp);
+            GetCost += entry.cost * n;
+
+            _boughtList = new BoughtList();
+            _boughtList.SetName(Rest(entry.item.Name));
+            _boughtList.SetQuantity(n);
+            _boughtList.SetCost(entry.cost);
+            boughtLists.Add(_boughtList);
+
+            if (_index < theParent.Transform.ChildCount && _index < startPosition.Count)
+            {
+                var holder = theParent.Transform.GetChild(_index);
+                var spawn = startPosition[_index].Transform.Position;
+                var rotation = MathUtil.FromEuler(_rotation);
+                for (var i = 0; i < n; i++)
+                {
+                    var copy = World.Instantiate(entry.item, holder);
+                    copy.Transform.Position = i % 2 == 0 ? spawn : spawn + _vector3;
+                    copy.Transform.Rotation = rotation;
+                    copy.SetActive(false);
+                }
+            }
+            else
+            {
+                World.Log.Warn($"No spawn point or holder for bought kind {_index} ('{_temp}'); its groceries are not laid out.");
+            }
+
+            _max = Math.Max(_max, n);
+            _index++;
+        }
+    }
+
+    /// <summary>Receipt line i: name, a space and the line total; empty past the end of the list.</summary>
+    public string GetBoughtList(int i)
+    {
+        if (i < 0 || boughtLists.Count < i + 1) return "";
+        var line = boughtLists[i];
+        return line.GetName + " " + (line.GetQuantity * line.GetCost) + "\n";
+    }
+
+    /// <summary>Moves the copies into the cart interleaved by kind and reveals them one per 100 ms.</summary>
+    public void InstantiateOneByOne() => _ = RevealOneByOne();
+
+    private async Task RevealOneByOne()
+    {
+        var cartTransform = cart.Transform;
+        for (var round = 0; round < _max; round++)
+        {
+            for (var k = 0; k < _index && k < theParent.Transform.ChildCount; k++)
+            {
+                var holder = theParent.Transform.GetChild(k);
+                if (holder.ChildCount > 0) holder.GetChild(0).SetParent(cartTransform, true);
+            }
+        }
+
+        for (var c = 4; c < cartTransform.ChildCount; c++)
+        {
+            var child = cartTransform.GetChild(c).Object;
+            child.Tag = "DETECT";
+            child.Layer = Layers.Detect;
+            child.SetActive(true);
+            var item = child.GetComponent<PartOneItem>();
+            if (item != null) item.Enabled = true;
+            itemCounter++;
+            itemTotalCount++;
+            await World.Delays.Wait(100);
+            if (!Exists) return;
+            if (child.Exists) child.Layer = Layers.Passed;
+        }
+    }
+
+    /// <summary>Records where every revealed grocery stands as its home on the counter.</summary>
+    public void SettingInitial()
+    {
+        var cartTransform = cart.Transform;
+        for (var c = 4; c < cartTransform.ChildCount; c++)
+            cartTransform.GetChild(c).Object.GetComponent<PartOneItem>()?.SetInitialPos();
+    }
+
+    /// <summary>The checkout control: a short payment makes the cashier complain, enough is answered with change.</summary>
+    public void Checkout()
+    {
+        if (GetValue < GetCost)
+        {
+            StartRoutine(FailState());
+            return;
+        }
+
+        CashierCanvas.Instance?.SetChange();
+        var change = GetValue - GetCost;
+        while (change > 0)
+        {
+            var slot = ChangeSlot(change);
+            change = MinusValues(ChangeTemplate(slot), SlotWorth[slot], change, moneyParents[slot]);
+        }
+
+        GetValue = GetCost;
+        SetQuantityMoney();
+        CameraMovement.Instance?.StartThird();
+        gameState = GameState.PartOne;
+        CashierCanvas.Instance?.TurnOnOff("finish", true);
+        CashierCanvas.Instance?.TurnOnOff("checkout", false);
+    }
+
+    /// <summary>Worth of the change pieces by wallet slot (slots 5 to 8 never give change).</summary>
+    private static readonly int[] SlotWorth = [100, 50, 20, 10, 5, 0, 0, 0, 0, 1];
+
+    /// <summary>The wallet slot of the largest change piece that does not exceed what is left to give.</summary>
+    public static int ChangeSlot(int remaining) => remaining switch
+    {
+        >= 100 => 0,
+        >= 50 => 1,
+        >= 20 => 2,
+        >= 10 => 3,
+        >= 5 => 4,
+        _ => 9,
+    };
+
+    /// <summary>The worth of the change piece of a slot.</summary>
+    public static int ChangeWorth(int slot) => SlotWorth[slot];
+
+    private SceneObject ChangeTemplate(int slot) => slot switch
+    {
+        0 => bill100,
+        1 => bill50,
+        2 => bill20,
+        3 => bill10,
+        4 => bill5,
+        _ => oneCoin,
+    };
+
+    /// <summary>Pays out one change piece into its wallet stack and returns what is still to give.</summary>
+    public int MinusValues(SceneObject money, int minusValue, int currentValue, SceneObject parent)
+    {
+        var piece = World.Instantiate(money, returnPosition.Transform.Position + _additionalHeight, Quaternion.Identity, parent.Transform);
+        piece.SetActive(true);
+        var landing = parent.Transform.ChildCount > 0 ? parent.Transform.GetChild(0).Position : parent.Transform.Position;
+        MoveTo(piece, landing, 0.3f);
+        return currentValue - minusValue;
+    }
+
+    /// <summary>The cashier's complaint about a short payment; the payment stays where it is.</summary>
+    public IEnumerator FailState()
+    {
+        CameraMovement.Instance?.Fail();
+        yield return Yields.OneSecond;
+        SetAnimatorBool(cashier, AngryId, true);
+        CashierCanvas.Instance?.TurnOnOff("textPopUp", true);
+        CashierCanvas.Instance?.TurnOnOff("boughtList", false);
+        yield return Yields.PointFive;
+        SetAnimatorBool(cashier, AngryId, false);
+        yield return Yields.PointFive;
+        yield return Yields.OneSecond;
+        CashierCanvas.Instance?.TurnOnOff("textPopUp", false);
+        CashierCanvas.Instance?.TurnOnOff("boughtList", true);
+    }
+
+    /// <summary>The pass rule: a bar above one half passes the level and advances both level counters once.</summary>
+    public void Ending(bool sadState)
+    {
+        var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
+        var store = World.Store;
+        store.SetFloat("CheckoutFill", bar);
+        if (bar > 0.5f)
+        {
+            store.SetInt("leveru", store.GetInt("leveru") + 1);
+            store.SetInt("lvla", store.GetInt("lvla") + 1);
+            SetAnimatorBool(manCustomer, sadState ? SadId : HappyId, true);
+            SetRigWeight(0);
+            SetFaceWeight(100);
+            PlayConfetti();
+        }
+        else
+        {
+            SetAnimatorBool(manCustomer, SadId, true);
+            SetRigWeight(0);
+            SetFaceWeight(0);
+        }
+    }
+
+    /// <summary>Takes the input state from the scene's selector.</summary>
+    public void SettingGameState() => SetGameState(SelectedStateIndex());
+
+    /// <summary>Switches the input state; values outside the three states are ignored.</summary>
+    public void SetGameState(int var)
+    {
+        if (var is >= 0 and <= 2) gameState = (GameState)var;
+    }
+
+    /// <summary>Leaves the checkout for the home stage without judging it.</summary>
+    public void Back() => World.LoadScene("Part1 1");
+}

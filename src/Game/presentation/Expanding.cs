@@ -1,0 +1,21 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Presentation;
+
+/// <summary>Grows or shrinks the receipt's background to fit the text printed so far.</summary>
+public sealed class Expanding : Component
+{
+    public static Expanding? Instance { get; private set; }
+
+    /// <summary>The height the background is heading for.</summary>
+    public int TargetHeight { get; private set; }
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Resizing(int height) => TargetHeight = height;
+}

@@ -1,0 +1,46 @@
+namespace GroceryDay.Game.Tests.Checkout;
+
+public class ChangeTests
+{
+    [Theory]
+    [InlineData(137, new[] { 100, 20, 10, 5, 1, 1 })]
+    [InlineData(49, new[] { 20, 20, 5, 1, 1, 1, 1 })]
+    [InlineData(0, new int[0])]
+    public void Change_is_paid_largest_piece_first_into_the_wallet_stacks(int change, int[] pieces)
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)]);
+        f.Till.IncreaseValue(10 + change);
+
+        f.Till.Checkout();
+
+        var paid = new List<int>();
+        foreach (var stack in f.Stacks)
+            for (var c = 2; c < stack.Transform.ChildCount; c++)
+                paid.Add(stack.Transform.GetChild(c).Object.GetComponent<GroceryDay.Game.Checkout.CashMovement>()!.currencyValue);
+        Assert.Equal(pieces, paid);
+        Assert.Equal(f.Till.GetCost, f.Till.GetValue);
+    }
+
+    [Fact]
+    public void A_short_payment_brings_the_complaint_and_changes_nothing_until_more_is_paid()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)]);
+        f.Till.IncreaseValue(9);
+
+        f.Till.Checkout();
+        f.Test.StepSeconds(1.05);
+        Assert.True(f.Canvas.textPopUp!.ActiveSelf);
+        Assert.False(f.Canvas.boughtList!.ActiveSelf);
+        Assert.Equal(9, f.Till.GetValue);
+        Assert.False(f.Canvas.finish!.ActiveSelf);
+
+        f.Test.StepSeconds(2);
+        Assert.False(f.Canvas.textPopUp.ActiveSelf);
+        Assert.True(f.Canvas.boughtList.ActiveSelf);
+
+        f.Till.IncreaseValue(1);
+        f.Till.Checkout();
+        Assert.True(f.Canvas.finish.ActiveSelf);
+        Assert.False(f.Canvas.checkout!.ActiveSelf);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Presentation;
+
+namespace GroceryDay.Game.Tests.Checkout;
+
+/// <summary>A small till: a catalogue, spawn points and holders, a cart, a wallet of ten stacks and the interface.</summary>
+internal sealed class CheckoutFixture
+{
+    public static readonly Vector3 SpawnA = new(-1, 1.4f, 0.3f);
+
+    public TestWorld Test { get; }
+    public World World => Test.World;
+    public DataB Till { get; private set; } = null!;
+    public CashierCanvas Canvas { get; private set; } = null!;
+    public Expanding Background { get; private set; } = null!;
+    public SceneObject Cart { get; private set; } = null!;
+    public SceneObject[] Stacks { get; } = new SceneObject[10];
+    public SceneObject Pile { get; private set; } = null!;
+
+    private static readonly int[] Worths = [100, 50, 20, 10, 5, 25, 10, 5, 2, 1];
+
+    /// <param name="catalogue">kind names ("Aa_Apple") with unit prices</param>
+    /// <param name="bought">stored counts by grocery key</param>
+    public CheckoutFixture((string Name, int Cost)[] catalogue, (string Key, int Count)[] bought, Action<DataB>? configure = null)
+    {
+        Test = new TestWorld();
+        foreach (var (key, count) in bought) Test.Store.SetInt(key, count);
+        World.Scenes.Register("Fixture", w => Build(w, catalogue, configure));
+        World.Scenes.Register("Part1 1", _ => { });
+        World.BuildScene("Fixture");
+        Test.Step();
+    }
+
+    private void Build(World w, (string Name, int Cost)[] catalogue, Action<DataB>? configure)
+    {
+        var templates = w.CreateObject("Templates");
+        templates.SetActive(false);
+        var holders = w.CreateObject("Holders");
+        var till = w.CreateObject("Till");
+        var data = till.AddComponent<DataB>();
+        data.theParent = holders;
+
+        for (var i = 0; i < catalogue.Length; i++)
+        {
+            var grocery = w.CreateObject(catalogue[i].Name, templates.Transform);
+            var item = grocery.AddComponent<PartOneItem>();
+            item.Enabled = false;
+            data.allBoughtItemsList.Add(new AllBoughtItems { cost = catalogue[i].Cost, item = grocery });
+            w.CreateObject("Holder" + i, holders.Transform);
+            var spawn = w.CreateObject("Spawn" + i);
+            spawn.Transform.Position = SpawnA + new Vector3(0, 0, i * 0.5f);
+            data.startPosition.Add(spawn);
+        }
+
+        Cart = w.CreateObject("Cart");
+        for (var i = 0; i < 4; i++) w.CreateObject("CartPart" + i, Cart.Transform);
+        data.cart = Cart;
+
+        Pile = w.CreateObject("Pile");
+        data.counterMarker = w.CreateObject("CounterMarker", Pile.Transform);
+        data.returnPosition = w.CreateObject("Return");
+
+        var wallet = w.CreateObject("Wallet");
+        data.walletBase = wallet;
+        data.currencyParent = wallet;
+        for (var s = 0; s < 10; s++)
+        {
+            var stack = w.CreateObject("Stack" + s, wallet.Transform);
+            stack.Transform.Position = new Vector3(s * 0.3f - 1.5f, 1.4f, 1.2f);
+            var piece = w.CreateObject("Piece" + Worths[s], stack.Transform);
+            piece.AddComponent<CashMovement>().currencyValue = Worths[s];
+            piece.SetActive(false);
+            w.CreateObject("Spot", stack.Transform);
+            var label = w.CreateObject("Label" + s).AddComponent<TextLabel3D>();
+            Stacks[s] = stack;
+            data.moneyQuantity[s] = stack;
+            data.moneyQuantityText[s] = label;
+            data.moneyParents[s] = stack;
+        }
+
+        data.bill100 = PieceOf(0);
+        data.bill50 = PieceOf(1);
+        data.bill20 = PieceOf(2);
+        data.bill10 = PieceOf(3);
+        data.bill5 = PieceOf(4);
+        data.oneCoin = PieceOf(9);
+
+        for (var level = 0; level < 6; level++)
+        {
+            var c = new Currency();
+            for (var s = 0; s < 10; s++)
+            {
+                c.values.Add(level);
+                c.money.Add(Stacks[s]);
+                c.position.Add(Stacks[s]);
+                c.currency.Add(Worths[s]);
+            }
+            data.currencies.Add(c);
+        }
+
+        var ui = w.CreateObject("Canvas");
+        var canvas = ui.AddComponent<CashierCanvas>();
+        canvas.boughtList = w.CreateObject("Receipt", ui.Transform);
+        canvas.textPopUp = w.CreateObject("PopUp", ui.Transform);
+        canvas.textPopUp.SetActive(false);
+        canvas.endingButton = w.CreateObject("EndingButton", ui.Transform);
+        canvas.endingButton.SetActive(false);
+        canvas.finish = w.CreateObject("Finish", ui.Transform);
+        canvas.finish.SetActive(false);
+        canvas.checkout = w.CreateObject("Checkout", ui.Transform);
+        Background = w.CreateObject("Background", ui.Transform).AddComponent<Expanding>();
+
+        w.CreateObject("Director").AddComponent<CameraMovement>();
+
+        configure?.Invoke(data);
+        Till = data;
+        Canvas = canvas;
+    }
+
+    private SceneObject PieceOf(int slot) => Stacks[slot].Transform.GetChild(0).Object;
+
+    /// <summary>A piece of a slot made loose on the counter, ready to be laid or taken back.</summary>
+    public CashMovement LoosePiece(int slot)
+    {
+        var piece = World.Instantiate(PieceOf(slot), Stacks[slot].Transform.Position, Quaternion.Identity, Stacks[slot].Transform);
+        piece.SetActive(true);
+        return piece.GetComponent<CashMovement>()!;
+    }
+
+    /// <summary>The groceries revealed in the cart, in cart order.</summary>
+    public List<SceneObject> CartGroceries()
+    {
+        var list = new List<SceneObject>();
+        for (var c = 4; c < Cart.Transform.ChildCount; c++) list.Add(Cart.Transform.GetChild(c).Object);
+        return list;
+    }
+}

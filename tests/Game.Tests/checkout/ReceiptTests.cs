@@ -1,0 +1,67 @@
+namespace GroceryDay.Game.Tests.Checkout;
+
+public class ReceiptTests
+{
+    private const string Printed = "CASH RECEIPT\n----------------\nApple 6\nBread 5\n----------------\nTotal <size=50>$11\n";
+
+    private static CheckoutFixture Printed2Kinds()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        f.Canvas.SetBoughtList();
+        f.Test.StepSeconds(2.6);
+        return f;
+    }
+
+    [Fact]
+    public void The_receipt_prints_header_lines_and_total_step_by_step()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        f.Canvas.SetBoughtList();
+        Assert.Equal("CASH RECEIPT\n----------------\nApple 6\n", f.Canvas.ReceiptText);
+        Assert.Equal(200, f.Background.TargetHeight);
+
+        f.Test.StepSeconds(2.6);
+        Assert.Equal(Printed, f.Canvas.ReceiptText);
+        Assert.Equal(330, f.Background.TargetHeight);
+    }
+
+    [Fact]
+    public void Each_cash_line_replaces_the_one_before()
+    {
+        var f = Printed2Kinds();
+        f.Till.GetCost = 40;
+
+        f.Till.IncreaseValue(20);
+        Assert.Equal(Printed + "<size=35>Cash <size=50>$20", f.Canvas.ReceiptText);
+        Assert.Equal(400, f.Background.TargetHeight);
+
+        f.Till.IncreaseValue(25);
+        Assert.Equal(Printed + "<size=35>Cash <size=50>$45", f.Canvas.ReceiptText);
+    }
+
+    [Theory]
+    [InlineData(45, "5")]
+    [InlineData(40, "0")]
+    public void An_accepted_checkout_shows_the_change_in_place_of_the_cash_line(int paid, string change)
+    {
+        var f = Printed2Kinds();
+        f.Till.GetCost = 40;
+        f.Till.IncreaseValue(paid);
+
+        f.Till.Checkout();
+
+        Assert.Equal(Printed + "-----------\n<size=35>Change <size=50>$" + change, f.Canvas.ReceiptText);
+        Assert.Equal(450, f.Background.TargetHeight);
+    }
+
+    [Theory]
+    [InlineData("checkout", true)]
+    [InlineData("Checkout", false)]
+    [InlineData("nothing", false)]
+    public void Panels_are_switched_by_their_exact_name(string name, bool hides)
+    {
+        var f = Printed2Kinds();
+        f.Canvas.TurnOnOff(name, false);
+        Assert.Equal(!hides, f.Canvas.checkout!.ActiveSelf);
+    }
+}
