@@ -1,0 +1,63 @@
+using System.Numerics;
+using GroceryDay.Engine.Animation;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Testing;
+
+namespace GroceryDay.Bench;
+
+/// <summary>Frame cost of cameras switching between rigs, animators with motions and busy particle effects.</summary>
+public sealed class ViewsFrameBench : IBenchGroup
+{
+    public string Name => "frames";
+
+    public void Run(BenchReport report)
+    {
+        {
+            var t = new TestWorld();
+            t.World.CreateObject("cam").AddComponent<Camera>();
+            var a = t.World.CreateObject("a").AddComponent<ViewRig>();
+            var b = t.World.CreateObject("b").AddComponent<ViewRig>();
+            b.Transform.Position = new Vector3(5, 0, 0);
+            var frame = 0;
+            var r = FrameTimer.Measure(() =>
+            {
+                // Switch shots every 30 frames so blends are always under way.
+                if (++frame % 30 == 0) { var o = (frame / 30 % 2 == 0 ? a : b).Object; o.SetActive(false); o.SetActive(true); }
+                t.Step();
+            });
+            report.Line("view_rigs_blending", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
+        }
+        {
+            var t = new TestWorld();
+            for (var i = 0; i < 50; i++)
+            {
+                var o = t.World.CreateObject("character " + i);
+                var animator = o.AddComponent<Animator>();
+                animator.SetBool("Walk", true);
+                animator.SetBool("Open", i % 2 == 0);
+                o.AddComponent<WalkCycleMotion>().LeftLimb = t.World.CreateObject("leg", o.Transform).Transform;
+                o.AddComponent<PoseMotion>().RotateBy = new Vector3(0, 90, 0);
+            }
+            var r = FrameTimer.Measure(() => t.Step());
+            report.Line("animators_50", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
+        }
+        {
+            var t = new TestWorld();
+            for (var i = 0; i < 4; i++)
+            {
+                var fx = t.World.CreateObject("fx " + i).AddComponent<ParticleEffect>();
+                fx.Looping = true;
+                fx.MaxParticles = 500;
+                fx.EmissionRate = 400;
+                fx.Bursts.Add(new ParticleBurst(0f, 100));
+                fx.StartLifetime = new FloatRange(0.8f, 1.2f);
+                fx.GravityModifier = 1f;
+                fx.ColorAtDeath = new GroceryDay.Engine.Mathematics.Color(1, 1, 1, 0);
+                fx.Play();
+            }
+            var r = FrameTimer.Measure(() => t.Step());
+            report.Line("particles_2000", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
+        }
+    }
+}
