@@ -202,8 +202,7 @@ public sealed class World
             try { build(this); }
             catch (Exception e) { ReportError(null, $"building scene '{name}'", e); }
         }
-        foreach (var root in RootList.ToArray())
-            Lifecycle.Reconcile(root.Object, recursive: true);
+        Lifecycle.Reconcile(RootList.ToArray());
     }
 
     /// <summary>Runs one frame on the time the clock has moved since the last one.</summary>

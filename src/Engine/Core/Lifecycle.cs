@@ -74,6 +74,20 @@ internal sealed class Lifecycle(World world)
         var off = Rent();
         var on = Rent();
         Collect(root, recursive, off, on);
+        Apply(off, on);
+    }
+
+    /// <summary>Reconciles whole trees in one pass, so execution order holds across all of them (a scene build).</summary>
+    public void Reconcile(IReadOnlyList<Transform> roots)
+    {
+        var off = Rent();
+        var on = Rent();
+        foreach (var root in roots) Collect(root.Object, true, off, on);
+        Apply(off, on);
+    }
+
+    private void Apply(List<Component> off, List<Component> on)
+    {
         foreach (var c in off)
             if (c.EnabledActive && !(c.Enabled && c.Object.ActiveInHierarchy)) Disable(c);
         StableSortByOrder(on);
