@@ -1,0 +1,95 @@
+using System.Numerics;
+using GroceryDay.Engine.Rendering;
+
+namespace GroceryDay.Game.Scenes.Models;
+
+/// <summary>
+/// The shopping cart. The cart object itself carries a uniform scale of <see cref="RootScale"/>, so its own
+/// model (wheels and frame) is built at 1/<see cref="RootScale"/>; the body is a child scaled back to 1.
+/// The body has three materials that flash together: 0 and 2 in the cart's colour, 1 the see-through panels.
+/// </summary>
+public static class CartModels
+{
+    /// <summary>The cart's uniform scale; the bounce when a grocery lands goes from 95 % of it.</summary>
+    public const float RootScale = 100f;
+
+    /// <summary>Inner floor height of the basket above the ground.</summary>
+    public const float FloorHeight = 0.5f;
+
+    /// <summary>Inner size of the basket (x width, z depth).</summary>
+    public static readonly Vector2 Inner = new(0.84f, 0.56f);
+
+    public const float RimHeight = 0.98f;
+
+    private static Model? _frame;
+    private static Model? _body;
+
+    /// <summary>Wheels, legs and handle, drawn on the cart object (material 0 is the cart's colour).</summary>
+    public static Model Frame => _frame ??= BuildFrame();
+
+    /// <summary>The basket, drawn on the cart's child 1.</summary>
+    public static Model Body => _body ??= BuildBody();
+
+    private static Model BuildFrame()
+    {
+        const float k = 1f / RootScale;
+        var b = new ModelBuilder("cart frame");
+        b.Material(0, Palette.CartBody);
+        // Handle bar at the back (+z faces the shopper).
+        b.Cylinder(0.03f * k, 0.9f * k, 0, new Vector3(0, 1.12f, 0.42f) * k, new(0, 0, 90));
+        b.Box(new Vector3(0.04f, 0.22f, 0.04f) * k, Palette.CartMetal, new Vector3(-0.42f, 1.02f, 0.38f) * k);
+        b.Box(new Vector3(0.04f, 0.22f, 0.04f) * k, Palette.CartMetal, new Vector3(0.42f, 1.02f, 0.38f) * k);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i < 2 ? -0.36f : 0.36f;
+            var z = i % 2 == 0 ? -0.26f : 0.26f;
+            b.Box(new Vector3(0.04f, 0.4f, 0.04f) * k, Palette.CartMetal, new Vector3(x, 0.28f, z) * k);
+            b.Cylinder(0.07f * k, 0.05f * k, Palette.CartWheel, new Vector3(x, 0.07f, z) * k, new(90, 0, 0));
+        }
+        b.Box(new Vector3(0.8f, 0.03f, 0.56f) * k, Palette.CartMetal, new Vector3(0, 0.16f, 0) * k);
+        return b.Build();
+    }
+
+    private static Model BuildBody()
+    {
+        var b = new ModelBuilder("cart body");
+        b.Material(0, Palette.CartBody).Material(1, Palette.CartPanel.WithAlpha(0.55f)).Material(2, Palette.CartBody);
+        var w = Inner.X + 0.06f;
+        var d = Inner.Y + 0.06f;
+        var h = RimHeight - FloorHeight + 0.04f;
+        var mid = (RimHeight + FloorHeight) * 0.5f;
+        // Floor.
+        b.Box(new(w, 0.04f, d), 0, new(0, FloorHeight - 0.02f, 0));
+        // See-through panels.
+        b.Box(new(w, h, 0.02f), 1, new(0, mid, -d * 0.5f));
+        b.Box(new(w, h, 0.02f), 1, new(0, mid, d * 0.5f));
+        b.Box(new(0.02f, h, d), 1, new(-w * 0.5f, mid, 0));
+        b.Box(new(0.02f, h, d), 1, new(w * 0.5f, mid, 0));
+        // Rim and corner posts.
+        b.Box(new(w + 0.04f, 0.04f, 0.04f), 2, new(0, RimHeight, -d * 0.5f));
+        b.Box(new(w + 0.04f, 0.04f, 0.04f), 2, new(0, RimHeight, d * 0.5f));
+        b.Box(new(0.04f, 0.04f, d + 0.04f), 2, new(-w * 0.5f, RimHeight, 0));
+        b.Box(new(0.04f, 0.04f, d + 0.04f), 2, new(w * 0.5f, RimHeight, 0));
+        for (var i = 0; i < 4; i++)
+            b.Box(new(0.04f, h, 0.04f), 0, new(i < 2 ? -w * 0.5f : w * 0.5f, mid, i % 2 == 0 ? -d * 0.5f : d * 0.5f));
+        // A stripe across the front.
+        b.Box(new(w + 0.01f, 0.06f, 0.025f), 2, new(0, mid + 0.08f, d * 0.5f));
+        return b.Build();
+    }
+
+    /// <summary>Slot points on the basket floor in the body's space, filled front row first, left to right.</summary>
+    public static Vector3[] SlotPoints(int count)
+    {
+        var columns = (count + 1) / 2;
+        var points = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            var row = i / columns;
+            var col = i % columns;
+            var x = -Inner.X * 0.5f + Inner.X * (col + 0.5f) / columns;
+            var z = row == 0 ? Inner.Y * 0.22f : -Inner.Y * 0.22f;
+            points[i] = new Vector3(x, FloorHeight + 0.02f, z);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
+
+namespace GroceryDay.Game.Scenes.Models;
+
+/// <summary>Store furniture: shelf units with boards, the fridge variant, the floor and the back wall.</summary>
+public static class ShelfModels
+{
+    /// <summary>Board heights of a shelf unit (top surface of each board).</summary>
+    public static readonly float[] BoardHeights = [0.35f, 0.85f, 1.35f];
+
+    public const float UnitWidth = 1.3f;
+    public const float UnitDepth = 0.5f;
+    public const float UnitHeight = 1.85f;
+
+    private static Model? _shelf;
+    private static Model? _fridge;
+    private static Model? _floor;
+    private static Model? _wall;
+
+    /// <summary>A wooden shelf unit, its back on z = −depth/2, open to +z.</summary>
+    public static Model Shelf => _shelf ??= BuildUnit("shelf unit", Palette.ShelfWood, Palette.ShelfBack, null);
+
+    /// <summary>A chilled cabinet: the same boards in a white case with a cool back.</summary>
+    public static Model FridgeUnit => _fridge ??= BuildUnit("fridge unit", Palette.Fridge, Color.FromHex("#BFE0EA"), Palette.FridgeGlass);
+
+    public static Model Floor => _floor ??= BuildFloor();
+
+    public static Model Wall => _wall ??= BuildWall();
+
+    private static Model BuildUnit(string name, Color frame, Color back, Color? top)
+    {
+        var b = new ModelBuilder(name);
+        const float w = UnitWidth, d = UnitDepth, h = UnitHeight;
+        b.Box(new(w, h, 0.04f), back, new(0, h * 0.5f, -d * 0.5f + 0.02f));
+        b.Box(new(0.06f, h, d), frame, new(-w * 0.5f + 0.03f, h * 0.5f, 0));
+        b.Box(new(0.06f, h, d), frame, new(w * 0.5f - 0.03f, h * 0.5f, 0));
+        b.Box(new(w, 0.08f, d), frame, new(0, h - 0.04f, 0));
+        b.Box(new(w, 0.12f, d), Palette.ShelfDark, new(0, 0.06f, 0));
+        foreach (var y in BoardHeights)
+        {
+            b.Box(new(w - 0.1f, 0.04f, d - 0.04f), frame, new(0, y - 0.02f, 0.0f));
+            // Price rail along the front edge.
+            b.Box(new(w - 0.1f, 0.05f, 0.015f), Palette.PriceRail, new(0, y - 0.035f, d * 0.5f - 0.01f));
+        }
+        if (top is { } glass) b.Box(new(w - 0.1f, 0.2f, d), glass, new(0, h - 0.18f, 0));
+        return b.Build();
+    }
+
+    private static Model BuildFloor()
+    {
+        var b = new ModelBuilder("floor");
+        b.Box(new(14f, 0.1f, 8f), Palette.Floor, new(0, -0.05f, 0));
+        for (var i = -6; i <= 6; i += 2)
+        for (var j = -3; j <= 3; j += 2)
+            b.Box(new(0.98f, 0.01f, 0.98f), Palette.FloorTile, new(i + 0.5f, 0.002f, j + 0.5f));
+        return b.Build();
+    }
+
+    private static Model BuildWall()
+    {
+        var b = new ModelBuilder("wall");
+        b.Box(new(14f, 4f, 0.1f), Palette.Wall, new(0, 2f, 0));
+        b.Box(new(14f, 0.25f, 0.11f), Palette.WallStripe, new(0, 2.3f, 0));
+        return b.Build();
+    }
+}
