@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Input;
+using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Randomness;
@@ -39,6 +40,7 @@ public sealed class World
         Cameras = new CameraService(this);
         Haptics = new RecordingHaptics(Time);
         Audio = new RecordingAudioBackend(Time);
+        Interface = new InterfaceSystem(this);
         _context = new MainThreadContext(this);
         _lastClock = clock.Now;
     }
@@ -53,6 +55,9 @@ public sealed class World
     public Delays Delays { get; }
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Canvases, interface layout, the interface ray cast and pointer events for widgets.</summary>
+    public InterfaceSystem Interface { get; }
     public SceneRegistry Scenes { get; } = new();
 
     /// <summary>What the renderer draws this frame.</summary>

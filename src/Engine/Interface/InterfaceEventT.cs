@@ -1,0 +1,53 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Engine.Interface;
+
+/// <summary>A list of actions a control runs with a value (a new toggle state, slider value, selected index).</summary>
+public sealed class InterfaceEvent<T>
+{
+    private readonly Component _owner;
+    private readonly List<Action<T>> _listeners = new();
+    private Action<T>[] _snapshot = [];
+    private bool _changed;
+
+    public InterfaceEvent(Component owner) => _owner = owner;
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> action)
+    {
+        _listeners.Add(action);
+        _changed = true;
+    }
+
+    /// <summary>Removes the last registration of an action.</summary>
+    public void RemoveListener(Action<T> action)
+    {
+        var i = _listeners.LastIndexOf(action);
+        if (i < 0) return;
+        _listeners.RemoveAt(i);
+        _changed = true;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _changed = true;
+    }
+
+    /// <summary>Runs every action added before the call, in order, with the value.</summary>
+    public void Invoke(T value)
+    {
+        if (_changed)
+        {
+            _snapshot = _listeners.ToArray();
+            _changed = false;
+        }
+        var actions = _snapshot;
+        for (var i = 0; i < actions.Length; i++)
+        {
+            try { actions[i](value); }
+            catch (Exception e) { _owner.World.ReportError(_owner, "interface event", e); }
+        }
+    }
+}

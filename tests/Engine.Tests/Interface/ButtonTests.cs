@@ -1,0 +1,101 @@
+using System.Numerics;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Engine.Tests.Interface;
+
+public class ButtonTests
+{
+    private static (UiScene Ui, Button Button, Image Image) MakeButton()
+    {
+        var ui = new UiScene(540, 960);
+        var image = ui.Image("button", Vector2.Zero, new Vector2(200, 100));
+        var button = image.Object.AddComponent<Button>();
+        ui.Test.Step();
+        return (ui, button, image);
+    }
+
+    [Fact]
+    public void A_tap_on_the_button_runs_its_click_actions()
+    {
+        var (ui, button, _) = MakeButton();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Test.Tap(ui.Screen(new Vector2(90, 40)));
+        Assert.Equal(1, clicks);
+        ui.Test.Tap(ui.Screen(new Vector2(150, 0)));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_tap_on_a_child_label_clicks_the_button()
+    {
+        var (ui, button, image) = MakeButton();
+        ui.World.Interface.CreateElement("label", image.Transform).Object.AddComponent<Text>().Value = "OK";
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Test.Tap(ui.Screen(Vector2.Zero));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Releasing_away_from_the_button_does_not_click()
+    {
+        var (ui, button, _) = MakeButton();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Test.Drag(ui.Screen(Vector2.Zero), ui.Screen(new Vector2(300, 0)));
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_usable_shows_the_disabled_tint_and_ignores_taps()
+    {
+        var (ui, button, image) = MakeButton();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        button.Interactable = false;
+        ui.Test.Tap(ui.Screen(Vector2.Zero));
+        Assert.Equal(0, clicks);
+        Assert.Equal(ColorTint.Default.Disabled, image.TintColor);
+        button.Interactable = true;
+        Assert.Equal(Color.White, image.DrawColor);
+    }
+
+    [Fact]
+    public void Pressed_tint_shows_while_held()
+    {
+        var (ui, button, image) = MakeButton();
+        ui.Test.PointerDown(ui.Screen(Vector2.Zero));
+        ui.Test.Step();
+        Assert.True(button.IsPressed);
+        Assert.Equal(ColorTint.Default.Pressed, image.TintColor);
+        ui.Test.PointerUp(ui.Screen(Vector2.Zero));
+        ui.Test.Step();
+        Assert.Equal(ColorTint.Default.Normal, image.TintColor);
+    }
+
+    [Fact]
+    public void A_throwing_action_is_logged_and_the_others_still_run()
+    {
+        var (ui, button, _) = MakeButton();
+        var ran = false;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        button.OnClick.AddListener(() => ran = true);
+        ui.Test.Tap(ui.Screen(Vector2.Zero));
+        Assert.True(ran);
+        Assert.Equal(1, ui.World.ErrorCount);
+    }
+
+    [Fact]
+    public void Removed_actions_no_longer_run()
+    {
+        var (ui, button, _) = MakeButton();
+        var clicks = 0;
+        void Count() => clicks++;
+        button.OnClick.AddListener(Count);
+        button.OnClick.RemoveListener(Count);
+        button.Click();
+        Assert.Equal(0, clicks);
+    }
+}
