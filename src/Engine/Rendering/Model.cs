@@ -37,4 +37,7 @@ public sealed class Model
     public Bounds Bounds { get; }
 
     internal ModelPart[] PartArray => _parts;
+
+    // The renderer's GPU meshes for the parts, made on first draw.
+    internal object? GpuCache;
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using GroceryDay.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>The game's face loaded at a few pixel sizes, so text stays crisp from small labels to titles at any window size.</summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private static readonly int[] Sizes = [20, 40, 80, 140];
+    private readonly Font[] _fonts;
+    private readonly bool _builtIn;
+
+    public FontLibrary(Logger log)
+    {
+        var path = FontLookup.FindBoldSans();
+        if (path == null)
+        {
+            log.Warn("No TrueType font found through the platform's font lookup; using raylib's built-in font.");
+            _fonts = [Raylib_cs.Raylib.GetFontDefault()];
+            _builtIn = true;
+            return;
+        }
+        var codepoints = Codepoints();
+        _fonts = new Font[Sizes.Length];
+        for (var i = 0; i < Sizes.Length; i++)
+        {
+            var f = Raylib_cs.Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
+            Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
+            Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+            _fonts[i] = f;
+        }
+        FontPath = path;
+    }
+
+    /// <summary>The face file in use, or null for the built-in font.</summary>
+    public string? FontPath { get; }
+
+    /// <summary>The loaded size best suited to drawing at this pixel height.</summary>
+    public Font Pick(float pixelSize)
+    {
+        if (_builtIn) return _fonts[0];
+        for (var i = 0; i < _fonts.Length; i++)
+            if (Sizes[i] >= pixelSize * 0.9f) return _fonts[i];
+        return _fonts[^1];
+    }
+
+    /// <summary>Letter spacing that looks right for this face at a pixel size.</summary>
+    public float Spacing(float pixelSize) => _builtIn ? pixelSize / 10f : 0f;
+
+    public Vector2 Measure(string text, float pixelSize) =>
+        Raylib_cs.Raylib.MeasureTextEx(Pick(pixelSize), text, pixelSize, Spacing(pixelSize));
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color color) =>
+        Raylib_cs.Raylib.DrawTextEx(Pick(pixelSize), text, topLeft, pixelSize, Spacing(pixelSize), color);
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        foreach (var c in "£€¢×÷°•…–—’“”éèêàâçöüäñ✓★") list.Add(c);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_builtIn) return;
+        foreach (var f in _fonts) Raylib_cs.Raylib.UnloadFont(f);
+    }
+}

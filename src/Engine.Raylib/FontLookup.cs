@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>Finds a bold sans-serif TrueType face through the platform's own font lookup.</summary>
+internal static class FontLookup
+{
+    public static string? FindBoldSans()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return FirstExisting(Path.Combine(dir, "segoeuib.ttf"), Path.Combine(dir, "arialbd.ttf"), Path.Combine(dir, "verdanab.ttf"));
+        }
+        if (OperatingSystem.IsMacOS())
+            return FirstExisting("/System/Library/Fonts/Supplemental/Arial Bold.ttf", "/Library/Fonts/Arial Bold.ttf",
+                "/System/Library/Fonts/Supplemental/Verdana Bold.ttf");
+        return FcMatch("sans-serif:bold") ?? FcMatch("sans");
+    }
+
+    private static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var file = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) return null;
+            // raylib reads TrueType and OpenType outlines; bitmap or Type 1 faces would come out empty.
+            return File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+                ? file : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null; // fc-match is not installed
+        }
+    }
+
+    private static string? FirstExisting(params string[] paths)
+    {
+        foreach (var p in paths)
+            if (File.Exists(p)) return p;
+        return null;
+    }
+}

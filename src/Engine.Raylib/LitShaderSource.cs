@@ -1,0 +1,92 @@
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>GLSL of the scene's lighting: a warm key light, a cool soft fill, a sky/ground ambient and a rim.</summary>
+internal static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec4 emission;
+        // 0 lit, 1 unlit, 2 lit and filled from the bottom by the fill fraction
+        uniform int mode;
+        uniform float fillFraction;
+        uniform vec2 fillRange;
+        out vec4 finalColor;
+
+        const vec3 keyDir = normalize(vec3(-0.45, -0.8, -0.4));
+        const vec3 keyColor = vec3(1.0, 0.93, 0.82);
+        const vec3 fillDir = normalize(vec3(0.6, -0.3, 0.5));
+        const vec3 fillColor = vec3(0.55, 0.62, 0.75);
+        const vec3 skyColor = vec3(0.62, 0.64, 0.70);
+        const vec3 groundColor = vec3(0.42, 0.36, 0.32);
+
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            float key = max(dot(n, -keyDir), 0.0);
+            key = key * 0.85 + 0.15 * key * key;
+            float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            vec3 h = normalize(-keyDir + v);
+            float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
+            vec3 lit = base * (ambient * 0.75 + keyColor * key * 0.75 + fillColor * fill * 0.35) + keyColor * spec + vec3(rim);
+            if (mode == 2)
+            {
+                float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
+                float grey = dot(lit, vec3(0.3, 0.59, 0.11));
+                vec3 empty = mix(vec3(grey), vec3(0.85, 0.82, 0.78), 0.35) * 0.8;
+                float edge = smoothstep(fillFraction - 0.01, fillFraction + 0.01, t);
+                lit = mix(lit, empty, edge) + max(fillFraction - 1.0, 0.0) * 2.5 * vec3(1.0, 0.9, 0.6);
+            }
+            lit += emission.rgb;
+            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
+        }
+        """;
+
+    /// <summary>Soft round contact shadows: a quad whose alpha falls off from the centre.</summary>
+    public const string ShadowFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec4 emission;
+        uniform int mode;
+        uniform float fillFraction;
+        uniform vec2 fillRange;
+        uniform vec4 shadowRect;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 d = (fragPosition.xz - shadowRect.xy) / shadowRect.zw;
+            float r = length(d);
+            float a = (1.0 - smoothstep(0.35, 1.0, r)) * colDiffuse.a;
+            finalColor = vec4(0.18, 0.12, 0.08, a);
+        }
+        """;
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using GroceryDay.Engine.Rendering;
+using Raylib_cs;
+using Model = GroceryDay.Engine.Rendering.Model;
+using RlColor = Raylib_cs.Color;
+
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>Draws the world's mesh renderers, contact shadows and 3D texts from a view, into the current viewport.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const float ShadowMaxFootprint = 6f;
+
+    private readonly MeshCache _meshes = new();
+    private readonly FontLibrary _fonts;
+    private readonly Shader _lit;
+    private readonly Raylib_cs.Material _litMaterial;
+    private readonly Raylib_cs.Material _shadowMaterial;
+    private readonly Mesh _shadowQuad;
+    private readonly Texture2D _shadowTexture;
+    private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange;
+    private TransparentDraw[] _transparent = new TransparentDraw[256];
+    private int _transparentCount;
+    private readonly TransparentOrder _order = new();
+    private int _lastMode = -1;
+    private Vector4 _lastEmission = new(-1);
+
+    public SceneRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _lit = Raylib_cs.Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _lit.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocation(_lit, "matModel");
+        _lit.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib_cs.Raylib.GetShaderLocation(_lit, "matNormal");
+        _locViewPos = Raylib_cs.Raylib.GetShaderLocation(_lit, "viewPos");
+        _locEmission = Raylib_cs.Raylib.GetShaderLocation(_lit, "emission");
+        _locMode = Raylib_cs.Raylib.GetShaderLocation(_lit, "mode");
+        _locFill = Raylib_cs.Raylib.GetShaderLocation(_lit, "fillFraction");
+        _locFillRange = Raylib_cs.Raylib.GetShaderLocation(_lit, "fillRange");
+        _litMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _litMaterial.Shader = _lit;
+
+        var img = Raylib_cs.Raylib.GenImageGradientRadial(64, 64, 0f, new RlColor(60, 40, 28, 120), new RlColor(60, 40, 28, 0));
+        _shadowTexture = Raylib_cs.Raylib.LoadTextureFromImage(img);
+        Raylib_cs.Raylib.UnloadImage(img);
+        Raylib_cs.Raylib.SetTextureFilter(_shadowTexture, TextureFilter.Bilinear);
+        _shadowQuad = Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1);
+        _shadowMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _shadowTexture;
+    }
+
+    /// <summary>The value of the global shader float "_AMOUNT" this frame (the reward picture's fill).</summary>
+    public float Amount { get; set; } = 9.6f;
+
+    /// <summary>How many distinct GPU meshes exist.</summary>
+    public int MeshCount => _meshes.MeshCount;
+
+    internal MeshCache Meshes => _meshes;
+
+    /// <summary>Draws the scene; the caller has set the viewport to the content area of this size.</summary>
+    public void Draw(RenderScene scene, ViewPose view, int width, int height)
+    {
+        Begin3D(view, width, height);
+        var meshes = scene.MeshList;
+        _transparentCount = 0;
+        for (var i = 0; i < meshes.Count; i++) DrawOpaque(meshes[i], view.Position);
+        DrawShadows(meshes);
+        DrawLabels(scene.LabelList);
+        DrawTransparent();
+        End3D(width, height);
+    }
+
+    private void Begin3D(ViewPose view, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var aspect = height > 0 ? width / (double)height : 1;
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far));
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(view.Position, view.Position + view.Forward, view.Up));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        var eye = view.Position;
+        Raylib_cs.Raylib.SetShaderValue(_lit, _locViewPos, &eye, ShaderUniformDataType.Vec3);
+        _lastMode = -1;
+        _lastEmission = new Vector4(-1);
+    }
+
+    private static void End3D(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private void DrawOpaque(MeshRenderer r, Vector3 eye)
+    {
+        var model = r.Model;
+        if (model == null) return;
+        var gpu = _meshes.For(model);
+        var world = r.Transform.LocalToWorld;
+        var materials = r.Materials;
+        for (var p = 0; p < gpu.Meshes.Length; p++)
+        {
+            var mi = model.PartArray[p].MaterialIndex;
+            var mat = mi < materials.Length ? materials[mi] : null;
+            var m = gpu.PartMatrices[p] * world;
+            if (mat != null && mat.Transparent)
+            {
+                if (mat.Color.A <= 0.003f) continue;
+                QueueTransparent(r, p, m, Vector3.DistanceSquared(m.Translation, eye));
+                continue;
+            }
+            DrawPart(gpu.Meshes[p], mat, m, model, world);
+        }
+    }
+
+    private void DrawPart(Mesh mesh, Rendering.Material? mat, Matrix4x4 m, Model model, Matrix4x4 world)
+    {
+        var color = mat?.Color ?? Mathematics.Color.White;
+        var mode = mat == null ? 0 : (int)mat.Shader;
+        var emission = mat?.Emission.ToVector4() ?? Vector4.Zero;
+        if (mode != _lastMode)
+        {
+            _lastMode = mode;
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locMode, &mode, ShaderUniformDataType.Int);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locEmission, &emission, ShaderUniformDataType.Vec4);
+        }
+        if (mode == (int)ShaderKind.AmountFill)
+        {
+            var b = model.Bounds.Transformed(world);
+            var range = new Vector2(b.Min.Y, b.Max.Y);
+            var fill = AmountToFill(Amount);
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locFillRange, &range, ShaderUniformDataType.Vec2);
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locFill, &fill, ShaderUniformDataType.Float);
+        }
+        _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+        Raylib_cs.Raylib.DrawMesh(mesh, _litMaterial, Matrix4x4.Transpose(m));
+    }
+
+    /// <summary>
+    /// The fill fraction shown for a value of "_AMOUNT": the result view sends 9.6 for an empty picture,
+    /// about 9.17 for a full one and less once it is unlocked, which glows.
+    /// </summary>
+    public static float AmountToFill(float amount) => (9.6f - amount) / (9.6f - 9.1714f);
+
+    private void QueueTransparent(MeshRenderer r, int part, Matrix4x4 m, float distanceSq)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = new TransparentDraw(distanceSq, r, part, m);
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparentCount == 0) return;
+        Array.Sort(_transparent, 0, _transparentCount, _order);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _transparentCount; i++)
+        {
+            ref var d = ref _transparent[i];
+            var model = d.Renderer.Model!;
+            var gpu = _meshes.For(model);
+            var mat = d.Renderer.Materials[model.PartArray[d.Part].MaterialIndex];
+            DrawPart(gpu.Meshes[d.Part], mat, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+            d = default;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawShadows(List<MeshRenderer> meshes)
+    {
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (!r.CastShadows || r.Model == null) continue;
+            var b = r.Model.Bounds.Transformed(r.Transform.LocalToWorld);
+            var size = b.Size;
+            if (size.X * size.Z > ShadowMaxFootprint || size.X <= 0 || size.Z <= 0) continue;
+            // Flat things (cards, bills) get a tight shadow, tall ones a wider, softer one.
+            var spread = 1.25f + MathF.Min(size.Y, 1f) * 0.35f;
+            var centre = b.Center;
+            var m = Matrix4x4.CreateScale(size.X * spread, 1, size.Z * spread) * Matrix4x4.CreateTranslation(centre.X, b.Min.Y + 0.004f, centre.Z);
+            Raylib_cs.Raylib.DrawMesh(_shadowQuad, _shadowMaterial, Matrix4x4.Transpose(m));
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLabels(List<TextLabel3D> labels)
+    {
+        if (labels.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            var text = l.Text;
+            if (string.IsNullOrEmpty(text) || l.Color.A <= 0.003f) continue;
+            const float px = 80f;
+            var measure = _fonts.Measure(text, px);
+            var x = l.Alignment switch
+            {
+                LabelAlignment.Left => 0f,
+                LabelAlignment.Right => -measure.X,
+                _ => -measure.X * 0.5f,
+            };
+            var k = l.Size / px;
+            // Glyphs are laid out y-down in pixels; flip them into the object's y-up plane, slightly in front of it.
+            var m = Matrix4x4.CreateScale(k, -k, 1) * Matrix4x4.CreateTranslation(0, 0, 0.002f) * l.Transform.LocalToWorld;
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(m));
+            var pos = new Vector2(x, -measure.Y * 0.5f);
+            if (l.Outline)
+            {
+                var shadow = new RlColor(40, 28, 20, (int)(l.Color.A * 160));
+                _fonts.Draw(text, pos + new Vector2(3, 4), px, shadow);
+            }
+            _fonts.Draw(text, pos, px, l.Color.ToRaylib());
+            Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        Raylib_cs.Raylib.UnloadShader(_lit);
+        Raylib_cs.Raylib.UnloadTexture(_shadowTexture);
+        Raylib_cs.Raylib.UnloadMesh(_shadowQuad);
+    }
+
+    private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, int Part, Matrix4x4 Matrix);
+
+    private sealed class TransparentOrder : IComparer<TransparentDraw>
+    {
+        public int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSq.CompareTo(a.DistanceSq);
+    }
+}
