@@ -6,7 +6,7 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>Builds the triangles of each primitive solid at its exact size, centred on the origin.</summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSegments = 32;
+    private const int RoundSegments = 48;
     private const int Rings = 16;
 
     public static MeshData Build(PrimitiveShape shape, Vector3 size, float detail) => shape switch

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Raylib;
 
 namespace GroceryDay;
 
@@ -18,7 +19,6 @@ internal static class HostPicker
             }
             return new HeadlessHost();
         }
-        unavailable = "the window is not available in this build; run with --headless";
-        return null;
+        return new WindowHost(o);
     }
 }

@@ -1,0 +1,266 @@
+using System.Numerics;
+using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Input;
+using GroceryDay.Engine.Timing;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>Runs the world in a resizable desktop window: real clock, mouse and touch as the pointer, keys, rendering, sound.</summary>
+public sealed class WindowHost : IHost
+{
+    /// <summary>The scene the pause card's restart button loads.</summary>
+    public const string RestartScene = "Part1";
+
+    private static readonly RlColor BarColor = new(38, 30, 27, 255);
+
+    private readonly PausableClock? _realClock;
+    private readonly VirtualClock? _fixedClock;
+    private readonly double _fixedDt;
+    private readonly PauseOverlay _pause = new();
+    private bool _screenshotFailed;
+
+    /// <summary>A window host; with a fixed frame time every frame moves the clock by exactly that.</summary>
+    public WindowHost(HostOptions options)
+    {
+        if (options.FixedDt is { } dt)
+        {
+            _fixedClock = new VirtualClock();
+            _fixedDt = dt;
+        }
+        else
+        {
+            _realClock = new PausableClock();
+        }
+    }
+
+    public IClock Clock => (IClock?)_fixedClock ?? _realClock!;
+
+    /// <summary>Whether a window can be opened here (a display is set, or the platform has its own).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public int Run(World world, HostOptions options, RunReport report)
+    {
+        if (!DisplayAvailable)
+        {
+            world.Log.Error("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
+            return 1;
+        }
+        if (_fixedClock != null && _fixedDt > world.MaxDeltaTime) world.MaxDeltaTime = (float)_fixedDt;
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (world.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, "Grocery Day");
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened.");
+            return 1;
+        }
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        var vsync = world.VSync;
+        var fps = world.TargetFrameRate;
+        Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+
+        var fonts = new FontLibrary(world.Log);
+        var scene = new SceneRenderer(fonts);
+        var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
+        world.Haptics = haptics;
+
+        var session = new HostSession(world, options, report);
+        try
+        {
+            session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
+            var pointerDown = false;
+            while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose())
+            {
+                if (world.TargetFrameRate != fps)
+                {
+                    fps = world.TargetFrameRate;
+                    Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+                }
+                if (world.VSync != vsync)
+                {
+                    vsync = world.VSync;
+                    if (vsync) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                    else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+                }
+
+                var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+                world.ScreenWidth = box.Width;
+                world.ScreenHeight = box.Height;
+                var mouse = Raylib_cs.Raylib.GetMousePosition();
+
+                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)) SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
+
+                if (_pause.Open)
+                {
+                    HandlePauseClick(world, box, mouse, ref pointerDown);
+                }
+                else
+                {
+                    FeedInput(world.Input, box, mouse, ref pointerDown);
+                    _fixedClock?.Advance(_fixedDt);
+                    world.RunFrame();
+                    session.FrameFinished();
+                }
+
+                DrawFrame(world, scene, fonts, haptics, box, mouse, null);
+            }
+            // One more picture of the final state, read back before it is shown.
+            if (options.ScreenshotPath != null)
+            {
+                var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+                DrawFrame(world, scene, fonts, haptics, box, Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
+            }
+        }
+        finally
+        {
+            // GPU resources go before the context does.
+            scene.Dispose();
+            fonts.Dispose();
+            Raylib_cs.Raylib.CloseWindow();
+        }
+        return _screenshotFailed ? 1 : 0;
+    }
+
+    private void SetPaused(bool open, World world, ref bool pointerDown, Letterbox box, Vector2 mouse)
+    {
+        _pause.Open = open;
+        if (open)
+        {
+            _realClock?.Pause();
+            // The game must not see a pointer stuck down while the card is up.
+            if (pointerDown)
+            {
+                world.Input.FeedPointerUp(box.WindowToScreen(mouse));
+                pointerDown = false;
+            }
+        }
+        else
+        {
+            _realClock?.Resume();
+        }
+    }
+
+    private void HandlePauseClick(World world, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    {
+        if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        var content = new Vector2(mouse.X - box.X, mouse.Y - box.Y);
+        switch (_pause.HitTest(content, box.Width, box.Height))
+        {
+            case PauseOverlay.Choice.Resume:
+                SetPaused(false, world, ref pointerDown, box, mouse);
+                break;
+            case PauseOverlay.Choice.Restart:
+                SetPaused(false, world, ref pointerDown, box, mouse);
+                world.LoadScene(world.Scenes.Contains(RestartScene) ? RestartScene : world.CurrentScene);
+                break;
+            case PauseOverlay.Choice.Quit:
+                world.Quit();
+                break;
+        }
+    }
+
+    private static void FeedInput(InputState input, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    {
+        // A touch, where the platform delivers one, is the pointer; otherwise the mouse is.
+        var touching = Raylib_cs.Raylib.GetTouchPointCount() > 0;
+        var at = touching ? Raylib_cs.Raylib.GetTouchPosition(0) : mouse;
+        var held = touching || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        var screen = box.WindowToScreen(at);
+        if (held && !pointerDown)
+        {
+            // Presses on the bars beside the picture are not the game's.
+            if (box.Contains(at))
+            {
+                input.FeedPointerDown(screen);
+                pointerDown = true;
+            }
+            else input.FeedPointerMove(screen);
+        }
+        else if (!held && pointerDown)
+        {
+            input.FeedPointerUp(screen);
+            pointerDown = false;
+        }
+        else input.FeedPointerMove(screen);
+
+        foreach (var (key, rl) in KeyMap.Pairs)
+            input.FeedKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+    }
+
+    private void DrawFrame(World world, SceneRenderer scene, FontLibrary fonts, NudgeHaptics haptics, Letterbox box, Vector2 mouse, string? screenshot)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(BarColor);
+        var nudge = haptics.Offset(box.Height);
+        var x = box.X + (int)MathF.Round(nudge.X);
+        var y = box.Y + (int)MathF.Round(nudge.Y);
+        BeginContent(x, y, box);
+
+        var camera = world.MainCamera;
+        var background = camera?.BackgroundColor ?? new Mathematics.Color(0.96f, 0.9f, 0.8f);
+        var top = background.ToRaylib();
+        var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, box.Width, box.Height, top, bottom);
+
+        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", 9.6f);
+        var view = camera == null
+            ? ViewPose.Default
+            : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
+        scene.Draw(world.Rendering, view, box.Width, box.Height);
+
+        if (_pause.Open) _pause.Draw(fonts, new Vector2(mouse.X - box.X, mouse.Y - box.Y), box.Width, box.Height);
+
+        EndContent();
+        if (screenshot != null) SaveScreenshot(world, screenshot);
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private static void BeginContent(int x, int y, Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var scaleX = Raylib_cs.Raylib.GetRenderWidth() / (float)Math.Max(1, box.WindowWidth);
+        var scaleY = Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, box.WindowHeight);
+        Rlgl.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
+        Raylib_cs.Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, box.Width, box.Height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private static void EndContent()
+    {
+        Raylib_cs.Raylib.EndScissorMode();
+        var w = Raylib_cs.Raylib.GetScreenWidth();
+        var h = Raylib_cs.Raylib.GetScreenHeight();
+        Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, w, h, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
+    private void SaveScreenshot(World world, string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib_cs.Raylib.ExportImage(image, path))
+            {
+                world.Log.Error($"The screenshot could not be written to '{path}'.");
+                _screenshotFailed = true;
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+}
