@@ -19,6 +19,11 @@ internal static class HostPicker
             }
             return new HeadlessHost();
         }
+        if (!WindowHost.DisplayAvailable)
+        {
+            unavailable = "there is no display for the window (DISPLAY is not set); run with --headless or under xvfb-run";
+            return null;
+        }
         return new WindowHost(o);
     }
 }
