@@ -85,6 +85,9 @@ public sealed class World
     public ParticleRegistry Particles { get; } = new();
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Bumped by every transform change anywhere, so physics can tell cheaply whether anything moved.</summary>
+    internal int TransformChanges;
+
     /// <summary>Window size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

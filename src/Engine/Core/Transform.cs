@@ -178,6 +178,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        Object.World.TransformChanges++;
         if (_dirty) { Version++; return; }
         _dirty = true;
         Version++;

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace GroceryDay.Engine.Physics;
+
+/// <summary>A box collider: full size along each local axis, around the centre.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _size = Vector3.One;
+
+    /// <summary>Full extents along the local axes, before the object's scale.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = Vector3.Abs(value);
+            ShapeChanged();
+        }
+    }
+
+    internal override void WriteShape(ColliderProxy proxy, Vector3 worldCenter, Quaternion rotation, Vector3 scale) =>
+        proxy.SetBox(worldCenter, rotation, _size * scale * 0.5f);
+}

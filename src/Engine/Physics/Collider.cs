@@ -1,0 +1,95 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using Jitter2.Dynamics;
+
+namespace GroceryDay.Engine.Physics;
+
+/// <summary>A shape on a scene object: ray casts hit it, it takes part in trigger events and, when solid, in contacts.</summary>
+/// <remarks>
+/// It follows its object's world pose (scale included) and belongs to the nearest rigid body on its object or
+/// an ancestor. A disabled collider, or one on an inactive object, takes no part in anything.
+/// </remarks>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    [NotCopied] internal ColliderProxy? Proxy;
+    [NotCopied] internal int Id;
+    [NotCopied] internal int Slot = -1;
+    [NotCopied] internal int SyncedVersion;
+    [NotCopied] internal bool ShapeDirty;
+    [NotCopied] internal bool OwnerDirty;
+    [NotCopied] internal RigidBody? Owner;
+    [NotCopied] internal ColliderShape? Solid;
+    [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
+    [NotCopied] internal bool OwnsSolidBody;
+    [NotCopied] internal int SolidExtentStamp;
+    [NotCopied] internal Vector3 SolidLocalPosition;
+    [NotCopied] internal Quaternion SolidLocalRotation;
+
+    /// <summary>A trigger volume reports overlaps and never pushes anything; a solid collider takes part in contacts.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider moves with, while the collider takes part.</summary>
+    public RigidBody? AttachedBody => Slot >= 0 ? Owner : null;
+
+    /// <summary>The world-space bounding box's corners, as of the last physics synchronisation.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds => Proxy == null ? default : (Proxy.Box.Min, Proxy.Box.Max);
+
+    /// <summary>Applies a changed dimension at once; subclasses call it from their setters.</summary>
+    protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        if (Slot >= 0) World.Physics.Refresh(this);
+    }
+
+    protected internal sealed override void OnEnabled() => World.Physics.Register(this);
+
+    protected internal sealed override void OnDisabled() => World.Physics.Unregister(this);
+
+    /// <summary>Writes the world shape for a world centre, rotation and absolute lossy scale.</summary>
+    internal abstract void WriteShape(ColliderProxy proxy, Vector3 worldCenter, Quaternion rotation, Vector3 scale);
+
+    /// <summary>Recomputes the world shape from the transform.</summary>
+    internal void UpdateShape()
+    {
+        var t = Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        WriteShape(Proxy!, t.TransformPoint(_center), t.Rotation, scale);
+        SyncedVersion = t.Version;
+        ShapeDirty = false;
+    }
+
+    /// <summary>The nearest taking-part rigid body on this object or an ancestor.</summary>
+    internal RigidBody? FindOwner()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var list = t.Object.ComponentList;
+            for (var i = 0; i < list.Count; i++)
+                if (list[i] is RigidBody { Body: not null } rb) return rb;
+        }
+        return null;
+    }
+}

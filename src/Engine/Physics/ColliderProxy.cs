@@ -1,0 +1,156 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace GroceryDay.Engine.Physics;
+
+/// <summary>A collider's world-space shape as the query tree sees it: kind, pose, extents and bounding box.</summary>
+internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy, IRayCastable
+{
+    public readonly Collider Collider = collider;
+
+    public ShapeKind Kind;
+    public JVector Position;
+    public JQuaternion Orientation = JQuaternion.Identity;
+    public JVector HalfExtents;
+    public float Radius;
+    public float HalfLength;
+
+    /// <summary>A box whose faces line up with the world axes, so its bounding box is exact.</summary>
+    public bool AxisAligned;
+
+    public JBoundingBox Box;
+
+    /// <summary>Bumped whenever the world shape changes, so cached overlap results can be trusted while it stays.</summary>
+    public int PoseStamp;
+
+    /// <summary>Bumped when the kind or the extents change (not the pose), so solid shapes know when to be rebuilt.</summary>
+    public int ExtentStamp;
+
+    public bool InTree;
+
+    public int NodePtr { get; set; }
+    public int SetIndex { get; set; } = -1;
+    public JVector Velocity => JVector.Zero;
+    public JBoundingBox WorldBoundingBox => Box;
+
+    /// <summary>Sets the world shape from a pose and scaled extents.</summary>
+    public void SetBox(Vector3 position, Quaternion rotation, Vector3 halfExtents)
+    {
+        halfExtents = Vector3.Max(halfExtents, new Vector3(1e-5f));
+        SetExtents(ShapeKind.Box, halfExtents, 0, 0);
+        Position = position;
+        Orientation = rotation;
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
+        AxisAligned = IsAxisRow(m.M11, m.M12, m.M13) && IsAxisRow(m.M21, m.M22, m.M23) && IsAxisRow(m.M31, m.M32, m.M33);
+        SetBounds(position - ext, position + ext);
+    }
+
+    public void SetSphere(Vector3 position, Quaternion rotation, float radius)
+    {
+        SetExtents(ShapeKind.Sphere, default, MathF.Max(radius, 1e-5f), 0);
+        Position = position;
+        Orientation = rotation;
+        AxisAligned = false;
+        var r = new Vector3(Radius);
+        SetBounds(position - r, position + r);
+    }
+
+    /// <summary>A capsule whose segment runs along the rotation's local Y axis.</summary>
+    public void SetCapsule(Vector3 position, Quaternion rotation, float radius, float halfLength)
+    {
+        SetExtents(ShapeKind.Capsule, default, MathF.Max(radius, 1e-5f), MathF.Max(halfLength, 0f));
+        Position = position;
+        Orientation = rotation;
+        AxisAligned = false;
+        var axis = Vector3.Transform(Vector3.UnitY, rotation) * HalfLength;
+        var a = position + axis;
+        var b = position - axis;
+        var r = new Vector3(Radius);
+        SetBounds(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
+    }
+
+    private void SetExtents(ShapeKind kind, Vector3 halfExtents, float radius, float halfLength)
+    {
+        if (kind == Kind && (Vector3)HalfExtents == halfExtents && radius == Radius && halfLength == HalfLength && ExtentStamp != 0) return;
+        Kind = kind;
+        HalfExtents = halfExtents;
+        Radius = radius;
+        HalfLength = halfLength;
+        ExtentStamp++;
+    }
+
+    private void SetBounds(Vector3 min, Vector3 max)
+    {
+        Box = new JBoundingBox(min, max);
+        PoseStamp++;
+    }
+
+    private static bool IsAxisRow(float a, float b, float c)
+    {
+        const float one = 1f - 1e-5f;
+        return MathF.Abs(a) > one || MathF.Abs(b) > one || MathF.Abs(c) > one;
+    }
+
+    public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                var box = new SupportPrimitives.Box(HalfExtents);
+                return NarrowPhase.RayCast(in box, in Orientation, in Position, in origin, in direction, out lambda, out normal);
+            case ShapeKind.Sphere:
+                var sphere = new SupportPrimitives.Sphere(Radius);
+                return NarrowPhase.RayCast(in sphere, in Orientation, in Position, in origin, in direction, out lambda, out normal);
+            default:
+                var capsule = new SupportPrimitives.Capsule(Radius, HalfLength);
+                return NarrowPhase.RayCast(in capsule, in Orientation, in Position, in origin, in direction, out lambda, out normal);
+        }
+    }
+
+    /// <summary>True when the two shapes share volume; faces that only touch do not count.</summary>
+    public static bool Overlaps(ColliderProxy a, ColliderProxy b)
+    {
+        if (a.Box.Max.X <= b.Box.Min.X || b.Box.Max.X <= a.Box.Min.X ||
+            a.Box.Max.Y <= b.Box.Min.Y || b.Box.Max.Y <= a.Box.Min.Y ||
+            a.Box.Max.Z <= b.Box.Min.Z || b.Box.Max.Z <= a.Box.Min.Z) return false;
+        if (a.AxisAligned && b.AxisAligned) return true;
+        if (a.Kind == ShapeKind.Sphere && b.Kind == ShapeKind.Sphere)
+        {
+            var r = a.Radius + b.Radius;
+            return (a.Position - b.Position).LengthSquared() < r * r;
+        }
+        switch (a.Kind)
+        {
+            case ShapeKind.Box:
+                var box = new SupportPrimitives.Box(a.HalfExtents);
+                return OverlapsWith(in box, a, b);
+            case ShapeKind.Sphere:
+                var sphere = new SupportPrimitives.Sphere(a.Radius);
+                return OverlapsWith(in sphere, a, b);
+            default:
+                var capsule = new SupportPrimitives.Capsule(a.Radius, a.HalfLength);
+                return OverlapsWith(in capsule, a, b);
+        }
+    }
+
+    private static bool OverlapsWith<TA>(in TA shapeA, ColliderProxy a, ColliderProxy b) where TA : struct, ISupportMappable
+    {
+        switch (b.Kind)
+        {
+            case ShapeKind.Box:
+                var box = new SupportPrimitives.Box(b.HalfExtents);
+                return NarrowPhase.Overlap(in shapeA, in box, in a.Orientation, in b.Orientation, in a.Position, in b.Position);
+            case ShapeKind.Sphere:
+                var sphere = new SupportPrimitives.Sphere(b.Radius);
+                return NarrowPhase.Overlap(in shapeA, in sphere, in a.Orientation, in b.Orientation, in a.Position, in b.Position);
+            default:
+                var capsule = new SupportPrimitives.Capsule(b.Radius, b.HalfLength);
+                return NarrowPhase.Overlap(in shapeA, in capsule, in a.Orientation, in b.Orientation, in a.Position, in b.Position);
+        }
+    }
+}

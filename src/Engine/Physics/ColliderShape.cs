@@ -1,0 +1,30 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace GroceryDay.Engine.Physics;
+
+/// <summary>A solid collider's shape inside the rigid-body simulation, placed relative to the body it hangs on.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    private ColliderShape(RigidBodyShape shape, in JVector translation, in JMatrix rotation, Collider collider)
+        : base(shape, in translation, in rotation) => Collider = collider;
+
+    public Collider Collider { get; }
+
+    /// <summary>The collider's current world shape, expressed relative to a body at the given local pose.</summary>
+    public static ColliderShape Create(Collider collider, Vector3 localPosition, Quaternion localRotation)
+    {
+        var p = collider.Proxy!;
+        RigidBodyShape shape = p.Kind switch
+        {
+            ShapeKind.Box => new BoxShape((Vector3)p.HalfExtents * 2f),
+            ShapeKind.Capsule when p.HalfLength > 1e-5f => new CapsuleShape(p.Radius, p.HalfLength * 2f),
+            _ => new SphereShape(p.Radius),
+        };
+        var q = (JQuaternion)localRotation;
+        var rotation = JMatrix.FromColumns(
+            JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
+        return new ColliderShape(shape, localPosition, rotation, collider);
+    }
+}

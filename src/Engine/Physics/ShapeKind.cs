@@ -1,0 +1,8 @@
+namespace GroceryDay.Engine.Physics;
+
+internal enum ShapeKind : byte
+{
+    Box,
+    Sphere,
+    Capsule,
+}

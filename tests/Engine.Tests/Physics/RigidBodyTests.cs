@@ -1,0 +1,119 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+
+namespace GroceryDay.Engine.Tests.Physics;
+
+public class RigidBodyTests
+{
+    private static (PhysicsFixture F, RigidBody Body) BoxOverTable(float height = 3f)
+    {
+        var f = new PhysicsFixture();
+        f.Box("table", Vector3.Zero, new Vector3(4, 1, 4)); // top at y 0.5
+        var bill = f.Box("bill", new Vector3(0, height, 0), new Vector3(0.5f, 0.5f, 0.5f));
+        var body = bill.Object.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        return (f, body);
+    }
+
+    [Fact]
+    public void A_code_moved_body_switched_to_physics_falls_and_comes_to_rest_on_a_static_box()
+    {
+        var (f, body) = BoxOverTable();
+        f.Steps(20);
+        Assert.Equal(3f, body.Transform.Position.Y, 4);
+
+        body.IsKinematic = false;
+        f.Steps(10);
+        Assert.True(body.Transform.Position.Y < 2.9f, "it falls");
+        f.Steps(150);
+
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f); // resting on the top at 0.5, within contact slop
+        Assert.InRange(body.Velocity.Length(), 0, 0.05f);
+        Assert.InRange(MathF.Abs(body.Transform.Position.X), 0, 0.05f);
+    }
+
+    [Fact]
+    public void Without_gravity_a_physics_body_keeps_its_velocity_and_a_code_moved_one_ignores_it()
+    {
+        var (f, body) = BoxOverTable(height: 5);
+        body.UseGravity = false;
+        body.IsKinematic = false;
+        body.Velocity = new Vector3(1, 0, 0);
+        f.Steps(50); // one second
+
+        Assert.Equal(1f, body.Transform.Position.X, 1);
+        Assert.Equal(5f, body.Transform.Position.Y, 3);
+
+        body.IsKinematic = true;
+        var at = body.Transform.Position;
+        f.Steps(10);
+        Assert.Equal(at, body.Transform.Position);
+    }
+
+    [Fact]
+    public void A_floor_on_an_ignored_layer_lets_the_body_fall_through()
+    {
+        var (f, body) = BoxOverTable();
+        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Objects);
+        body.Object.Layer = Layers.Objects;
+        body.IsKinematic = false;
+        f.Steps(60);
+        Assert.True(body.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void A_body_moved_by_code_while_falling_carries_on_from_there()
+    {
+        var (f, body) = BoxOverTable();
+        body.IsKinematic = false;
+        f.Steps(10);
+        body.Transform.Position = new Vector3(10, 10, 0); // beyond the table
+        f.Steps(10);
+
+        Assert.Equal(10f, body.Transform.Position.X, 3);
+        Assert.True(body.Transform.Position.Y < 10f);
+    }
+
+    [Fact]
+    public void The_same_inputs_give_the_same_poses()
+    {
+        Vector3 Run()
+        {
+            var (f, body) = BoxOverTable();
+            body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.7f, 0.1f);
+            body.IsKinematic = false;
+            f.Steps(80);
+            return body.Transform.Position + Vector3.Transform(Vector3.UnitX, body.Transform.Rotation);
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
+    public void A_long_frame_runs_only_the_capped_number_of_steps()
+    {
+        var f = new PhysicsFixture();
+        f.Physics.MaxStepsPerFrame = 3;
+        f.Test.FrameTime = 0.2f; // ten steps' worth
+        var before = f.Physics.StepCount;
+        f.Test.Step();
+        Assert.Equal(3, f.Physics.StepCount - before);
+    }
+
+    [Fact]
+    public void A_copy_gets_its_own_collider_and_body()
+    {
+        var f = new PhysicsFixture();
+        var template = f.Box("unit", Vector3.Zero);
+        template.Object.AddComponent<RigidBody>().IsKinematic = true;
+        var copy = f.World.Instantiate(template.Object);
+        copy.Transform.Position = new Vector3(5, 0, 0);
+
+        Assert.True(f.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, Layers.All, out var a));
+        Assert.True(f.Physics.Raycast(new Vector3(5, 10, 0), -Vector3.UnitY, 20, Layers.All, out var b));
+        Assert.Same(template.Object, a.Object);
+        Assert.Same(copy, b.Object);
+        Assert.NotSame(template.Object.GetComponent<RigidBody>()!.Body, copy.GetComponent<RigidBody>()!.Body);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+
+namespace GroceryDay.Engine.Tests.Physics;
+
+public class TriggerEventTests
+{
+    [Fact]
+    public void A_body_passing_through_a_volume_hears_enter_stays_and_exit_and_so_does_the_volume()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<TriggerLog>();
+        var mover = f.Mover("mover", new Vector3(-5, 0, 0));
+        f.Steps();
+
+        mover.Transform.Position = new Vector3(0, 0, 0);
+        f.Steps(3);
+        mover.Transform.Position = new Vector3(5, 0, 0);
+        f.Steps(2);
+
+        var expected = new[] { "enter zone", "stay zone", "stay zone", "exit zone" };
+        Assert.Equal(expected, mover.Take(withStays: true));
+        Assert.Equal(new[] { "enter mover", "stay mover", "stay mover", "exit mover" }, zone.Take(withStays: true));
+    }
+
+    [Fact]
+    public void A_collider_created_over_a_volume_enters_at_the_next_step()
+    {
+        var f = new PhysicsFixture();
+        f.Box("floor", Vector3.Zero, new Vector3(10, 1, 10), trigger: true);
+        f.Steps();
+
+        var unit = f.Mover("unit", new Vector3(1, 0.5f, 1));
+        Assert.Empty(unit.Events);
+        f.Steps();
+        Assert.Equal(new[] { "enter floor" }, unit.Take());
+    }
+
+    [Fact]
+    public void Leaving_one_volume_for_the_next_reports_the_leave_first()
+    {
+        var f = new PhysicsFixture();
+        f.Box("top", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        f.Box("bot", new Vector3(3, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var mover = f.Mover("piece", new Vector3(0, 0, 0), new Vector3(0.2f, 0.2f, 0.2f));
+        f.Steps();
+        mover.Take();
+
+        mover.Transform.Position = new Vector3(3, 0, 0);
+        f.Steps();
+        Assert.Equal(new[] { "exit top", "enter bot" }, mover.Take());
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void Taking_a_collider_away_ends_its_overlaps_with_an_exit(string how)
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.AddComponent<TriggerLog>();
+        var mover = f.Mover("mover", Vector3.Zero);
+        f.Steps();
+        Assert.Equal(new[] { "enter mover" }, zone.Take());
+
+        switch (how)
+        {
+            case "disable": mover.Object.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate": mover.Object.SetActive(false); break;
+            default: mover.Object.Destroy(); break;
+        }
+        f.Steps(3);
+
+        Assert.Equal(new[] { "exit mover" }, zone.Take(withStays: true).Where(e => !e.StartsWith("stay")));
+        Assert.Empty(zone.Take(withStays: true));
+    }
+
+    [Fact]
+    public void A_collider_enabled_again_enters_again()
+    {
+        var f = new PhysicsFixture();
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var mover = f.Mover("mover", Vector3.Zero);
+        var box = mover.Object.GetComponent<BoxCollider>()!;
+        f.Steps();
+        mover.Take();
+
+        box.Enabled = false;
+        box.Enabled = true;
+        f.Steps();
+        Assert.Equal(new[] { "exit zone", "enter zone" }, mover.Take());
+    }
+
+    [Fact]
+    public void Pairs_without_a_body_or_without_a_trigger_or_within_one_body_report_nothing()
+    {
+        var f = new PhysicsFixture();
+        var staticTrigger = f.Box("still", Vector3.Zero, trigger: true).Object.AddComponent<TriggerLog>();
+        f.Box("still zone", Vector3.Zero, new Vector3(3, 3, 3), trigger: true);
+        var solid = f.Box("solid", new Vector3(10, 0, 0));
+        solid.Object.AddComponent<RigidBody>().IsKinematic = true;
+        var solidLog = solid.Object.AddComponent<TriggerLog>();
+        f.Box("wall", new Vector3(10, 0, 0), new Vector3(3, 3, 3));
+        var unit = f.Mover("unit", new Vector3(20, 0, 0));
+        f.Box("own part", new Vector3(20, 0, 0), trigger: true, parent: unit.Transform);
+        f.Steps(2);
+
+        Assert.Empty(staticTrigger.Events);
+        Assert.Empty(solidLog.Events);
+        Assert.Empty(unit.Events);
+    }
+
+    [Fact]
+    public void Reparenting_under_a_body_starts_reports_and_the_new_parent_carries_the_collider()
+    {
+        var f = new PhysicsFixture();
+        f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var probe = f.Box("probe", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
+        var log = probe.Object.AddComponent<TriggerLog>();
+        var unit = f.World.CreateObject("unit");
+        unit.AddComponent<RigidBody>().IsKinematic = true;
+        f.Steps();
+        Assert.Empty(log.Events);
+
+        probe.Transform.SetParent(unit.Transform, keepWorldPose: true);
+        f.Steps();
+        Assert.Equal(new[] { "enter zone" }, log.Take());
+
+        unit.Transform.Position = new Vector3(0, 10, 0);
+        f.Steps();
+        Assert.Equal(new[] { "exit zone" }, log.Take());
+    }
+
+    [Fact]
+    public void Layer_changes_count_from_the_next_step()
+    {
+        var f = new PhysicsFixture();
+        f.Physics.IgnoreLayerCollision(Layers.Passed, Layers.Detect);
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = Layers.Detect;
+        var mover = f.Mover("mover", Vector3.Zero);
+        f.Steps();
+        Assert.Equal(new[] { "enter zone" }, mover.Take());
+
+        mover.Object.Layer = Layers.Passed;
+        Assert.Empty(mover.Take());
+        f.Steps();
+        Assert.Equal(new[] { "exit zone" }, mover.Take());
+        f.Steps();
+        Assert.Empty(mover.Take());
+
+        mover.Object.Layer = Layers.Default;
+        f.Steps();
+        Assert.Equal(new[] { "enter zone" }, mover.Take());
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_the_others_still_hear()
+    {
+        var f = new PhysicsFixture();
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.AddComponent<Thrower>();
+        var mover = f.Mover("mover", Vector3.Zero);
+        f.Steps();
+
+        Assert.Equal(new[] { "enter zone" }, mover.Take());
+        Assert.True(f.World.ErrorCount > 0);
+    }
+
+    private sealed class Thrower : Component, ITriggerHandler
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+}
