@@ -1,13 +1,292 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
+
 namespace GroceryDay.Engine.Tweens;
 
-/// <summary>Runs every tween of the world once per frame on scaled time.</summary>
+/// <summary>Runs every tween of the world once per frame on scaled time; tweens and sequences come from pools.</summary>
 public sealed class TweenEngine
 {
+    /// <summary>The ease a tween gets when none is set.</summary>
+    public const Ease DefaultEase = Ease.OutQuad;
+
+    private readonly List<TweenNode> _active = new();
+    private readonly List<TweenNode> _dead = new();
+    private int _nextId;
+    private bool _needsSweep;
+    private bool _updating;
+
+    internal readonly Stack<PropertyTween> PropertyPool = new();
+    internal readonly Stack<RotationTween> RotationPool = new();
+    internal readonly Stack<ShakeTween> ShakePool = new();
+    internal readonly Stack<SequenceNode> SequencePool = new();
+    internal readonly Stack<CallbackNode> CallbackPool = new();
+
     internal TweenEngine(World world) => World = world;
 
     internal World World { get; }
 
-    internal void Update(float deltaTime, float unscaledDeltaTime) { }
+    /// <summary>Tweens and sequences that are running and not paused (a sequence counts once).</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _active.Count; i++)
+                if (IsRunningTopLevel(_active[i])) n++;
+            return n;
+        }
+    }
 
-    internal void Clear() { }
+    /// <summary>A tween of a float through a getter (read when playing begins) and a setter.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
+        Generic(TweenProperty.Float, getter, setter, new Vector4(end), duration, target);
+
+    /// <summary>A tween of an int, rounded on every step.</summary>
+    public Tween To(Func<int> getter, Action<int> setter, int end, float duration, object? target = null) =>
+        Generic(TweenProperty.Int, getter, setter, new Vector4(end), duration, target);
+
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
+        Generic(TweenProperty.Vector2, getter, setter, new Vector4(end, 0, 0), duration, target);
+
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
+        Generic(TweenProperty.Vector3, getter, setter, new Vector4(end, 0), duration, target);
+
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
+        Generic(TweenProperty.Color, getter, setter, end.ToVector4(), duration, target);
+
+    /// <summary>An empty sequence; add to it before the next frame.</summary>
+    public Sequence Sequence()
+    {
+        var s = Acquire(SequencePool, 0f, Ease.Linear);
+        return new Sequence(s);
+    }
+
+    /// <summary>Calls back after some seconds of scaled time.</summary>
+    public Tween DelayedCall(float seconds, Action callback, object? target = null)
+    {
+        var c = NewCallback(seconds, callback);
+        c.SetTarget(target);
+        return new Tween(c);
+    }
+
+    /// <summary>Kills every tween of a target (a scene object also stands for its transform); optionally completing them first.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var n = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null || !Matches(t, target)) continue;
+            if (complete) t.CompleteNow();
+            t.MarkKilled();
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Puts the target's tweens back to their start values and pauses them.</summary>
+    public int Rewind(object target, bool includeDelay = true)
+    {
+        var n = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null || !Matches(t, target)) continue;
+            t.RewindNow(includeDelay);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Jumps the target's tweens to their ends, firing their callbacks; endless ones keep running.</summary>
+    public int Complete(object target)
+    {
+        var n = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null || t.Loops < 0 || !Matches(t, target)) continue;
+            t.CompleteNow();
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Resumes the target's paused (or rewound) tweens.</summary>
+    public int Play(object target) => SetPaused(target, false);
+
+    /// <summary>Holds the target's tweens where they are.</summary>
+    public int Pause(object target) => SetPaused(target, true);
+
+    /// <summary>True while a tween of the target runs (paused and rewound ones do not count).</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (IsRunningTopLevel(t) && Matches(t, target)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Kills every tween, optionally completing them first.</summary>
+    public int KillAll(bool complete = false)
+    {
+        var n = 0;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null) continue;
+            if (complete) t.CompleteNow();
+            t.MarkKilled();
+            n++;
+        }
+        return n;
+    }
+
+    internal void Update(float deltaTime, float unscaledDeltaTime)
+    {
+        var frame = World.Time.FrameCount;
+        _updating = true;
+        // Tweens made during this update (by callbacks) wait for the next frame, like those made elsewhere this frame.
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null) continue;
+            if (t.IsTargetGone)
+            {
+                t.MarkKilled();
+                continue;
+            }
+            if (t.Paused || t.CreatedFrame == frame) continue;
+            t.Advance(t.Unscaled ? unscaledDeltaTime : deltaTime);
+        }
+        _updating = false;
+        if (_needsSweep) Sweep();
+    }
+
+    internal void Clear()
+    {
+        KillAll();
+        if (!_updating) Sweep();
+    }
+
+    /// <summary>A node was killed or handed to a sequence; the running list drops it after this update.</summary>
+    internal void NoteRemoval() => _needsSweep = true;
+
+    internal PropertyTween NewProperty(TweenProperty property, object target, Vector4 end, float duration)
+    {
+        var t = Acquire(PropertyPool, duration, DefaultEase);
+        t.Property = property;
+        t.Axis = 0;
+        t.End = end;
+        t.SetTarget(target);
+        return t;
+    }
+
+    internal RotationTween NewRotation(Transform target, bool local, RotateMode mode, float duration)
+    {
+        var t = Acquire(RotationPool, duration, DefaultEase);
+        t.Local = local;
+        t.Mode = mode;
+        t.SetTarget(target);
+        return t;
+    }
+
+    internal ShakeTween NewShake(Transform target, bool rotation, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
+        // A shake keeps an even pace; an ease would bunch its swings together.
+        var t = Acquire(ShakePool, duration, Ease.Linear);
+        t.Rotation = rotation;
+        t.Strength = strength;
+        t.Vibrato = Math.Max(1, vibrato);
+        t.Randomness = randomness;
+        t.FadeOut = fadeOut;
+        t.SetTarget(target);
+        return t;
+    }
+
+    internal CallbackNode NewCallback(float delay, Action callback)
+    {
+        var c = Acquire(CallbackPool, 0f, Ease.Linear);
+        c.SetDelay(delay);
+        c.CompleteCallback = callback;
+        return c;
+    }
+
+    private Tween Generic(TweenProperty property, Delegate getter, Delegate setter, Vector4 end, float duration, object? target)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var t = Acquire(PropertyPool, duration, DefaultEase);
+        t.Property = property;
+        t.Getter = getter;
+        t.Setter = setter;
+        t.End = end;
+        t.SetTarget(target);
+        return new Tween(t);
+    }
+
+    private T Acquire<T>(Stack<T> pool, float duration, Ease ease) where T : TweenNode, new()
+    {
+        var node = pool.Count > 0 ? pool.Pop() : new T();
+        if (++_nextId == 0) _nextId = 1;
+        node.Prepare(this, _nextId, World.Time.FrameCount, duration, ease);
+        _active.Add(node);
+        return node;
+    }
+
+    private int SetPaused(object target, bool paused)
+    {
+        var n = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var t = _active[i];
+            if (t.Killed || t.Parent != null || !Matches(t, target)) continue;
+            t.Paused = paused;
+            n++;
+        }
+        return n;
+    }
+
+    private static bool IsRunningTopLevel(TweenNode t) => !t.Killed && t.Parent == null && !t.Paused;
+
+    private static bool Matches(TweenNode t, object target) =>
+        ReferenceEquals(t.Target, target) || (target is SceneObject o && ReferenceEquals(t.Target, o.Transform));
+
+    // Drops killed and nested nodes from the running list; killed ones go back to their pools afterwards,
+    // so a sequence's children are never pooled while the list still holds them.
+    private void Sweep()
+    {
+        _needsSweep = false;
+        var w = 0;
+        for (var r = 0; r < _active.Count; r++)
+        {
+            var t = _active[r];
+            if (t.Parent != null) continue;
+            if (t.Killed)
+            {
+                _dead.Add(t);
+                continue;
+            }
+            _active[w++] = t;
+        }
+        _active.RemoveRange(w, _active.Count - w);
+        for (var i = 0; i < _dead.Count; i++) Recycle(_dead[i]);
+        _dead.Clear();
+    }
+
+    private static void Recycle(TweenNode node)
+    {
+        if (node is SequenceNode s)
+            for (var i = 0; i < s.Children.Count; i++) Recycle(s.Children[i]);
+        node.Release();
+        node.ReturnToPool();
+    }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Engine.Tweens;
+
+/// <summary>Reads and writes the property of a value tween, packed into a Vector4.</summary>
+internal static class PropertyAccess
+{
+    public static Vector4 Read(PropertyTween t)
+    {
+        switch (t.Property)
+        {
+            case TweenProperty.Position: return new Vector4(((Transform)t.Target!).Position, 0);
+            case TweenProperty.LocalPosition: return new Vector4(((Transform)t.Target!).LocalPosition, 0);
+            case TweenProperty.PositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).Position, t.Axis));
+            case TweenProperty.LocalPositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalPosition, t.Axis));
+            case TweenProperty.Scale: return new Vector4(((Transform)t.Target!).LocalScale, 0);
+            case TweenProperty.ScaleAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalScale, t.Axis));
+            case TweenProperty.Float: return new Vector4(((Func<float>)t.Getter!)());
+            case TweenProperty.Int: return new Vector4(((Func<int>)t.Getter!)());
+            case TweenProperty.Vector2: return new Vector4(((Func<Vector2>)t.Getter!)(), 0, 0);
+            case TweenProperty.Vector3: return new Vector4(((Func<Vector3>)t.Getter!)(), 0);
+            case TweenProperty.Color: return ((Func<Color>)t.Getter!)().ToVector4();
+            default: throw new InvalidOperationException($"No reader for {t.Property}.");
+        }
+    }
+
+    public static void Write(PropertyTween t, Vector4 v)
+    {
+        switch (t.Property)
+        {
+            case TweenProperty.Position: ((Transform)t.Target!).Position = Xyz(v); break;
+            case TweenProperty.LocalPosition: ((Transform)t.Target!).LocalPosition = Xyz(v); break;
+            case TweenProperty.PositionAxis:
+            {
+                var tr = (Transform)t.Target!;
+                tr.Position = WithAxis(tr.Position, t.Axis, v.X);
+                break;
+            }
+            case TweenProperty.LocalPositionAxis:
+            {
+                var tr = (Transform)t.Target!;
+                tr.LocalPosition = WithAxis(tr.LocalPosition, t.Axis, v.X);
+                break;
+            }
+            case TweenProperty.Scale: ((Transform)t.Target!).LocalScale = Xyz(v); break;
+            case TweenProperty.ScaleAxis:
+            {
+                var tr = (Transform)t.Target!;
+                tr.LocalScale = WithAxis(tr.LocalScale, t.Axis, v.X);
+                break;
+            }
+            case TweenProperty.Float: ((Action<float>)t.Setter!)(v.X); break;
+            case TweenProperty.Int: ((Action<int>)t.Setter!)((int)MathF.Round(v.X)); break;
+            case TweenProperty.Vector2: ((Action<Vector2>)t.Setter!)(new Vector2(v.X, v.Y)); break;
+            case TweenProperty.Vector3: ((Action<Vector3>)t.Setter!)(Xyz(v)); break;
+            case TweenProperty.Color: ((Action<Color>)t.Setter!)(new Color(v.X, v.Y, v.Z, v.W)); break;
+            default: throw new InvalidOperationException($"No writer for {t.Property}.");
+        }
+    }
+
+    private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static float GetAxis(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static Vector3 WithAxis(Vector3 v, int axis, float value)
+    {
+        switch (axis)
+        {
+            case 0: v.X = value; break;
+            case 1: v.Y = value; break;
+            default: v.Z = value; break;
+        }
+        return v;
+    }
+}

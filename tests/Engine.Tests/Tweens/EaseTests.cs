@@ -1,0 +1,90 @@
+using GroceryDay.Engine.Tweens;
+
+namespace GroceryDay.Engine.Tests.Tweens;
+
+public class EaseTests
+{
+    // Reference values of the standard curves at a quarter, half and three quarters of the time.
+    [Theory]
+    [InlineData(Ease.Linear, 0.250000f, 0.500000f, 0.750000f)]
+    [InlineData(Ease.InSine, 0.076120f, 0.292893f, 0.617317f)]
+    [InlineData(Ease.OutSine, 0.382683f, 0.707107f, 0.923880f)]
+    [InlineData(Ease.InOutSine, 0.146447f, 0.500000f, 0.853553f)]
+    [InlineData(Ease.InQuad, 0.062500f, 0.250000f, 0.562500f)]
+    [InlineData(Ease.OutQuad, 0.437500f, 0.750000f, 0.937500f)]
+    [InlineData(Ease.InOutQuad, 0.125000f, 0.500000f, 0.875000f)]
+    [InlineData(Ease.InCubic, 0.015625f, 0.125000f, 0.421875f)]
+    [InlineData(Ease.OutCubic, 0.578125f, 0.875000f, 0.984375f)]
+    [InlineData(Ease.InOutCubic, 0.062500f, 0.500000f, 0.937500f)]
+    [InlineData(Ease.InQuart, 0.003906f, 0.062500f, 0.316406f)]
+    [InlineData(Ease.OutQuart, 0.683594f, 0.937500f, 0.996094f)]
+    [InlineData(Ease.InOutQuart, 0.031250f, 0.500000f, 0.968750f)]
+    [InlineData(Ease.InQuint, 0.000977f, 0.031250f, 0.237305f)]
+    [InlineData(Ease.OutQuint, 0.762695f, 0.968750f, 0.999023f)]
+    [InlineData(Ease.InOutQuint, 0.015625f, 0.500000f, 0.984375f)]
+    [InlineData(Ease.InExpo, 0.005524f, 0.031250f, 0.176777f)]
+    [InlineData(Ease.OutExpo, 0.823223f, 0.968750f, 0.994476f)]
+    [InlineData(Ease.InOutExpo, 0.015625f, 0.500000f, 0.984375f)]
+    [InlineData(Ease.InCirc, 0.031754f, 0.133975f, 0.338562f)]
+    [InlineData(Ease.OutCirc, 0.661438f, 0.866025f, 0.968246f)]
+    [InlineData(Ease.InOutCirc, 0.066987f, 0.500000f, 0.933013f)]
+    [InlineData(Ease.InBack, -0.064137f, -0.087698f, 0.182590f)]
+    [InlineData(Ease.OutBack, 0.817410f, 1.087697f, 1.064137f)]
+    [InlineData(Ease.InOutBack, -0.099682f, 0.500000f, 1.099682f)]
+    [InlineData(Ease.InElastic, -0.005524f, -0.015625f, 0.088388f)]
+    [InlineData(Ease.OutElastic, 0.911612f, 1.015625f, 1.005524f)]
+    [InlineData(Ease.InOutElastic, 0.011969f, 0.500000f, 0.988031f)]
+    [InlineData(Ease.InBounce, 0.027344f, 0.234375f, 0.527344f)]
+    [InlineData(Ease.OutBounce, 0.472656f, 0.765625f, 0.972656f)]
+    [InlineData(Ease.InOutBounce, 0.117188f, 0.500000f, 0.882812f)]
+    public void Curves_match_reference_values(Ease ease, float quarter, float half, float threeQuarters)
+    {
+        Assert.Equal(quarter, EaseFunctions.Evaluate(ease, 0.25f), 4);
+        Assert.Equal(half, EaseFunctions.Evaluate(ease, 0.5f), 4);
+        Assert.Equal(threeQuarters, EaseFunctions.Evaluate(ease, 0.75f), 4);
+    }
+
+    [Fact]
+    public void Every_curve_starts_at_zero_and_ends_at_one()
+    {
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            Assert.Equal(0f, EaseFunctions.Evaluate(ease, 0f), 5);
+            Assert.Equal(1f, EaseFunctions.Evaluate(ease, 1f), 5);
+        }
+    }
+
+    [Theory]
+    [InlineData(Ease.Flash)]
+    [InlineData(Ease.InFlash)]
+    [InlineData(Ease.OutFlash)]
+    [InlineData(Ease.InOutFlash)]
+    public void Flash_curves_swing_back_to_the_start_before_settling_on_the_end(Ease ease)
+    {
+        var reachedEnd = false;
+        var cameBack = false;
+        for (var i = 1; i < 100; i++)
+        {
+            var v = EaseFunctions.Evaluate(ease, i / 100f);
+            if (v > 0.95f) reachedEnd = true;
+            else if (reachedEnd && v < 0.05f) cameBack = true;
+            Assert.InRange(v, 0f, 1f);
+        }
+        Assert.True(cameBack);
+    }
+
+    [Fact]
+    public void Flash_count_sets_how_often_it_swings()
+    {
+        // Two flashes: up, down, up.
+        Assert.Equal(1f, EaseFunctions.Evaluate(Ease.Flash, 1f / 3f, 2), 4);
+        Assert.Equal(0f, EaseFunctions.Evaluate(Ease.Flash, 2f / 3f, 2), 4);
+    }
+
+    [Fact]
+    public void Back_overshoot_can_be_changed()
+    {
+        Assert.Equal(0.125f, EaseFunctions.Evaluate(Ease.InBack, 0.5f, 0f), 5);
+        Assert.True(EaseFunctions.Evaluate(Ease.InBack, 0.5f, 3f) < EaseFunctions.Evaluate(Ease.InBack, 0.5f));
+    }
+}
