@@ -55,8 +55,10 @@ public class ViewRigTests
         Assert.False(t.World.Cameras.IsBlending);
     }
 
-    [Fact]
-    public void Deactivating_the_shown_rig_returns_to_the_most_recent_remaining_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deactivating_or_destroying_the_shown_rig_returns_to_the_most_recent_remaining_one(bool destroy)
     {
         var (t, cam) = Setup();
         var a = Rig(t, "A", new Vector3(0, 0, 0), 0, 60, active: true);
@@ -65,11 +67,11 @@ public class ViewRigTests
         t.Step();
         AssertShows(cam, c);
 
-        c.Object.SetActive(false);
+        if (destroy) c.Object.Destroy(); else c.Object.SetActive(false);
         t.StepSeconds(1);
         AssertShows(cam, b);
 
-        b.Object.SetActive(false);
+        if (destroy) b.Object.Destroy(); else b.Object.SetActive(false);
         t.StepSeconds(1);
         AssertShows(cam, a);
     }

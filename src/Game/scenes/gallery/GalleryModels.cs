@@ -4,7 +4,7 @@ using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
-/// <summary>The primitive-built models the gallery shows, one of each shape family and a few groceries.</summary>
+/// <summary>The primitive-built models the gallery shows: a few groceries, and props that move.</summary>
 public static class GalleryModels
 {
     public static readonly Color Cream = Color.FromHex("#F6EBD9");
@@ -15,6 +15,10 @@ public static class GalleryModels
     public static readonly Color Butter = Color.FromHex("#F5C94C");
     public static readonly Color Plum = Color.FromHex("#9B6BB3");
     public static readonly Color White = Color.FromHex("#FFFDF8");
+    public static readonly Color DarkWood = Color.FromHex("#8A5A36");
+    public static readonly Color Steel = Color.FromHex("#B8BCC2");
+    public static readonly Color Skin = Color.FromHex("#F0C39A");
+    public static readonly Color Shirt = Color.FromHex("#4F7CC9");
 
     /// <summary>A round wooden stage.</summary>
     public static Model Floor() => new ModelBuilder("floor")
@@ -54,4 +58,43 @@ public static class GalleryModels
             .Sphere(0.08f, Tomato, new Vector3(0, 0.56f, 0))
             .Build(),
     ];
+
+    /// <summary>The wide floor the props stand on.</summary>
+    public static Model Ground() => new ModelBuilder("ground")
+        .RoundedBox(new Vector3(9f, 0.2f, 16f), 0.08f, Cream, new Vector3(0, -0.12f, 0))
+        .Build();
+
+    /// <summary>A door frame; the swinging panel is a separate model on a hinge.</summary>
+    public static Model DoorFrame() => new ModelBuilder("door frame")
+        .Box(new Vector3(0.12f, 2.1f, 0.16f), DarkWood, new Vector3(-0.56f, 1.05f, 0))
+        .Box(new Vector3(0.12f, 2.1f, 0.16f), DarkWood, new Vector3(0.56f, 1.05f, 0))
+        .Box(new Vector3(1.24f, 0.12f, 0.16f), DarkWood, new Vector3(0, 2.16f, 0))
+        .Build();
+
+    /// <summary>The door panel, with its hinge edge at the origin.</summary>
+    public static Model DoorPanel() => new ModelBuilder("door panel")
+        .RoundedBox(new Vector3(1f, 2f, 0.08f), 0.03f, Sky, new Vector3(0.5f, 1f, 0))
+        .Sphere(0.05f, Butter, new Vector3(0.88f, 1f, 0.07f))
+        .Build();
+
+    public static Model PadlockBody() => new ModelBuilder("padlock body")
+        .RoundedBox(new Vector3(0.5f, 0.42f, 0.2f), 0.06f, Butter, new Vector3(0, 0.21f, 0))
+        .Cylinder(0.05f, 0.04f, DarkWood, new Vector3(0, 0.22f, 0.1f), new Vector3(90, 0, 0))
+        .Build();
+
+    public static Model PadlockShackle() => new ModelBuilder("padlock shackle")
+        .Torus(0.16f, 0.04f, Steel, new Vector3(0, 0.05f, 0), new Vector3(90, 0, 0))
+        .Build();
+
+    public static Model Shopper() => new ModelBuilder("shopper")
+        .Capsule(0.25f, 0.8f, Shirt, new Vector3(0, 0.95f, 0))
+        .Sphere(0.2f, Skin, new Vector3(0, 1.55f, 0))
+        .Build();
+
+    /// <summary>A leg hanging down from its hip at the origin.</summary>
+    public static Model Leg() => new ModelBuilder("leg")
+        .Capsule(0.09f, 0.6f, DarkWood, new Vector3(0, -0.3f, 0))
+        .Build();
+
+    public static Model Ball(Color color) => new ModelBuilder("ball").Sphere(0.18f, color).Build();
 }
