@@ -148,15 +148,15 @@ public static class GalleryStage
         track.Transform.Position = new Vector3(0, 0, 5.2f);
         track.AddComponent<Spinner>().DegreesPerSecond = -40f;
         var walker = world.CreateObject("Shopper", track.Transform);
-        walker.Transform.LocalPosition = new Vector3(1f, 0.6f, 0);
+        walker.Transform.LocalPosition = new Vector3(1f, 0f, 0);
         Show(walker, GalleryModels.Shopper());
         var animator = walker.AddComponent<Animator>();
         animator.SetBool("Walk", true);
         var left = world.CreateObject("Left Leg", walker.Transform);
-        left.Transform.LocalPosition = new Vector3(-0.12f, 0.05f, 0);
+        left.Transform.LocalPosition = new Vector3(-0.12f, 0.62f, 0);
         Show(left, GalleryModels.Leg());
         var right = world.CreateObject("Right Leg", walker.Transform);
-        right.Transform.LocalPosition = new Vector3(0.12f, 0.05f, 0);
+        right.Transform.LocalPosition = new Vector3(0.12f, 0.62f, 0);
         Show(right, GalleryModels.Leg());
         var walk = walker.AddComponent<WalkCycleMotion>();
         walk.LeftLimb = left.Transform;
