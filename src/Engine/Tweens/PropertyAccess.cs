@@ -1,6 +1,8 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Engine.Tweens;
 
@@ -22,6 +24,14 @@ internal static class PropertyAccess
             case TweenProperty.Vector2: return new Vector4(((Func<Vector2>)t.Getter!)(), 0, 0);
             case TweenProperty.Vector3: return new Vector4(((Func<Vector3>)t.Getter!)(), 0);
             case TweenProperty.Color: return ((Func<Color>)t.Getter!)().ToVector4();
+            case TweenProperty.GraphicColor: return ((Graphic)t.Target!).Color.ToVector4();
+            case TweenProperty.GraphicAlpha: return new Vector4(((Graphic)t.Target!).Color.A);
+            case TweenProperty.ImageFill: return new Vector4(((Image)t.Target!).FillAmount);
+            case TweenProperty.ImagePixelsPerUnit: return new Vector4(((Image)t.Target!).PixelsPerUnitMultiplier);
+            case TweenProperty.SliderValue: return new Vector4(((Slider)t.Target!).Value);
+            case TweenProperty.RectSize: return new Vector4(((RectTransform)t.Target!).SizeDelta, 0, 0);
+            case TweenProperty.AnchoredPosition: return new Vector4(((RectTransform)t.Target!).AnchoredPosition, 0, 0);
+            case TweenProperty.MaterialColor: return ((MeshRenderer)t.Target!).Materials[t.Axis].Color.ToVector4();
             default: throw new InvalidOperationException($"No reader for {t.Property}.");
         }
     }
@@ -55,12 +65,27 @@ internal static class PropertyAccess
             case TweenProperty.Int: ((Action<int>)t.Setter!)((int)MathF.Round(v.X)); break;
             case TweenProperty.Vector2: ((Action<Vector2>)t.Setter!)(new Vector2(v.X, v.Y)); break;
             case TweenProperty.Vector3: ((Action<Vector3>)t.Setter!)(Xyz(v)); break;
-            case TweenProperty.Color: ((Action<Color>)t.Setter!)(new Color(v.X, v.Y, v.Z, v.W)); break;
+            case TweenProperty.Color: ((Action<Color>)t.Setter!)(ToColor(v)); break;
+            case TweenProperty.GraphicColor: ((Graphic)t.Target!).Color = ToColor(v); break;
+            case TweenProperty.GraphicAlpha:
+            {
+                var g = (Graphic)t.Target!;
+                g.Color = g.Color.WithAlpha(v.X);
+                break;
+            }
+            case TweenProperty.ImageFill: ((Image)t.Target!).FillAmount = v.X; break;
+            case TweenProperty.ImagePixelsPerUnit: ((Image)t.Target!).PixelsPerUnitMultiplier = v.X; break;
+            case TweenProperty.SliderValue: ((Slider)t.Target!).Value = v.X; break;
+            case TweenProperty.RectSize: ((RectTransform)t.Target!).SizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenProperty.AnchoredPosition: ((RectTransform)t.Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenProperty.MaterialColor: ((MeshRenderer)t.Target!).Materials[t.Axis].Color = ToColor(v); break;
             default: throw new InvalidOperationException($"No writer for {t.Property}.");
         }
     }
 
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
+
+    private static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     private static float GetAxis(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
 

@@ -6,6 +6,7 @@ namespace GroceryDay.Engine.Tweens;
 internal sealed class PropertyTween : TweenNode
 {
     internal TweenProperty Property;
+    /// <summary>The axis of single-axis properties, or the material index of a renderer.</summary>
     internal int Axis;
     internal Delegate? Getter;
     internal Delegate? Setter;

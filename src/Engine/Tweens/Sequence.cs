@@ -19,7 +19,9 @@ public readonly struct Sequence
 
     private Tween AsTween => this;
 
+    /// <summary>True until the sequence completes or is killed.</summary>
     public bool IsActive => Live != null;
+    /// <summary>Active and not paused.</summary>
     public bool IsPlaying => Live is { Paused: false };
 
     /// <summary>Seconds of one pass: the end of its longest path.</summary>
@@ -56,18 +58,30 @@ public readonly struct Sequence
         return this;
     }
 
+    /// <summary>Waits this many seconds before the first step.</summary>
     public Sequence SetDelay(float seconds) { AsTween.SetDelay(seconds); return this; }
+    /// <summary>Plays the whole sequence this many times (−1: without end); incremental loops play like restart.</summary>
     public Sequence SetLoops(int loops, LoopType type = LoopType.Restart) { AsTween.SetLoops(loops, type); return this; }
+    /// <summary>The object the by-target controls find this sequence by.</summary>
     public Sequence SetTarget(object? target) { AsTween.SetTarget(target); return this; }
+    /// <summary>Runs on unscaled frame time.</summary>
     public Sequence SetUnscaled(bool unscaled = true) { AsTween.SetUnscaled(unscaled); return this; }
+    /// <summary>Called when the sequence begins, after its delay.</summary>
     public Sequence OnStart(Action callback) { AsTween.OnStart(callback); return this; }
+    /// <summary>Called after every step.</summary>
     public Sequence OnUpdate(Action callback) { AsTween.OnUpdate(callback); return this; }
+    /// <summary>Called once the last loop has ended.</summary>
     public Sequence OnComplete(Action callback) { AsTween.OnComplete(callback); return this; }
 
+    /// <summary>Stops the sequence and its tweens, first jumping to the end if asked.</summary>
     public void Kill(bool complete = false) => AsTween.Kill(complete);
+    /// <summary>Jumps to the end, firing every callback not yet fired.</summary>
     public void Complete() => AsTween.Complete();
+    /// <summary>Puts every tween back to its start and pauses.</summary>
     public void Rewind(bool includeDelay = true) => AsTween.Rewind(includeDelay);
+    /// <summary>Holds the sequence where it is.</summary>
     public void Pause() => AsTween.Pause();
+    /// <summary>Resumes a paused or rewound sequence.</summary>
     public void Play() => AsTween.Play();
 
     private SequenceNode? Writable()

@@ -10,15 +10,21 @@ public static class TransformTweens
     public static Tween TweenMove(this Transform t, Vector3 end, float duration) =>
         Value(t, TweenProperty.Position, new Vector4(end, 0), duration);
 
+    /// <summary>Moves to a local position.</summary>
     public static Tween TweenLocalMove(this Transform t, Vector3 end, float duration) =>
         Value(t, TweenProperty.LocalPosition, new Vector4(end, 0), duration);
 
     /// <summary>Moves along the world x axis only; the other axes stay free for other tweens.</summary>
     public static Tween TweenMoveX(this Transform t, float end, float duration) => Axis(t, TweenProperty.PositionAxis, 0, end, duration);
+    /// <summary>Moves along the world y axis only.</summary>
     public static Tween TweenMoveY(this Transform t, float end, float duration) => Axis(t, TweenProperty.PositionAxis, 1, end, duration);
+    /// <summary>Moves along the world z axis only.</summary>
     public static Tween TweenMoveZ(this Transform t, float end, float duration) => Axis(t, TweenProperty.PositionAxis, 2, end, duration);
+    /// <summary>Moves along the local x axis only.</summary>
     public static Tween TweenLocalMoveX(this Transform t, float end, float duration) => Axis(t, TweenProperty.LocalPositionAxis, 0, end, duration);
+    /// <summary>Moves along the local y axis only.</summary>
     public static Tween TweenLocalMoveY(this Transform t, float end, float duration) => Axis(t, TweenProperty.LocalPositionAxis, 1, end, duration);
+    /// <summary>Moves along the local z axis only.</summary>
     public static Tween TweenLocalMoveZ(this Transform t, float end, float duration) => Axis(t, TweenProperty.LocalPositionAxis, 2, end, duration);
 
     /// <summary>Scales (the local scale) to a per-axis end.</summary>
@@ -29,8 +35,11 @@ public static class TransformTweens
     public static Tween TweenScale(this Transform t, float end, float duration) =>
         Value(t, TweenProperty.Scale, new Vector4(end, end, end, 0), duration);
 
+    /// <summary>Scales the local x axis only.</summary>
     public static Tween TweenScaleX(this Transform t, float end, float duration) => Axis(t, TweenProperty.ScaleAxis, 0, end, duration);
+    /// <summary>Scales the local y axis only.</summary>
     public static Tween TweenScaleY(this Transform t, float end, float duration) => Axis(t, TweenProperty.ScaleAxis, 1, end, duration);
+    /// <summary>Scales the local z axis only.</summary>
     public static Tween TweenScaleZ(this Transform t, float end, float duration) => Axis(t, TweenProperty.ScaleAxis, 2, end, duration);
 
     /// <summary>Turns to world Euler angles in degrees.</summary>
@@ -41,9 +50,11 @@ public static class TransformTweens
     public static Tween TweenRotate(this Transform t, Quaternion end, float duration) =>
         Rotate(t, false, RotateMode.Fast, duration).SetEndRotation(end);
 
+    /// <summary>Turns to local Euler angles in degrees.</summary>
     public static Tween TweenLocalRotate(this Transform t, Vector3 endEuler, float duration, RotateMode mode = RotateMode.Fast) =>
         Rotate(t, true, mode, duration).SetEndEuler(endEuler);
 
+    /// <summary>Turns the shortest way to a local rotation.</summary>
     public static Tween TweenLocalRotate(this Transform t, Quaternion end, float duration) =>
         Rotate(t, true, RotateMode.Fast, duration).SetEndRotation(end);
 

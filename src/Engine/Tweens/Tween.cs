@@ -149,11 +149,13 @@ public readonly struct Tween
     /// <summary>Shows the start value again and pauses.</summary>
     public void Rewind(bool includeDelay = true) => Live?.RewindNow(includeDelay);
 
+    /// <summary>Holds the tween where it is.</summary>
     public void Pause()
     {
         if (Live is { } n) n.Paused = true;
     }
 
+    /// <summary>Resumes a paused or rewound tween.</summary>
     public void Play()
     {
         if (Live is { } n) n.Paused = false;

@@ -46,12 +46,15 @@ public sealed class TweenEngine
     public Tween To(Func<int> getter, Action<int> setter, int end, float duration, object? target = null) =>
         Generic(TweenProperty.Int, getter, setter, new Vector4(end), duration, target);
 
+    /// <summary>A tween of a 2-vector through a getter and a setter.</summary>
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
         Generic(TweenProperty.Vector2, getter, setter, new Vector4(end, 0, 0), duration, target);
 
+    /// <summary>A tween of a 3-vector through a getter and a setter.</summary>
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
         Generic(TweenProperty.Vector3, getter, setter, new Vector4(end, 0), duration, target);
 
+    /// <summary>A tween of a colour through a getter and a setter.</summary>
     public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
         Generic(TweenProperty.Color, getter, setter, end.ToVector4(), duration, target);
 
@@ -70,7 +73,12 @@ public sealed class TweenEngine
         return new Tween(c);
     }
 
-    /// <summary>Kills every tween of a target (a scene object also stands for its transform); optionally completing them first.</summary>
+    /// <summary>Kills every tween of a target, optionally completing them first.</summary>
+    /// <remarks>
+    /// Every by-target control matches the object a tween was given (a transform, a component, any object);
+    /// a scene object also matches the tweens of its transform and its components. Tweens inside a sequence
+    /// belong to the sequence and are controlled through it.
+    /// </remarks>
     public int Kill(object target, bool complete = false)
     {
         var n = 0;
@@ -165,7 +173,16 @@ public sealed class TweenEngine
                 continue;
             }
             if (t.Paused || t.CreatedFrame == frame) continue;
-            t.Advance(t.Unscaled ? unscaledDeltaTime : deltaTime);
+            try
+            {
+                t.Advance(t.Unscaled ? unscaledDeltaTime : deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A getter or setter that throws ends its own tween, not the frame.
+                World.ReportError(null, "tween", e);
+                t.MarkKilled();
+            }
         }
         _updating = false;
         if (_needsSweep) Sweep();
@@ -180,11 +197,11 @@ public sealed class TweenEngine
     /// <summary>A node was killed or handed to a sequence; the running list drops it after this update.</summary>
     internal void NoteRemoval() => _needsSweep = true;
 
-    internal PropertyTween NewProperty(TweenProperty property, object target, Vector4 end, float duration)
+    internal PropertyTween NewProperty(TweenProperty property, object? target, Vector4 end, float duration, int axis = 0)
     {
         var t = Acquire(PropertyPool, duration, DefaultEase);
         t.Property = property;
-        t.Axis = 0;
+        t.Axis = axis;
         t.End = end;
         t.SetTarget(target);
         return t;
@@ -224,12 +241,9 @@ public sealed class TweenEngine
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var t = Acquire(PropertyPool, duration, DefaultEase);
-        t.Property = property;
+        var t = NewProperty(property, target, end, duration);
         t.Getter = getter;
         t.Setter = setter;
-        t.End = end;
-        t.SetTarget(target);
         return new Tween(t);
     }
 
@@ -258,7 +272,7 @@ public sealed class TweenEngine
     private static bool IsRunningTopLevel(TweenNode t) => !t.Killed && t.Parent == null && !t.Paused;
 
     private static bool Matches(TweenNode t, object target) =>
-        ReferenceEquals(t.Target, target) || (target is SceneObject o && ReferenceEquals(t.Target, o.Transform));
+        ReferenceEquals(t.Target, target) || (target is SceneObject o && ReferenceEquals(t.TargetObject, o));
 
     // Drops killed and nested nodes from the running list; killed ones go back to their pools afterwards,
     // so a sequence's children are never pooled while the list still holds them.

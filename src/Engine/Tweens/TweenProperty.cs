@@ -14,4 +14,12 @@ internal enum TweenProperty
     Vector2,
     Vector3,
     Color,
+    GraphicColor,
+    GraphicAlpha,
+    ImageFill,
+    ImagePixelsPerUnit,
+    SliderValue,
+    RectSize,
+    AnchoredPosition,
+    MaterialColor,
 }

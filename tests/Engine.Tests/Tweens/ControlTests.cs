@@ -267,4 +267,17 @@ public class ControlTests
         s.Frames(60);
         Assert.Equal(1f, s.Transform.Position.Y);
     }
+
+    [Fact]
+    public void A_throwing_setter_ends_its_own_tween_and_the_others_carry_on()
+    {
+        var s = new TweenScene();
+        var calls = 0;
+        s.Tweens.To(() => 0f, _ => { calls++; throw new InvalidOperationException("broken"); }, 1f, 1f);
+        s.Transform.TweenMoveX(1f, 0.5f);
+        s.Frames(30);
+        Assert.Equal(1, calls);
+        Assert.Equal(1, s.World.ErrorCount);
+        Assert.Equal(1f, s.Transform.Position.X);
+    }
 }
