@@ -69,6 +69,8 @@ public sealed class WindowHost : IHost
 
         var fonts = new FontLibrary(world.Log);
         var scene = new SceneRenderer(fonts);
+        var textures = new TextureSource(_ => null);
+        var ui = new InterfaceRenderer(fonts, textures);
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
         world.Haptics = haptics;
 
@@ -110,18 +112,19 @@ public sealed class WindowHost : IHost
                     session.FrameFinished();
                 }
 
-                DrawFrame(world, scene, fonts, haptics, box, mouse, null);
+                DrawFrame(world, scene, ui, fonts, haptics, box, mouse, null);
             }
             // One more picture of the final state, read back before it is shown.
             if (options.ScreenshotPath != null)
             {
                 var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                DrawFrame(world, scene, fonts, haptics, box, Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
+                DrawFrame(world, scene, ui, fonts, haptics, box, Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
             }
         }
         finally
         {
             // GPU resources go before the context does.
+            textures.Dispose();
             scene.Dispose();
             fonts.Dispose();
             Raylib_cs.Raylib.CloseWindow();
@@ -195,7 +198,7 @@ public sealed class WindowHost : IHost
             input.FeedKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
     }
 
-    private void DrawFrame(World world, SceneRenderer scene, FontLibrary fonts, NudgeHaptics haptics, Letterbox box, Vector2 mouse, string? screenshot)
+    private void DrawFrame(World world, SceneRenderer scene, InterfaceRenderer ui, FontLibrary fonts, NudgeHaptics haptics, Letterbox box, Vector2 mouse, string? screenshot)
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(BarColor);
@@ -215,6 +218,9 @@ public sealed class WindowHost : IHost
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
         scene.Draw(world.Rendering, view, box.Width, box.Height);
+        world.Interface.Layout();
+        ui.ContentOrigin = new Vector2(x, y);
+        ui.Draw(world.Interface, box.Width, box.Height);
 
         if (_pause.Open) _pause.Draw(fonts, new Vector2(mouse.X - box.X, mouse.Y - box.Y), box.Width, box.Height);
 
@@ -229,14 +235,12 @@ public sealed class WindowHost : IHost
         var scaleX = Raylib_cs.Raylib.GetRenderWidth() / (float)Math.Max(1, box.WindowWidth);
         var scaleY = Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, box.WindowHeight);
         Rlgl.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
-        Raylib_cs.Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, box.Width, box.Height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
     private static void EndContent()
     {
-        Raylib_cs.Raylib.EndScissorMode();
         var w = Raylib_cs.Raylib.GetScreenWidth();
         var h = Raylib_cs.Raylib.GetScreenHeight();
         Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());

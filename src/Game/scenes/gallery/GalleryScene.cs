@@ -10,5 +10,6 @@ public static class GalleryScene
     public static void Build(World world)
     {
         GalleryStage.Build(world);
+        GalleryInterface.Build(world);
     }
 }
