@@ -1,16 +1,19 @@
+using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Checkout;
 
 // The walk itself.
 public sealed partial class CashierCharacter
 {
-    private void SetWalking(bool walking) { }
+    public static readonly int Walk = Animator.StringToHash("Walk");
+
+    private void SetWalking(bool walking) => DataB.Instance?.manCustomer?.GetComponent<Animator>()?.SetBool(Walk, walking);
 
     private void WalkTo(SceneObject target, float seconds)
     {
-        Transform.LocalRotation = target.Transform.LocalRotation;
-        Transform.Position = target.Transform.Position;
-        SetWalking(false);
+        Transform.TweenLocalRotate(target.Transform.LocalRotation, seconds);
+        Transform.TweenMove(target.Transform.Position, seconds).SetEase(Ease.Linear).OnComplete(() => SetWalking(false));
     }
 }

@@ -1,29 +1,53 @@
 using System.Numerics;
+using GroceryDay.Engine.Animation;
+using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Checkout;
 
 // What the till asks of the engine's motion, characters and effects.
 public sealed partial class DataB
 {
-    private static int SadId => 0;
-    private static int HappyId => 1;
-    private static int AngryId => 2;
+    public static readonly int Sad = Animator.StringToHash("Sad");
+    public static readonly int Happy = Animator.StringToHash("Happy");
+    public static readonly int Angry = Animator.StringToHash("Angry");
 
-    private void StopAllTweens() { }
+    public ParticleEffect? manConfetti;
+    public BlendShapes? manMeshRenderer;
+    public BoxCollider? tableCollider;
+    public Camera? mainCamera;
 
-    private static void MoveTo(SceneObject o, Vector3 position, float seconds) => o.Transform.Position = position;
 
-    private static void SetAnimatorBool(SceneObject? o, int id, bool value) { }
+    private void StopAllTweens() => World.Tweens.KillAll();
 
-    private void SetRigWeight(float weight) { }
+    private static void MoveTo(SceneObject o, Vector3 position, float seconds) => o.Transform.TweenMove(position, seconds);
 
-    private void SetFaceWeight(float weight) { }
+    private static void SetAnimatorBool(SceneObject? o, int id, bool value) => o?.GetComponent<Animator>()?.SetBool(id, value);
 
-    private void PlayConfetti() { }
+    private void SetRigWeight(float weight)
+    {
+        if (manCustomer == null || manCustomer.Transform.ChildCount < 3) return;
+        var rig = manCustomer.Transform.GetChild(2).Object.GetComponent<RigLayer>();
+        if (rig != null) rig.Weight = weight;
+    }
+
+    private void SetFaceWeight(float weight) => manMeshRenderer?.SetBlendShapeWeight(0, weight);
+
+    private void PlayConfetti()
+    {
+        if (manConfetti == null) return;
+        manConfetti.Object.SetActive(true);
+        manConfetti.Play();
+    }
 
     private int SelectedStateIndex() => (int)gameState;
 
     /// <summary>Lets the counter's collider take pieces again.</summary>
-    public void TurnOnColliderForTable() { }
+    public void TurnOnColliderForTable()
+    {
+        if (tableCollider != null) tableCollider.Enabled = true;
+    }
 }

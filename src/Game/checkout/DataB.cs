@@ -238,11 +238,11 @@ public sealed partial class DataB : Component
     {
         CameraMovement.Instance?.Fail();
         yield return Yields.OneSecond;
-        SetAnimatorBool(cashier, AngryId, true);
+        SetAnimatorBool(cashier, Angry, true);
         CashierCanvas.Instance?.TurnOnOff("textPopUp", true);
         CashierCanvas.Instance?.TurnOnOff("boughtList", false);
         yield return Yields.PointFive;
-        SetAnimatorBool(cashier, AngryId, false);
+        SetAnimatorBool(cashier, Angry, false);
         yield return Yields.PointFive;
         yield return Yields.OneSecond;
         CashierCanvas.Instance?.TurnOnOff("textPopUp", false);
@@ -259,14 +259,14 @@ public sealed partial class DataB : Component
         {
             store.SetInt("leveru", store.GetInt("leveru") + 1);
             store.SetInt("lvla", store.GetInt("lvla") + 1);
-            SetAnimatorBool(manCustomer, sadState ? SadId : HappyId, true);
+            SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
             SetFaceWeight(100);
             PlayConfetti();
         }
         else
         {
-            SetAnimatorBool(manCustomer, SadId, true);
+            SetAnimatorBool(manCustomer, Sad, true);
             SetRigWeight(0);
             SetFaceWeight(0);
         }

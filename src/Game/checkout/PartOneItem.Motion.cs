@@ -1,14 +1,42 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Checkout;
 
-// How a grocery moves home or into the bag.
-public sealed partial class PartOneItem
+// How a grocery moves home or into the bag, and how it notices the bag.
+public sealed partial class PartOneItem : ITriggerHandler
 {
-    private void MoveHome() => Transform.Position = _initialPosition;
+    private Action? _fall;
+
+    private void MoveHome()
+    {
+        World.Tweens.Kill(Transform);
+        Transform.TweenMove(_initialPosition, 0.2f);
+    }
 
     private void MoveIntoBag(SceneObject? basket)
     {
-        if (basket != null) Transform.Position = basket.Transform.Position;
+        if (basket == null) return;
+        World.Tweens.Kill(Transform);
+        // Physics takes the grocery over above the bag, so it drops in.
+        Transform.TweenMove(basket.Transform.Position, 0.3f).OnComplete(_fall ??= Fall);
+    }
+
+    private void Fall()
+    {
+        if (GetComponent<RigidBody>() is not { } body) return;
+        body.IsKinematic = false;
+        body.UseGravity = true;
+    }
+
+    void ITriggerHandler.OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag("Missile")) SetOverBag(true);
+    }
+
+    void ITriggerHandler.OnTriggerExit(Collider other)
+    {
+        if (other.Object.CompareTag("Missile")) SetOverBag(false);
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Presentation;
 
@@ -17,5 +20,10 @@ public sealed class Expanding : Component
         if (Instance == this) Instance = null;
     }
 
-    public void Resizing(int height) => TargetHeight = height;
+    public void Resizing(int height)
+    {
+        TargetHeight = height;
+        if (GetComponent<RectTransform>() is not { } rect) return;
+        World.Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, new Vector2(400, height), 0.3f, rect).SetEase(Ease.OutBack);
+    }
 }

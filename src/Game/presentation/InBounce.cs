@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Presentation;
 
@@ -11,10 +12,10 @@ public sealed class InBounce : Component
     protected override void OnEnabled()
     {
         _localScale = Transform.LocalScale;
-        Transform.LocalScale = Vector3.Zero;
+        Transform.TweenScale(Vector3.Zero, 0.3f).From(_localScale).SetEase(Ease.InBack);
     }
 
-    protected override void OnDisabled() { }
+    protected override void OnDisabled() => World.Tweens.Kill(Transform);
 
     public void Enable() => Enabled = true;
 }

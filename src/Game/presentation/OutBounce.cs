@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Presentation;
 
@@ -11,8 +12,8 @@ public sealed class OutBounce : Component
     protected override void OnEnabled()
     {
         _localScale = Transform.LocalScale;
-        Transform.LocalScale = _localScale;
+        Transform.TweenScale(_localScale, 0.3f).From(_localScale * 0.5f).SetEase(Ease.OutBack);
     }
 
-    protected override void OnDisabled() { }
+    protected override void OnDisabled() => World.Tweens.Kill(Transform);
 }

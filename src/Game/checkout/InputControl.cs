@@ -1,0 +1,131 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>The checkout's touch: drags bills and coins while paying, groceries along the counter otherwise.</summary>
+public sealed class InputControl : Component
+{
+    private SceneObject? _selectedObject;
+    private CashMovement? _selectedObjectScript;
+    private PartOneItem? _partOneScript;
+    private bool _dragging;
+    private Vector3 _position;
+    private Vector3 _positionOne;
+    private Vector3 _worldPosition;
+    private float _newPosX;
+    private float _newPosZ;
+
+    /// <summary>What the finger holds, if anything.</summary>
+    public SceneObject? Held => _selectedObject;
+
+    protected override void Step()
+    {
+        var data = DataB.Instance;
+        if (data == null) return;
+        switch (data.gameState)
+        {
+            case GameState.PartThree:
+                return;
+            case GameState.PartTwo:
+                Paying(data);
+                break;
+            default:
+                Groceries(data);
+                break;
+        }
+    }
+
+    private void Paying(DataB data)
+    {
+        var camera = data.mainCamera;
+        if (!DataB.Started || camera == null) return;
+        var input = World.Input;
+        var ray = camera.ScreenPointToRay(input.PointerPosition);
+
+        if (input.PointerReleased && _selectedObject != null)
+        {
+            var piece = _selectedObjectScript;
+            if (piece != null)
+            {
+                if (piece.entered) piece.Placed();
+                else piece.InitialPosition();
+                piece.ScaleDownPickup();
+                piece.dragging = false;
+                piece.triggered = false;
+            }
+
+            _dragging = false;
+            _selectedObject = null;
+            _selectedObjectScript = null;
+        }
+
+        if (input.PointerPressed && _selectedObject == null
+            && World.Physics.Raycast(ray, 1000f, data.layerMasks, out var hit)
+            && hit.Object.GetComponent<CashMovement>() is { } picked)
+        {
+            _selectedObject = hit.Object;
+            _selectedObjectScript = picked;
+            picked.SetComponents(true, false, true);
+            picked.ScaleOnPickup();
+            _dragging = true;
+            picked.dragging = true;
+        }
+
+        if (_selectedObject != null && _dragging) SelectedObj(camera, input.PointerPosition);
+    }
+
+    private void Groceries(DataB data)
+    {
+        var camera = data.mainCamera;
+        if (!DataB.Started || camera == null) return;
+        var input = World.Input;
+        var ray = camera.ScreenPointToRay(input.PointerPosition);
+
+        if (input.PointerReleased && _selectedObject != null)
+        {
+            // Something held that is no grocery is simply let go.
+            _partOneScript?.Decide();
+            _selectedObject = null;
+            _partOneScript = null;
+            _dragging = false;
+        }
+
+        if (input.PointerPressed && _selectedObject == null
+            && World.Physics.Raycast(ray, 1000f, data.layerMask2, out var hit))
+        {
+            _selectedObject = hit.Object;
+            if (hit.Object.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+            _partOneScript = hit.Object.GetComponent<PartOneItem>();
+            _dragging = true;
+        }
+
+        if (_selectedObject != null && _dragging) Part1Comb(camera, input.PointerPosition);
+    }
+
+    private void SelectedObj(Engine.Cameras.Camera camera, Vector2 pointer)
+    {
+        var t = _selectedObject!.Transform;
+        _position = t.Position;
+        TouchToWorld(camera, pointer);
+        t.Position = new Vector3(_newPosX, _position.Y, _newPosZ);
+    }
+
+    private void Part1Comb(Engine.Cameras.Camera camera, Vector2 pointer)
+    {
+        var t = _selectedObject!.Transform;
+        _position = t.Position;
+        TouchToWorld(camera, pointer);
+        t.Position = new Vector3(_newPosX, 2f, _position.Z);
+    }
+
+    private void TouchToWorld(Engine.Cameras.Camera camera, Vector2 pointer)
+    {
+        var depth = camera.WorldToScreenPoint(_position).Z;
+        _positionOne = new Vector3(pointer.X, pointer.Y, depth);
+        _worldPosition = camera.ScreenToWorldPoint(_positionOne);
+        _newPosX = Math.Clamp(_worldPosition.X, -1.7f, 1.7f);
+        _newPosZ = Math.Clamp(_worldPosition.Z, 0f, 1.5f);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
+using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
+
+namespace GroceryDay.Game.Scenes.Checkout;
+
+/// <summary>Bills and coins of the ten denominations, in wallet slot order.</summary>
+internal static class MoneyModels
+{
+    /// <summary>Worth of one piece per wallet slot.</summary>
+    public static readonly int[] Worths = [100, 50, 20, 10, 5, 25, 10, 5, 2, 1];
+
+    public const int BillSlots = 5;
+
+    public static readonly Vector3 BillSize = new(0.5f, 0.02f, 0.25f);
+
+    public static bool IsBill(int slot) => slot < BillSlots;
+
+    public static float CoinRadius(int slot) => slot switch
+    {
+        5 => 0.12f,
+        6 => 0.1f,
+        7 => 0.11f,
+        8 => 0.09f,
+        _ => 0.1f,
+    };
+
+    public static Color Tint(int slot) => slot switch
+    {
+        0 => Color.FromHex("#6FAE8E"),
+        1 => Color.FromHex("#C9A35C"),
+        2 => Color.FromHex("#7FBF7A"),
+        3 => Color.FromHex("#D98C7A"),
+        4 => Color.FromHex("#8CA9D9"),
+        5 or 6 => P.Silver,
+        7 or 8 => P.Copper,
+        _ => P.Gold,
+    };
+
+    public static Model Build(int slot)
+    {
+        var b = new ModelBuilder("Money" + Worths[slot]);
+        if (IsBill(slot))
+        {
+            b.Box(BillSize, Tint(slot))
+             .Box(new Vector3(0.16f, 0.004f, 0.2f), P.BillBand, new Vector3(0.1f, 0.011f, 0))
+             .Cylinder(0.05f, 0.004f, Tint(slot) * 0.8f, new Vector3(-0.14f, 0.011f, 0));
+        }
+        else
+        {
+            var r = CoinRadius(slot);
+            b.Cylinder(r, 0.03f, Tint(slot))
+             .Cylinder(r * 0.75f, 0.034f, Tint(slot) * 0.88f);
+        }
+        return b.Build();
+    }
+
+    /// <summary>The flat size of a piece, for its collider.</summary>
+    public static Vector3 Extent(int slot)
+    {
+        if (IsBill(slot)) return BillSize;
+        var d = CoinRadius(slot) * 2;
+        return new Vector3(d, 0.03f, d);
+    }
+}
