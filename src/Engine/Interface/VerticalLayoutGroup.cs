@@ -1,0 +1,4 @@
+namespace GroceryDay.Engine.Interface;
+
+/// <summary>Places children top to bottom.</summary>
+public sealed class VerticalLayoutGroup() : LinearLayoutGroup(vertical: true);
