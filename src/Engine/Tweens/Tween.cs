@@ -138,9 +138,7 @@ public readonly struct Tween
     /// <summary>Stops the tween, first jumping to its end if asked (firing its complete callback).</summary>
     public void Kill(bool complete = false)
     {
-        if (Live is not { } n) return;
-        if (complete) n.CompleteNow();
-        n.MarkKilled();
+        Live?.KillNow(complete);
     }
 
     /// <summary>Jumps to the end and fires what has not fired; endless tweens ignore this.</summary>

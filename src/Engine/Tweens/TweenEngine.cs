@@ -87,8 +87,7 @@ public sealed class TweenEngine
         {
             var t = _active[i];
             if (t.Killed || t.Parent != null || !Matches(t, target)) continue;
-            if (complete) t.CompleteNow();
-            t.MarkKilled();
+            t.KillNow(complete);
             n++;
         }
         return n;
@@ -150,8 +149,7 @@ public sealed class TweenEngine
         {
             var t = _active[i];
             if (t.Killed || t.Parent != null) continue;
-            if (complete) t.CompleteNow();
-            t.MarkKilled();
+            t.KillNow(complete);
             n++;
         }
         return n;

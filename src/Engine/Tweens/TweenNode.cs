@@ -56,10 +56,16 @@ internal abstract class TweenNode
     /// <summary>Set while a sequence plays this node backwards.</summary>
     protected bool Reversed;
 
+    // Set while jumping to the end, so a callback that asks for completion again is not run twice.
+    private bool _completing;
+
     internal double FullDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;
 
     /// <summary>Length inside a sequence: the delay plus every loop.</summary>
     internal double TotalLength => Delay + FullDuration;
+
+    /// <summary>True while jumping to the end; a kill that asks for completion lets that finish.</summary>
+    internal bool IsCompleting => _completing;
 
     internal bool IsTargetGone => TargetObject is { Exists: false } || TargetComponent is { Exists: false };
 
@@ -161,12 +167,31 @@ internal abstract class TweenNode
     /// <summary>Jumps to the end, firing what has not fired yet; endless tweens cannot complete.</summary>
     internal void CompleteNow()
     {
-        if (Killed || Loops < 0) return;
-        var v = ++Version;
-        DelayDone = true;
-        if (!StartFired && !BeginPlaying(v)) return;
-        Position = FullDuration;
-        if (Show(v) && Completed) MarkKilled();
+        if (Killed || Loops < 0 || _completing) return;
+        _completing = true;
+        try
+        {
+            var v = ++Version;
+            DelayDone = true;
+            if (!StartFired && !BeginPlaying(v)) return;
+            Position = FullDuration;
+            if (Show(v) && Completed) MarkKilled();
+        }
+        finally
+        {
+            _completing = false;
+        }
+    }
+
+    /// <summary>Kills, first jumping to the end if asked; a completion already under way is left to finish.</summary>
+    internal void KillNow(bool complete)
+    {
+        if (complete)
+        {
+            if (_completing) return;
+            CompleteNow();
+        }
+        MarkKilled();
     }
 
     /// <summary>Back to the start values and paused; the delay plays again if asked.</summary>
@@ -184,7 +209,7 @@ internal abstract class TweenNode
     internal void DriveForward(double t)
     {
         if (Killed || Completed) return;
-        if (IsTargetGone) { Killed = true; return; }
+        if (IsTargetGone) { MarkKilled(); return; }
         var p = t - Delay;
         if (p < -Epsilon) return;
         var v = Version;
@@ -197,7 +222,7 @@ internal abstract class TweenNode
     internal void DriveBackward(double t)
     {
         if (Killed || !Started) return;
-        if (IsTargetGone) { Killed = true; return; }
+        if (IsTargetGone) { MarkKilled(); return; }
         Position = Math.Clamp(t - Delay, 0, FullDuration);
         Reversed = true;
         Render();

@@ -280,4 +280,18 @@ public class ControlTests
         Assert.Equal(1, s.World.ErrorCount);
         Assert.Equal(1f, s.Transform.Position.X);
     }
+
+    [Fact]
+    public void Callbacks_that_complete_their_own_target_finish_it_once()
+    {
+        var s = new TweenScene();
+        var completions = 0;
+        s.Transform.TweenMoveX(2f, 1f)
+            .OnUpdate(() => s.Tweens.Kill(s.Transform, complete: true))
+            .OnComplete(() => { completions++; s.Tweens.Complete(s.Transform); });
+        s.Frames(3);
+        Assert.Equal(1, completions);
+        Assert.Equal(2f, s.Transform.Position.X);
+        Assert.Equal(0, s.Tweens.PlayingCount);
+    }
 }

@@ -159,4 +159,25 @@ public class SequenceTests
         s.Frames(10);
         Assert.Equal(x, s.Transform.Position.X);
     }
+
+    [Fact]
+    public void A_sequence_can_play_inside_another()
+    {
+        var s = new TweenScene();
+        var log = new List<string>();
+        var inner = s.Tweens.Sequence()
+            .Append(s.Transform.TweenMoveX(1f, 0.25f))
+            .Append(s.Transform.TweenMoveY(1f, 0.25f))
+            .OnComplete(() => log.Add("inner"));
+        var outer = s.Tweens.Sequence()
+            .Append(inner)
+            .Append(s.Transform.TweenMoveZ(1f, 0.5f).OnStart(() => log.Add($"z from y={s.Transform.Position.Y}")))
+            .OnComplete(() => log.Add("outer"));
+        Assert.Equal(1f, outer.Duration, 5);
+        Assert.Equal(1, s.Tweens.PlayingCount);
+
+        s.Frames(60);
+        Assert.Equal(new[] { "inner", "z from y=1", "outer" }, log);
+        Assert.Equal(Vector3.One, s.Transform.Position);
+    }
 }
