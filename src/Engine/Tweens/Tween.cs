@@ -103,22 +103,14 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Starts from this value, shown at once, instead of the value found when playing begins.</summary>
+    /// <summary>Starts from this value, shown at once, instead of the value found when playing begins (rotations take Euler angles).</summary>
     public Tween From(float value) => From(new Vector4(value));
 
     /// <inheritdoc cref="From(float)"/>
     public Tween From(Vector2 value) => From(new Vector4(value, 0, 0));
 
     /// <inheritdoc cref="From(float)"/>
-    public Tween From(Vector3 value)
-    {
-        if (Live is RotationTween r)
-        {
-            r.SetFrom(value);
-            return this;
-        }
-        return From(new Vector4(value, 0));
-    }
+    public Tween From(Vector3 value) => From(new Vector4(value, 0));
 
     /// <inheritdoc cref="From(float)"/>
     public Tween From(Color value) => From(value.ToVector4());

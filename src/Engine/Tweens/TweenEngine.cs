@@ -269,8 +269,9 @@ public sealed class TweenEngine
 
     private static bool IsRunningTopLevel(TweenNode t) => !t.Killed && t.Parent == null && !t.Paused;
 
-    private static bool Matches(TweenNode t, object target) =>
-        ReferenceEquals(t.Target, target) || (target is SceneObject o && ReferenceEquals(t.TargetObject, o));
+    // Null names no target, so it never matches the tweens that were given none.
+    private static bool Matches(TweenNode t, object? target) =>
+        target != null && (ReferenceEquals(t.Target, target) || (target is SceneObject o && ReferenceEquals(t.TargetObject, o)));
 
     // Drops killed and nested nodes from the running list; killed ones go back to their pools afterwards,
     // so a sequence's children are never pooled while the list still holds them.

@@ -220,8 +220,11 @@ public class ControlTests
         s.Tweens.To(() => v, x => v = x, 1f, 1f, owner);
         Assert.True(s.Tweens.IsTweening(owner));
         Assert.False(s.Tweens.IsTweening(s.Transform));
+        s.Tweens.To(() => v, x => v = x, 1f, 1f);
+        Assert.Equal(0, s.Tweens.Kill(null!));
         s.Tweens.Kill(owner);
         Assert.False(s.Tweens.IsTweening(owner));
+        Assert.Equal(1, s.Tweens.PlayingCount);
     }
 
     [Fact]
