@@ -20,7 +20,10 @@ public abstract class Collider : Component
     [NotCopied] internal int SyncedVersion;
     [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal bool OwnerDirty;
-    [NotCopied] internal RigidBody? Owner;
+    [NotCopied] private RigidBody? _owner;
+    [NotCopied] private int _handlerCount = -1;
+    [NotCopied] private Component? _handlerLast;
+    [NotCopied] private TriggerHandlerFlags _handlerFlags;
     [NotCopied] internal ColliderShape? Solid;
     [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
     [NotCopied] internal bool OwnsSolidBody;
@@ -36,6 +39,11 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
+            if (Proxy != null)
+            {
+                Proxy.IsTrigger = value;
+                World.Physics.Triggers.MarkChanged(Proxy);
+            }
             ShapeChanged();
         }
     }
@@ -48,6 +56,21 @@ public abstract class Collider : Component
         {
             _center = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider belongs to, as last worked out.</summary>
+    internal RigidBody? Owner
+    {
+        get => _owner;
+        set
+        {
+            _owner = value;
+            if (Proxy == null) return;
+            var id = value?.BodyId ?? 0;
+            if (id == Proxy.OwnerId) return;
+            Proxy.OwnerId = id;
+            World.Physics.Triggers.MarkChanged(Proxy);
         }
     }
 
@@ -79,6 +102,21 @@ public abstract class Collider : Component
         WriteShape(Proxy!, t.TransformPoint(_center), t.Rotation, scale);
         SyncedVersion = t.Version;
         ShapeDirty = false;
+    }
+
+    /// <summary>The trigger events the components on this object listen to.</summary>
+    internal TriggerHandlerFlags HandlerFlags()
+    {
+        // Adding a component always changes the last one; removing one changes the count.
+        var list = Object.ComponentList;
+        var last = list.Count > 0 ? list[^1] : null;
+        if (list.Count == _handlerCount && last == _handlerLast) return _handlerFlags;
+        var flags = TriggerHandlerFlags.None;
+        for (var i = 0; i < list.Count; i++) flags |= TriggerHandlerTypes.Of(list[i].GetType());
+        _handlerFlags = flags;
+        _handlerCount = list.Count;
+        _handlerLast = last;
+        return flags;
     }
 
     /// <summary>The nearest taking-part rigid body on this object or an ancestor.</summary>

@@ -9,6 +9,12 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy, IRay
 {
     public readonly Collider Collider = collider;
 
+    // Copies of what the pair test needs, kept here so a pair is decided without touching the scene objects.
+    public int Id;
+    public int OwnerId;
+    public int Layer;
+    public bool IsTrigger;
+
     public ShapeKind Kind;
     public JVector Position;
     public JQuaternion Orientation = JQuaternion.Identity;
@@ -28,6 +34,9 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy, IRay
     public int ExtentStamp;
 
     public bool InTree;
+
+    /// <summary>Queued for a search for new pairs at the next step.</summary>
+    public bool Changed;
 
     public int NodePtr { get; set; }
     public int SetIndex { get; set; } = -1;
@@ -96,20 +105,97 @@ internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy, IRay
         return MathF.Abs(a) > one || MathF.Abs(b) > one || MathF.Abs(c) > one;
     }
 
+    /// <summary>Where a ray enters the shape; an origin inside gives lambda 0 and a zero normal.</summary>
     public bool RayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         switch (Kind)
         {
             case ShapeKind.Box:
-                var box = new SupportPrimitives.Box(HalfExtents);
-                return NarrowPhase.RayCast(in box, in Orientation, in Position, in origin, in direction, out lambda, out normal);
+                return RayCastBox(origin, direction, out normal, out lambda);
             case ShapeKind.Sphere:
-                var sphere = new SupportPrimitives.Sphere(Radius);
-                return NarrowPhase.RayCast(in sphere, in Orientation, in Position, in origin, in direction, out lambda, out normal);
+                return RayCastSphere(origin, direction, out normal, out lambda);
             default:
                 var capsule = new SupportPrimitives.Capsule(Radius, HalfLength);
                 return NarrowPhase.RayCast(in capsule, in Orientation, in Position, in origin, in direction, out lambda, out normal);
         }
+    }
+
+    private bool RayCastBox(Vector3 origin, Vector3 direction, out JVector normal, out float lambda)
+    {
+        // Slabs in the box's own frame.
+        Quaternion rotation = Orientation;
+        var inverse = Quaternion.Conjugate(rotation);
+        var o = Vector3.Transform(origin - (Vector3)Position, inverse);
+        var d = Vector3.Transform(direction, inverse);
+        Vector3 h = HalfExtents;
+        float enter = float.NegativeInfinity, exit = float.PositiveInfinity;
+        var axis = -1;
+        var sign = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            var oi = o[i];
+            var di = d[i];
+            var hi = h[i];
+            if (MathF.Abs(di) < 1e-12f)
+            {
+                if (oi < -hi || oi > hi) return Miss(out normal, out lambda);
+                continue;
+            }
+            var t1 = (-hi - oi) / di;
+            var t2 = (hi - oi) / di;
+            var s = -1f;
+            if (t1 > t2)
+            {
+                (t1, t2) = (t2, t1);
+                s = 1f;
+            }
+            if (t1 > enter)
+            {
+                enter = t1;
+                axis = i;
+                sign = s;
+            }
+            if (t2 < exit) exit = t2;
+            if (enter > exit || exit < 0) return Miss(out normal, out lambda);
+        }
+        if (enter <= 0 || axis < 0)
+        {
+            normal = JVector.Zero;
+            lambda = 0;
+            return true;
+        }
+        var local = Vector3.Zero;
+        local[axis] = sign;
+        normal = Vector3.Transform(local, rotation);
+        lambda = enter;
+        return true;
+    }
+
+    private bool RayCastSphere(Vector3 origin, Vector3 direction, out JVector normal, out float lambda)
+    {
+        var m = origin - (Vector3)Position;
+        var a = direction.LengthSquared();
+        var b = Vector3.Dot(m, direction);
+        var c = m.LengthSquared() - Radius * Radius;
+        if (c <= 0)
+        {
+            normal = JVector.Zero;
+            lambda = 0;
+            return true;
+        }
+        if (b > 0) return Miss(out normal, out lambda);
+        var disc = b * b - a * c;
+        if (disc < 0) return Miss(out normal, out lambda);
+        lambda = (-b - MathF.Sqrt(disc)) / a;
+        normal = Vector3.Normalize(m + direction * lambda);
+        return true;
+    }
+
+    private static bool Miss(out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = 0;
+        return false;
     }
 
     /// <summary>True when the two shapes share volume; faces that only touch do not count.</summary>

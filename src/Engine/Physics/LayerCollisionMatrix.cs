@@ -15,6 +15,7 @@ public sealed class LayerCollisionMatrix
     {
         Check(layerA);
         Check(layerB);
+        Version++;
         if (ignore)
         {
             _rows[layerA] &= ~(1u << layerB);
@@ -26,6 +27,9 @@ public sealed class LayerCollisionMatrix
             _rows[layerB] |= 1u << layerA;
         }
     }
+
+    /// <summary>Bumped by every change.</summary>
+    public int Version { get; private set; }
 
     /// <summary>True when the two layers meet.</summary>
     public bool Collides(int layerA, int layerB) => (_rows[layerA] & (1u << layerB)) != 0;

@@ -32,19 +32,24 @@ public sealed class PhysicsWorld
     private int _rayMask;
     private int _syncedChanges;
     private int _nextId;
+    private int _nextBodyId;
     private float _accumulator;
 
     internal PhysicsWorld(World world)
     {
         World = world;
         _triggers = new TriggerTracker(world, LayerCollisions);
-        _rayPre = proxy => proxy is ColliderProxy p && (_rayMask & (1 << p.Collider.Object.Layer)) != 0;
+        _rayPre = proxy => proxy is ColliderProxy p && (_rayMask & (1 << p.Layer)) != 0;
         // A collider that holds the ray's origin is not hit: a camera inside a big volume still picks what it sees.
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
     }
 
     internal World World { get; }
+
+    internal List<Collider> Colliders => _colliders;
+
+    internal TriggerTracker Triggers => _triggers;
 
     /// <summary>Which layers meet which in contacts and trigger overlaps.</summary>
     public LayerCollisionMatrix LayerCollisions { get; } = new();
@@ -145,8 +150,7 @@ public sealed class PhysicsWorld
             SyncColliders();
         }
         _syncedChanges = World.TransformChanges;
-        _tree.Update(false, dt);
-        _triggers.Collect(_tree);
+        _triggers.Collect(_tree, _colliders);
         StepCount++;
         _triggers.Deliver();
     }
@@ -155,13 +159,18 @@ public sealed class PhysicsWorld
     {
         c.Proxy ??= new ColliderProxy(c);
         c.Id = ++_nextId;
+        c.Proxy.Id = c.Id;
+        c.Proxy.IsTrigger = c.IsTrigger;
+        c.Proxy.Layer = c.Object.Layer;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
         c.Owner = c.FindOwner();
         c.OwnerDirty = false;
         c.UpdateShape();
-        _tree.AddProxy(c.Proxy, true);
+        // Kept out of the tree's own pair tracking: the trigger tracker asks the tree for neighbours itself.
+        _tree.AddProxy(c.Proxy, false);
         c.Proxy.InTree = true;
+        _triggers.MarkChanged(c.Proxy);
         UpdateSolid(c);
     }
 
@@ -188,6 +197,7 @@ public sealed class PhysicsWorld
         var body = Sim.CreateRigidBody();
         body.Tag = rb;
         rb.Body = body;
+        rb.BodyId = ++_nextBodyId;
         var t = rb.Transform;
         body.Position = t.Position;
         body.Orientation = t.Rotation;
@@ -237,9 +247,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is not Collider { Slot: >= 0 } c) continue;
-            var owner = c.FindOwner();
-            if (owner == c.Owner) continue;
-            c.Owner = owner;
+            c.Owner = c.FindOwner();
             UpdateSolid(c);
         }
         var children = o.Transform.ChildList;
@@ -286,6 +294,12 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
+            var layer = c.Object.Layer;
+            if (c.Proxy!.Layer != layer)
+            {
+                c.Proxy.Layer = layer;
+                _triggers.MarkChanged(c.Proxy);
+            }
             if (c.Transform.Version != c.SyncedVersion || c.ShapeDirty || c.OwnerDirty) Refresh(c);
         }
     }
@@ -298,7 +312,11 @@ public sealed class PhysicsWorld
         c.OwnerDirty = false;
         var stamp = c.Proxy!.PoseStamp;
         c.UpdateShape();
-        if (c.Proxy.PoseStamp != stamp) _tree.Update(c.Proxy);
+        if (c.Proxy.PoseStamp != stamp)
+        {
+            _tree.Update(c.Proxy);
+            _triggers.MarkChanged(c.Proxy);
+        }
         UpdateSolid(c);
     }
 

@@ -17,6 +17,7 @@ public sealed class RigidBody : Component
 
     [NotCopied] internal JBody? Body;
     [NotCopied] internal int Slot = -1;
+    [NotCopied] internal int BodyId;
     [NotCopied] internal int SyncedVersion;
 
     /// <summary>Moved only by code: physics never pushes it, though it still pushes bodies moved by physics.</summary>

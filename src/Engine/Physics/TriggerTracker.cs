@@ -1,9 +1,14 @@
 using GroceryDay.Engine.Core;
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 
 namespace GroceryDay.Engine.Physics;
 
 /// <summary>Keeps the overlapping trigger pairs from step to step and turns their changes into enter, stay and exit events.</summary>
+/// <remarks>
+/// Known pairs are re-tested only when one side changed; new pairs are looked for only around colliders that
+/// appeared, moved or changed layer, body or kind, by asking the query tree for what lies in their bounds.
+/// </remarks>
 internal sealed class TriggerTracker
 {
     private enum EventKind : byte { Enter, Stay, Exit }
@@ -12,6 +17,7 @@ internal sealed class TriggerTracker
     {
         public ColliderProxy A, B;
         public long Key;
+        public int IdA, IdB;
         public int SeenStep, EnteredStep, StampA, StampB;
         public bool IsNew;
     }
@@ -22,31 +28,75 @@ internal sealed class TriggerTracker
         public EventKind Kind;
     }
 
+    private struct NeighbourSink(TriggerTracker owner, ColliderProxy self) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderProxy other && other != self) owner.Consider(self, other);
+        }
+    }
+
     private readonly World _world;
     private readonly LayerCollisionMatrix _matrix;
     private readonly Dictionary<long, int> _index = new(1024);
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _visit;
+    private readonly List<ColliderProxy> _changed = new();
     private Pair[] _pairs = new Pair[1024];
     private Event[] _events = new Event[1024];
     private int _count;
     private int _eventCount;
     private int _step;
+    private int _matrixVersion;
 
     public TriggerTracker(World world, LayerCollisionMatrix matrix)
     {
         _world = world;
         _matrix = matrix;
-        _visit = Visit;
     }
 
     /// <summary>Pairs overlapping as of the last step.</summary>
     public int Count => _count;
 
-    /// <summary>Tests every candidate pair the tree offers and queues this step's events.</summary>
-    public void Collect(DynamicTree tree)
+    /// <summary>Asks for new pairs around this collider at the next step.</summary>
+    public void MarkChanged(ColliderProxy p)
+    {
+        if (p.Changed) return;
+        p.Changed = true;
+        _changed.Add(p);
+    }
+
+    /// <summary>Finds this step's overlapping pairs and queues their events.</summary>
+    public void Collect(DynamicTree tree, List<Collider> colliders)
     {
         _step++;
-        tree.EnumerateOverlaps(_visit, false);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var p = ref _pairs[i];
+            var a = p.A;
+            var b = p.B;
+            // A collider taken away, or taken away and back (a new id), ends the pair.
+            if (!a.InTree || !b.InTree || a.Id != p.IdA || b.Id != p.IdB || !Eligible(a, b)) continue;
+            if ((p.StampA == a.PoseStamp && p.StampB == b.PoseStamp) || ColliderProxy.Overlaps(a, b))
+            {
+                p.SeenStep = _step;
+                p.StampA = a.PoseStamp;
+                p.StampB = b.PoseStamp;
+            }
+        }
+        if (_matrixVersion != _matrix.Version)
+        {
+            // Layers that met nothing may meet now: look around everyone once.
+            _matrixVersion = _matrix.Version;
+            for (var i = 0; i < colliders.Count; i++) MarkChanged(colliders[i].Proxy!);
+        }
+        for (var i = 0; i < _changed.Count; i++)
+        {
+            var p = _changed[i];
+            p.Changed = false;
+            if (!p.InTree) continue;
+            var sink = new NeighbourSink(this, p);
+            tree.Query(ref sink, in p.Box);
+        }
+        _changed.Clear();
         QueueEvents();
     }
 
@@ -66,38 +116,26 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Same eligibility and overlap test as the step uses, for pair testing outside the tree.</summary>
+    /// <summary>Whether two colliders can form a trigger pair at all: a trigger among them, a body, layers that meet.</summary>
     public bool Eligible(ColliderProxy a, ColliderProxy b)
     {
-        var ca = a.Collider;
-        var cb = b.Collider;
-        if (!ca.IsTrigger && !cb.IsTrigger) return false;
-        var oa = ca.Owner;
-        var ob = cb.Owner;
-        if (oa == ob) return false; // both without a body, or parts of one body
-        return _matrix.Collides(ca.Object.Layer, cb.Object.Layer);
+        if (!a.IsTrigger && !b.IsTrigger) return false;
+        if (a.OwnerId == b.OwnerId) return false; // both without a body, or parts of one body
+        return _matrix.Collides(a.Layer, b.Layer);
     }
 
-    private void Visit(IDynamicTreeProxy pa, IDynamicTreeProxy pb)
+    private void Consider(ColliderProxy a, ColliderProxy b)
     {
-        if (pa is not ColliderProxy a || pb is not ColliderProxy b) return;
         if (!Eligible(a, b)) return;
-        if (a.Collider.Id > b.Collider.Id) (a, b) = (b, a);
-        var key = ((long)a.Collider.Id << 32) | (uint)b.Collider.Id;
-        if (_index.TryGetValue(key, out var i))
-        {
-            ref var p = ref _pairs[i];
-            if ((p.StampA == a.PoseStamp && p.StampB == b.PoseStamp) || ColliderProxy.Overlaps(a, b))
-            {
-                p.SeenStep = _step;
-                p.StampA = a.PoseStamp;
-                p.StampB = b.PoseStamp;
-            }
-            return;
-        }
-        if (!ColliderProxy.Overlaps(a, b)) return;
+        if (a.Id > b.Id) (a, b) = (b, a);
+        // Multiplying by an odd constant keeps keys unique and spreads the close-together ids over the hash.
+        var key = unchecked((((long)a.Id << 32) | (uint)b.Id) * -7046029254386353131L);
+        if (_index.ContainsKey(key) || !ColliderProxy.Overlaps(a, b)) return;
         if (_count == _pairs.Length) Array.Resize(ref _pairs, _count * 2);
-        _pairs[_count] = new Pair { A = a, B = b, Key = key, SeenStep = _step, StampA = a.PoseStamp, StampB = b.PoseStamp, IsNew = true };
+        _pairs[_count] = new Pair
+        {
+            A = a, B = b, Key = key, IdA = a.Id, IdB = b.Id, SeenStep = _step, StampA = a.PoseStamp, StampB = b.PoseStamp, IsNew = true,
+        };
         _index[key] = _count;
         _count++;
     }
@@ -120,7 +158,12 @@ internal sealed class TriggerTracker
             Queue(ref p, EventKind.Enter);
         }
         for (var i = 0; i < _count; i++)
-            if (_pairs[i].EnteredStep != _step) Queue(ref _pairs[i], EventKind.Stay);
+        {
+            ref var p = ref _pairs[i];
+            if (p.EnteredStep == _step) continue;
+            if (((p.A.Collider.HandlerFlags() | p.B.Collider.HandlerFlags()) & TriggerHandlerFlags.Stay) == 0) continue;
+            Queue(ref p, EventKind.Stay);
+        }
     }
 
     private void Queue(ref Pair p, EventKind kind)
@@ -131,14 +174,12 @@ internal sealed class TriggerTracker
 
     private void RemoveAt(int i)
     {
-        ref var p = ref _pairs[i];
-        _index.Remove(p.Key);
+        _index.Remove(_pairs[i].Key);
         var last = _count - 1;
         if (i != last)
         {
             _pairs[i] = _pairs[last];
-            ref var moved = ref _pairs[i];
-            _index[moved.Key] = i;
+            _index[_pairs[i].Key] = i;
         }
         _pairs[last] = default;
         _count--;
@@ -146,6 +187,13 @@ internal sealed class TriggerTracker
 
     private void Send(Collider self, Collider other, EventKind kind)
     {
+        var wanted = kind switch
+        {
+            EventKind.Enter => TriggerHandlerFlags.Enter,
+            EventKind.Stay => TriggerHandlerFlags.Stay,
+            _ => TriggerHandlerFlags.Exit,
+        };
+        if ((self.HandlerFlags() & wanted) == 0) return;
         var list = self.Object.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
