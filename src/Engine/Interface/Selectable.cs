@@ -59,6 +59,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void ApplyTint()
     {
+        TargetGraphic ??= Exists ? GetComponent<Graphic>() : null; // the graphic may have been added after the control
         if (TargetGraphic == null) return;
         TargetGraphic.TintColor = !_interactable ? _colors.Disabled : _pressed ? _colors.Pressed : _colors.Normal;
     }
