@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Rendering;
 using Raylib_cs;
 using Model = GroceryDay.Engine.Rendering.Model;
@@ -12,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowMaxFootprint = 6f;
 
     private readonly MeshCache _meshes = new();
+    private readonly ParticleRenderer _particles = new();
     private readonly FontLibrary _fonts;
     private readonly Shader _lit;
     private readonly Raylib_cs.Material _litMaterial;
@@ -57,16 +59,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal MeshCache Meshes => _meshes;
 
     /// <summary>Draws the scene; the caller has set the viewport to the content area of this size.</summary>
-    public void Draw(RenderScene scene, ViewPose view, int width, int height)
+    public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         Begin3D(view, width, height);
         var meshes = scene.MeshList;
         _transparentCount = 0;
         for (var i = 0; i < meshes.Count; i++) DrawOpaque(meshes[i], view.Position);
+        if (particles != null && particles.Count > 0)
+        {
+            SetMode(0, Vector4.Zero);
+            _particles.DrawCubes(particles, _meshes.Get(PrimitiveShape.Box, Vector3.One, 0), _litMaterial);
+        }
         DrawShadows(meshes);
         DrawLabels(scene.LabelList);
         DrawTransparent();
+        if (particles != null && particles.Count > 0) _particles.DrawBillboards(particles, view);
         End3D(width, height);
+    }
+
+    /// <summary>One model with its default colours at a pose, alone, from a view (icons).</summary>
+    public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height)
+    {
+        Begin3D(view, width, height);
+        var gpu = _meshes.For(model);
+        for (var p = 0; p < gpu.Meshes.Length; p++)
+        {
+            var mi = model.PartArray[p].MaterialIndex;
+            var mat = materials != null && mi < materials.Length ? materials[mi] : new Rendering.Material(model.DefaultColor(mi));
+            DrawPart(gpu.Meshes[p], mat, gpu.PartMatrices[p] * world, model, world);
+        }
+        End3D(width, height);
+    }
+
+    private void SetMode(int mode, Vector4 emission)
+    {
+        if (mode != _lastMode)
+        {
+            _lastMode = mode;
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locMode, &mode, ShaderUniformDataType.Int);
+        }
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Raylib_cs.Raylib.SetShaderValue(_lit, _locEmission, &emission, ShaderUniformDataType.Vec4);
+        }
     }
 
     private void Begin3D(ViewPose view, int width, int height)
@@ -120,16 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var color = mat?.Color ?? Mathematics.Color.White;
         var mode = mat == null ? 0 : (int)mat.Shader;
         var emission = mat?.Emission.ToVector4() ?? Vector4.Zero;
-        if (mode != _lastMode)
-        {
-            _lastMode = mode;
-            Raylib_cs.Raylib.SetShaderValue(_lit, _locMode, &mode, ShaderUniformDataType.Int);
-        }
-        if (emission != _lastEmission)
-        {
-            _lastEmission = emission;
-            Raylib_cs.Raylib.SetShaderValue(_lit, _locEmission, &emission, ShaderUniformDataType.Vec4);
-        }
+        SetMode(mode, emission);
         if (mode == (int)ShaderKind.AmountFill)
         {
             var b = model.Bounds.Transformed(world);
@@ -231,6 +258,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         Raylib_cs.Raylib.UnloadShader(_lit);
         Raylib_cs.Raylib.UnloadTexture(_shadowTexture);
         Raylib_cs.Raylib.UnloadMesh(_shadowQuad);

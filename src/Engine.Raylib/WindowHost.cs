@@ -69,7 +69,10 @@ public sealed class WindowHost : IHost
 
         var fonts = new FontLibrary(world.Log);
         var scene = new SceneRenderer(fonts);
-        var textures = new TextureSource(_ => null);
+        var textures = new TextureSource(world.Log);
+        var icons = new IconRenderer(scene);
+        var audio = new RaylibAudio(world.Log);
+        world.Audio = audio;
         var ui = new InterfaceRenderer(fonts, textures);
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
         world.Haptics = haptics;
@@ -112,11 +115,13 @@ public sealed class WindowHost : IHost
                     session.FrameFinished();
                 }
 
+                if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 DrawFrame(world, scene, ui, fonts, haptics, box, mouse, null);
             }
             // One more picture of the final state, read back before it is shown.
             if (options.ScreenshotPath != null)
             {
+                if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
                 DrawFrame(world, scene, ui, fonts, haptics, box, Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
             }
@@ -124,6 +129,7 @@ public sealed class WindowHost : IHost
         finally
         {
             // GPU resources go before the context does.
+            audio.Dispose();
             textures.Dispose();
             scene.Dispose();
             fonts.Dispose();
@@ -217,7 +223,7 @@ public sealed class WindowHost : IHost
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
-        scene.Draw(world.Rendering, view, box.Width, box.Height);
+        scene.Draw(world.Rendering, world.Particles.Active, view, box.Width, box.Height);
         world.Interface.Layout();
         ui.ContentOrigin = new Vector2(x, y);
         ui.Draw(world.Interface, box.Width, box.Height);

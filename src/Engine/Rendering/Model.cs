@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 
 namespace GroceryDay.Engine.Rendering;
@@ -37,6 +38,20 @@ public sealed class Model
     public Bounds Bounds { get; }
 
     internal ModelPart[] PartArray => _parts;
+
+    /// <summary>A picture of the model for interface images (checklists, baskets); the renderer draws it once and keeps it.</summary>
+    public Sprite Icon => _icon ??= new Sprite($"icon {Name}", SpriteShape.Texture)
+    {
+        TextureKey = $"model-icon:{Name}",
+        Width = IconPixels,
+        Height = IconPixels,
+        RendererHandle = this,
+    };
+
+    /// <summary>The pixel size of model icons.</summary>
+    public const int IconPixels = 256;
+
+    private Sprite? _icon;
 
     // The renderer's GPU meshes for the parts, made on first draw.
     internal object? GpuCache;

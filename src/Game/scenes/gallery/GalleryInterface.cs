@@ -40,6 +40,15 @@ public static class GalleryInterface
             AddImage(icon, shapes[i].Sprite, shapes[i].Color);
         }
 
+        var groceries = GalleryModels.Showcase();
+        for (var i = 0; i < groceries.Length; i++)
+        {
+            var chip = Element(world, $"Icon {i}", root, new Vector2(0.5f, 0f), new Vector2(-400 + i * 160, 720), new Vector2(130, 130));
+            AddImage(chip, Sprite.RoundedRectangle(32), Card);
+            var icon = Element(world, "Picture", chip.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+            AddImage(icon, groceries[i].Icon, Color.White).PreserveAspect = true;
+        }
+
         var radial = Element(world, "Radial", root, new Vector2(0.5f, 0f), new Vector2(-330, 380), new Vector2(150, 150));
         var ring = AddImage(radial, Sprite.Circle(), Orange);
         ring.Type = ImageType.Filled;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using GroceryDay.Engine.Rendering;
+using Raylib_cs;
+using Model = GroceryDay.Engine.Rendering.Model;
+
+namespace GroceryDay.Engine.Raylib;
+
+/// <summary>Draws a model alone on a transparent square, seen from the front, a little above and to the right.</summary>
+internal sealed class IconRenderer(SceneRenderer scene)
+{
+    private const int Supersample = 2;
+
+    /// <summary>A new texture of the model; the caller owns it.</summary>
+    public Texture2D Render(Model model, int pixels)
+    {
+        var size = pixels * Supersample;
+        var target = Raylib_cs.Raylib.LoadRenderTexture(size, size);
+        var b = model.Bounds;
+        var centre = b.Center;
+        const float fov = 30f;
+        var tan = MathF.Tan(fov * 0.5f * MathF.PI / 180f);
+        var dir = Vector3.Normalize(new Vector3(0.45f, 0.5f, 1f));
+        var rotation = Core.Transform.LookRotation(-dir, Vector3.UnitY);
+        var inverse = Quaternion.Conjugate(rotation);
+        // The nearest distance at which every corner of the bounds is inside the square picture.
+        var distance = 1e-3f;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var v = Vector3.Transform(corner - centre, inverse);
+            distance = MathF.Max(distance, MathF.Max(MathF.Abs(v.X), MathF.Abs(v.Y)) / tan + v.Z);
+        }
+        distance *= 1.08f;
+        var eye = centre + dir * distance;
+        var far = distance + b.Size.Length() * 2f;
+        var view = new ViewPose(eye, rotation, fov, MathF.Max(distance * 0.02f, 1e-3f), far);
+
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        // A light clear colour keeps the shrunk edges from darkening on light cards.
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(250, 240, 225, 0));
+        scene.DrawModel(model, null, Matrix4x4.Identity, view, size, size);
+        Raylib_cs.Raylib.EndTextureMode();
+
+        // Render targets are stored bottom-up; flip into an ordinary texture with mipmaps for smooth shrinking.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Raylib.ImageResize(ref image, pixels, pixels);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}
