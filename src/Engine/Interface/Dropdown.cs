@@ -28,6 +28,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Height of one row of the open list, in canvas units.</summary>
     public float ItemHeight { get; set; } = 80f;
 
+    /// <summary>Colours of the open list: its panel, its rows, the selected row and the row texts.</summary>
     public Color ListColor { get; set; } = Color.White;
     public Color ItemColor { get; set; } = new(0.95f, 0.95f, 0.95f);
     public Color SelectedItemColor { get; set; } = new(0.8f, 0.9f, 1f);
@@ -36,10 +37,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>The selected index (0 with no options); kept within the options.</summary>
     public int Value { get => _value; set => Set(value, true); }
 
+    /// <summary>Selects an option without running the change actions.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, false);
 
+    /// <summary>True while the option list is open.</summary>
     public bool IsExpanded => _list is { Exists: true, PendingDestroy: false };
 
+    /// <summary>Appends options with these texts.</summary>
     public void AddOptions(params string[] texts)
     {
         foreach (var t in texts) _options.Add(new DropdownOption(t));
@@ -52,6 +56,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option; the selection goes back to 0.</summary>
     public void ClearOptions()
     {
         _options = new List<DropdownOption>();

@@ -7,7 +7,9 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
 
+    /// <summary>Size of every cell, in canvas units.</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
+    /// <summary>Space between columns (x) and rows (y).</summary>
     public Vector2 Spacing { get; set; }
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 

@@ -12,8 +12,10 @@ public sealed class InterfaceEvent<T>
 
     public InterfaceEvent(Component owner) => _owner = owner;
 
+    /// <summary>Actions currently registered.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds an action to run after those already registered.</summary>
     public void AddListener(Action<T> action)
     {
         _listeners.Add(action);

@@ -14,6 +14,7 @@ public sealed class InterfaceSystem
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _drawn = new();
     private readonly List<RaycastResult> _hits = new();
+    private readonly List<Selectable> _fading = new();
     private readonly PointerDispatcher _pointer;
     private int _registrations;
     private bool _changedDuringLayout;
@@ -23,7 +24,7 @@ public sealed class InterfaceSystem
         _world = world;
         _pointer = new PointerDispatcher(this, world);
         world.FrameStarted += OnFrameStarted;
-        world.LateFrame += Layout;
+        world.LateFrame += OnLateFrame;
     }
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
@@ -131,6 +132,20 @@ public sealed class InterfaceSystem
         Layout();
         _pointer.Process();
     }
+
+    private void OnLateFrame()
+    {
+        var dt = _world.Time.UnscaledDeltaTime;
+        for (var i = _fading.Count - 1; i >= 0; i--)
+        {
+            if (_fading[i].AdvanceFade(dt)) continue;
+            _fading[i] = _fading[^1];
+            _fading.RemoveAt(_fading.Count - 1);
+        }
+        Layout();
+    }
+
+    internal void StartFade(Selectable s) => _fading.Add(s);
 
     // Stable insertion sort by sort order, then by when each canvas was first enabled; no allocation.
     private void SortCanvases()

@@ -6,6 +6,7 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>Base of the components that place their element's active children during layout.</summary>
 public abstract class LayoutGroup : Component, ILayoutDriver
 {
+    /// <summary>Space kept free inside the element's edges.</summary>
     public Padding Padding { get; set; }
 
     /// <summary>Where the block of children sits when it does not fill the rectangle.</summary>

@@ -23,8 +23,10 @@ public class ScrollView : Component, IDragHandler
     /// <summary>The moving rectangle holding the items.</summary>
     public RectTransform? Content { get; set; }
 
+    /// <summary>Axes the content may move along.</summary>
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
+    /// <summary>What happens at the content's edges.</summary>
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds an elastic pull takes to spring back (roughly).</summary>

@@ -8,6 +8,10 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private bool _interactable = true;
     private ColorTint _colors = ColorTint.Default;
     [NotCopied] private bool _pressed;
+    [NotCopied] private bool _fading;
+    [NotCopied] private float _fadeElapsed;
+    [NotCopied] private Mathematics.Color _fadeFrom;
+    [NotCopied] private Mathematics.Color _fadeTo;
 
     /// <summary>Whether the control takes presses; a control that is not shows the disabled tint.</summary>
     public bool Interactable
@@ -25,7 +29,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic the tint is laid on; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
-    public ColorTint Colors { get => _colors; set { _colors = value; ApplyTint(); } }
+    public ColorTint Colors { get => _colors; set { _colors = value; ApplyTint(instant: true); } }
 
     /// <summary>True while a press that began on the control is held.</summary>
     public bool IsPressed => _pressed;
@@ -35,11 +39,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnabled() => ApplyTint();
+    protected internal override void OnEnabled() => ApplyTint(instant: true);
 
     protected internal override void OnDisabled()
     {
         _pressed = false;
+        _fading = false;
         if (TargetGraphic != null) TargetGraphic.TintColor = Mathematics.Color.White;
     }
 
@@ -57,10 +62,36 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
-    private void ApplyTint()
+    private void ApplyTint(bool instant = false)
     {
         TargetGraphic ??= Exists ? GetComponent<Graphic>() : null; // the graphic may have been added after the control
-        if (TargetGraphic == null) return;
-        TargetGraphic.TintColor = !_interactable ? _colors.Disabled : _pressed ? _colors.Pressed : _colors.Normal;
+        var target = TargetGraphic;
+        if (target == null) return;
+        var tint = !_interactable ? _colors.Disabled : _pressed ? _colors.Pressed : _colors.Normal;
+        if (instant || _colors.FadeDuration <= 0f || !IsActiveAndEnabled)
+        {
+            _fading = false;
+            target.TintColor = tint;
+            return;
+        }
+        if (!_fading && target.TintColor == tint) return;
+        _fadeFrom = target.TintColor;
+        _fadeTo = tint;
+        _fadeElapsed = 0f;
+        if (_fading) return;
+        _fading = true;
+        World.Interface.StartFade(this);
+    }
+
+    /// <summary>Moves the tint on by a frame; false once the fade is over (or was cut short).</summary>
+    internal bool AdvanceFade(float dt)
+    {
+        if (!_fading || TargetGraphic == null || !Exists) { _fading = false; return false; }
+        _fadeElapsed += dt;
+        var t = Math.Min(1f, _fadeElapsed / Math.Max(1e-4f, _colors.FadeDuration));
+        TargetGraphic.TintColor = t >= 1f ? _fadeTo : Mathematics.Color.Lerp(_fadeFrom, _fadeTo, t);
+        if (t < 1f) return true;
+        _fading = false;
+        return false;
     }
 }

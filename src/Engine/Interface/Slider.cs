@@ -24,6 +24,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    /// <summary>Ends of the range; the value is clamped again when they change.</summary>
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
     public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
 

@@ -40,10 +40,13 @@ public sealed class SnapScrollView : ScrollView, ILayoutDriver
     /// <summary>The item the view last came to rest on (−1 before the first snap).</summary>
     public int CurrentIndex => _index;
 
+    /// <summary>True while a snap is moving the content.</summary>
     public bool IsSnapping => _snapping;
 
+    /// <summary>Lines the items up at every layout from now on.</summary>
     public void StartArranging() => IsArranging = true;
 
+    /// <summary>Leaves the items where they are.</summary>
     public void StopArranging() => IsArranging = false;
 
     /// <summary>Centres an item, at once or over <see cref="SnapDuration"/>.</summary>

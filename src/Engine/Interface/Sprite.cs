@@ -5,6 +5,7 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>A picture for images: a procedural shape or a keyed texture; shared between images, never changed per frame.</summary>
 public sealed class Sprite
 {
+    /// <summary>A sprite of a shape; set the shape's details with the init properties.</summary>
     public Sprite(string name, SpriteShape shape)
     {
         Name = name;

@@ -56,22 +56,26 @@ public class ButtonTests
         button.OnClick.AddListener(() => clicks++);
         button.Interactable = false;
         ui.Test.Tap(ui.Screen(Vector2.Zero));
+        ui.Test.StepSeconds(ColorTint.Default.FadeDuration);
         Assert.Equal(0, clicks);
         Assert.Equal(ColorTint.Default.Disabled, image.TintColor);
         button.Interactable = true;
+        ui.Test.StepSeconds(ColorTint.Default.FadeDuration);
         Assert.Equal(Color.White, image.DrawColor);
     }
 
     [Fact]
-    public void Pressed_tint_shows_while_held()
+    public void Pressed_tint_fades_in_while_held_and_out_on_release()
     {
         var (ui, button, image) = MakeButton();
         ui.Test.PointerDown(ui.Screen(Vector2.Zero));
         ui.Test.Step();
         Assert.True(button.IsPressed);
+        Assert.NotEqual(ColorTint.Default.Normal, image.TintColor); // on its way
+        ui.Test.StepSeconds(ColorTint.Default.FadeDuration);
         Assert.Equal(ColorTint.Default.Pressed, image.TintColor);
         ui.Test.PointerUp(ui.Screen(Vector2.Zero));
-        ui.Test.Step();
+        ui.Test.StepSeconds(ColorTint.Default.FadeDuration);
         Assert.Equal(ColorTint.Default.Normal, image.TintColor);
     }
 
