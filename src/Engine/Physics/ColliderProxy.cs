@@ -5,9 +5,12 @@ using Jitter2.LinearMath;
 namespace GroceryDay.Engine.Physics;
 
 /// <summary>A collider's world-space shape as the query tree sees it: kind, pose, extents and bounding box.</summary>
-internal sealed class ColliderProxy(Collider collider) : IDynamicTreeProxy, IRayCastable
+internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRayCastable
 {
-    public readonly Collider Collider = collider;
+    private readonly Collider? _collider = collider;
+
+    /// <summary>The collider this shape belongs to (query shapes have none).</summary>
+    public Collider Collider => _collider ?? throw new InvalidOperationException("A query shape has no collider.");
 
     // Copies of what the pair test needs, kept here so a pair is decided without touching the scene objects.
     public int Id;

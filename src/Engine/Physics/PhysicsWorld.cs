@@ -2,6 +2,7 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
 using Jitter2.Collision;
+using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -27,6 +28,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly ContactFilter _contactFilter;
+    private readonly ColliderProxy _query = new(null);
     private JWorld? _sim;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _rayMask;
@@ -44,6 +46,9 @@ public sealed class PhysicsWorld
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
     }
+
+    // The simulation keeps its buffers outside the managed heap; give them back when the world goes.
+    ~PhysicsWorld() => _sim?.Dispose();
 
     internal World World { get; }
 
@@ -109,6 +114,37 @@ public sealed class PhysicsWorld
         if (!found || proxy is not ColliderProxy p) return false;
         hit = new RaycastHit(p.Collider, origin + direction * lambda, normal, lambda);
         return true;
+    }
+
+    /// <summary>Adds every collider on the mask's layers that overlaps a sphere to the list; returns how many it added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
+    {
+        _query.SetSphere(center, Quaternion.Identity, radius);
+        return Overlap(layerMask, results);
+    }
+
+    /// <summary>Adds every collider on the mask's layers that overlaps a turned box to the list; returns how many it added.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results)
+    {
+        _query.SetBox(center, rotation, Vector3.Abs(halfExtents));
+        return Overlap(layerMask, results);
+    }
+
+    private int Overlap(int layerMask, List<Collider> results)
+    {
+        if (World.TransformChanges != _syncedChanges) SyncTransforms();
+        var before = results.Count;
+        var sink = new OverlapSink(_query, layerMask, results);
+        _tree.Query(ref sink, in _query.Box);
+        return results.Count - before;
+    }
+
+    private readonly struct OverlapSink(ColliderProxy query, int mask, List<Collider> results) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderProxy p && (mask & (1 << p.Layer)) != 0 && ColliderProxy.Overlaps(query, p)) results.Add(p.Collider);
+        }
     }
 
     /// <summary>Carries transforms moved by code into the physics world now, instead of at the next step.</summary>

@@ -34,6 +34,21 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_let_go_over_a_bag_falls_into_its_volume_and_hears_it()
+    {
+        var (f, body) = BoxOverTable();
+        f.Box("bag", new Vector3(0, 1, 0), new Vector3(2, 1, 2), trigger: true).Object.Tag = "Missile";
+        var log = body.Object.AddComponent<TriggerLog>();
+        f.Steps(5);
+        Assert.Empty(log.Events);
+
+        body.IsKinematic = false;
+        f.Steps(100);
+        Assert.Equal(new[] { "enter bag" }, log.Take());
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+    }
+
+    [Fact]
     public void Without_gravity_a_physics_body_keeps_its_velocity_and_a_code_moved_one_ignores_it()
     {
         var (f, body) = BoxOverTable(height: 5);

@@ -155,6 +155,44 @@ public class TriggerEventTests
     }
 
     [Fact]
+    public void Changing_the_layer_matrix_ends_and_restarts_pairs_without_anything_moving()
+    {
+        var f = new PhysicsFixture();
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = Layers.Detect;
+        var mover = f.Mover("mover", Vector3.Zero);
+        f.Steps();
+        mover.Take();
+
+        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Detect);
+        f.Steps();
+        Assert.Equal(new[] { "exit zone" }, mover.Take());
+
+        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Detect, false);
+        f.Steps();
+        Assert.Equal(new[] { "enter zone" }, mover.Take());
+    }
+
+    [Fact]
+    public void A_tag_change_is_seen_by_the_very_next_report()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var mover = f.Mover("mover", Vector3.Zero);
+        var seen = mover.Object.AddComponent<TagReader>();
+        f.Steps();
+        zone.Object.Tag = "Cart";
+        f.Steps();
+        Assert.Equal(new[] { "Untagged", "Cart" }, seen.Tags);
+    }
+
+    private sealed class TagReader : Component, ITriggerHandler
+    {
+        public readonly List<string> Tags = new();
+        public void OnTriggerEnter(Collider other) => Tags.Add(other.Object.Tag);
+        public void OnTriggerStay(Collider other) => Tags.Add(other.Object.Tag);
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_hear()
     {
         var f = new PhysicsFixture();
