@@ -1,5 +1,7 @@
 using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Tweens;
 using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Scenes;
@@ -56,5 +58,58 @@ public class GallerySceneTests
         Assert.Equal(GalleryStage.CloseView, rig.Name);
         Assert.True(System.Numerics.Vector3.Distance(rig.Transform.Position, cam.Transform.Position) < 1e-4f);
         Assert.Equal(rig.FieldOfView, cam.FieldOfView, 3);
+    }
+
+    private static T Named<T>(TestWorld t, string name) where T : class =>
+        t.World.FindAll<T>(includeInactive: true).First(c => ((GroceryDay.Engine.Core.Component)(object)c).Name == name);
+
+    [Fact]
+    public void The_tabs_switch_between_the_widget_page_and_the_ease_page()
+    {
+        var t = Open();
+        t.Step();
+        var widgets = Named<RectTransform>(t, "Widgets Page").Object;
+        var eases = Named<RectTransform>(t, "Eases Page").Object;
+        Assert.True(widgets.ActiveSelf);
+        Assert.False(eases.ActiveSelf);
+
+        Named<Button>(t, "Tab Eases").Click();
+        Assert.False(widgets.ActiveSelf);
+        Assert.True(eases.ActiveSelf);
+        Named<Button>(t, "Tab Widgets").Click();
+        Assert.True(widgets.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_ease_has_a_dot_that_moves_along_its_track()
+    {
+        var t = Open();
+        Named<Button>(t, "Tab Eases").Click();
+        t.Step();
+        var eases = Enum.GetValues<Ease>();
+        var dots = eases.Select(e => Named<RectTransform>(t, e.ToString()).Transform.Find("Track/Dot")!.Object.GetComponent<RectTransform>()!).ToArray();
+        var start = dots.Select(d => d.AnchoredPosition.X).ToArray();
+        t.StepSeconds(1.6);
+        for (var i = 0; i < dots.Length; i++)
+            Assert.True(MathF.Abs(dots[i].AnchoredPosition.X - start[i]) > 100f, $"{eases[i]} dot moved");
+    }
+
+    [Fact]
+    public void The_usable_button_shakes_the_page_and_counts_while_the_disabled_one_does_nothing()
+    {
+        var t = Open();
+        t.Step();
+        var page = Named<RectTransform>(t, "Widgets Page");
+        var rest = page.Transform.LocalPosition;
+        var clicks = Named<Text>(t, "Clicks");
+
+        Named<Button>(t, "Button Disabled").Click();
+        Named<Button>(t, "Button Shake").Click();
+        t.Step(3);
+
+        Assert.NotEqual(rest, page.Transform.LocalPosition);
+        Assert.Equal("clicks: 1", clicks.Value);
+        t.StepSeconds(1);
+        Assert.Equal(rest, page.Transform.LocalPosition);
     }
 }

@@ -25,8 +25,8 @@ public static class GalleryStage
         camera.Tag = CameraService.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#FBE3C4");
 
-        var overview = Rig(world, OverviewView, new Vector3(0, 8.5f, 13.5f), new Vector3(0, -1.2f, 1.2f), 50f);
-        var close = Rig(world, CloseView, new Vector3(-0.6f, 2.8f, 8.6f), new Vector3(-2.1f, 0.9f, 4.2f), 40f);
+        var overview = Rig(world, OverviewView, new Vector3(0, 9.5f, 14f), new Vector3(0, -3.6f, 0.6f), 50f);
+        var close = Rig(world, CloseView, new Vector3(-0.6f, 3.2f, 8.8f), new Vector3(-2.1f, -0.4f, 3.2f), 40f);
         var views = world.CreateObject("Views");
         views.AddComponent<ViewSwitcher>().Views = [overview, close];
 
@@ -102,7 +102,7 @@ public static class GalleryStage
     private static void BuildDoor(World world)
     {
         var door = world.CreateObject("Door");
-        door.Transform.Position = new Vector3(-2.1f, 0, 4.2f);
+        door.Transform.Position = new Vector3(-2.1f, 0, 3.2f);
         Show(door, GalleryModels.DoorFrame());
         var animator = door.AddComponent<Animator>();
         var hinge = world.CreateObject("Hinge", door.Transform);
@@ -122,7 +122,7 @@ public static class GalleryStage
     private static void BuildPadlock(World world)
     {
         var padlock = world.CreateObject("Padlock");
-        padlock.Transform.Position = new Vector3(2.1f, 1.1f, 4.2f);
+        padlock.Transform.Position = new Vector3(2.1f, 0.9f, 3.2f);
         Show(padlock, GalleryModels.PadlockBody());
         var animator = padlock.AddComponent<Animator>();
         var shackle = world.CreateObject("Shackle", padlock.Transform);
@@ -145,10 +145,10 @@ public static class GalleryStage
     private static void BuildWalker(World world)
     {
         var track = world.CreateObject("Walk Track");
-        track.Transform.Position = new Vector3(0, 0, 5.2f);
+        track.Transform.Position = new Vector3(0, 0, 4.1f);
         track.AddComponent<Spinner>().DegreesPerSecond = -40f;
         var walker = world.CreateObject("Shopper", track.Transform);
-        walker.Transform.LocalPosition = new Vector3(1f, 0f, 0);
+        walker.Transform.LocalPosition = new Vector3(0.9f, 0f, 0);
         Show(walker, GalleryModels.Shopper());
         var animator = walker.AddComponent<Animator>();
         animator.SetBool("Walk", true);

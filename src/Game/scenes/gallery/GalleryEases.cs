@@ -1,0 +1,44 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Tweens;
+
+namespace GroceryDay.Game.Scenes.Gallery;
+
+/// <summary>The ease page: one dot per ease sweeping along its track and back, named beside it.</summary>
+internal static class GalleryEases
+{
+    private const float Seconds = 1.6f;
+    private const float Track = 300f;
+
+    public static SceneObject Build(World world, Transform parent)
+    {
+        var page = GalleryUi.Fill(world, parent, "Eases Page", 20, 20, 20, 110);
+        var eases = Enum.GetValues<Ease>();
+        var rows = (eases.Length + 1) / 2;
+        for (var i = 0; i < eases.Length; i++)
+        {
+            var column = i / rows;
+            var row = i % rows;
+            var y = -row / (float)rows;
+            var line = GalleryUi.Fill(world, page.Transform, eases[i].ToString());
+            line.AnchorMin = new Vector2(column * 0.5f, 1f + y - 1f / rows);
+            line.AnchorMax = new Vector2(column * 0.5f + 0.5f, 1f + y);
+            line.SizeDelta = Vector2.Zero;
+            line.AnchoredPosition = Vector2.Zero;
+
+            GalleryUi.Label(GalleryUi.At(world, line.Transform, "Name", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(180, 40)),
+                eases[i].ToString(), 22f, alignment: Alignment.MiddleLeft);
+            var track = GalleryUi.At(world, line.Transform, "Track", new Vector2(0, 0.5f), new Vector2(196, 0), new Vector2(Track + 24, 6), new Vector2(0, 0.5f));
+            GalleryUi.Picture(track, GalleryUi.Ink.WithAlpha(0.25f));
+            var dot = GalleryUi.At(world, track.Transform, "Dot", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(22, 22), new Vector2(0.5f));
+            GalleryUi.Picture(dot, i % 2 == 0 ? GalleryUi.Accent : GalleryUi.Calm, GalleryUi.Dot);
+
+            world.Tweens.To(() => dot.AnchoredPosition.X, x => dot.AnchoredPosition = new Vector2(x, 0), 12 + Track, Seconds, dot)
+                .SetEase(eases[i])
+                .SetLoops(-1, LoopType.Yoyo);
+        }
+        return page.Object;
+    }
+}
