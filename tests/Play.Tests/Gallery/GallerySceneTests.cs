@@ -64,34 +64,47 @@ public class GallerySceneTests
         t.World.FindAll<T>(includeInactive: true).First(c => ((GroceryDay.Engine.Core.Component)(object)c).Name == name);
 
     [Fact]
-    public void The_tabs_switch_between_the_widget_page_and_the_ease_page()
+    public void The_tabs_show_one_page_at_a_time()
     {
         var t = Open();
         t.Step();
-        var widgets = Named<RectTransform>(t, "Widgets Page").Object;
-        var eases = Named<RectTransform>(t, "Eases Page").Object;
-        Assert.True(widgets.ActiveSelf);
-        Assert.False(eases.ActiveSelf);
+        var pages = new[] { "Controls Page", "Layouts Page", "Eases Page" }.Select(n => Named<RectTransform>(t, n).Object).ToArray();
+        Assert.Equal(new[] { true, false, false }, pages.Select(p => p.ActiveSelf));
 
-        Named<Button>(t, "Tab Eases").Click();
-        Assert.False(widgets.ActiveSelf);
-        Assert.True(eases.ActiveSelf);
-        Named<Button>(t, "Tab Widgets").Click();
-        Assert.True(widgets.ActiveSelf);
+        Named<Toggle>(t, "Tab Eases").IsOn = true;
+        Assert.Equal(new[] { false, false, true }, pages.Select(p => p.ActiveSelf));
+        Named<Toggle>(t, "Tab Layouts").IsOn = true;
+        Assert.Equal(new[] { false, true, false }, pages.Select(p => p.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_layouts_page_reports_radio_order_and_its_strip_snaps_from_card_to_card()
+    {
+        var t = Open();
+        Named<Toggle>(t, "Tab Layouts").IsOn = true;
+        t.Step();
+        Named<Toggle>(t, "Radio Plums").IsOn = true;
+        Assert.Equal("off Apples on Plums", Named<Text>(t, "Radio Order").Value);
+
+        var strip = Named<SnapScrollView>(t, "Snap Strip");
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 60 * 5; i++) { t.Step(); if (!strip.IsSnapping) seen.Add(strip.CurrentIndex); }
+        Assert.True(seen.Count >= 3, $"came to rest on {seen.Count} cards");
+        Assert.Equal(0, t.World.ErrorCount);
     }
 
     [Fact]
     public void Every_ease_has_a_dot_that_moves_along_its_track()
     {
         var t = Open();
-        Named<Button>(t, "Tab Eases").Click();
+        Named<Toggle>(t, "Tab Eases").IsOn = true;
         t.Step();
         var eases = Enum.GetValues<Ease>();
         var dots = eases.Select(e => Named<RectTransform>(t, e.ToString()).Transform.Find("Track/Dot")!.Object.GetComponent<RectTransform>()!).ToArray();
         var start = dots.Select(d => d.AnchoredPosition.X).ToArray();
         t.StepSeconds(1.6);
         for (var i = 0; i < dots.Length; i++)
-            Assert.True(MathF.Abs(dots[i].AnchoredPosition.X - start[i]) > 100f, $"{eases[i]} dot moved");
+            Assert.True(MathF.Abs(dots[i].AnchoredPosition.X - start[i]) > 80f, $"{eases[i]} dot moved");
     }
 
     [Fact]
@@ -99,7 +112,7 @@ public class GallerySceneTests
     {
         var t = Open();
         t.Step();
-        var page = Named<RectTransform>(t, "Widgets Page");
+        var page = Named<RectTransform>(t, "Controls Page");
         var rest = page.Transform.LocalPosition;
         var clicks = Named<Text>(t, "Clicks");
 

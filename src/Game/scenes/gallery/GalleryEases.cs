@@ -10,7 +10,7 @@ namespace GroceryDay.Game.Scenes.Gallery;
 internal static class GalleryEases
 {
     private const float Seconds = 1.6f;
-    private const float Track = 300f;
+    private const float Track = 250f;
 
     public static SceneObject Build(World world, Transform parent)
     {
@@ -28,9 +28,9 @@ internal static class GalleryEases
             line.SizeDelta = Vector2.Zero;
             line.AnchoredPosition = Vector2.Zero;
 
-            GalleryUi.Label(GalleryUi.At(world, line.Transform, "Name", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(180, 40)),
+            GalleryUi.Label(GalleryUi.At(world, line.Transform, "Name", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(170, 40)),
                 eases[i].ToString(), 22f, alignment: Alignment.MiddleLeft);
-            var track = GalleryUi.At(world, line.Transform, "Track", new Vector2(0, 0.5f), new Vector2(196, 0), new Vector2(Track + 24, 6), new Vector2(0, 0.5f));
+            var track = GalleryUi.At(world, line.Transform, "Track", new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(Track + 24, 6), new Vector2(0, 0.5f));
             GalleryUi.Picture(track, GalleryUi.Ink.WithAlpha(0.25f));
             var dot = GalleryUi.At(world, track.Transform, "Dot", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(22, 22), new Vector2(0.5f));
             GalleryUi.Picture(dot, i % 2 == 0 ? GalleryUi.Accent : GalleryUi.Calm, GalleryUi.Dot);

@@ -5,7 +5,7 @@ using GroceryDay.Engine.Mathematics;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
-/// <summary>The gallery's canvas: a title bar, and a bottom panel whose tabs switch between widgets and eases.</summary>
+/// <summary>The gallery's canvas: a title bar, and a bottom panel whose tabs switch between controls, layouts and eases.</summary>
 public static class GalleryInterface
 {
     public const float PanelHeight = 720f;
@@ -28,10 +28,14 @@ public static class GalleryInterface
         GalleryUi.Picture(panel, GalleryUi.Paper.WithAlpha(0.92f), GalleryUi.Rounded, raycast: true);
 
         var top = new Vector2(0, 1);
-        var widgetsTab = GalleryUi.Button(world, panel.Transform, "Tab Widgets", "Widgets", top, new Vector2(30, -20), new Vector2(240, 70), GalleryModels.Leaf);
-        var easesTab = GalleryUi.Button(world, panel.Transform, "Tab Eases", "Eases", top, new Vector2(290, -20), new Vector2(240, 70), GalleryModels.Plum);
-        var widgets = GalleryWidgets.Build(world, panel.Transform);
+        var tabBar = GalleryUi.At(world, panel.Transform, "Tabs", top, new Vector2(30, -20), new Vector2(780, 70));
+        var group = tabBar.Object.AddComponent<ToggleGroup>();
+        var controlsTab = GalleryUi.Toggle(world, tabBar.Transform, "Tab Controls", "Controls", top, new Vector2(0, 0), new Vector2(240, 70), GalleryModels.Leaf, group);
+        var layoutsTab = GalleryUi.Toggle(world, tabBar.Transform, "Tab Layouts", "Layouts", top, new Vector2(260, 0), new Vector2(240, 70), GalleryModels.Sky, group);
+        var easesTab = GalleryUi.Toggle(world, tabBar.Transform, "Tab Eases", "Eases", top, new Vector2(520, 0), new Vector2(240, 70), GalleryModels.Plum, group);
+        var controls = GalleryWidgets.Build(world, panel.Transform);
+        var layouts = GalleryLayouts.Build(world, panel.Transform);
         var eases = GalleryEases.Build(world, panel.Transform);
-        GalleryUi.Tabs([widgetsTab, easesTab], [widgets, eases]);
+        GalleryUi.Tabs([controlsTab, layoutsTab, easesTab], [controls, layouts, eases]);
     }
 }

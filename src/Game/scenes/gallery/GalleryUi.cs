@@ -62,17 +62,29 @@ internal static class GalleryUi
         return button;
     }
 
-    /// <summary>Shows one page and hides the others when its tab is clicked.</summary>
-    public static void Tabs(Button[] tabs, SceneObject[] pages)
+    /// <summary>A toggle drawn as a rounded box with a check mark shown while on, and a caption beside or on it.</summary>
+    public static Toggle Toggle(World world, Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, ToggleGroup? group = null)
+    {
+        var r = At(world, parent, name, anchor, position, size);
+        var box = Picture(r, color, Rounded, raycast: true);
+        var toggle = r.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        var mark = At(world, r.Transform, "Mark", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(size.Y - 16, size.Y - 16), new Vector2(0, 0.5f));
+        toggle.Graphic = Picture(mark, Paper, Sprite.CheckMark(10));
+        Label(Fill(world, r.Transform, "Caption", size.Y, 0, 8, 0), caption, 30f, Paper, Alignment.MiddleLeft);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    /// <summary>Shows the page of the tab that is switched on and hides the others.</summary>
+    public static void Tabs(Toggle[] tabs, SceneObject[] pages)
     {
         for (var i = 0; i < tabs.Length; i++)
         {
-            var shown = i;
-            tabs[i].OnClick.AddListener(() =>
-            {
-                for (var p = 0; p < pages.Length; p++) pages[p].SetActive(p == shown);
-            });
+            var page = pages[i];
+            tabs[i].OnValueChanged.AddListener(on => page.SetActive(on));
         }
-        for (var p = 0; p < pages.Length; p++) pages[p].SetActive(p == 0);
+        for (var p = 0; p < pages.Length; p++) pages[p].SetActive(false);
+        tabs[0].IsOn = true;
     }
 }

@@ -7,12 +7,12 @@ using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
-/// <summary>The widget page: every kind of interface element, each doing what it does.</summary>
+/// <summary>The controls page: images, sprite shapes, rich text, a slider and buttons, each doing what it does.</summary>
 internal static class GalleryWidgets
 {
     public static SceneObject Build(World world, Transform parent)
     {
-        var page = GalleryUi.Fill(world, parent, "Widgets Page", 30, 20, 30, 110);
+        var page = GalleryUi.Fill(world, parent, "Controls Page", 30, 20, 30, 110);
         var t = page.Transform;
 
         // Row 1: images, simple and filled.
