@@ -7,7 +7,7 @@ using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
-/// <summary>The controls page: images, sprite shapes, rich text, a slider and buttons, each doing what it does.</summary>
+/// <summary>The controls page: images, sprite shapes, rich text, a slider, buttons and model pictures, each doing what it does.</summary>
 internal static class GalleryWidgets
 {
     public static SceneObject Build(World world, Transform parent)
@@ -70,6 +70,16 @@ internal static class GalleryWidgets
         var counter = GalleryUi.Label(GalleryUi.At(world, t, "Clicks", top, new Vector2(660, -350), new Vector2(360, 90)), "clicks: 0", 30f, alignment: Alignment.MiddleLeft);
         var clicks = 0;
         shake.OnClick.AddListener(() => counter.Value = "clicks: " + ++clicks);
+
+        // Row 5: grocery pictures rendered from their models.
+        var groceries = GalleryModels.Showcase();
+        for (var i = 0; i < groceries.Length; i++)
+        {
+            var chip = GalleryUi.At(world, t, $"Icon {i}", top, new Vector2(i * 165, -470), new Vector2(140, 110));
+            GalleryUi.Picture(chip, GalleryUi.Ink.WithAlpha(0.08f), GalleryUi.Rounded);
+            var picture = GalleryUi.Picture(GalleryUi.At(world, chip.Transform, "Picture", new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100)), Color.White, groceries[i].Icon);
+            picture.PreserveAspect = true;
+        }
 
         return page.Object;
     }
