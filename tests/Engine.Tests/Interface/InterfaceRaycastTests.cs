@@ -27,6 +27,19 @@ public class InterfaceRaycastTests
     }
 
     [Fact]
+    public void Draw_list_follows_the_hierarchy_and_sibling_order()
+    {
+        var ui = new UiScene();
+        var a = ui.Image("a", Vector2.Zero, new Vector2(10, 10));
+        ui.Image("a1", Vector2.Zero, new Vector2(10, 10), a.RectTransform);
+        var b = ui.Image("b", Vector2.Zero, new Vector2(10, 10));
+        ui.Image("b1", Vector2.Zero, new Vector2(10, 10), b.RectTransform);
+        b.Transform.SetAsFirstSibling();
+        ui.Layout();
+        Assert.Equal(new[] { "b", "b1", "a", "a1" }, ui.World.Interface.Drawn.Select(g => g.Object.Name));
+    }
+
+    [Fact]
     public void Higher_sort_order_canvas_is_hit_first()
     {
         var ui = new UiScene();

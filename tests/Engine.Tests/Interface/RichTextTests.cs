@@ -49,6 +49,27 @@ public class RichTextTests
         Assert.Equal("<size=60>q", text.RunText(0));
     }
 
+    [Fact]
+    public void Any_jumble_of_tag_pieces_parses_into_ordered_runs_inside_the_string()
+    {
+        string[] pieces = ["<size=", "</size>", "<", ">", "=", "50", "7.5", "x", "\n", "size", "/", "<size=40>", "-"];
+        var random = new Random(7);
+        var runs = new List<TextRun>();
+        var stack = new List<float>();
+        for (var n = 0; n < 2000; n++)
+        {
+            var text = string.Concat(Enumerable.Range(0, random.Next(0, 12)).Select(_ => pieces[random.Next(pieces.Length)]));
+            RichTextParser.Parse(text, 30, runs, stack);
+            var end = 0;
+            foreach (var r in runs)
+            {
+                Assert.True(r.Start >= end && r.Length > 0 && r.Start + r.Length <= text.Length, text);
+                Assert.True(r.Size > 0, text);
+                end = r.Start + r.Length;
+            }
+        }
+    }
+
     private static string Describe(string text)
     {
         var runs = new List<TextRun>();
