@@ -152,6 +152,7 @@ public sealed class InterfaceBench : IBenchGroup
         snap.StopArranging();
         t.Step(30);
 
+        FrameTimer.Measure(ui.Layout, warmup: 500, runs: 5000); // let the JIT settle first
         var layout = FrameTimer.Measure(ui.Layout, warmup: 500, runs: 5000);
         report.Line("interface_layout_stage", ("elements", ui.Drawn.Count), ("ms_per_layout", layout.MeanMs), ("p99_ms", layout.P99Ms),
             ("alloc_bytes_per_frame", layout.AllocBytesPerCall));
