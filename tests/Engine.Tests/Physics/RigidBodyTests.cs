@@ -48,6 +48,51 @@ public class RigidBodyTests
         Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_asleep_on_a_support_falls_once_the_support_goes(bool moveAway)
+    {
+        var (f, body) = BoxOverTable(height: 1);
+        body.IsKinematic = false;
+        f.Steps(200);
+        Assert.True(body.IsSleeping);
+        var table = f.World.Find("table")!;
+        if (moveAway) table.Transform.Position = new Vector3(0, 0, 20);
+        else table.GetComponent<BoxCollider>()!.Enabled = false;
+        f.Steps(30);
+        Assert.True(body.Transform.Position.Y < 0);
+    }
+
+    [Fact]
+    public void A_piece_held_as_a_code_moved_trigger_and_let_go_as_a_solid_drops_onto_the_table()
+    {
+        var (f, body) = BoxOverTable();
+        var box = body.Object.GetComponent<BoxCollider>()!;
+        box.IsTrigger = true;
+        body.UseGravity = false;
+        body.Transform.Position = new Vector3(0, 0.5f, 0); // held inside the table: no push
+        f.Steps(5);
+        Assert.Equal(0.5f, body.Transform.Position.Y, 4);
+
+        body.Transform.Position = new Vector3(0, 2, 0);
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        box.IsTrigger = false;
+        f.Steps(120);
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+    }
+
+    [Fact]
+    public void A_trigger_body_under_gravity_falls_through_solids()
+    {
+        var (f, body) = BoxOverTable();
+        body.Object.GetComponent<BoxCollider>()!.IsTrigger = true;
+        body.IsKinematic = false;
+        f.Steps(60);
+        Assert.True(body.Transform.Position.Y < -1f);
+    }
+
     [Fact]
     public void Without_gravity_a_physics_body_keeps_its_velocity_and_a_code_moved_one_ignores_it()
     {
