@@ -59,5 +59,24 @@ public sealed class ViewsFrameBench : IBenchGroup
             var r = FrameTimer.Measure(() => t.Step());
             report.Line("particles_2000", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
         }
+        {
+            // A padlock-style scrub: the effect and its child re-simulated from the start to a rising time each frame.
+            var t = new TestWorld();
+            var fx = t.World.CreateObject("lock burst").AddComponent<ParticleEffect>();
+            fx.Bursts.Add(new ParticleBurst(0f, 40));
+            fx.EmissionRate = 30;
+            fx.Duration = 2f;
+            var child = t.World.CreateObject("sparks", fx.Transform).AddComponent<ParticleEffect>();
+            child.Bursts.Add(new ParticleBurst(0.2f, 30));
+            child.Duration = 2f;
+            var time = 0f;
+            var r = FrameTimer.Measure(() =>
+            {
+                time = time >= 2f ? 0f : time + 1f / 60f;
+                fx.Simulate(time);
+                t.Step();
+            });
+            report.Line("particles_scrub_2s", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
+        }
     }
 }

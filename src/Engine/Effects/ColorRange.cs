@@ -1,5 +1,4 @@
 using GroceryDay.Engine.Mathematics;
-using GroceryDay.Engine.Randomness;
 
 namespace GroceryDay.Engine.Effects;
 
@@ -8,7 +7,8 @@ public readonly record struct ColorRange(Color A, Color B)
 {
     public ColorRange(Color constant) : this(constant, constant) { }
 
-    public Color Pick(GameRandom random) => A == B ? A : Color.Lerp(A, B, random.Value);
+    /// <summary>The colour a share t (0..1) of the way from A to B.</summary>
+    public Color At(float t) => Color.Lerp(A, B, t);
 
     public static implicit operator ColorRange(Color constant) => new(constant);
 }

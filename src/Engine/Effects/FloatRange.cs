@@ -1,5 +1,3 @@
-using GroceryDay.Engine.Randomness;
-
 namespace GroceryDay.Engine.Effects;
 
 /// <summary>A value picked evenly between two ends each time it is asked for (equal ends: a constant).</summary>
@@ -7,7 +5,8 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public FloatRange(float constant) : this(constant, constant) { }
 
-    public float Pick(GameRandom random) => Min == Max ? Min : Min + (Max - Min) * random.Value;
+    /// <summary>The value a share t (0..1) of the way from Min to Max.</summary>
+    public float At(float t) => Min + (Max - Min) * t;
 
     public static implicit operator FloatRange(float constant) => new(constant);
 }

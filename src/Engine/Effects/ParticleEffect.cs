@@ -1,7 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
-using GroceryDay.Engine.Randomness;
 
 namespace GroceryDay.Engine.Effects;
 
@@ -23,6 +22,8 @@ public sealed class ParticleEffect : Component
     [NotCopied] private bool _paused;
     [NotCopied] internal int RegistrySlot = -1;
     [NotCopied] private List<ParticleEffect>? _family;
+    [NotCopied] private uint _seed;
+    [NotCopied] private ParticleRandom _random;
 
     /// <summary>Seconds one cycle lasts; bursts are timed within it.</summary>
     public float Duration { get; set; } = 1f;
@@ -160,6 +161,15 @@ public sealed class ParticleEffect : Component
         EnsurePool();
         if (_paused) { _paused = false; _playing = true; return; }
         if (_playing && _emitting) return;
+        NewSeed();
+        Restart();
+    }
+
+    // Back to the start of a cycle with the current seed: the same particles come out again.
+    private void Restart()
+    {
+        EnsurePool();
+        _random = new ParticleRandom(_seed);
         _time = 0;
         _emitDebt = 0;
         _playing = true;
@@ -181,8 +191,8 @@ public sealed class ParticleEffect : Component
         {
             _count = 0;
             _paused = false;
-            _playing = false;
-            PlaySelf();
+            if (_seed == 0) NewSeed();
+            Restart();
         }
         else if (!_playing)
         {
@@ -197,6 +207,12 @@ public sealed class ParticleEffect : Component
             left -= dt;
         }
         if (_playing) { _playing = false; _paused = true; }
+    }
+
+    // Each fresh play throws a new set of particles, drawn from the world's seeded random numbers.
+    private void NewSeed()
+    {
+        _seed = (uint)World.Random.Range(1, int.MaxValue);
     }
 
     private void EnsurePool()
@@ -301,42 +317,41 @@ public sealed class ParticleEffect : Component
     {
         if (count <= 0) return;
         EnsurePool();
-        var random = World.Random;
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (var i = 0; i < count && _count < _pool.Length; i++)
         {
             ref var p = ref _pool[_count++];
-            var dir = Vector3.Transform(ConeDirection(random), rotation);
-            p.Position = origin + (ShapeRadius > 0 ? InsideSphere(random) * ShapeRadius : Vector3.Zero);
-            p.Velocity = dir * StartSpeed.Pick(random);
-            p.Lifetime = Math.Max(1e-3f, StartLifetime.Pick(random));
+            var dir = Vector3.Transform(ConeDirection(), rotation);
+            p.Position = origin + (ShapeRadius > 0 ? InsideSphere() * ShapeRadius : Vector3.Zero);
+            p.Velocity = dir * StartSpeed.At(_random.Next());
+            p.Lifetime = Math.Max(1e-3f, StartLifetime.At(_random.Next()));
             p.Age = 0;
-            p.StartColor = StartColor.Pick(random);
-            p.StartSize = StartSize.Pick(random);
-            p.AngularVelocity = StartAngularVelocity.Pick(random);
-            p.Rotation = random.Range(0f, 360f);
-            p.SpinAxis = InsideSphere(random) + new Vector3(0, 0.01f, 0);
+            p.StartColor = StartColor.At(_random.Next());
+            p.StartSize = StartSize.At(_random.Next());
+            p.AngularVelocity = StartAngularVelocity.At(_random.Next());
+            p.Rotation = _random.Next() * 360f;
+            p.SpinAxis = InsideSphere() + new Vector3(0, 0.01f, 0);
             p.SpinAxis = Vector3.Normalize(p.SpinAxis);
             Shape(ref p);
         }
     }
 
     // A direction within the cone around +Y, even over the cap's area.
-    private Vector3 ConeDirection(GameRandom random)
+    private Vector3 ConeDirection()
     {
         var cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathUtil.Deg2Rad);
-        var cos = 1f - random.Value * (1f - cosMax);
+        var cos = 1f - _random.Next() * (1f - cosMax);
         var sin = MathF.Sqrt(Math.Max(0f, 1f - cos * cos));
-        var phi = random.Value * MathF.Tau;
+        var phi = _random.Next() * MathF.Tau;
         return new Vector3(sin * MathF.Cos(phi), cos, sin * MathF.Sin(phi));
     }
 
-    private static Vector3 InsideSphere(GameRandom random)
+    private Vector3 InsideSphere()
     {
         while (true)
         {
-            var v = new Vector3(random.Value * 2 - 1, random.Value * 2 - 1, random.Value * 2 - 1);
+            var v = new Vector3(_random.Next() * 2 - 1, _random.Next() * 2 - 1, _random.Next() * 2 - 1);
             if (v.LengthSquared() <= 1f) return v;
         }
     }

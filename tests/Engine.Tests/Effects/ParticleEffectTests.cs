@@ -192,4 +192,36 @@ public class ParticleEffectTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Scrubbing_by_restarted_simulations_shows_the_same_particles_at_the_same_time()
+    {
+        var t = new TestWorld();
+        var fx = Burst(t, 10);
+        fx.ConeAngle = 80;
+        fx.StartSpeed = new FloatRange(1f, 3f);
+
+        fx.Simulate(0.5f);
+        var first = fx.Particles.ToArray().Select(p => p.Position).ToArray();
+        fx.Simulate(0.2f);
+        fx.Simulate(0.5f);
+        var again = fx.Particles.ToArray().Select(p => p.Position).ToArray();
+
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void Each_fresh_play_throws_a_new_set_of_particles()
+    {
+        var t = new TestWorld();
+        var fx = Burst(t, 10);
+        fx.ConeAngle = 80;
+        fx.Play();
+        var first = fx.Particles.ToArray().Select(p => p.Velocity).ToArray();
+        fx.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
+        fx.Play();
+        var second = fx.Particles.ToArray().Select(p => p.Velocity).ToArray();
+
+        Assert.NotEqual(first, second);
+    }
 }
