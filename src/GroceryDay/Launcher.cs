@@ -1,3 +1,4 @@
+using GroceryDay.Bot;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Hosting;
@@ -28,11 +29,6 @@ internal static class Launcher
         if (options == null)
         {
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");
-            return ExitUsage;
-        }
-        if (options.Autoplay)
-        {
-            stderr.WriteLine("GroceryDay: --autoplay is not available in this build.");
             return ExitUsage;
         }
         var host = HostPicker.Pick(options, out var unavailable);
@@ -68,9 +64,21 @@ internal static class Launcher
             return ExitUsage;
         }
 
+        AutoplayBot? bot = null;
+        if (options.Autoplay)
+        {
+            bot = new AutoplayBot(world);
+            bot.Attach();
+        }
+
         var report = new RunReport(processSeconds);
         var status = host.Run(world, options, report);
         if (options.Report) stdout.WriteLine(report.Format(world));
+        if (bot?.Failure is { } stuck)
+        {
+            stderr.WriteLine($"GroceryDay: autoplay {stuck}");
+            return ExitFailed;
+        }
         if (status != ExitOk) return status;
         return world.ErrorCount > 0 ? ExitFailed : ExitOk;
     }

@@ -120,7 +120,6 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--autoplay is not available in this build", "--autoplay", "--headless")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "x.png")]
     public void Machinery_missing_from_this_run_says_so_with_status_2(string message, params string[] args)
     {

@@ -1,0 +1,16 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Flow;
+
+/// <summary>Turns vertical sync off and asks the host for a frame rate.</summary>
+public sealed class SetTargetFrameRate : Component
+{
+    public int targetFrameRate = 60;
+
+    protected internal override void OnStart()
+    {
+        World.Log.Debug(Object.Name);
+        World.VSync = false;
+        World.TargetFrameRate = targetFrameRate;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Game.Presentation;
+
+/// <summary>Tilts its object slowly about x at a fixed yaw of 30 degrees; the field doubles as the running angle.</summary>
+public sealed class RotateAround : Component
+{
+    public float _degreesPerSecond = 2f;
+
+    protected internal override void Step()
+    {
+        _degreesPerSecond += 2f * Time.DeltaTime;
+        Transform.LocalRotation = MathUtil.FromEuler(new Vector3(_degreesPerSecond, 30f, 0f));
+    }
+}
