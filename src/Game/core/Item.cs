@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 
 namespace GroceryDay.Game.Core;
 
@@ -20,6 +21,9 @@ public sealed class Item
 
     /// <summary>Index of the next unit picture to take from the kind's basket (kept for the whole run).</summary>
     public int Count;
+
+    /// <summary>A picture of the kind.</summary>
+    public Sprite? Icon;
 
     /// <summary>Grid step, in tenths of storage-place units.</summary>
     public float GridSize;

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 
 namespace GroceryDay.Game.Core;
 
@@ -13,6 +14,9 @@ public struct Level
 
     /// <summary>Units asked per line.</summary>
     public List<int> Item_cou;
+
+    /// <summary>The checklist picture of each line.</summary>
+    public List<Sprite?> Images;
 
     /// <summary>Not read by the game.</summary>
     public List<int> CurrencyV;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+
+namespace GroceryDay.Game.Shopping;
+
+/// <summary>A grocery's own data: its shelf pose, the cart slot it took, and whether it hangs over the cart or a shelf.</summary>
+public sealed class ObjectCollider : Component, ITriggerHandler
+{
+    public const string CartTag = "Cart";
+    public const string ShelfTag = "DETECT";
+
+    /// <summary>The shelf object the grocery goes back under.</summary>
+    public SceneObject? Root;
+
+    /// <summary>Grocery id 0 to 6: the cart's fill count per id.</summary>
+    public int id;
+
+    public Vector3 FirstPos;
+    public Quaternion FirstRotation = Quaternion.Identity;
+    public Vector3 FirstScale = Vector3.One;
+
+    /// <summary>The transform whose pose is the grocery's place on the shelf.</summary>
+    public Transform? FirstValue;
+
+    /// <summary>The cart slot the grocery took.</summary>
+    public int index;
+
+    [NotCopied] public bool inCart;
+    [NotCopied] public bool inShelf;
+
+    /// <summary>A price; the aisle does not use it.</summary>
+    public int cost;
+
+    protected internal override void OnStart()
+    {
+        if (FirstValue == null) return;
+        FirstPos = FirstValue.Position;
+        FirstScale = FirstValue.LocalScale;
+        FirstRotation = FirstValue.Rotation;
+    }
+
+    // An overlap counts from its first physics step, as it does at every later one.
+    void ITriggerHandler.OnTriggerEnter(Collider other) => Mark(other, true);
+
+    void ITriggerHandler.OnTriggerStay(Collider other) => Mark(other, true);
+
+    void ITriggerHandler.OnTriggerExit(Collider other) => Mark(other, false);
+
+    private void Mark(Collider other, bool inside)
+    {
+        if (other.Object.CompareTag(CartTag)) inCart = inside;
+        else if (other.Object.CompareTag(ShelfTag)) inShelf = inside;
+    }
+}
