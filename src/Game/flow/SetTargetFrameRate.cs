@@ -7,7 +7,7 @@ public sealed class SetTargetFrameRate : Component
 {
     public int targetFrameRate = 60;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         World.Log.Debug(Object.Name);
         World.VSync = false;

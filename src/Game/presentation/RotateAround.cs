@@ -9,7 +9,7 @@ public sealed class RotateAround : Component
 {
     public float _degreesPerSecond = 2f;
 
-    protected internal override void Step()
+    protected override void Step()
     {
         _degreesPerSecond += 2f * Time.DeltaTime;
         Transform.LocalRotation = MathUtil.FromEuler(new Vector3(_degreesPerSecond, 30f, 0f));

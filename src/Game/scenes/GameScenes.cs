@@ -1,5 +1,6 @@
 using GroceryDay.Engine;
 using GroceryDay.Game.Scenes.Gallery;
+using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes;
 
@@ -7,11 +8,12 @@ namespace GroceryDay.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = GalleryScene.Name;
+    public const string StartScene = ShoppingScene.Name;
 
     /// <summary>Registers each scene builder with the world.</summary>
     public static void Register(World world)
     {
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        world.Scenes.Register(ShoppingScene.Name, ShoppingScene.Build);
     }
 }

@@ -32,7 +32,7 @@ public sealed class ObjectCollider : Component, ITriggerHandler
     /// <summary>A price; the aisle does not use it.</summary>
     public int cost;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (FirstValue == null) return;
         FirstPos = FirstValue.Position;

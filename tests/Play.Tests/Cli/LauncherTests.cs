@@ -42,7 +42,7 @@ public sealed class LauncherTests : IDisposable
     {
         var (code, stdout, stderr) = Run(["--headless", "--frames", "30", "--report", "--data-dir", _dir]);
         Assert.True(code == 0, stderr);
-        Assert.Equal("report scene=Gallery frames=30 time=0.250 first_frame=0.250 errors=0", stdout.Trim());
+        Assert.Equal("report scene=Part1 frames=30 time=0.250 first_frame=0.250 errors=0", stdout.Trim());
         Assert.True(File.Exists(Path.Combine(_dir, Launcher.LogFileName)));
     }
 

@@ -8,14 +8,15 @@ namespace GroceryDay.Game.Scenes.Models;
 public static class ShelfModels
 {
     /// <summary>Board heights of a shelf unit (top surface of each board).</summary>
-    public static readonly float[] BoardHeights = [0.35f, 0.85f, 1.35f];
+    public static readonly float[] BoardHeights = [0.55f, 1.05f, 1.55f];
 
-    public const float UnitWidth = 1.3f;
+    public const float UnitWidth = 1.6f;
     public const float UnitDepth = 0.5f;
-    public const float UnitHeight = 1.85f;
+    public const float UnitHeight = 2.05f;
 
     private static Model? _shelf;
     private static Model? _fridge;
+    private static Model? _toys;
     private static Model? _floor;
     private static Model? _wall;
 
@@ -24,6 +25,9 @@ public static class ShelfModels
 
     /// <summary>A chilled cabinet: the same boards in a white case with a cool back.</summary>
     public static Model FridgeUnit => _fridge ??= BuildUnit("fridge unit", Palette.Fridge, Color.FromHex("#BFE0EA"), Palette.FridgeGlass);
+
+    /// <summary>The toy shelf: the same boards, painted brighter.</summary>
+    public static Model ToyShelf => _toys ??= BuildUnit("toy shelf unit", Color.FromHex("#E9A23B"), Color.FromHex("#FBE3E8"), null);
 
     public static Model Floor => _floor ??= BuildFloor();
 

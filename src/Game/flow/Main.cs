@@ -1,0 +1,172 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Shopping;
+
+namespace GroceryDay.Game.Flow;
+
+/// <summary>
+/// The shopping scene's level controller: picks the level, fills the checklist and plays the intro
+/// (a two-second hold, then the cart rolls into the first section). With <see cref="EndingStarted"/>
+/// the same scene plays the intro and then shows the result canvas.
+/// </summary>
+public sealed class Main : Component
+{
+    /// <summary>The scene's level controller.</summary>
+    public static Main? Instance;
+
+    /// <summary>Play the level number <see cref="lvlnum"/> instead of the stored one.</summary>
+    public bool test;
+    public int lvlnum = 3;
+
+    /// <summary>Level index 12 before the range check, aisle buttons always shown.</summary>
+    public bool Creative;
+
+    public Text[] CheckList = new Text[6];
+    public Text? LevelTex;
+
+    /// <summary>The result canvas of the ending variant.</summary>
+    public SceneObject? Canvas;
+
+    /// <summary>Checklist pictures; each image's parent is its line.</summary>
+    public Image[] Sprites = new Image[6];
+
+    /// <summary>Tutorial hints; entry 0 belongs to level index 1.</summary>
+    public SceneObject?[] OnBoard = new SceneObject?[4];
+
+    public SceneObject? ButtonRight;
+    public List<Item> AllItems = new();
+    public CanvasController? CanvasController;
+
+    /// <summary>The timed-challenge hint of level number 5.</summary>
+    public SceneObject? TimeOnboard;
+
+    /// <summary>The hint of level index 2.</summary>
+    public SceneObject? OnBoard3;
+
+    public bool ButtonAppear;
+    public bool _random;
+    public List<Level> Levels = new();
+
+    /// <summary>Remaining units per checklist line; the shopping input shares this very array.</summary>
+    public int[] GroceryCounter = new int[7];
+
+    /// <summary>The displayed level number.</summary>
+    public int LevelId;
+    public int totalCount;
+    public int lvla;
+
+    /// <summary>The shopping controls shown when the intro ends.</summary>
+    public SceneObject? Constant;
+    public bool EndingStarted;
+
+    public List<int> _array = [0, 1, 2, 3, 4, 5];
+
+    /// <summary>True once the intro has handed the stage to the player (or shown the result canvas).</summary>
+    [NotCopied] public bool IntroDone;
+
+    protected override void OnCreate()
+    {
+        World.Analytics.Initialise();
+        Instance = this;
+        GroceryCounts.Clear(World.Store, AllItems);
+        var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative);
+        LevelId = choice.LevelId;
+        totalCount = 0;
+        ButtonAppear = choice.ButtonAppear;
+        if (LevelTex != null) LevelTex.Value = string.Format("LEVEL {0}", LevelId);
+        _random = choice.Random;
+        lvla = choice.Lvla;
+    }
+
+    protected override void OnDisabled() => World.Tweens.Kill(Transform);
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnStart()
+    {
+        var r = Levels[lvla];
+        for (var i = 0; i < r.Item.Count; i++)
+        {
+            if (_random) r.Item_cou[i] = World.Random.Range(1, 3);
+            GroceryCounter[i] = r.Item_cou[i];
+            if (i < CheckList.Length && CheckList[i] != null) CheckList[i].Value = "0/" + r.Item_cou[i];
+            if (i < Sprites.Length && Sprites[i] != null)
+            {
+                Sprites[i].Sprite = i < r.Images.Count ? r.Images[i] : null;
+                Sprites[i].Transform.Parent?.Object.SetActive(true);
+            }
+            totalCount += GroceryCounter[i];
+        }
+        (CanvasController ?? CanvasController.Instance)?.SetCost(r.money);
+        EnumStart();
+    }
+
+    /// <summary>The intro: show the aisle, hold two seconds, roll the cart to its first-section place.</summary>
+    private void EnumStart()
+    {
+        var r = Levels[lvla];
+        r.theLevel?.SetActive(true);
+        if (!EndingStarted) r.Cameras[2].SetActive(true);
+        r.head?.SetActive(true);
+        var cart = r.Carts[0];
+        cart.SetActive(true);
+        cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(() =>
+        {
+            if (!EndingStarted) r.Cameras[0].SetActive(true);
+            var mark = r.Carts[1].Transform;
+            cart.Transform.TweenRotate(mark.Rotation, 0.3f);
+            cart.Transform.TweenMove(mark.Position, 0.3f).OnComplete(() => IntroEnded(r));
+        });
+    }
+
+    private void IntroEnded(Level r)
+    {
+        if (!EndingStarted)
+        {
+            if (lvla == 1) OnBoard[0]?.SetActive(true);
+            else if (lvla == 2) OnBoard3?.SetActive(true);
+        }
+        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(true);
+        if (ButtonAppear && !EndingStarted) ButtonRight?.SetActive(true);
+        IntroDone = true;
+        if (EndingStarted)
+        {
+            Canvas?.SetActive(true);
+            return;
+        }
+        r.Cameras[2].SetActive(false);
+        Constant?.SetActive(true);
+    }
+
+    /// <summary>Draws without replacement from the pool; 0 once it is empty.</summary>
+    public int GetRandomValue()
+    {
+        if (_array.Count == 0) return 0;
+        var i = World.Random.Range(0, _array.Count);
+        var v = _array[i];
+        _array.RemoveAt(i);
+        return v;
+    }
+
+    /// <summary>Hides the timed-challenge hint on level 5.</summary>
+    public void TurnOffOnBoard()
+    {
+        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(false);
+    }
+
+    /// <summary>Stops every tween and loads a scene.</summary>
+    public void ReDo(string sceneName)
+    {
+        World.Tweens.KillAll();
+        World.LoadScene(sceneName);
+    }
+
+    /// <summary>Maps a value from one range onto another.</summary>
+    public static float Remap(float value, float from1, float to1, float from2, float to2) =>
+        (value - from1) / (to1 - from1) * (to2 - from2) + from2;
+}

@@ -1,0 +1,20 @@
+using GroceryDay.Engine.Interface;
+
+namespace GroceryDay.Game.Scenes.Models;
+
+/// <summary>Checklist pictures: one sprite per grocery kind, named with the kind's display name.</summary>
+public static class GroceryIcons
+{
+    /// <summary>The texture key under which a renderer finds the picture of a grocery key.</summary>
+    public static string TextureKey(string key) => "grocery-icon:" + key;
+
+    private static readonly Dictionary<string, Sprite> Cache = new();
+
+    public static Sprite For(GroceryKind kind)
+    {
+        if (Cache.TryGetValue(kind.Key, out var s)) return s;
+        s = new Sprite(kind.DisplayName, SpriteShape.Texture) { TextureKey = TextureKey(kind.Key), Width = 128, Height = 128 };
+        Cache[kind.Key] = s;
+        return s;
+    }
+}

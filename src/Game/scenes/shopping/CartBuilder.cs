@@ -1,0 +1,49 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Scenes.Models;
+using GroceryDay.Game.Shopping;
+
+namespace GroceryDay.Game.Scenes.Shopping;
+
+/// <summary>
+/// The shopping cart object: named "Cart…", scaled by <see cref="CartModels.RootScale"/>, with the slot
+/// points as child 0, the three-material body as child 1 and the "Cart" trigger volume as child 2.
+/// </summary>
+public static class CartBuilder
+{
+    public static SceneObject Build(World world, string name, int slots)
+    {
+        var cart = world.CreateObject(name);
+        cart.Transform.LocalScale = new Vector3(CartModels.RootScale);
+        cart.AddComponent<MeshRenderer>().Model = CartModels.Frame;
+        const float back = 1f / CartModels.RootScale;
+
+        var slotRoot = world.CreateObject("Slots", cart.Transform);
+        slotRoot.Transform.LocalScale = new Vector3(back);
+        var points = CartModels.SlotPoints(slots);
+        for (var i = 0; i < points.Length; i++)
+            world.CreateObject($"Slot {i + 1}", slotRoot.Transform).Transform.LocalPosition = points[i];
+
+        var body = world.CreateObject("Body", cart.Transform);
+        body.Transform.LocalScale = new Vector3(back);
+        body.AddComponent<MeshRenderer>().Model = CartModels.Body;
+        var floor = world.CreateObject("Floor", body.Transform);
+        floor.Layer = Layers.Surface;
+        var floorBox = floor.AddComponent<BoxCollider>();
+        floorBox.Size = new Vector3(CartModels.Inner.X, 0.04f, CartModels.Inner.Y);
+        floorBox.Center = new Vector3(0f, CartModels.FloorHeight - 0.02f, 0f);
+
+        // A tall column over the basket: a grocery held at shelf height above the cart is over the cart.
+        var zone = world.CreateObject(AisleBuilder.CartZoneName, cart.Transform);
+        zone.Transform.LocalScale = new Vector3(back);
+        zone.Tag = ObjectCollider.CartTag;
+        var column = zone.AddComponent<BoxCollider>();
+        column.IsTrigger = true;
+        column.Size = new Vector3(CartModels.Inner.X + 0.1f, 2.6f, CartModels.Inner.Y + 0.1f);
+        column.Center = new Vector3(0f, 1.3f, 0f);
+        return cart;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
+using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Models;
+using GroceryDay.Game.Shopping;
+
+namespace GroceryDay.Game.Scenes.Shopping;
+
+/// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
+public static class ShoppingScene
+{
+    public const string Name = "Part1";
+
+    public static void Build(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.Tag = CameraService.MainCameraTag;
+        camera.Transform.Position = AisleLayout.CartStart + AisleLayout.IntroOffset;
+        var cam = camera.AddComponent<Camera>();
+        cam.BackgroundColor = Palette.Sky;
+        cam.FieldOfView = AisleLayout.ViewFieldOfView;
+        // Praise words appear here: in front of whichever shot the camera shows.
+        var current = world.CreateObject("Praise Point", camera.Transform);
+        current.Transform.LocalPosition = new Vector3(0f, -0.35f, -2.2f);
+
+        BuildStore(world);
+
+        var gameObject = world.CreateObject("GameController");
+        var main = gameObject.AddComponent<Main>();
+        var inputObject = world.CreateObject("InputController");
+        var input = inputObject.AddComponent<InputController>();
+
+        var ui = ShoppingInterface.Build(world,
+            next: () => input.Finish(true),
+            toLeft: input.ChangeLeft,
+            toRight: input.ChangeRight,
+            closeTimeHint: main.TurnOffOnBoard);
+        var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+
+        var praise = world.CreateObject("Praise");
+        var word = world.CreateObject("Correct", praise.Transform);
+        word.SetActive(false);
+        var label = word.AddComponent<TextLabel3D>();
+        label.Size = 0.3f;
+        label.Outline = true;
+        word.AddComponent<PraisePop>();
+
+        var levels = new List<Level>();
+        for (var i = 0; i < ShoppingLevels.All.Count; i++)
+            levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i]));
+
+        var aisleHint = BuildAisleHint(world);
+
+        var items = new List<Item>();
+        foreach (var k in GroceryKinds.All) items.Add(new Item(k.ObjectName));
+
+        main.CheckList = ui.CheckList;
+        main.LevelTex = ui.Caption;
+        main.Sprites = ui.Pictures;
+        main.OnBoard = [ui.DragHint, null, null, null];
+        main.ButtonRight = ui.ButtonRight.Object;
+        main.AllItems = items;
+        main.CanvasController = canvas;
+        main.TimeOnboard = ui.TimeHint;
+        main.OnBoard3 = aisleHint;
+        main.Levels = levels;
+        main.Constant = ui.Controls;
+
+        input.cam = cam;
+        input.Next = ui.Next.Object;
+        input.OnBoard = [ui.DragHint, null, null, null, null, null];
+        input.GameController = main;
+        input.CanvasController = canvas;
+        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object];
+        input._transColor = CartModels.Body.DefaultColor(1);
+        input.Line = ui.StrikeThrough;
+        input.ButtonLeft = ui.ButtonLeft.Object;
+        input.ButtonRight = ui.ButtonRight.Object;
+
+        canvas.CorrectText = word;
+        canvas.GameController = main;
+        canvas.InputController = input;
+        canvas.CheckList = ui.CheckList;
+        canvas.money = ui.Money;
+        canvas.FillImage = ui.Bar;
+        canvas.Canvas = praise.Transform;
+        canvas.current = current;
+
+        world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+    }
+
+    private static void BuildStore(World world)
+    {
+        var store = world.CreateObject("Store");
+        var floor = world.CreateObject("Floor", store.Transform);
+        floor.Transform.Position = new Vector3(-2.25f, 0f, 1.5f);
+        floor.AddComponent<MeshRenderer>().Model = ShelfModels.Floor;
+        var wall = world.CreateObject("Back Wall", store.Transform);
+        wall.Transform.Position = new Vector3(-2.25f, 0f, -0.35f);
+        wall.AddComponent<MeshRenderer>().Model = ShelfModels.Wall;
+    }
+
+    /// <summary>The level-3 hint: an arrow over the cart that sweeps towards the other section once.</summary>
+    private static SceneObject BuildAisleHint(World world)
+    {
+        var anchor = world.CreateObject("Aisle Hint Anchor");
+        anchor.Transform.Position = new Vector3(AisleLayout.SectionX[0] - 1.742f, 1.6f, AisleLayout.CartZ);
+        var hint = world.CreateObject("Aisle Hint", anchor.Transform);
+        hint.Transform.LocalPosition = new Vector3(1.742f, 0f, 0f);
+        hint.AddComponent<MeshRenderer>().Model = HintArrow;
+        var text = world.CreateObject("Label", hint.Transform);
+        text.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        var label = text.AddComponent<TextLabel3D>();
+        label.Text = "MORE THIS WAY";
+        label.Size = 0.16f;
+        label.Color = Palette.Paper;
+        label.Outline = true;
+        hint.AddComponent<DoMoveLeftRight>();
+        hint.SetActive(false);
+        return hint;
+    }
+
+    private static Model? _arrow;
+
+    private static Model HintArrow => _arrow ??= new ModelBuilder("hint arrow")
+        .Box(new Vector3(0.4f, 0.12f, 0.06f), Palette.WallStripe, new Vector3(0.12f, 0f, 0f))
+        .Cone(0.16f, 0.26f, Palette.WallStripe, new Vector3(-0.2f, 0f, 0f), new Vector3(0f, 0f, 90f))
+        .Build();
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using GroceryDay.Engine.Animation;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Engine.Timing;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
+
+namespace GroceryDay.Game.Shopping;
+
+/// <summary>
+/// The shopping stage's screen: checklist texts, the score and its bar, praise words on every third
+/// correct action, and the money text.
+/// </summary>
+[ExecutionOrder(-10)]
+public sealed class CanvasController : Component
+{
+    /// <summary>The praise word pops when its animator's "State" is this.</summary>
+    public const int PopState = 2;
+
+    public static CanvasController? Instance;
+
+    /// <summary>The animator parameter id of "State".</summary>
+    public static readonly int State = Animator.StringToHash("State");
+
+    /// <summary>Template of the praise word: an inactive object with a text and an animator.</summary>
+    public SceneObject? CorrectText;
+    public Main? GameController;
+    public InputController? InputController;
+    public int _lvla;
+
+    /// <summary>Correct actions since the last praise word; wrong actions leave it alone.</summary>
+    public int _fontCounter;
+    public Text[] CheckList = new Text[6];
+    public Text? money;
+    public Slider? FillImage;
+
+    /// <summary>Parent of the praise words.</summary>
+    public Transform? Canvas;
+    public WaitSeconds _pointThirtyFive = new(0.35f);
+
+    /// <summary>Where praise words appear.</summary>
+    public SceneObject? current;
+
+    private static readonly WaitSeconds TakeOverWait = new(1f);
+
+    // Tilted back so that the word faces the shopper's view from above the cart.
+    private static readonly System.Numerics.Quaternion PraiseTilt = MathUtil.FromEuler(new System.Numerics.Vector3(-30f, 0f, 0f));
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        StartRoutine(TakeOver());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    private IEnumerator TakeOver()
+    {
+        yield return TakeOverWait;
+        var main = GameController ?? Main.Instance;
+        if (main != null) _lvla = main.lvla;
+    }
+
+    /// <summary>A line's text: units in the cart out of units asked.</summary>
+    public void Manyleft(int id, int maxval, int firstVal)
+    {
+        if (id < 0 || id >= CheckList.Length || CheckList[id] == null) return;
+        CheckList[id].Value = firstVal + "/" + maxval;
+    }
+
+    /// <summary>Feedback on a placement: below 0 a wrong action, else a correct one.</summary>
+    public void Checkk(int Val) => StartRoutine(Val < 0 ? Wrong() : Correct());
+
+    private InputController? Input => InputController ?? InputController.Instance;
+
+    private IEnumerator Correct()
+    {
+        _fontCounter += 1;
+        var input = Input;
+        if (input != null) input.counter += 1;
+        if (_fontCounter == 3)
+        {
+            var d = World.Random.Range(1, 6);
+            Praise(PraiseWord.ForDraw(d));
+            _fontCounter = 0;
+            World.Haptics.Success();
+        }
+        input?.Fillbar();
+        yield return _pointThirtyFive;
+    }
+
+    private IEnumerator Wrong()
+    {
+        var input = Input;
+        if (input != null)
+        {
+            input.counter -= 1;
+            input.Fillbar();
+        }
+        World.Haptics.Failure();
+        yield return _pointThirtyFive;
+    }
+
+    private void Praise(PraiseWord word)
+    {
+        if (CorrectText == null) return;
+        var copy = World.Instantiate(CorrectText, Canvas);
+        if (current != null) copy.Transform.Position = current.Transform.Position;
+        copy.Transform.Rotation = PraiseTilt;
+        copy.GetComponent<Animator>()?.SetInteger(State, PopState);
+        var label = copy.GetComponent<TextLabel3D>();
+        if (label != null)
+        {
+            label.Text = word.Text;
+            label.Color = word.Color;
+        }
+        copy.SetActive(true);
+    }
+
+    /// <summary>Eases the bar to a value and stores it for the checkout.</summary>
+    public void FillBar(float val)
+    {
+        if (FillImage is { } bar)
+            World.Tweens.To(() => bar.Value, v => bar.Value = v, val, 0.1f, bar);
+        World.Store.SetFloat(StoredKeys.Fill, val);
+    }
+
+    public float GetFillValue() => FillImage?.Value ?? 0f;
+
+    /// <summary>Shows the level's money.</summary>
+    public void SetCost(int value)
+    {
+        if (money == null) return;
+        money.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        money.Color = new Color(0f, 0f, 0f, 1f);
+    }
+
+    public void DoFinish() { }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
+
+namespace GroceryDay.Game.Shopping;
+
+/// <summary>A grocery's flights: up and into a cart slot with a bounce, or back to its place on the shelf.</summary>
+public sealed class SelectedObjMovement : Component
+{
+    /// <summary>Layer of the cart floor the grocery settles on.</summary>
+    public const int SurfaceMask = 1 << Layers.Surface;
+
+    /// <summary>A flight is running; another request is ignored meanwhile.</summary>
+    [NotCopied] public bool working;
+
+    /// <summary>The solid box the pick ray hits; off during flights.</summary>
+    private BoxCollider? PickBox
+    {
+        get
+        {
+            if (_pickBox is { Exists: true }) return _pickBox;
+            var boxes = new List<BoxCollider>();
+            Object.GetComponents(boxes);
+            foreach (var c in boxes)
+                if (!c.IsTrigger) return _pickBox = c;
+            return null;
+        }
+    }
+
+    [NotCopied] private BoxCollider? _pickBox;
+
+    /// <summary>Flies into a slot of the cart; a correct grocery raises its stored count.</summary>
+    public void PlacingSelf(Transform toObj, SceneObject cart, bool correct)
+    {
+        if (working) return;
+        if (correct) GroceryCounts.Raise(World.Store, Object.Name);
+        working = true;
+        var p = toObj.Position;
+        var box = PickBox;
+        if (box != null) box.Enabled = false;
+        Transform.TweenRotate(toObj.Rotation, 0.2f);
+        Transform.TweenMove(p + new Vector3(0f, 0.2f, 0f), 0.3f).OnComplete(() =>
+            Transform.TweenMove(toObj.Position, 0.15f).SetEase(Ease.OutBounce).OnComplete(() => Landed(cart, box)));
+    }
+
+    private void Landed(SceneObject cart, BoxCollider? box)
+    {
+        if (World.Physics.Raycast(Transform.Position, -Vector3.UnitY, 1000f, SurfaceMask, out var hit))
+            Transform.TweenMove(hit.Point, 0.1f);
+        working = false;
+        if (box != null) box.Enabled = true;
+        World.Haptics.LightImpact();
+        if (!World.Tweens.IsTweening(cart))
+            cart.Transform.TweenScale(100f, 0.4f).From(95f).SetEase(Ease.InBack);
+    }
+
+    /// <summary>Flies back to the shelf pose and becomes a child of the shelf again.</summary>
+    public void PlacingBack(Vector3 fPosition, Vector3 fScale, Quaternion fRotation, SceneObject root, bool correct)
+    {
+        if (working) return;
+        if (correct) GroceryCounts.Lower(World.Store, Object.Name);
+        working = true;
+        var box = PickBox;
+        if (box != null) box.Enabled = false;
+        Transform.TweenRotate(fRotation, 0.1f);
+        Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(() =>
+        {
+            if (box != null) box.Enabled = true;
+            working = false;
+            Transform.SetParent(root.Transform, true);
+            Transform.TweenScale(fScale, 0.1f);
+        });
+    }
+}
