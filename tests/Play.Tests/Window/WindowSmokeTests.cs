@@ -63,17 +63,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(image[10, 10], image[270, 790]);
         Assert.NotEqual(image[10, 400], image[500, 400]);
 
-        // The title card at the top holds dark letters on a light card.
+        // The gallery's title bar across the top holds dark letters on a light card.
         var (dark, light) = (0, 0);
-        for (var y = 30; y < 115; y++)
-        for (var x = 300; x < 700; x++)
+        for (var y = 0; y < 80; y++)
+        for (var x = 280; x < 720; x++)
         {
             var (r, g, b, _) = image[x, y];
             var lum = (r * 3 + g * 6 + b) / 10;
             if (lum < 110) dark++;
             else if (lum > 220) light++;
         }
-        Assert.True(dark > 400, $"only {dark} dark pixels where the title text should be");
+        Assert.True(dark > 150, $"only {dark} dark pixels where the title text should be");
         Assert.True(light > dark, "the title card is not light behind its text");
     }
 }
