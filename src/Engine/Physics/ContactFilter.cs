@@ -1,11 +1,16 @@
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 
 namespace GroceryDay.Engine.Physics;
 
-/// <summary>Keeps solid shapes on layers that ignore each other from touching.</summary>
+/// <summary>Lets solid shapes touch only when one of them is moved by physics and their layers meet.</summary>
 internal sealed class ContactFilter(LayerCollisionMatrix matrix) : IBroadPhaseFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b ||
-        matrix.Collides(a.Collider.Object.Layer, b.Collider.Object.Layer);
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        // Code-moved and still bodies never push each other; skipping them saves contact work.
+        if (a.RigidBody?.MotionType != MotionType.Dynamic && b.RigidBody?.MotionType != MotionType.Dynamic) return false;
+        return matrix.Collides(a.Collider.Object.Layer, b.Collider.Object.Layer);
+    }
 }
