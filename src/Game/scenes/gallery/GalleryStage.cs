@@ -10,7 +10,7 @@ using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
-/// <summary>The gallery's 3D stage: camera and two views that switch, models, animated props and a confetti burst.</summary>
+/// <summary>The gallery's 3D stage: camera and two views that switch, models, animated props, a rattling padlock and a confetti burst.</summary>
 public static class GalleryStage
 {
     public const string OverviewView = "View Overview";
@@ -140,6 +140,7 @@ public static class GalleryStage
         pulse.Parameter = "Unlock";
         pulse.AsTrigger = true;
         pulse.Interval = 1.5f;
+        padlock.AddComponent<PeriodicShake>();
     }
 
     private static void BuildWalker(World world)
