@@ -104,7 +104,8 @@ public class Animator : Component
             World.Log.Warn($"Animator on '{Object.Path}': parameter '{p.Name}' is of kind {p.Kind}, not {kind}; ignored.");
             return;
         }
-        _parameters[i] = p with { Value = value };
+        // A parameter first reached by id learns its name when code later uses the name.
+        _parameters[i] = p with { Value = value, Name = name != null && p.Name.StartsWith('#') ? name : p.Name };
     }
 
     private int IndexOf(int id)

@@ -34,6 +34,8 @@ public class AnimatorParameterTests
         Assert.Equal(0.75f, a.GetFloat("Speed"));
         Assert.False(a.GetBool("Never set"));
         Assert.Equal(new[] { "#" + walk, "State", "#" + Animator.StringToHash("Speed") }, a.Parameters.Select(p => p.Name));
+        a.SetBool("Walk", false);
+        Assert.Equal("Walk", a.Parameters[0].Name);
     }
 
     [Fact]
