@@ -12,6 +12,7 @@ public sealed class CapsuleCollider : Collider
     private float _height = 2f;
     private CapsuleDirection _direction = CapsuleDirection.Y;
 
+    /// <summary>Radius before the object's scale (the larger of the two axes across the capsule).</summary>
     public float Radius
     {
         get => _radius;
@@ -33,6 +34,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>The local axis the capsule runs along.</summary>
     public CapsuleDirection Direction
     {
         get => _direction;

@@ -5,6 +5,7 @@ public sealed class LayerCollisionMatrix
 {
     private readonly uint[] _rows = new uint[32];
 
+    /// <summary>A matrix in which every layer meets every layer.</summary>
     public LayerCollisionMatrix()
     {
         for (var i = 0; i < 32; i++) _rows[i] = uint.MaxValue;

@@ -85,6 +85,7 @@ public sealed class PhysicsWorld
     /// <summary>Stops (or restarts) contacts and trigger overlaps between two layers.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => LayerCollisions.Ignore(layerA, layerB, ignore);
 
+    /// <summary>True when contacts and trigger overlaps between the two layers are switched off.</summary>
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayerCollisions.Collides(layerA, layerB);
 
     /// <summary>The nearest collider on the mask's layers along the ray, up to a distance; trigger volumes count.</summary>

@@ -9,6 +9,7 @@ public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vecto
     /// <summary>The object that carries the hit collider.</summary>
     public SceneObject Object => Collider.Object;
 
+    /// <summary>The transform of the hit collider's object.</summary>
     public Transform Transform => Collider.Transform;
 
     /// <summary>The rigid body the collider belongs to, if any.</summary>

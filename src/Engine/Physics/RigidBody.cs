@@ -45,6 +45,7 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>Mass for contacts between bodies moved by physics (1 by default).</summary>
     public float Mass
     {
         get => _mass;

@@ -193,6 +193,37 @@ public class TriggerEventTests
     }
 
     [Fact]
+    public void Handlers_that_change_the_scene_see_this_steps_reports_and_their_changes_count_next_step()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(6, 2, 2), trigger: true).Object.AddComponent<Bouncer>();
+        var first = f.Mover("first", new Vector3(-1, 0, 0));
+        var second = f.Mover("second", new Vector3(1, 0, 0));
+        zone.Victim = first.Object.GetComponent<BoxCollider>();
+        f.Steps();
+        Assert.Equal(new[] { "enter zone" }, first.Take());
+        Assert.Equal(new[] { "enter zone" }, second.Take());
+
+        f.Steps();
+        Assert.Equal(new[] { "exit zone" }, first.Take());
+        Assert.Equal(new[] { "stay zone" }, second.Take(withStays: true));
+    }
+
+    /// <summary>Switches a collider off when anything enters, and adds a new volume elsewhere.</summary>
+    private sealed class Bouncer : Component, ITriggerHandler
+    {
+        public Collider? Victim;
+
+        public void OnTriggerEnter(Collider other)
+        {
+            if (Victim != null) Victim.Enabled = false;
+            var extra = World.CreateObject("extra");
+            extra.Transform.Position = new Vector3(0, 10, 0);
+            extra.AddComponent<BoxCollider>().IsTrigger = true;
+        }
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_hear()
     {
         var f = new PhysicsFixture();
