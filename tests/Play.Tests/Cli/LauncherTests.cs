@@ -129,6 +129,15 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_stuck_bot_fails_the_run_and_names_the_step()
+    {
+        var (code, _, stderr) = Run(["--headless", "--autoplay", "--data-dir", _dir],
+            w => w.Scenes.Register("Part1", x => x.CreateObject("an empty aisle")), "Part1");
+        Assert.Equal(1, code);
+        Assert.Contains("autoplay Part1: stuck waiting for the intro to end", stderr);
+    }
+
+    [Fact]
     public void Component_errors_make_the_exit_status_non_zero()
     {
         var (code, stdout, _) = Run(["--headless", "--frames", "2", "--report", "--data-dir", _dir],

@@ -1,0 +1,98 @@
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Tests.Shopping;
+
+namespace GroceryDay.Game.Tests.Flow;
+
+public sealed class MainTests
+{
+    [Theory]
+    // stored leveru, lvla → caption, aisle button after the intro, aisle hint
+    [InlineData(null, null, "LEVEL 1", false, false)]
+    [InlineData(3, 2, "LEVEL 3", true, true)]
+    [InlineData(5, 5, "LEVEL 5", true, false)]
+    [InlineData(7, 1, "LEVEL 7", false, false)]
+    public void The_intro_ends_in_the_first_section_with_the_level_caption(int? leveru, int? lvla, string caption, bool button, bool hint)
+    {
+        var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
+        Assert.Equal(caption, f.Caption.Value);
+        f.T.StepSeconds(1.0);
+        Assert.True(f.Views[2].ActiveSelf);
+        Assert.False(f.Constant.ActiveSelf);
+        f.T.StepSeconds(1.5);
+        Assert.True(f.Views[0].ActiveSelf);
+        Assert.False(f.Views[2].ActiveSelf);
+        Assert.True(f.Constant.ActiveSelf);
+        Assert.Equal(f.Marks[0].Transform.Position, f.Cart.Transform.Position);
+        Assert.Equal(button, f.ButtonRight.ActiveSelf);
+        Assert.Equal(hint && f.Main.lvla == 2, f.AisleHint.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_checklist_starts_at_zero_of_each_line_and_the_counts_are_shared()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        Assert.Equal("0/2", f.Texts[0].Value);
+        Assert.Equal("0/3", f.Texts[1].Value);
+        Assert.Equal(5, f.Main.totalCount);
+        Assert.Same(f.Main.GroceryCounter, f.Input.GroceryCounter);
+    }
+
+    [Fact]
+    public void Starting_a_stage_clears_last_level_counts_of_every_kind()
+    {
+        var f0 = new ShoppingFixture([2, 3], start: false);
+        f0.T.Store.SetInt("K1", 4);
+        f0.T.Store.SetInt("W1", 1);
+        // A new stage on the same store.
+        f0.T.World.BuildScene("Fixture");
+        Assert.False(f0.T.Store.HasKey("K1"));
+        Assert.False(f0.T.Store.HasKey("W1"));
+        Assert.Equal(1, f0.T.Store.GetInt(StoredKeys.CurrentLevel));
+    }
+
+    [Fact]
+    public void A_random_level_asks_one_or_two_of_every_line()
+    {
+        for (var seed = 0; seed < 8; seed++)
+        {
+            var f = new ShoppingFixture([5, 5, 5, 5], leveru: 8, lvla: 0);
+            var record = f.Main.Levels[0];
+            Assert.True(f.Main._random);
+            foreach (var n in record.Item_cou) Assert.InRange(n, 1, 2);
+            Assert.Equal("0/" + record.Item_cou[0], f.Texts[0].Value);
+        }
+    }
+
+    [Fact]
+    public void Finishing_stores_the_score_out_of_fifty_and_the_bar_and_asks_for_the_checkout()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        string? asked = null;
+        f.T.World.SceneLoadRequested = n => { asked = n; return false; };
+        for (var i = 0; i < 4; i++) f.IntoCart(f.Grocery(i < 2 ? "K1" : "K2"));
+        f.Input.Finish(true);
+        Assert.Equal("CashierScene", asked);
+        Assert.Equal(40f, f.T.Store.GetFloat(StoredKeys.Part1Percentage), 4);
+        Assert.Equal(ShoppingBarAt(5, 4), f.T.Store.GetFloat(StoredKeys.FillValue), 4);
+        Assert.Equal(0, f.T.World.Tweens.PlayingCount);
+    }
+
+    private static float ShoppingBarAt(int total, int score) => Game.Shopping.ShoppingBar.Value(total, score);
+
+    [Fact]
+    public void Remap_maps_a_value_between_ranges()
+    {
+        Assert.Equal(0.44f, Game.Flow.Main.Remap(1, 0, 5, 0.3f, 1f), 5);
+        Assert.Equal(25f, Game.Flow.Main.Remap(0.5f, 0, 1, 0, 50), 5);
+    }
+
+    [Fact]
+    public void Random_values_are_drawn_without_replacement_then_zero()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        var drawn = new List<int>();
+        for (var i = 0; i < 6; i++) drawn.Add(f.Main.GetRandomValue());
+        Assert.Equal([0, 1, 2, 3, 4, 5], drawn.Order());
+        Assert.Equal(0, f.Main.GetRandomValue());
+    }
+}
