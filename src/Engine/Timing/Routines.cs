@@ -13,7 +13,17 @@ public sealed class Routines
     internal Routines(World world) => _world = world;
 
     /// <summary>How many routines are running.</summary>
-    public int Count => _running.Count;
+    public int Count
+    {
+        get
+        {
+            // Finished routines stay in the list until the next sweep.
+            var n = 0;
+            foreach (var r in _running)
+                if (r.Running) n++;
+            return n;
+        }
+    }
 
     internal RoutineHandle Start(Component? owner, IEnumerator body)
     {
