@@ -185,7 +185,16 @@ internal sealed class Lifecycle(World world)
             {
                 var c = items[i];
                 if (c == null || !c.Started) continue;
-                Invoke(c, call);
+                // The hottest call in the engine: straight to the step, no dispatch.
+                try
+                {
+                    if (call == Call.Step) c.Step();
+                    else c.LateStep();
+                }
+                catch (Exception e)
+                {
+                    world.ReportError(c, call.ToString(), e);
+                }
             }
         }
         _iterating = false;
