@@ -3,8 +3,11 @@ using Raylib_cs;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>The shared GPU meshes of one model's parts, in part order.</summary>
-internal sealed class GpuModel(object owner, Mesh[] meshes, System.Numerics.Matrix4x4[] partMatrices)
+internal sealed class GpuModel(object owner, Mesh[] meshes, System.Numerics.Matrix4x4[] partMatrices, Rendering.Bounds[] surfaces)
 {
+    /// <summary>Model-space boxes of the flat, wide parts (boards, floors, trays) that contact shadows can fall on.</summary>
+    public readonly Rendering.Bounds[] Surfaces = surfaces;
+
     public readonly object Owner = owner;
     public readonly Mesh[] Meshes = meshes;
 

@@ -25,7 +25,15 @@ internal sealed unsafe class MeshCache : IDisposable
             meshes[i] = Get(parts[i].Shape, parts[i].Size, parts[i].Detail);
             matrices[i] = parts[i].LocalMatrix;
         }
-        var gpu = new GpuModel(this, meshes, matrices);
+        var surfaces = new List<Bounds>();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var half = parts[i].Size * 0.5f;
+            var b = new Bounds(-half, half).Transformed(matrices[i]);
+            var s = b.Size;
+            if (s.Y <= 0.3f * MathF.Min(s.X, s.Z) && s.X * s.Z >= 0.04f) surfaces.Add(b);
+        }
+        var gpu = new GpuModel(this, meshes, matrices, surfaces.ToArray());
         model.GpuCache = gpu;
         return gpu;
     }

@@ -22,8 +22,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _shadowTexture;
     private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange;
     private TransparentDraw[] _transparent = new TransparentDraw[256];
+    private Surface[] _surfaces = new Surface[64];
+    private int _surfaceCount;
     private int _transparentCount;
-    private readonly TransparentOrder _order = new();
+    private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
 
@@ -90,6 +92,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         End3D(width, height);
     }
+
+    /// <summary>The 3D state and lit material for drawing meshes by hand with raylib (the render bench's reference).</summary>
+    internal void BeginDirect(ViewPose view, int width, int height, out Raylib_cs.Material material)
+    {
+        Begin3D(view, width, height);
+        SetMode(0, Vector4.Zero);
+        material = _litMaterial;
+    }
+
+    internal void EndDirect(int width, int height) => End3D(width, height);
 
     private void SetMode(int mode, Vector4 emission)
     {
@@ -184,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         if (_transparentCount == 0) return;
-        Array.Sort(_transparent, 0, _transparentCount, _order);
+        _transparent.AsSpan(0, _transparentCount).Sort(FarToNear);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _transparentCount; i++)
         {
@@ -201,23 +213,82 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawShadows(List<MeshRenderer> meshes)
     {
+        CollectSurfaces(meshes);
         Rlgl.DisableDepthMask();
         for (var i = 0; i < meshes.Count; i++)
-        {
-            var r = meshes[i];
-            if (!r.CastShadows || r.Model == null) continue;
-            var b = r.Model.Bounds.Transformed(r.Transform.LocalToWorld);
-            var size = b.Size;
-            if (size.X * size.Z > ShadowMaxFootprint || size.X <= 0 || size.Z <= 0) continue;
-            // Flat things (cards, bills) get a tight shadow, tall ones a wider, softer one.
-            var spread = 1.25f + MathF.Min(size.Y, 1f) * 0.35f;
-            var centre = b.Center;
-            var m = Matrix4x4.CreateScale(size.X * spread, 1, size.Z * spread) * Matrix4x4.CreateTranslation(centre.X, b.Min.Y + 0.004f, centre.Z);
-            Raylib_cs.Raylib.DrawMesh(_shadowQuad, _shadowMaterial, Matrix4x4.Transpose(m));
-        }
+            if (ShadowOf(meshes[i], out var m, out var alpha))
+            {
+                _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor(255, 255, 255, (int)(alpha * 255));
+                Raylib_cs.Raylib.DrawMesh(_shadowQuad, _shadowMaterial, m);
+            }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
+
+    private void CollectSurfaces(List<MeshRenderer> meshes)
+    {
+        _surfaceCount = 0;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (r.Model == null) continue;
+            var gpu = _meshes.For(r.Model);
+            if (gpu.Surfaces.Length == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            for (var s = 0; s < gpu.Surfaces.Length; s++)
+            {
+                if (_surfaceCount == _surfaces.Length) Array.Resize(ref _surfaces, _surfaces.Length * 2);
+                _surfaces[_surfaceCount++] = new Surface(gpu.Surfaces[s].Transformed(world), r);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The soft shadow of a renderer: on the highest flat surface under its centre (fading as it rises above it),
+    /// or right under it when no surface is known, as it then stands on something.
+    /// </summary>
+    internal bool ShadowOf(MeshRenderer r, out Matrix4x4 raylibMatrix, out float alpha)
+    {
+        raylibMatrix = default;
+        alpha = 0;
+        if (!r.CastShadows || r.Model == null) return false;
+        var b = r.Model.Bounds.Transformed(r.Transform.LocalToWorld);
+        var size = b.Size;
+        if (size.X * size.Z > ShadowMaxFootprint || size.X <= 0 || size.Z <= 0) return false;
+        var centre = b.Center;
+        var floor = b.Min.Y;
+        var gap = 0f;
+        var best = float.NegativeInfinity;
+        for (var i = 0; i < _surfaceCount; i++)
+        {
+            ref readonly var s = ref _surfaces[i];
+            if (ReferenceEquals(s.Owner, r)) continue;
+            var top = s.Box.Max.Y;
+            if (top > floor + 0.03f || top <= best) continue;
+            if (centre.X < s.Box.Min.X || centre.X > s.Box.Max.X || centre.Z < s.Box.Min.Z || centre.Z > s.Box.Max.Z) continue;
+            best = top;
+        }
+        if (best > float.NegativeInfinity)
+        {
+            gap = MathF.Max(0, floor - best);
+            floor = best;
+        }
+        alpha = 1f - gap / 1.5f;
+        if (alpha <= 0.02f) return false;
+        // Flat things (cards, bills) get a tight shadow, tall ones a wider, softer one; raised ones spread out.
+        var spread = 1.25f + MathF.Min(size.Y, 1f) * 0.35f + gap * 0.4f;
+        var m = Matrix4x4.CreateScale(size.X * spread, 1, size.Z * spread) * Matrix4x4.CreateTranslation(centre.X, floor + 0.004f, centre.Z);
+        raylibMatrix = Matrix4x4.Transpose(m);
+        return true;
+    }
+
+    internal Mesh ShadowQuad => _shadowQuad;
+    internal Raylib_cs.Material ShadowMaterial => _shadowMaterial;
+
+    /// <summary>Gathers the surfaces shadows fall on this frame (the bench's reference draws reuse it).</summary>
+    internal void PrepareShadows(RenderScene scene) => CollectSurfaces(scene.MeshList);
+
+    private readonly record struct Surface(Bounds Box, MeshRenderer Owner);
 
     private void DrawLabels(List<TextLabel3D> labels)
     {
@@ -265,9 +336,4 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, int Part, Matrix4x4 Matrix);
-
-    private sealed class TransparentOrder : IComparer<TransparentDraw>
-    {
-        public int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSq.CompareTo(a.DistanceSq);
-    }
 }

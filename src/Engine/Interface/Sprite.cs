@@ -40,7 +40,7 @@ public sealed class Sprite
     public float Width { get; init; } = 100f;
     public float Height { get; init; } = 100f;
 
-    /// <summary>Whatever the renderer keeps for this sprite (a texture, a cached mesh); the engine never reads it.</summary>
+    /// <summary>Whatever the renderer keeps for this sprite (a texture, a cached mesh); a Model here asks for that model's icon. The engine never reads it.</summary>
     public object? RendererHandle { get; set; }
 
     public static Sprite Rectangle(string name = "rectangle") => new(name, SpriteShape.Rectangle);

@@ -13,7 +13,11 @@ public static class GroceryIcons
     public static Sprite For(GroceryKind kind)
     {
         if (Cache.TryGetValue(kind.Key, out var s)) return s;
-        s = new Sprite(kind.DisplayName, SpriteShape.Texture) { TextureKey = TextureKey(kind.Key), Width = 128, Height = 128 };
+        // The renderer draws the picture from the grocery's model the first time it is shown.
+        s = new Sprite(kind.DisplayName, SpriteShape.Texture)
+        {
+            TextureKey = TextureKey(kind.Key), Width = 128, Height = 128, RendererHandle = GroceryModels.For(kind.Key),
+        };
         Cache[kind.Key] = s;
         return s;
     }

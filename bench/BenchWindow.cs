@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace GroceryDay.Bench;
+
+/// <summary>Whether benches that need a window can open one, and how to start the game in one.</summary>
+internal static class BenchWindow
+{
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The xvfb-run program when there is no display but it is installed.</summary>
+    public static string? XvfbRun()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (!string.IsNullOrEmpty(dir) && File.Exists(Path.Combine(dir, "xvfb-run"))) return Path.Combine(dir, "xvfb-run");
+        return null;
+    }
+
+    /// <summary>A start of the built game with these arguments: on the display, else under xvfb-run; null when neither exists.</summary>
+    public static ProcessStartInfo? Game(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll");
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        ProcessStartInfo psi;
+        if (HasDisplay) psi = new ProcessStartInfo(dotnet);
+        else if (XvfbRun() is { } xvfb)
+        {
+            psi = new ProcessStartInfo(xvfb);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) psi.ArgumentList.Add(a);
+        }
+        else return null;
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        return psi;
+    }
+}
