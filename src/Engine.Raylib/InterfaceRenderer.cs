@@ -1,5 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Platform;
+using GroceryDay.Engine.Rendering;
 using Raylib_cs;
 using EColor = GroceryDay.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
@@ -13,23 +15,99 @@ namespace GroceryDay.Engine.Raylib;
 /// with size runs, wrapping and alignment. Each element is drawn in its own rectangle space (canvas units) through a
 /// transform to content pixels, so scaled and turned elements come out right.
 /// </summary>
-internal sealed unsafe class InterfaceRenderer
+internal sealed unsafe class InterfaceRenderer : IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly TextureSource _textures;
     private readonly List<TextLine> _lines = new();
     private readonly Vector2[] _fan = new Vector2[130];
     private int _height;
+    private ShaderGlobals? _globals;
+    private readonly Shader _grey;
 
     public InterfaceRenderer(FontLibrary fonts, TextureSource textures)
     {
         _fonts = fonts;
         _textures = textures;
+        _grey = Raylib_cs.Raylib.LoadShaderFromMemory(GreyVertex, GreyFragment);
     }
 
-    /// <summary>Draws every active graphic; the caller has set content pixels (top-left origin) as the 2D space.</summary>
-    public void Draw(InterfaceSystem ui, int width, int height)
+    private const string GreyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string GreyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float g = dot(t.rgb, vec3(0.3, 0.59, 0.11));
+            finalColor = vec4(mix(vec3(g), vec3(0.86, 0.83, 0.8), 0.35) * 0.85, t.a);
+        }
+        """;
+
+    /// <summary>An image filled from the bottom by a global value: colour below the line, grey above, a glow past full.</summary>
+    private void DrawGlobalFill(Image image, RectTransform rt, EColor color, GlobalFill fill)
     {
+        var f = fill.FractionFor(_globals?.GetFloat(fill.Global, fill.EmptyValue) ?? fill.EmptyValue);
+        var fc = Math.Clamp(f, 0f, 1f);
+        var b = rt.ScreenBounds;
+        var lower = new Rect(b.X, b.Y, b.Width, b.Height * fc);
+        var upper = new Rect(b.X, b.Y + b.Height * fc, b.Width, b.Height * (1 - fc));
+        if (rt.IsClipped)
+        {
+            lower = Rect.Intersect(lower, rt.ClipRect);
+            upper = Rect.Intersect(upper, rt.ClipRect);
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (lower.Height > 0.5f)
+        {
+            BeginClip(lower);
+            DrawImage(image, rt, color);
+            Rlgl.DrawRenderBatchActive();
+        }
+        if (upper.Height > 0.5f)
+        {
+            BeginClip(upper);
+            Raylib_cs.Raylib.BeginShaderMode(_grey);
+            DrawImage(image, rt, color);
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+        EndClip();
+        if (f > 1f)
+        {
+            if (rt.IsClipped) BeginClip(rt.ClipRect);
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+            var glow = MathF.Min((f - 1f) * 2.5f, 1f);
+            DrawImage(image, rt, new EColor(1f, 0.85f, 0.55f, glow * color.A));
+            Raylib_cs.Raylib.EndBlendMode();
+            if (rt.IsClipped) EndClip();
+        }
+        if (rt.IsClipped)
+        {
+            Rlgl.DrawRenderBatchActive();
+            BeginClip(rt.ClipRect);
+        }
+    }
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(_grey);
+
+    /// <summary>Draws every active graphic; the caller has set content pixels (top-left origin) as the 2D space.</summary>
+    public void Draw(InterfaceSystem ui, ShaderGlobals globals, int width, int height)
+    {
+        _globals = globals;
         _height = height;
         var drawn = ui.Drawn;
         Rlgl.DrawRenderBatchActive();
@@ -50,7 +128,11 @@ internal sealed unsafe class InterfaceRenderer
                 Rlgl.DrawRenderBatchActive();
                 BeginClip(c);
             }
-            if (g is Image image) DrawImage(image, rt, color);
+            if (g is Image image)
+            {
+                if (image.Object.GetComponent<GlobalFill>() is { Enabled: true } fill) DrawGlobalFill(image, rt, color, fill);
+                else DrawImage(image, rt, color);
+            }
             else if (g is Text text) DrawText(text, rt, color);
             if (clipped)
             {

@@ -53,7 +53,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The value of the global shader float "_AMOUNT" this frame (the reward picture's fill).</summary>
-    public float Amount { get; set; } = 9.6f;
+    public float Amount { get; set; } = ShaderValues.AmountEmpty;
 
     /// <summary>How many distinct GPU meshes exist.</summary>
     public int MeshCount => _meshes.MeshCount;
@@ -181,11 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.DrawMesh(mesh, _litMaterial, Matrix4x4.Transpose(m));
     }
 
-    /// <summary>
-    /// The fill fraction shown for a value of "_AMOUNT": the result view sends 9.6 for an empty picture,
-    /// about 9.17 for a full one and less once it is unlocked, which glows.
-    /// </summary>
-    public static float AmountToFill(float amount) => (9.6f - amount) / (9.6f - 9.1714f);
+    /// <summary>The fill fraction shown for a value of "_AMOUNT" (above 1 glows).</summary>
+    public static float AmountToFill(float amount) => ShaderValues.Fraction(amount, ShaderValues.AmountEmpty, ShaderValues.AmountFull);
 
     private void QueueTransparent(MeshRenderer r, int part, Matrix4x4 m, float distanceSq)
     {

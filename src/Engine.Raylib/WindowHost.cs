@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Hosting;
 using GroceryDay.Engine.Input;
+using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -130,6 +131,7 @@ public sealed class WindowHost : IHost
         {
             // GPU resources go before the context does.
             audio.Dispose();
+            ui.Dispose();
             textures.Dispose();
             scene.Dispose();
             fonts.Dispose();
@@ -219,14 +221,14 @@ public sealed class WindowHost : IHost
         var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, box.Width, box.Height, top, bottom);
 
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", 9.6f);
+        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
         scene.Draw(world.Rendering, world.Particles.Active, view, box.Width, box.Height);
         world.Interface.Layout();
         ui.ContentOrigin = new Vector2(x, y);
-        ui.Draw(world.Interface, box.Width, box.Height);
+        ui.Draw(world.Interface, world.ShaderGlobals, box.Width, box.Height);
 
         if (_pause.Open) _pause.Draw(fonts, new Vector2(mouse.X - box.X, mouse.Y - box.Y), box.Width, box.Height);
 

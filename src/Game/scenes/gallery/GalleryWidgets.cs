@@ -2,6 +2,7 @@ using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
 
@@ -17,7 +18,9 @@ internal static class GalleryWidgets
 
         // Row 1: images, simple and filled.
         var top = new Vector2(0, 1);
-        GalleryUi.Picture(GalleryUi.At(world, t, "Image Simple", top, new Vector2(0, 0), new Vector2(110, 110)), GalleryModels.Leaf, GalleryUi.Rounded);
+        // Filled by the swept global shader value, as the result view's reward picture is.
+        var simple = GalleryUi.Picture(GalleryUi.At(world, t, "Image Simple", top, new Vector2(0, 0), new Vector2(110, 110)), GalleryModels.Leaf, GalleryUi.Rounded);
+        simple.Object.AddComponent<GlobalFill>();
         var radial = GalleryUi.Picture(GalleryUi.At(world, t, "Image Radial", top, new Vector2(140, 0), new Vector2(110, 110)), GalleryModels.Butter, GalleryUi.Dot);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
