@@ -57,6 +57,18 @@ public sealed class TestWorld
     public void PointerMove(Vector2 screen) => World.Input.FeedPointerMove(screen);
     public void PointerUp(Vector2 screen) => World.Input.FeedPointerUp(screen);
 
+    /// <summary>The screen point where the main camera shows a world point.</summary>
+    public Vector2 ScreenPointOf(Vector3 world)
+    {
+        var camera = World.MainCamera ?? throw new InvalidOperationException("The scene has no main camera.");
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void PointerDownAt(Vector3 world) => PointerDown(ScreenPointOf(world));
+    public void PointerMoveTo(Vector3 world) => PointerMove(ScreenPointOf(world));
+    public void PointerUpAt(Vector3 world) => PointerUp(ScreenPointOf(world));
+
     /// <summary>A press at a point, one frame held, then a release there.</summary>
     public void Tap(Vector2 screen)
     {
