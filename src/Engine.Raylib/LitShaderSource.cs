@@ -33,12 +33,12 @@ internal static class LitShaderSource
         uniform vec2 fillRange;
         out vec4 finalColor;
 
-        const vec3 keyDir = normalize(vec3(-0.45, -0.8, -0.4));
+        const vec3 keyDir = normalize(vec3(-0.35, -0.6, -0.7));
         const vec3 keyColor = vec3(1.0, 0.93, 0.82);
         const vec3 fillDir = normalize(vec3(0.6, -0.3, 0.5));
         const vec3 fillColor = vec3(0.55, 0.62, 0.75);
-        const vec3 skyColor = vec3(0.62, 0.64, 0.70);
-        const vec3 groundColor = vec3(0.42, 0.36, 0.32);
+        const vec3 skyColor = vec3(0.74, 0.72, 0.74);
+        const vec3 groundColor = vec3(0.56, 0.48, 0.43);
 
         void main()
         {
@@ -54,7 +54,7 @@ internal static class LitShaderSource
             vec3 h = normalize(-keyDir + v);
             float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.18;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
-            vec3 lit = base * (ambient * 0.75 + keyColor * key * 0.75 + fillColor * fill * 0.35) + keyColor * spec + vec3(rim);
+            vec3 lit = base * (ambient * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * spec + vec3(rim);
             if (mode == 2)
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
