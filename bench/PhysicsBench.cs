@@ -89,6 +89,17 @@ public sealed class PhysicsBench : IBenchGroup
                 if (physics.Raycast(rays[i].Origin, rays[i].Direction, 1000f, mask, out _)) hits++;
         }, warmup: 100, runs: 300);
         report.Line("physics_raycasts_1000", ("ms", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes", r.AllocBytesPerCall), ("hits", hits));
+
+        // A storage place turning on its way to the zoom pose: everything on it moves every step.
+        var turning = world.Find("place 1")!.Transform;
+        var angle = 0f;
+        var turn = FrameTimer.Measure(() =>
+        {
+            angle += 0.01f;
+            turning.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            physics.Simulate(0.02f);
+        }, warmup: 50, runs: 200);
+        report.Line("physics_place_turning", ("ms_per_step", turn.MeanMs), ("p99_ms", turn.P99Ms), ("alloc_bytes_per_step", turn.AllocBytesPerCall));
     }
 
     private static int BruteForcePairs(PhysicsWorld physics)

@@ -30,6 +30,9 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
 
     public JBoundingBox Box;
 
+    /// <summary>A box's local axes in world space.</summary>
+    public Vector3 AxisX, AxisY, AxisZ;
+
     /// <summary>Bumped whenever the world shape changes, so cached overlap results can be trusted while it stays.</summary>
     public int PoseStamp;
 
@@ -43,7 +46,8 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
 
     public int NodePtr { get; set; }
     public int SetIndex { get; set; } = -1;
-    public JVector Velocity => JVector.Zero;
+    /// <summary>How fast the shape moved at its last change; the tree leaves that much room ahead of it.</summary>
+    public JVector Velocity { get; private set; }
     public JBoundingBox WorldBoundingBox => Box;
 
     /// <summary>Sets the world shape from a pose and scaled extents.</summary>
@@ -59,6 +63,9 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
             MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
             MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
         AxisAligned = IsAxisRow(m.M11, m.M12, m.M13) && IsAxisRow(m.M21, m.M22, m.M23) && IsAxisRow(m.M31, m.M32, m.M33);
+        AxisX = new Vector3(m.M11, m.M12, m.M13);
+        AxisY = new Vector3(m.M21, m.M22, m.M23);
+        AxisZ = new Vector3(m.M31, m.M32, m.M33);
         SetBounds(position - ext, position + ext);
     }
 
@@ -95,6 +102,16 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
         HalfLength = halfLength;
         ExtentStamp++;
     }
+
+    /// <summary>Sets the velocity from how far the box just moved in one step, capped so a jump leaves no huge room.</summary>
+    public void EstimateVelocity(Vector3 oldCenter, float stepsPerSecond)
+    {
+        var v = ((Vector3)Box.Center - oldCenter) * stepsPerSecond;
+        var speed = v.Length();
+        Velocity = speed > MaxRoomSpeed ? v * (MaxRoomSpeed / speed) : v;
+    }
+
+    private const float MaxRoomSpeed = 2f;
 
     private void SetBounds(Vector3 min, Vector3 max)
     {
@@ -208,10 +225,17 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
             a.Box.Max.Y <= b.Box.Min.Y || b.Box.Max.Y <= a.Box.Min.Y ||
             a.Box.Max.Z <= b.Box.Min.Z || b.Box.Max.Z <= a.Box.Min.Z) return false;
         if (a.AxisAligned && b.AxisAligned) return true;
-        if (a.Kind == ShapeKind.Sphere && b.Kind == ShapeKind.Sphere)
+        switch (a.Kind, b.Kind)
         {
-            var r = a.Radius + b.Radius;
-            return (a.Position - b.Position).LengthSquared() < r * r;
+            case (ShapeKind.Box, ShapeKind.Box):
+                return ExactOverlap.Boxes(a, b);
+            case (ShapeKind.Sphere, ShapeKind.Sphere):
+                var r = a.Radius + b.Radius;
+                return ((Vector3)a.Position - b.Position).LengthSquared() < r * r;
+            case (ShapeKind.Sphere, ShapeKind.Box):
+                return ExactOverlap.SphereBox(a, b);
+            case (ShapeKind.Box, ShapeKind.Sphere):
+                return ExactOverlap.SphereBox(b, a);
         }
         switch (a.Kind)
         {

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
     private Vector3 _gravity = new(0, -9.81f, 0);
     private int _rayMask;
     private int _syncedChanges;
+    private bool _treeMoved;
     private int _nextId;
     private int _nextBodyId;
     private float _accumulator;
@@ -100,7 +101,7 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        if (World.TransformChanges != _syncedChanges) SyncTransforms();
+        EnsureSynced();
         if (direction.LengthSquared() < 1e-12f || !(maxDistance > 0)) return false;
         direction = Vector3.Normalize(direction);
         _rayMask = layerMask;
@@ -133,7 +134,7 @@ public sealed class PhysicsWorld
 
     private int Overlap(int layerMask, List<Collider> results)
     {
-        if (World.TransformChanges != _syncedChanges) SyncTransforms();
+        EnsureSynced();
         var before = results.Count;
         var sink = new OverlapSink(_query, layerMask, results);
         _tree.Query(ref sink, in _query.Box);
@@ -153,6 +154,7 @@ public sealed class PhysicsWorld
     {
         SyncBodies();
         SyncColliders();
+        UpdateTree();
         _syncedChanges = World.TransformChanges;
     }
 
@@ -186,6 +188,7 @@ public sealed class PhysicsWorld
             WriteBackBodies();
             SyncColliders();
         }
+        UpdateTree();
         _syncedChanges = World.TransformChanges;
         _triggers.Collect(_tree, _colliders);
         StepCount++;
@@ -205,7 +208,7 @@ public sealed class PhysicsWorld
         c.OwnerDirty = false;
         c.UpdateShape();
         // Kept out of the tree's own pair tracking: the trigger tracker asks the tree for neighbours itself.
-        _tree.AddProxy(c.Proxy, false);
+        _tree.AddProxy(c.Proxy, true);
         c.Proxy.InTree = true;
         _triggers.MarkChanged(c.Proxy);
         UpdateSolid(c);
@@ -326,6 +329,20 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void EnsureSynced()
+    {
+        if (World.TransformChanges != _syncedChanges) SyncTransforms();
+        else UpdateTree();
+    }
+
+    /// <summary>Lets the query tree catch up with the colliders that moved or changed shape.</summary>
+    private void UpdateTree()
+    {
+        if (!_treeMoved) return;
+        _treeMoved = false;
+        _tree.Update(false, World.Time.FixedDeltaTime);
+    }
+
     private void SyncColliders()
     {
         for (var i = 0; i < _colliders.Count; i++)
@@ -348,10 +365,12 @@ public sealed class PhysicsWorld
         c.Owner = c.FindOwner();
         c.OwnerDirty = false;
         var stamp = c.Proxy!.PoseStamp;
+        Vector3 oldCenter = c.Proxy.Box.Center;
         c.UpdateShape();
+        c.Proxy.EstimateVelocity(oldCenter, 1f / World.Time.FixedDeltaTime);
         if (c.Proxy.PoseStamp != stamp)
         {
-            _tree.Update(c.Proxy);
+            _treeMoved = true;
             _triggers.MarkChanged(c.Proxy);
         }
         UpdateSolid(c);

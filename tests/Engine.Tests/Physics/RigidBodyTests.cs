@@ -94,6 +94,24 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_whose_collider_sits_on_a_child_lands_on_that_collider()
+    {
+        var f = new PhysicsFixture();
+        f.Box("table", Vector3.Zero, new Vector3(4, 1, 4)); // top at y 0.5
+        var grocery = f.World.CreateObject("grocery");
+        grocery.Transform.Position = new Vector3(0, 3, 0);
+        var body = grocery.AddComponent<RigidBody>();
+        var model = f.Box("model", Vector3.Zero, new Vector3(0.6f, 1f, 0.6f), parent: grocery.Transform);
+        model.Transform.LocalPosition = new Vector3(0, 0.5f, 0); // the grocery's origin is at its bottom
+        f.Steps(150);
+
+        Assert.InRange(grocery.Transform.Position.Y, 0.47f, 0.52f);
+        Assert.Equal(0.5f, model.Bounds.Min.Y, 1);
+        Assert.True(Vector3.Dot(grocery.Transform.Up, Vector3.UnitY) > 0.99f, "it stays upright");
+        Assert.Same(body, model.AttachedBody);
+    }
+
+    [Fact]
     public void Without_gravity_a_physics_body_keeps_its_velocity_and_a_code_moved_one_ignores_it()
     {
         var (f, body) = BoxOverTable(height: 5);
