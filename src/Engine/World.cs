@@ -133,13 +133,8 @@ public sealed class World
         ObjectCopier.Copy(template, parent, keepWorldPose);
 
     /// <summary>A copy placed at a world pose.</summary>
-    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
-    {
-        var copy = ObjectCopier.Copy(template, parent, false);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
-        return copy;
-    }
+    public SceneObject Instantiate(SceneObject template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+        ObjectCopier.Copy(template, parent, false, (position, rotation));
 
     /// <summary>The first root object with this name.</summary>
     public SceneObject? Find(string name)
@@ -203,6 +198,8 @@ public sealed class World
     {
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        // Builders run before the first frame too; async code they start must still come back to this thread.
+        SynchronizationContext.SetSynchronizationContext(_context);
         Teardown();
         CurrentScene = name;
         using (Lifecycle.Suspend())
@@ -211,6 +208,8 @@ public sealed class World
             catch (Exception e) { ReportError(null, $"building scene '{name}'", e); }
         }
         Lifecycle.Reconcile(RootList.ToArray());
+        // Time spent building is not frame time: the first frame of a scene must not jump.
+        _lastClock = Clock.Now;
     }
 
     /// <summary>Runs one frame on the time the clock has moved since the last one.</summary>

@@ -6,7 +6,9 @@ namespace GroceryDay.Engine.Core;
 /// <summary>Deep copies of a template: children, components and their field values, with references inside the copy remapped to the copy.</summary>
 internal static class ObjectCopier
 {
-    public static SceneObject Copy(SceneObject source, Transform? parent, bool keepWorldPose)
+    /// <summary>Copies a tree; a given world pose is applied before any creation step of the copy runs.</summary>
+    public static SceneObject Copy(SceneObject source, Transform? parent, bool keepWorldPose,
+        (System.Numerics.Vector3 Position, System.Numerics.Quaternion Rotation)? pose = null)
     {
         var world = source.World;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -24,6 +26,11 @@ internal static class ObjectCopier
             else
             {
                 copy.Transform.SetParent(parent, false);
+            }
+            if (pose is { } p)
+            {
+                copy.Transform.Position = p.Position;
+                copy.Transform.Rotation = p.Rotation;
             }
             foreach (var (from, to) in pairs)
                 CopyFields(from, to, map);

@@ -112,6 +112,22 @@ public class CopyTests
         Assert.Equal(new Vector3(0, 5, 0), placed.Transform.Position);
     }
 
+    private sealed class PoseAtCreation : Component
+    {
+        [NotCopied] public Vector3 Seen;
+        protected internal override void OnCreate() => Seen = Transform.Position;
+    }
+
+    [Fact]
+    public void A_copy_placed_at_a_pose_is_there_before_its_creation_steps()
+    {
+        var t = new TestWorld();
+        var template = t.World.CreateObject("grocery");
+        template.AddComponent<PoseAtCreation>();
+        var copy = t.World.Instantiate(template, new Vector3(4, 5, 6), Quaternion.Identity);
+        Assert.Equal(new Vector3(4, 5, 6), copy.GetComponent<PoseAtCreation>()!.Seen);
+    }
+
     [Fact]
     public void Children_destroyed_earlier_in_the_frame_are_not_copied()
     {

@@ -93,4 +93,48 @@ public class DelayTests
             SynchronizationContext.SetSynchronizationContext(saved);
         }
     }
+
+    private sealed class EagerAsync : Component
+    {
+        public int ResumedOnThread;
+        protected internal override void OnCreate()
+        {
+            Yielding();
+            Failing();
+        }
+
+        private async void Yielding()
+        {
+            await Task.Yield();
+            ResumedOnThread = Environment.CurrentManagedThreadId;
+        }
+
+        private async void Failing()
+        {
+            await World.Delays.Wait(10);
+            throw new InvalidOperationException("late failure");
+        }
+    }
+
+    [Fact]
+    public void Async_code_started_while_the_first_scene_is_built_comes_back_to_the_frame_loop()
+    {
+        var saved = SynchronizationContext.Current;
+        try
+        {
+            SynchronizationContext.SetSynchronizationContext(null);
+            var t = new TestWorld(0.1f);
+            t.World.Scenes.Register("S", w => w.CreateObject("eager").AddComponent<EagerAsync>());
+            t.World.BuildScene("S");
+            t.Step(2);
+            var eager = t.World.FindFirst<EagerAsync>()!;
+            Assert.Equal(Environment.CurrentManagedThreadId, eager.ResumedOnThread);
+            Assert.Equal(1, t.World.ErrorCount);
+            Assert.True(t.LogLines.Contains("late failure", GroceryDay.Engine.Diagnostics.LogLevel.Error));
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(saved);
+        }
+    }
 }

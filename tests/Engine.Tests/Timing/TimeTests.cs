@@ -30,4 +30,15 @@ public class TimeTests
         t.Step();
         Assert.Equal(t.World.MaxDeltaTime, t.World.Time.UnscaledDeltaTime, 5);
     }
+
+    [Fact]
+    public void Time_spent_building_a_scene_is_not_counted_as_frame_time()
+    {
+        var t = new TestWorld(0.1f);
+        t.World.Scenes.Register("Slow", _ => t.Clock.Advance(3));
+        t.Step();
+        t.World.BuildScene("Slow");
+        t.Step();
+        Assert.Equal(0.1f, t.World.Time.UnscaledDeltaTime, 5);
+    }
 }
