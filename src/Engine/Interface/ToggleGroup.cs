@@ -11,10 +11,19 @@ public sealed class ToggleGroup : Component
     public bool AllowSwitchOff { get; set; }
 
     /// <summary>The toggles in the group, in the order they joined.</summary>
-    public IReadOnlyList<Toggle> Toggles => _toggles;
+    public IReadOnlyList<Toggle> Toggles
+    {
+        get
+        {
+            DropDestroyed();
+            return _toggles;
+        }
+    }
 
+    /// <summary>True when a toggle of the group is on.</summary>
     public bool AnyTogglesOn()
     {
+        DropDestroyed();
         for (var i = 0; i < _toggles.Count; i++)
             if (_toggles[i].IsOn) return true;
         return false;
@@ -25,6 +34,7 @@ public sealed class ToggleGroup : Component
     {
         get
         {
+            DropDestroyed();
             for (var i = 0; i < _toggles.Count; i++)
                 if (_toggles[i].IsOn) return _toggles[i];
             return null;
@@ -34,6 +44,7 @@ public sealed class ToggleGroup : Component
     /// <summary>Switches every toggle off (each reports it).</summary>
     public void SetAllTogglesOff()
     {
+        DropDestroyed();
         for (var i = _toggles.Count - 1; i >= 0; i--)
             if (i < _toggles.Count) _toggles[i].IsOn = false;
     }
@@ -47,6 +58,7 @@ public sealed class ToggleGroup : Component
 
     internal bool HasOtherOn(Toggle t)
     {
+        DropDestroyed();
         for (var i = 0; i < _toggles.Count; i++)
             if (_toggles[i] != t && _toggles[i].IsOn) return true;
         return false;
@@ -54,6 +66,7 @@ public sealed class ToggleGroup : Component
 
     internal void SwitchOthersOff(Toggle keep, bool notify)
     {
+        DropDestroyed();
         for (var i = 0; i < _toggles.Count; i++)
         {
             var t = _toggles[i];
@@ -61,5 +74,12 @@ public sealed class ToggleGroup : Component
             if (notify) t.IsOn = false;
             else t.SetIsOnWithoutNotify(false);
         }
+    }
+
+    // A toggle destroyed before it was ever active never ran its destroyed step, so it cannot leave by itself.
+    private void DropDestroyed()
+    {
+        for (var i = _toggles.Count - 1; i >= 0; i--)
+            if (!_toggles[i].Exists) _toggles.RemoveAt(i);
     }
 }

@@ -86,4 +86,23 @@ public class ToggleGroupTests
         Assert.False(toggles[0].IsOn);
         Assert.Equal(new[] { "t0 on", "t0 off" }, log);
     }
+
+    [Fact]
+    public void A_toggle_destroyed_before_it_was_ever_active_leaves_its_group()
+    {
+        var (ui, group, toggles, log) = Bar(1);
+        var image = ui.Image("ghost", new Vector2(0, 200), new Vector2(90, 90));
+        image.Object.SetActive(false);
+        var ghost = image.Object.AddComponent<Toggle>();
+        ghost.IsOn = true;
+        ghost.Group = group;
+        ghost.OnValueChanged.AddListener(on => log.Add("ghost" + (on ? " on" : " off")));
+        image.Object.Destroy();
+        ui.Test.Step();
+
+        Assert.Null(group.ActiveToggle);
+        toggles[0].IsOn = true;
+        Assert.Equal(new[] { "t0 on" }, log);
+        Assert.DoesNotContain(ghost, group.Toggles);
+    }
 }
