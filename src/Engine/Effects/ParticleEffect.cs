@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Engine.Effects;
 
@@ -8,7 +9,7 @@ namespace GroceryDay.Engine.Effects;
 /// A particle emitter: bursts and a steady rate of particles that live in world space, fall with gravity and
 /// change colour and size over their lives. Particles come from a fixed pool; nothing is allocated while it runs.
 /// </summary>
-public sealed class ParticleEffect : Component
+public sealed class ParticleEffect : Component, ISlotted
 {
     private const float Gravity = 9.81f;
 
@@ -20,7 +21,7 @@ public sealed class ParticleEffect : Component
     [NotCopied] private bool _playing;
     [NotCopied] private bool _emitting;
     [NotCopied] private bool _paused;
-    [NotCopied] internal int RegistrySlot = -1;
+    [NotCopied] private int _slot = -1;
     [NotCopied] private List<ParticleEffect>? _family;
     [NotCopied] private uint _seed;
     [NotCopied] private ParticleRandom _random;
@@ -133,6 +134,8 @@ public sealed class ParticleEffect : Component
     {
         foreach (var e in Family(withChildren)) e.SimulateSelf(seconds, restart, fixedTimeStep);
     }
+
+    int ISlotted.Slot { get => _slot; set => _slot = value; }
 
     protected internal override void OnEnabled()
     {

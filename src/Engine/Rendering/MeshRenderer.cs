@@ -3,7 +3,7 @@ using GroceryDay.Engine.Core;
 namespace GroceryDay.Engine.Rendering;
 
 /// <summary>Draws a model at its object's transform, one material per material index of the model.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ISlotted
 {
     private Model? _model;
     private Material[] _materials = [];
@@ -11,7 +11,7 @@ public sealed class MeshRenderer : Component
     // Copies start with the template's materials and take private copies the first time they are used,
     // so recolouring one copy never recolours another.
     [NotCopied] private bool _ownsMaterials;
-    [NotCopied] internal int SceneSlot = -1;
+    [NotCopied] private int _slot = -1;
 
     /// <summary>The model drawn; setting a different model resets the materials to its colours.</summary>
     public Model? Model
@@ -43,6 +43,8 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Whether a soft contact shadow is drawn under the object.</summary>
     public bool CastShadows { get; set; } = true;
+
+    int ISlotted.Slot { get => _slot; set => _slot = value; }
 
     protected internal override void OnEnabled() => World.Rendering.Add(this);
 

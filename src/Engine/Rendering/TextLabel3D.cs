@@ -7,9 +7,9 @@ namespace GroceryDay.Engine.Rendering;
 /// A text in the scene, lying in its object's local XY plane and readable from the +Z side,
 /// centred vertically on the object's origin.
 /// </summary>
-public sealed class TextLabel3D : Component
+public sealed class TextLabel3D : Component, ISlotted
 {
-    [NotCopied] internal int SceneSlot = -1;
+    [NotCopied] private int _slot = -1;
 
     public string Text { get; set; } = "";
 
@@ -22,6 +22,8 @@ public sealed class TextLabel3D : Component
 
     /// <summary>A dark outline behind the glyphs, for texts over busy backgrounds.</summary>
     public bool Outline { get; set; }
+
+    int ISlotted.Slot { get => _slot; set => _slot = value; }
 
     protected internal override void OnEnabled() => World.Rendering.Add(this);
 
