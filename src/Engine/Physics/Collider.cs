@@ -1,6 +1,5 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
-using Jitter2.Dynamics;
 
 namespace GroceryDay.Engine.Physics;
 

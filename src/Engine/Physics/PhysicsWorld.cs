@@ -42,7 +42,8 @@ public sealed class PhysicsWorld
     {
         World = world;
         _triggers = new TriggerTracker(world, LayerCollisions);
-        _rayPre = proxy => proxy is ColliderProxy p && (_rayMask & (1 << p.Layer)) != 0;
+        // Queries read the object's layer as it is now; trigger pairs take a changed layer at the next step.
+        _rayPre = proxy => proxy is ColliderProxy p && (_rayMask & (1 << p.Collider.Object.Layer)) != 0;
         // A collider that holds the ray's origin is not hit: a camera inside a big volume still picks what it sees.
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
@@ -145,7 +146,7 @@ public sealed class PhysicsWorld
     {
         public void Add(in IDynamicTreeProxy item)
         {
-            if (item is ColliderProxy p && (mask & (1 << p.Layer)) != 0 && ColliderProxy.Overlaps(query, p)) results.Add(p.Collider);
+            if (item is ColliderProxy p && (mask & (1 << p.Collider.Object.Layer)) != 0 && ColliderProxy.Overlaps(query, p)) results.Add(p.Collider);
         }
     }
 

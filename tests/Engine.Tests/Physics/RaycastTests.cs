@@ -62,6 +62,10 @@ public class RaycastTests
         Assert.True(f.Physics.Raycast(ray, 100, 1 << Layers.Surface, out var surface));
         Assert.Equal("wall", surface.Object.Name);
         Assert.False(f.Physics.Raycast(ray, 100, 1 << Layers.Objects, out _));
+
+        any.Object.Layer = Layers.Objects; // seen by the very next ray
+        Assert.True(f.Physics.Raycast(ray, 100, 1 << Layers.Objects, out var moved));
+        Assert.Equal("zone", moved.Object.Name);
     }
 
     [Fact]
