@@ -249,6 +249,8 @@ public sealed class WindowHost : IHost
 
     private static void EndContent()
     {
+        // Whatever is still batched belongs to the content viewport.
+        Rlgl.DrawRenderBatchActive();
         var w = Raylib_cs.Raylib.GetScreenWidth();
         var h = Raylib_cs.Raylib.GetScreenHeight();
         Rlgl.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
