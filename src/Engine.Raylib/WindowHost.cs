@@ -110,7 +110,8 @@ public sealed class WindowHost : IHost
                 }
                 else
                 {
-                    FeedInput(world.Input, box, mouse, ref pointerDown);
+                    // With the bot at the controls the real mouse must not move its pointer.
+                    if (!options.Autoplay) FeedInput(world.Input, box, mouse, ref pointerDown);
                     _fixedClock?.Advance(_fixedDt);
                     world.RunFrame();
                     session.FrameFinished();

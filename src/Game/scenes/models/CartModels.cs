@@ -53,7 +53,7 @@ public static class CartModels
     private static Model BuildBody()
     {
         var b = new ModelBuilder("cart body");
-        b.Material(0, Palette.CartBody).Material(1, Palette.CartPanel.WithAlpha(0.55f)).Material(2, Palette.CartBody);
+        b.Material(0, Palette.CartBody).Material(1, Palette.CartPanel.WithAlpha(0.4f)).Material(2, Palette.CartBody);
         var w = Inner.X + 0.06f;
         var d = Inner.Y + 0.06f;
         var h = RimHeight - FloorHeight + 0.04f;

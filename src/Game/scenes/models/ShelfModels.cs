@@ -56,9 +56,11 @@ public static class ShelfModels
     {
         var b = new ModelBuilder("floor");
         b.Box(new(14f, 0.1f, 8f), Palette.Floor, new(0, -0.05f, 0));
-        for (var i = -6; i <= 6; i += 2)
-        for (var j = -3; j <= 3; j += 2)
-            b.Box(new(0.98f, 0.01f, 0.98f), Palette.FloorTile, new(i + 0.5f, 0.002f, j + 0.5f));
+        // A checker of warm tiles.
+        for (var i = -7; i < 7; i++)
+        for (var j = -4; j < 4; j++)
+            if (((i + j) & 1) == 0)
+                b.Box(new(0.99f, 0.01f, 0.99f), Palette.FloorTile, new(i + 0.5f, 0.002f, j + 0.5f));
         return b.Build();
     }
 

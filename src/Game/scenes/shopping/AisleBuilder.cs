@@ -150,7 +150,7 @@ public static class AisleBuilder
         sign.Transform.Position = new Vector3(AisleLayout.SectionX[0], ShelfModels.UnitHeight + 0.42f, -0.1f);
         sign.AddComponent<MeshRenderer>().Model = SignModel;
         var label = world.CreateObject("Label", sign.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 0.04f);
+        label.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
         var text = label.AddComponent<TextLabel3D>();
         text.Text = content.Lines[0].Kind.Home switch
         {
@@ -160,6 +160,7 @@ public static class AisleBuilder
         };
         text.Size = 0.26f;
         text.Color = Palette.Paper;
+        text.Outline = true;
         if (content.Sections > 1)
         {
             var second = world.Instantiate(sign, sign.Transform.Parent);

@@ -36,14 +36,15 @@ public static class CartBuilder
         floorBox.Size = new Vector3(CartModels.Inner.X, 0.04f, CartModels.Inner.Y);
         floorBox.Center = new Vector3(0f, CartModels.FloorHeight - 0.02f, 0f);
 
-        // A tall column over the basket: a grocery held at shelf height above the cart is over the cart.
+        // A tall column over the basket that reaches out towards the shopper: a grocery keeps its shelf height
+        // while it is dragged, so a high one is over the cart on screen while it is still in front of it.
         var zone = world.CreateObject(AisleBuilder.CartZoneName, cart.Transform);
         zone.Transform.LocalScale = new Vector3(back);
         zone.Tag = ObjectCollider.CartTag;
         var column = zone.AddComponent<BoxCollider>();
         column.IsTrigger = true;
-        column.Size = new Vector3(CartModels.Inner.X + 0.1f, 2.6f, CartModels.Inner.Y + 0.1f);
-        column.Center = new Vector3(0f, 1.3f, 0f);
+        column.Size = new Vector3(CartModels.Inner.X + 0.2f, 2.6f, CartModels.Inner.Y + 1.6f);
+        column.Center = new Vector3(0f, 1.3f, 0.75f);
         return cart;
     }
 }

@@ -40,7 +40,7 @@ public sealed class ShoppingInterface
     private static readonly Color Card = Palette.Paper.WithAlpha(0.94f);
     private static readonly Color Accent = Color.FromHex("#E07A5F");
     private static readonly Color Go = Color.FromHex("#3FA34D");
-    private static readonly Color Track = Color.FromHex("#EAD9C2");
+    private static readonly Color Track = Color.FromHex("#8E5B3A");
     private static readonly Color BarFill = Color.FromHex("#F2A541");
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
@@ -60,6 +60,8 @@ public sealed class ShoppingInterface
         var list = Image(world, "Checklist", c, TopLeft, new(28f, -150f), new(470f, 96f + Lines * 92f), Rounded, Card);
         list.RectTransform.Pivot = TopLeft;
         Text(world, "Checklist Title", list.Transform, TopCenter, new(0f, -48f), new(440f, 70f), "SHOPPING LIST", 40f, Palette.Ink);
+        var card = list.Object.AddComponent<ChecklistCard>();
+        card.Lines = new RectTransform[Lines];
         var texts = new Text[Lines];
         var pictures = new Image[Lines];
         var strikes = new Image[Lines];
@@ -67,6 +69,7 @@ public sealed class ShoppingInterface
         {
             var line = Element(world, $"Line {i + 1}", list.Transform, TopLeft, new(20f, -96f - i * 92f), new(430f, 84f), TopLeft);
             line.Object.SetActive(false);
+            card.Lines[i] = line;
             var tile = Image(world, "Tile", line.Transform, MiddleLeft, new(0f, 0f), new(80f, 80f), Rounded, Color.FromHex("#FBEFD9"));
             tile.RectTransform.Pivot = MiddleLeft;
             pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(6f, 0f), new(68f, 68f), null, Color.White);

@@ -1,0 +1,26 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+
+namespace GroceryDay.Game.Presentation;
+
+/// <summary>Fits the checklist card's height to the lines that are shown.</summary>
+public sealed class ChecklistCard : Component
+{
+    public RectTransform[] Lines = [];
+    public float Header = 96f;
+    public float RowHeight = 92f;
+    public float Footer = 16f;
+
+    private int _shown = -1;
+
+    protected override void LateStep()
+    {
+        var n = 0;
+        for (var i = 0; i < Lines.Length; i++)
+            if (Lines[i] != null && Lines[i].Object.ActiveSelf) n++;
+        if (n == _shown || GetComponent<RectTransform>() is not { } card) return;
+        _shown = n;
+        card.SizeDelta = new Vector2(card.SizeDelta.X, Header + n * RowHeight + Footer);
+    }
+}
