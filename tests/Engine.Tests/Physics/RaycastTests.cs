@@ -122,4 +122,19 @@ public class RaycastTests
         Assert.False(f.Physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _));
         Assert.True(f.Physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), 10, Layers.All, out _));
     }
+
+    [Fact]
+    public void A_ray_from_the_camera_through_a_screen_point_picks_the_object_drawn_there()
+    {
+        var f = new PhysicsFixture();
+        var camera = f.World.CreateObject("camera").AddComponent<GroceryDay.Engine.Cameras.Camera>();
+        camera.Transform.Position = new Vector3(0, 5, 10);
+        camera.Transform.LookAt(Vector3.Zero);
+        var box = f.Box("grocery", new Vector3(2, 0, 0), layer: Layers.Objects);
+        var screen = camera.WorldToScreenPoint(box.Transform.Position);
+
+        Assert.True(f.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), 1000, Layers.Mask(Layers.Objects), out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.False(f.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X + 300, screen.Y)), 1000, Layers.All, out _));
+    }
 }
