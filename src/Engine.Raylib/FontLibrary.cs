@@ -48,11 +48,35 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>Letter spacing that looks right for this face at a pixel size.</summary>
     public float Spacing(float pixelSize) => _builtIn ? pixelSize / 10f : 0f;
 
-    public Vector2 Measure(string text, float pixelSize) =>
-        Raylib_cs.Raylib.MeasureTextEx(Pick(pixelSize), text, pixelSize, Spacing(pixelSize));
+    /// <summary>How far the pen moves past one character at a size.</summary>
+    public unsafe float Advance(Font font, char ch, float size)
+    {
+        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, ch);
+        var adv = font.Glyphs[gi].AdvanceX != 0 ? font.Glyphs[gi].AdvanceX : font.Recs[gi].Width;
+        return adv * size / font.BaseSize + Spacing(size);
+    }
 
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color color) =>
-        Raylib_cs.Raylib.DrawTextEx(Pick(pixelSize), text, topLeft, pixelSize, Spacing(pixelSize), color);
+    /// <summary>Width and height of one line of text at a pixel size (no allocation).</summary>
+    public Vector2 Measure(string text, float pixelSize)
+    {
+        var font = Pick(pixelSize);
+        var w = 0f;
+        for (var i = 0; i < text.Length; i++) w += Advance(font, text[i], pixelSize);
+        return new Vector2(w, pixelSize);
+    }
+
+    /// <summary>One line of text from its top-left corner, in the current 2D space (no allocation).</summary>
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
+    {
+        var font = Pick(pixelSize);
+        var x = topLeft.X;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch != ' ') Raylib_cs.Raylib.DrawTextCodepoint(font, ch, new Vector2(x, topLeft.Y), pixelSize, color);
+            x += Advance(font, ch, pixelSize);
+        }
+    }
 
     private static int[] Codepoints()
     {

@@ -509,13 +509,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         return 0;
     }
 
-    private float Advance(Font font, char ch, float size)
-    {
-        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, ch);
-        var glyph = font.Glyphs[gi];
-        var adv = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[gi].Width;
-        return adv * size / font.BaseSize + _fonts.Spacing(size);
-    }
+    private float Advance(Font font, char ch, float size) => _fonts.Advance(font, ch, size);
 
     /// <summary>Breaks the text into lines at line breaks and, when wrapping, at spaces before the width runs out.</summary>
     private void Layout(Text text, string value, IReadOnlyList<TextRun> runs, float width, float scale)

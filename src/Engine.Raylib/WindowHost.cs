@@ -110,8 +110,9 @@ public sealed class WindowHost : IHost
                 }
                 else
                 {
-                    // With the bot at the controls the real mouse must not move its pointer.
+                    // The bot is the pointer when it plays; the mouse would fight it.
                     if (!options.Autoplay) FeedInput(world.Input, box, mouse, ref pointerDown);
+                    else FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
                     world.RunFrame();
                     session.FrameFinished();
@@ -202,7 +203,11 @@ public sealed class WindowHost : IHost
             pointerDown = false;
         }
         else input.FeedPointerMove(screen);
+        FeedKeys(input);
+    }
 
+    private static void FeedKeys(InputState input)
+    {
         foreach (var (key, rl) in KeyMap.Pairs)
             input.FeedKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
     }
