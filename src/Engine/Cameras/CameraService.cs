@@ -66,12 +66,15 @@ public sealed class CameraService
     /// <summary>Moves the main camera to its shot for this frame; runs after the late steps.</summary>
     internal void LateUpdate(float deltaTime)
     {
+        // Let go of a camera or shot that was destroyed, so a finished scene is not kept alive.
+        if (_driven is { Exists: false }) _driven = null;
+        if (_shown is { Exists: false }) _shown = null;
         var camera = Main;
         var target = CurrentRig;
         if (camera == null || target == null) return;
         var t = camera.Transform;
 
-        if (camera != _driven || _shown == null)
+        if (camera != _driven)
         {
             // A new camera (or the first shot) cuts straight to the shot.
             _driven = camera;

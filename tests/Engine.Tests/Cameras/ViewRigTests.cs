@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Testing;
@@ -156,5 +157,56 @@ public class ViewRigTests
         t.Step();
         var cam = t.World.MainCamera!;
         Assert.Equal(10f, cam.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_rig_activated_after_the_shown_one_was_destroyed_is_blended_to()
+    {
+        var (t, cam) = Setup();
+        var a = Rig(t, "A", new Vector3(0, 0, 0), 0, 60, active: true);
+        t.Step();
+        a.Object.Destroy();
+        t.Step(2);
+        var b = Rig(t, "B", new Vector3(6, 0, 0), 0, 60, active: true);
+        t.Step();
+        Assert.True(t.World.Cameras.IsBlending);
+        Assert.InRange(cam.Transform.Position.X, 0.001f, 5.999f);
+        t.StepSeconds(1);
+        AssertShows(cam, b);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_service_lets_go_of_a_finished_scene(bool nextSceneHasCamera)
+    {
+        var t = new TestWorld(frameTime: 0.05f);
+        var old = ShowAndLeave(t, nextSceneHasCamera);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(old.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference ShowAndLeave(TestWorld t, bool nextSceneHasCamera)
+    {
+        var old = new WeakReference(null);
+        t.World.Scenes.Register("Shot", w =>
+        {
+            var root = w.CreateObject("root");
+            old.Target = root;
+            w.CreateObject("cam", root.Transform).AddComponent<Camera>();
+            w.CreateObject("rig", root.Transform).AddComponent<ViewRig>();
+        });
+        t.World.Scenes.Register("Next", w =>
+        {
+            if (nextSceneHasCamera) w.CreateObject("cam").AddComponent<Camera>();
+        });
+        t.World.BuildScene("Shot");
+        t.Step(2);
+        t.World.LoadScene("Next");
+        t.Step(2);
+        return old;
     }
 }
