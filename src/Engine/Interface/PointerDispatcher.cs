@@ -35,6 +35,7 @@ internal sealed class PointerDispatcher
 
     public void Process()
     {
+        ForgetDestroyed();
         var input = _world.Input;
         var pos = input.PointerPosition;
         if (input.PointerPressed) Press(pos);
@@ -100,6 +101,17 @@ internal sealed class PointerDispatcher
         _dragging = false;
         _active = false;
         PressedObject = null;
+    }
+
+    // Elements destroyed under a press (a scene switch) must not keep the old scene alive.
+    private void ForgetDestroyed()
+    {
+        if (PressedObject is { Exists: false }) PressedObject = null;
+        if (_data.Hit is { Exists: false }) _data.Hit = null;
+        if (_down is { Exists: false }) _down = null;
+        if (_up is { Exists: false }) _up = null;
+        if (_click is { Exists: false }) _click = null;
+        if (_drag is { Exists: false }) { _drag = null; _dragging = false; }
     }
 
     private static Component? Find<T>(SceneObject start) where T : class

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Testing;
 
 namespace GroceryDay.Engine.Tests.Interface;
 
@@ -101,5 +103,52 @@ public class ButtonTests
         button.OnClick.RemoveListener(Count);
         button.Click();
         Assert.Equal(0, clicks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_that_switches_scenes_leaves_nothing_of_the_old_scene_behind(bool stillHeld)
+    {
+        var t = new TestWorld();
+        var old = PressAndSwitch(t, stillHeld);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Null(t.World.Interface.PressedObject);
+        Assert.False(old.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PressAndSwitch(TestWorld t, bool stillHeld)
+    {
+        var old = new WeakReference(null);
+        t.World.Scenes.Register("Menu", w =>
+        {
+            var canvas = w.Interface.CreateCanvas("Canvas");
+            old.Target = canvas.Object;
+            var rt = w.Interface.CreateElement("Play", canvas.Transform);
+            rt.Stretch();
+            rt.Object.AddComponent<Image>();
+            var button = rt.Object.AddComponent<Button>();
+            button.OnClick.AddListener(() => w.LoadScene("Next"));
+        });
+        t.World.Scenes.Register("Next", _ => { });
+        t.World.BuildScene("Menu");
+        t.Step();
+        var centre = new Vector2(540, 960);
+        if (stillHeld)
+        {
+            t.PointerDown(centre);
+            t.Step();
+            t.World.LoadScene("Next");
+            t.Step(2);
+        }
+        else
+        {
+            t.Tap(centre);
+            t.Step();
+        }
+        return old;
     }
 }
