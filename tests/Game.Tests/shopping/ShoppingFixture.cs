@@ -1,5 +1,7 @@
 using System.Numerics;
+using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Platform;
@@ -40,6 +42,7 @@ internal sealed class ShoppingFixture
     public Image[] Strikes { get; } = new Image[6];
     public Text Caption { get; private set; } = null!;
     public Slider Bar { get; private set; } = null!;
+    public Camera Camera { get; private set; } = null!;
 
     public RecordingHaptics Haptics => (RecordingHaptics)T.World.Haptics;
 
@@ -132,6 +135,11 @@ internal sealed class ShoppingFixture
         word.SetActive(false);
         var current = w.CreateObject("Praise Point");
 
+        var eye = w.CreateObject("Camera");
+        eye.Transform.Position = new Vector3(0f, 3f, 5f);
+        eye.Transform.LookAt(new Vector3(0f, 1f, 0f));
+        Camera = eye.AddComponent<Camera>();
+
         Main = w.CreateObject("GameController").AddComponent<Main>();
         Input = w.CreateObject("InputController").AddComponent<InputController>();
         Canvas = w.CreateObject("Canvas").AddComponent<CanvasController>();
@@ -147,6 +155,7 @@ internal sealed class ShoppingFixture
         Main.Constant = Constant;
         Main.AllItems = [new Item("K1"), new Item("K2"), new Item("W1")];
 
+        Input.cam = Camera;
         Input.Next = Next;
         Input.GameController = Main;
         Input.CanvasController = Canvas;
@@ -167,8 +176,15 @@ internal sealed class ShoppingFixture
 
     private int _made;
 
+    /// <summary>The screen point of a world point through the fixture's camera.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var s = Camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
     /// <summary>A grocery on the shelf whose name begins with a key, with grocery id 0 unless told.</summary>
-    public SceneObject Grocery(string key, int id = 0)
+    public SceneObject Grocery(string key, int id = 0, bool pickable = false)
     {
         var g = T.World.CreateObject($"{key} unit {_made}", Shelf.Transform);
         g.Transform.LocalPosition = new Vector3(_made * 0.3f, 1f, 0f);
@@ -178,6 +194,11 @@ internal sealed class ShoppingFixture
         oc.id = id;
         oc.FirstValue = g.Transform;
         g.AddComponent<SelectedObjMovement>();
+        if (pickable)
+        {
+            g.Layer = Layers.Objects;
+            g.AddComponent<BoxCollider>().Size = new Vector3(0.25f);
+        }
         T.Step();
         return g;
     }
