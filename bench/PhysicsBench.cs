@@ -64,6 +64,12 @@ public sealed class PhysicsBench : IBenchGroup
         report.Line("physics_home_stage", ("ms_per_step", treeMs), ("p99_ms", p99), ("alloc_bytes_per_step", allocated / (double)runs),
             ("colliders", physics.ColliderCount), ("trigger_pairs", physics.TriggerPairCount));
 
+        // The same scene once the player stops: nothing new, nothing moving.
+        attempt?.Destroy();
+        test.World.RunFrame();
+        var settled = FrameTimer.Measure(() => physics.Simulate(0.02f), warmup: 100, runs: 500);
+        report.Line("physics_home_stage_settled", ("ms_per_step", settled.MeanMs), ("p99_ms", settled.P99Ms), ("alloc_bytes_per_step", settled.AllocBytesPerCall));
+
         // The same pair work without the tree: every collider against every other, bounds first, then the exact test.
         var bruteRuns = 20;
         var found = 0;

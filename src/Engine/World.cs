@@ -88,6 +88,9 @@ public sealed class World
     /// <summary>Bumped by every transform change anywhere, so physics can tell cheaply whether anything moved.</summary>
     internal int TransformChanges;
 
+    /// <summary>Bumped by every component added anywhere, so cached facts about an object's components can be checked cheaply.</summary>
+    internal int ComponentAdds;
+
     /// <summary>Window size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

@@ -71,6 +71,7 @@ public sealed class SceneObject
     {
         c.Bind(this);
         ComponentList.Add(c);
+        World.ComponentAdds++;
         World.Lifecycle.ComponentAdded(c);
     }
 

@@ -181,14 +181,14 @@ public sealed class PhysicsWorld
     /// <summary>One physics step: synchronise, simulate, write back, find trigger overlaps, deliver their events.</summary>
     internal void Simulate(float dt)
     {
-        SyncBodies();
-        SyncColliders();
-        if (_sim != null && _bodies.Count > 0)
+        // With nothing moved by physics there is nothing for the simulation to do.
+        if (SyncBodies())
         {
-            _sim.Step(dt, false);
-            WriteBackBodies();
             SyncColliders();
+            _sim!.Step(dt, false);
+            if (WriteBackBodies()) SyncColliders();
         }
+        else SyncColliders();
         UpdateTree();
         _syncedChanges = World.TransformChanges;
         _triggers.Collect(_tree, _colliders);
@@ -301,23 +301,30 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void SyncBodies()
+    /// <summary>Carries code moves of bodies into the simulation; true when any body is moved by physics.</summary>
+    private bool SyncBodies()
     {
+        var anyDynamic = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
+            var body = rb.Body!;
+            var dynamic = body.MotionType == MotionType.Dynamic;
+            anyDynamic |= dynamic;
             var t = rb.Transform;
             if (t.Version == rb.SyncedVersion) continue;
-            var body = rb.Body!;
             body.Position = t.Position;
             body.Orientation = t.Rotation;
             rb.SyncedVersion = t.Version;
-            if (body.MotionType == MotionType.Dynamic) body.SetActivationState(true);
+            if (dynamic) body.SetActivationState(true);
         }
+        return anyDynamic;
     }
 
-    private void WriteBackBodies()
+    /// <summary>Moves the transforms of bodies moved by physics; true when any moved.</summary>
+    private bool WriteBackBodies()
     {
+        var any = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -327,7 +334,9 @@ public sealed class PhysicsWorld
             t.Position = body.Position;
             t.Rotation = body.Orientation;
             rb.SyncedVersion = t.Version;
+            any = true;
         }
+        return any;
     }
 
     private void EnsureSynced()

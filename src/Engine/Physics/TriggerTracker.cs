@@ -19,7 +19,7 @@ internal sealed class TriggerTracker
         public long Key;
         public int IdA, IdB;
         public int SeenStep, EnteredStep, StampA, StampB;
-        public bool IsNew;
+        public bool IsNew, WantsStay;
     }
 
     private struct Event
@@ -46,6 +46,7 @@ internal sealed class TriggerTracker
     private int _eventCount;
     private int _step;
     private int _matrixVersion;
+    private int _componentAdds;
 
     public TriggerTracker(World world, LayerCollisionMatrix matrix)
     {
@@ -135,6 +136,7 @@ internal sealed class TriggerTracker
         _pairs[_count] = new Pair
         {
             A = a, B = b, Key = key, IdA = a.Id, IdB = b.Id, SeenStep = _step, StampA = a.PoseStamp, StampB = b.PoseStamp, IsNew = true,
+            WantsStay = WantsStay(a, b),
         };
         _index[key] = _count;
         _count++;
@@ -157,14 +159,21 @@ internal sealed class TriggerTracker
             p.EnteredStep = _step;
             Queue(ref p, EventKind.Enter);
         }
+        if (_componentAdds != _world.ComponentAdds)
+        {
+            // Someone may have gained a stay handler; ask every pair again.
+            _componentAdds = _world.ComponentAdds;
+            for (var i = 0; i < _count; i++) _pairs[i].WantsStay = WantsStay(_pairs[i].A, _pairs[i].B);
+        }
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _pairs[i];
-            if (p.EnteredStep == _step) continue;
-            if (((p.A.Collider.HandlerFlags() | p.B.Collider.HandlerFlags()) & TriggerHandlerFlags.Stay) == 0) continue;
-            Queue(ref p, EventKind.Stay);
+            if (p.WantsStay && p.EnteredStep != _step) Queue(ref p, EventKind.Stay);
         }
     }
+
+    private static bool WantsStay(ColliderProxy a, ColliderProxy b) =>
+        ((a.Collider.HandlerFlags() | b.Collider.HandlerFlags()) & TriggerHandlerFlags.Stay) != 0;
 
     private void Queue(ref Pair p, EventKind kind)
     {

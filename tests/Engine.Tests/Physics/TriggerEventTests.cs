@@ -224,6 +224,22 @@ public class TriggerEventTests
     }
 
     [Fact]
+    public void A_handler_added_during_an_overlap_hears_its_stays_and_exit()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var mover = f.Box("mover", Vector3.Zero, trigger: true);
+        mover.Object.AddComponent<RigidBody>().IsKinematic = true;
+        f.Steps(2);
+
+        var late = zone.Object.AddComponent<TriggerLog>();
+        f.Steps(2);
+        mover.Transform.Position = new Vector3(10, 0, 0);
+        f.Steps();
+        Assert.Equal(new[] { "stay mover", "stay mover", "exit mover" }, late.Take(withStays: true));
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_hear()
     {
         var f = new PhysicsFixture();
