@@ -13,6 +13,7 @@ public sealed class AutoplayBot
     public static IReadOnlyList<IStageBot> CreateStages() =>
     [
         new ShoppingBot(),
+        new CheckoutBot(),
     ];
 
     private readonly World _world;

@@ -1,0 +1,71 @@
+using GroceryDay.Bot;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Scenes;
+
+namespace GroceryDay.Play.Tests.Checkout;
+
+public class CheckoutPlayTests
+{
+    private static readonly string[] GroceryKeys = GroceryKinds.All.Select(k => k.Key).ToArray();
+
+    private sealed class Run
+    {
+        public TestWorld Test { get; } = new();
+        public AutoplayBot Bot { get; }
+        public List<string> Asked { get; } = new();
+        public Dictionary<string, int>? CountsAtCheckout { get; private set; }
+
+        public Run(string start)
+        {
+            GameScenes.Register(Test.World);
+            Test.World.SceneLoadRequested = name =>
+            {
+                Asked.Add(name);
+                if (name == "CashierScene") CountsAtCheckout = Counts(Test);
+                // The home stage is not part of this run: stop at its door.
+                return name != "Part1 1";
+            };
+            Bot = new AutoplayBot(Test.World);
+            Bot.Attach();
+            Test.World.BuildScene(start);
+        }
+
+        public void PlayUntilHome() =>
+            Assert.True(Test.StepUntil(() => Asked.Contains("Part1 1") || Bot.Failure != null, 60 * 120), "the run did not reach the home stage");
+    }
+
+    private static Dictionary<string, int> Counts(TestWorld t) =>
+        GroceryKeys.Where(t.Store.HasKey).ToDictionary(k => k, k => t.Store.GetInt(k));
+
+    [Fact]
+    public void The_bot_shops_and_pays_level_one_and_the_game_heads_home_with_the_level_passed()
+    {
+        var run = new Run("Part1");
+
+        run.PlayUntilHome();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(["CashierScene", "Part1 1"], run.Asked);
+        var store = run.Test.Store;
+        Assert.Equal(2, store.GetInt("leveru"));
+        Assert.Equal(1, store.GetInt("lvla"));
+        Assert.True(store.GetFloat("CheckoutFill") > 0.5f, $"the bar ended at {store.GetFloat("CheckoutFill")}");
+        Assert.NotNull(run.CountsAtCheckout);
+        Assert.NotEmpty(run.CountsAtCheckout!);
+        Assert.Equal(run.CountsAtCheckout, Counts(run.Test));
+    }
+
+    [Fact]
+    public void A_checkout_with_nothing_bought_finishes_without_an_error()
+    {
+        var run = new Run("CashierScene");
+        run.Test.Store.SetInt("leveru", 1);
+
+        run.PlayUntilHome();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(["Part1 1"], run.Asked);
+    }
+}
