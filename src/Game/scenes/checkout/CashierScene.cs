@@ -76,8 +76,15 @@ public static class CashierScene
             ui.TurnOnOff("checkout", true);
         });
         Wire(canvasObject, CheckoutInterface.CheckoutName, data.Checkout);
-        Wire(canvasObject, CheckoutInterface.FinishName, director.StartEnding);
-        Wire(canvasObject, CheckoutInterface.EndingName, director.StartEnding);
+        void End()
+        {
+            // The ending plays on a clear screen.
+            ui.TurnOnOff("endingButton", false);
+            ui.TurnOnOff("finish", false);
+            director.StartEnding();
+        }
+        Wire(canvasObject, CheckoutInterface.FinishName, End);
+        Wire(canvasObject, CheckoutInterface.EndingName, End);
         Wire(canvasObject, CheckoutInterface.BackName, data.Back);
 
         world.CreateObject("Opening").AddComponent<Initial>();
@@ -323,16 +330,16 @@ public static class CashierScene
         data.manMeshRenderer = builder.Face;
 
         var confetti = world.CreateObject("Confetti");
-        confetti.Transform.Position = path[3] + new Vector3(0, 2.6f, -0.4f);
+        confetti.Transform.Position = path[3] + new Vector3(0, 2.9f, 0.2f);
         var fx = confetti.AddComponent<ParticleEffect>();
         fx.Duration = 2f;
         fx.MaxParticles = 240;
         fx.Bursts.Add(new ParticleBurst(0f, 160));
         fx.Bursts.Add(new ParticleBurst(0.25f, 80));
         fx.StartLifetime = new FloatRange(1.4f, 2.2f);
-        fx.StartSpeed = new FloatRange(3f, 5.5f);
-        fx.StartSize = new FloatRange(0.05f, 0.09f);
-        fx.StartColor = new ColorRange(Color.FromHex("#F5C94C"), Color.FromHex("#E0533D"));
+        fx.StartSpeed = new FloatRange(2.5f, 4.5f);
+        fx.StartSize = new FloatRange(0.04f, 0.07f);
+        fx.StartColor = new ColorRange(Color.FromHex("#F5C94C"), Color.FromHex("#4C8FD6"));
         fx.StartAngularVelocity = new FloatRange(-360f, 360f);
         fx.GravityModifier = 0.6f;
         fx.Drag = 0.8f;
@@ -373,8 +380,8 @@ public static class CashierScene
         director.sceneTwoTwo = Shot(world, "Cashier Shot", new Vector3(0.2f, 2.5f, 1.0f), new Vector3(-0.45f, 2.3f, -1.35f), 45f);
         director.sceneThreeOne = Shot(world, "Bag Shot", new Vector3(2.6f, 3.3f, 2.9f), BagPosition + new Vector3(0, 0.4f, 0), 50f);
         director.sceneThreeTwo = Shot(world, "Packing Shot", new Vector3(0.1f, 5.6f, 3.9f), new Vector3(0.1f, Top, 0.45f), 58f);
-        director.sceneEndingOne = Shot(world, "Customer Shot", new Vector3(0.3f, 2.7f, 0.2f), new Vector3(0.9f, 2.1f, 2.75f), 50f);
-        director.sceneEndingTwo = Shot(world, "Face Shot", new Vector3(0.6f, 2.55f, 1.2f), new Vector3(0.9f, 2.4f, 2.75f), 42f);
+        director.sceneEndingOne = Shot(world, "Customer Shot", new Vector3(0.2f, 2.9f, -0.8f), new Vector3(0.9f, 1.5f, 2.75f), 50f);
+        director.sceneEndingTwo = Shot(world, "Face Shot", new Vector3(0.35f, 2.45f, -0.1f), new Vector3(0.9f, 1.65f, 2.75f), 45f);
         return director;
     }
 

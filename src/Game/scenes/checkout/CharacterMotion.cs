@@ -14,6 +14,9 @@ public sealed class CharacterMotion : AnimatorMotion
 
     public Transform? leftLeg, rightLeg, leftArm, rightArm, body;
 
+    /// <summary>The parts that turn together when the person turns round to cheer.</summary>
+    public Transform? legs, headAim;
+
     private float _phase;
     private float _walk, _happy, _sad, _angry;
 
@@ -33,16 +36,22 @@ public sealed class CharacterMotion : AnimatorMotion
         if (rightLeg != null) rightLeg.LocalEulerAngles = new Vector3(-stride, 0, 0);
         if (leftArm != null) leftArm.LocalEulerAngles = new Vector3(-stride * 0.8f + 150f * _happy, 0, 10f + 20f * _happy);
         if (rightArm != null) rightArm.LocalEulerAngles = new Vector3(stride * 0.8f + 150f * _happy + (110f + shake) * _angry, 0, -10f - 20f * _happy);
+        // A happy person turns round to the one watching.
+        var turn = new Vector3(0, 180f * Smooth(_happy), 0);
+        if (legs != null) legs.LocalEulerAngles = turn;
+        if (headAim != null) headAim.LocalEulerAngles = turn;
         if (body != null)
         {
             var bob = MathF.Abs(MathF.Sin(_phase * 9f)) * 0.04f * _walk;
             body.LocalPosition = new Vector3(0, BodyRestY + bob + hop - 0.05f * _sad, 0);
-            body.LocalEulerAngles = new Vector3(-12f * _sad + 8f * _angry, 0, shake * 0.2f);
+            body.LocalEulerAngles = new Vector3(-12f * _sad + 8f * _angry, turn.Y, shake * 0.2f);
         }
     }
 
     /// <summary>Height of the body pivot when standing still.</summary>
     public const float BodyRestY = 0.9f;
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
 
     private static float Approach(float current, bool on, float deltaTime)
     {

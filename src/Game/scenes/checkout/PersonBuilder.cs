@@ -32,6 +32,7 @@ internal sealed class PersonBuilder
         var motion = Root.AddComponent<CharacterMotion>();
 
         var legs = world.CreateObject("Legs", Root.Transform);
+        motion.legs = legs.Transform;
         motion.leftLeg = Leg(world, legs, -0.12f);
         motion.rightLeg = Leg(world, legs, 0.12f);
 
@@ -46,6 +47,7 @@ internal sealed class PersonBuilder
 
         var aim = world.CreateObject("HeadAim", Root.Transform);
         aim.Transform.LocalPosition = new Vector3(0, CharacterMotion.BodyRestY + 0.78f, 0);
+        motion.headAim = aim.Transform;
         Rig = aim.AddComponent<RigLayer>();
         Rig.Weight = 1f;
         var head = world.CreateObject("Head", aim.Transform);
