@@ -127,7 +127,7 @@ public sealed class ShoppingInterface
         drag.Object.AddComponent<FadeShift>();
         drag.Object.SetActive(false);
 
-        var time = Image(world, "Time Hint", root, Center, new(0f, 120f), new(820f, 300f), Rounded, Card);
+        var time = Image(world, "Time Hint", root, BottomCenter, new(0f, 420f), new(820f, 300f), Rounded, Card);
         Text(world, "Title", time.Transform, TopCenter, new(0f, -60f), new(780f, 80f), "BE QUICK!", 60f, Accent);
         Text(world, "Text", time.Transform, Center, new(0f, 0f), new(780f, 70f), "Today's list is for a busy day.", 38f, Palette.Ink);
         var close = Button(world, "OK", time.Transform, BottomCenter, new(0f, 30f), new(220f, 80f), Pill, Go, closeTimeHint);
