@@ -74,12 +74,12 @@ public sealed partial class CashMovement : Component
     /// <summary>A zone the held piece meets, told by its name's first three letters or its tag.</summary>
     public void ZoneEntered(SceneObject zone)
     {
-        var prefix = zone.Name.Length >= 3 ? zone.Name[..3] : "";
+        var name = zone.Name;
         if (dragging)
         {
-            if (prefix == "Top" && !triggered) AxisSetY(1.5f);
-            else if (prefix == "Bot" && !triggered) AxisSetY(2f);
-            else if (prefix == "Pla") entered = true;
+            if (Is(name, "Top") && !triggered) AxisSetY(1.5f);
+            else if (Is(name, "Bot") && !triggered) AxisSetY(2f);
+            else if (Is(name, "Pla")) entered = true;
         }
 
         if (dragging && zone.CompareTag("OBSTACLE")) Transform.Position += _additionalHeight;
@@ -88,8 +88,10 @@ public sealed partial class CashMovement : Component
     /// <summary>Leaving a zone, held or not.</summary>
     public void ZoneLeft(SceneObject zone)
     {
-        var prefix = zone.Name.Length >= 3 ? zone.Name[..3] : "";
-        if (prefix is "Top" or "Bot") triggered = false;
-        else if (prefix == "Pla") entered = false;
+        var name = zone.Name;
+        if (Is(name, "Top") || Is(name, "Bot")) triggered = false;
+        else if (Is(name, "Pla")) entered = false;
     }
+
+    private static bool Is(string name, string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);
 }
