@@ -41,36 +41,55 @@ public class Animator : Component
         _parameters.Add(new AnimatorParameter(id, name, kind, Normalise(kind, defaultValue)));
     }
 
+    /// <summary>True when a parameter of this name has been declared or set.</summary>
     public bool HasParameter(string name) => IndexOf(StringToHash(name)) >= 0;
+    /// <summary>True when a parameter of this id has been declared or set.</summary>
     public bool HasParameter(int id) => IndexOf(id) >= 0;
 
+    /// <summary>Sets a bool parameter (declaring it if new).</summary>
     public void SetBool(string name, bool value) => Set(StringToHash(name), name, AnimatorParameterKind.Bool, value ? 1 : 0);
+    /// <summary>Sets a bool parameter by id.</summary>
     public void SetBool(int id, bool value) => Set(id, null, AnimatorParameterKind.Bool, value ? 1 : 0);
+    /// <summary>Sets an int parameter (declaring it if new).</summary>
     public void SetInteger(string name, int value) => Set(StringToHash(name), name, AnimatorParameterKind.Int, value);
+    /// <summary>Sets an int parameter by id.</summary>
     public void SetInteger(int id, int value) => Set(id, null, AnimatorParameterKind.Int, value);
+    /// <summary>Sets a float parameter (declaring it if new).</summary>
     public void SetFloat(string name, float value) => Set(StringToHash(name), name, AnimatorParameterKind.Float, value);
+    /// <summary>Sets a float parameter by id.</summary>
     public void SetFloat(int id, float value) => Set(id, null, AnimatorParameterKind.Float, value);
 
     /// <summary>Raises a trigger; it stays raised until a motion consumes it or it is reset.</summary>
     public void SetTrigger(string name) => Set(StringToHash(name), name, AnimatorParameterKind.Trigger, 1);
+    /// <summary>Raises a trigger by id.</summary>
     public void SetTrigger(int id) => Set(id, null, AnimatorParameterKind.Trigger, 1);
+    /// <summary>Lowers a trigger that no motion has consumed yet.</summary>
     public void ResetTrigger(string name) => Set(StringToHash(name), name, AnimatorParameterKind.Trigger, 0);
+    /// <summary>Lowers a trigger by id.</summary>
     public void ResetTrigger(int id) => Set(id, null, AnimatorParameterKind.Trigger, 0);
 
+    /// <summary>A bool parameter; false when never set.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name));
+    /// <summary>A bool parameter by id.</summary>
     public bool GetBool(int id) => Get(id) != 0;
+    /// <summary>An int parameter; 0 when never set.</summary>
     public int GetInteger(string name) => GetInteger(StringToHash(name));
+    /// <summary>An int parameter by id.</summary>
     public int GetInteger(int id) => (int)Get(id);
+    /// <summary>A float parameter; 0 when never set.</summary>
     public float GetFloat(string name) => GetFloat(StringToHash(name));
+    /// <summary>A float parameter by id.</summary>
     public float GetFloat(int id) => Get(id);
 
     /// <summary>True while a trigger is raised.</summary>
     public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));
+    /// <summary>True while a trigger is raised, by id.</summary>
     public bool IsTriggerSet(int id) => Get(id) != 0;
 
     /// <summary>Lowers a raised trigger and reports whether it was raised (motions react to it once).</summary>
     public bool ConsumeTrigger(string name) => ConsumeTrigger(StringToHash(name));
 
+    /// <summary>Lowers a raised trigger by id and reports whether it was raised.</summary>
     public bool ConsumeTrigger(int id)
     {
         var i = IndexOf(id);

@@ -13,6 +13,7 @@ public sealed class BlendShapes : Component
     /// <summary>The weight of a shape; 0 for a shape never set.</summary>
     public float GetBlendShapeWeight(int index) => index >= 0 && index < _weights.Length ? _weights[index] : 0f;
 
+    /// <summary>Sets the weight of a shape, kept within 0..100.</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);

@@ -21,6 +21,7 @@ public sealed class PopMotion : AnimatorMotion
     /// <summary>The int value that starts a pop.</summary>
     public int Value { get; set; } = 1;
 
+    /// <summary>What pops; this object when unset.</summary>
     public Transform? Target { get; set; }
 
     /// <summary>Seconds the grow-and-settle takes.</summary>

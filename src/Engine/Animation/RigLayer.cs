@@ -7,6 +7,7 @@ public sealed class RigLayer : Component
 {
     private float _weight = 1f;
 
+    /// <summary>0: the constraints do nothing; 1: they bend the pose fully.</summary>
     public float Weight
     {
         get => _weight;

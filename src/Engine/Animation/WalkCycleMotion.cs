@@ -14,12 +14,15 @@ public sealed class WalkCycleMotion : AnimatorMotion
     [NotCopied] private Quaternion _leftRest;
     [NotCopied] private Quaternion _rightRest;
 
+    /// <summary>The bool parameter that makes it walk.</summary>
     public string Parameter { get; set; } = "Walk";
 
     /// <summary>What bobs; this object when unset.</summary>
     public Transform? Body { get; set; }
 
+    /// <summary>Swings forward while the right one swings back.</summary>
     public Transform? LeftLimb { get; set; }
+    /// <summary>Swings opposite to the left limb.</summary>
     public Transform? RightLimb { get; set; }
 
     /// <summary>Steps per second.</summary>

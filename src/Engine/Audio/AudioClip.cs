@@ -5,6 +5,7 @@ public sealed class AudioClip
 {
     private readonly float[] _samples;
 
+    /// <summary>A clip over PCM samples (the array is kept, not copied).</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
     {
         ArgumentNullException.ThrowIfNull(samples);
@@ -18,8 +19,11 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>A name for logs and tools.</summary>
     public string Name { get; }
+    /// <summary>Sample frames per second.</summary>
     public int SampleRate { get; }
+    /// <summary>Interleaved channels (1 mono, 2 stereo).</summary>
     public int Channels { get; }
 
     /// <summary>The samples, channels interleaved.</summary>

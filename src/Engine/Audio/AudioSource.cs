@@ -28,7 +28,9 @@ public sealed class AudioSource : Component
     /// <summary>Silences the source without changing its volume.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>The lowest pitch a source plays at.</summary>
     public const float MinPitch = 0.05f;
+    /// <summary>The highest pitch a source plays at.</summary>
     public const float MaxPitch = 4f;
 
     /// <summary>Plays a clip once at a fraction of the source's volume; earlier plays go on sounding.</summary>

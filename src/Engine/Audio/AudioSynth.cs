@@ -3,6 +3,7 @@ namespace GroceryDay.Engine.Audio;
 /// <summary>Makes the game's small sounds from scratch: clicks, pops and chimes, the same every run.</summary>
 public static class AudioSynth
 {
+    /// <summary>The sample rate of every synthesised clip.</summary>
     public const int SampleRate = 44100;
 
     /// <summary>A short, bright tick for buttons.</summary>

@@ -14,6 +14,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Every play so far, oldest first.</summary>
     public IReadOnlyList<AudioPlay> Plays => _plays;
 
+    /// <summary>Records the play.</summary>
     public void PlayOneShot(AudioClip clip, float volume, float pitch) =>
         _plays.Add(new AudioPlay(clip, volume, pitch, _time?.TimeSinceStart ?? 0, _time?.FrameCount ?? 0));
 
@@ -26,5 +27,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return n;
     }
 
+    /// <summary>Forgets every recorded play.</summary>
     public void Clear() => _plays.Clear();
 }

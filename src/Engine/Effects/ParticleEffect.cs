@@ -44,9 +44,13 @@ public sealed class ParticleEffect : Component, ISlotted
     /// <summary>Groups of particles emitted at once, at times within each cycle.</summary>
     public List<ParticleBurst> Bursts { get; set; } = new();
 
+    /// <summary>Seconds each particle lives.</summary>
     public FloatRange StartLifetime { get; set; } = new(1f);
+    /// <summary>Speed at birth along the start direction.</summary>
     public FloatRange StartSpeed { get; set; } = new(2f);
+    /// <summary>Edge length at birth in world units.</summary>
     public FloatRange StartSize { get; set; } = new(0.1f);
+    /// <summary>Colour at birth.</summary>
     public ColorRange StartColor { get; set; } = new(Color.White);
 
     /// <summary>Spin speed range in degrees per second.</summary>
@@ -64,14 +68,17 @@ public sealed class ParticleEffect : Component, ISlotted
     /// <summary>Half-angle in degrees of the cone of start directions around the emitter's up axis; 180 is every way.</summary>
     public float ConeAngle { get; set; } = 25f;
 
-    /// <summary>Colour multiplier at birth and at death; the colour goes linearly between.</summary>
+    /// <summary>Colour multiplier at birth; it goes linearly to the one at death.</summary>
     public Color ColorAtBirth { get; set; } = Color.White;
+    /// <summary>Colour multiplier at the end of a life.</summary>
     public Color ColorAtDeath { get; set; } = Color.White;
 
-    /// <summary>Size multiplier at birth and at death.</summary>
+    /// <summary>Size multiplier at birth; it goes linearly to the one at death.</summary>
     public float SizeAtBirth { get; set; } = 1f;
+    /// <summary>Size multiplier at the end of a life.</summary>
     public float SizeAtDeath { get; set; } = 1f;
 
+    /// <summary>How each particle is drawn.</summary>
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
 
     /// <summary>Playing: time advances (it may have stopped emitting but still has a cycle or particles to run).</summary>
@@ -86,6 +93,7 @@ public sealed class ParticleEffect : Component, ISlotted
     /// <summary>Seconds into the current cycle.</summary>
     public float PlaybackTime => _time;
 
+    /// <summary>Particles alive now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, for drawing.</summary>

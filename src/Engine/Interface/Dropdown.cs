@@ -28,10 +28,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Height of one row of the open list, in canvas units.</summary>
     public float ItemHeight { get; set; } = 80f;
 
-    /// <summary>Colours of the open list: its panel, its rows, the selected row and the row texts.</summary>
+    /// <summary>Colour of the open list's panel.</summary>
     public Color ListColor { get; set; } = Color.White;
+
+    /// <summary>Colour of the rows of the open list.</summary>
     public Color ItemColor { get; set; } = new(0.95f, 0.95f, 0.95f);
+
+    /// <summary>Colour of the selected option's row.</summary>
     public Color SelectedItemColor { get; set; } = new(0.8f, 0.9f, 1f);
+
+    /// <summary>Colour of the row texts.</summary>
     public Color ItemTextColor { get; set; } = Color.Black;
 
     /// <summary>The selected index (0 with no options); kept within the options.</summary>
@@ -50,6 +56,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         RefreshShownValue();
     }
 
+    /// <summary>Appends options with texts and pictures.</summary>
     public void AddOptions(IEnumerable<DropdownOption> options)
     {
         _options.AddRange(options);

@@ -5,6 +5,8 @@ public enum GridConstraint
 {
     /// <summary>As many columns as fit the width.</summary>
     Flexible,
+    /// <summary>Exactly the constraint count of columns.</summary>
     FixedColumnCount,
+    /// <summary>Exactly the constraint count of rows; columns follow from the child count.</summary>
     FixedRowCount,
 }

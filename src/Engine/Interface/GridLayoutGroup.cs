@@ -11,6 +11,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Vector2 CellSize { get; set; } = new(100f, 100f);
     /// <summary>Space between columns (x) and rows (y).</summary>
     public Vector2 Spacing { get; set; }
+    /// <summary>How the number of columns is chosen.</summary>
     public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
     /// <summary>The fixed number of columns (or rows), at least 1.</summary>

@@ -9,8 +9,10 @@ public sealed class Image : Graphic
     /// <summary>The picture; none draws a plain rectangle in the colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Whether the sprite is drawn whole or cut by the fill amount.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    /// <summary>The direction a filled image grows in.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts (see <see cref="Interface.FillMethod"/>).</summary>

@@ -10,6 +10,7 @@ public sealed class InterfaceEvent
     private Action[] _snapshot = [];
     private bool _changed;
 
+    /// <summary>An empty list whose errors are reported against its owner.</summary>
     public InterfaceEvent(Component owner) => _owner = owner;
 
     /// <summary>Actions currently registered.</summary>
@@ -31,6 +32,7 @@ public sealed class InterfaceEvent
         _changed = true;
     }
 
+    /// <summary>Removes every action.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();

@@ -3,7 +3,10 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
 public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
 {
+    /// <summary>The same padding on every side.</summary>
     public static Padding All(float v) => new(v, v, v, v);
+    /// <summary>Left plus right.</summary>
     public float Horizontal => Left + Right;
+    /// <summary>Top plus bottom.</summary>
     public float Vertical => Top + Bottom;
 }

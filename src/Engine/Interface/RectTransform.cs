@@ -115,8 +115,11 @@ public sealed class RectTransform : Component
 
     /// <summary>Screen corners (pixels, origin bottom-left, y up), after scale and rotation.</summary>
     public Vector2 BottomLeft => LocalToScreen(Rect.Min);
+    /// <summary>The upper-left screen corner.</summary>
     public Vector2 TopLeft => LocalToScreen(new Vector2(Rect.X, Rect.YMax));
+    /// <summary>The upper-right screen corner.</summary>
     public Vector2 TopRight => LocalToScreen(Rect.Max);
+    /// <summary>The lower-right screen corner.</summary>
     public Vector2 BottomRight => LocalToScreen(new Vector2(Rect.XMax, Rect.Y));
 
     /// <summary>The screen centre of the rectangle.</summary>

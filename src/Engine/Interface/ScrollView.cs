@@ -23,8 +23,9 @@ public class ScrollView : Component, IDragHandler
     /// <summary>The moving rectangle holding the items.</summary>
     public RectTransform? Content { get; set; }
 
-    /// <summary>Axes the content may move along.</summary>
+    /// <summary>Whether the content may move left and right.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content may move up and down.</summary>
     public bool Vertical { get; set; } = true;
     /// <summary>What happens at the content's edges.</summary>
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
@@ -41,8 +42,10 @@ public class ScrollView : Component, IDragHandler
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>True while a drag moves the content.</summary>
     public bool IsDragging => _dragging;
 
+    /// <summary>The rectangle the content is measured against: the viewport, else the scroll view's own.</summary>
     protected RectTransform? ViewRect => Viewport ?? GetComponent<RectTransform>();
 
     /// <summary>Where the content sits: its anchored position.</summary>

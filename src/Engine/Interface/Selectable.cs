@@ -29,6 +29,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>The graphic the tint is laid on; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>The tints per state; setting them shows the current one at once.</summary>
     public ColorTint Colors { get => _colors; set { _colors = value; ApplyTint(instant: true); } }
 
     /// <summary>True while a press that began on the control is held.</summary>

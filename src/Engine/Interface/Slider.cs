@@ -22,10 +22,12 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>An optional handle placed at the value.</summary>
     public RectTransform? HandleRect { get; set; }
 
+    /// <summary>Which way the fill grows as the value rises.</summary>
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
-    /// <summary>Ends of the range; the value is clamped again when they change.</summary>
+    /// <summary>The lower end of the range; the value is clamped again when either end changes.</summary>
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }
+    /// <summary>The upper end of the range.</summary>
     public float MaxValue { get => _max; set { _max = value; Set(_value, true); } }
 
     /// <summary>Rounds every value to a whole number.</summary>

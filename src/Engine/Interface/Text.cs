@@ -31,6 +31,7 @@ public sealed class Text : Graphic
     /// <summary>Whether size tags are read as tags (otherwise shown as written).</summary>
     public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _parsed = false; } } }
 
+    /// <summary>Where the lines sit inside the rectangle.</summary>
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
     /// <summary>Breaks lines at the rectangle's width (otherwise only at line breaks).</summary>

@@ -30,6 +30,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>On or off; setting it runs the change actions and keeps the group to one on.</summary>
     public bool IsOn { get => _isOn; set => Set(value, true); }
 
     /// <summary>Sets the state without running the change actions (the group still keeps one on).</summary>

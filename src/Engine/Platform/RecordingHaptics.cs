@@ -23,10 +23,14 @@ public sealed class RecordingHaptics : IHaptics
         return n;
     }
 
+    /// <summary>Forgets every recorded call.</summary>
     public void Clear() => _calls.Clear();
 
+    /// <summary>Records a success haptic.</summary>
     public void Success() => Record(HapticKind.Success);
+    /// <summary>Records a failure haptic.</summary>
     public void Failure() => Record(HapticKind.Failure);
+    /// <summary>Records a light-impact haptic.</summary>
     public void LightImpact() => Record(HapticKind.LightImpact);
 
     private void Record(HapticKind kind) =>

@@ -8,6 +8,7 @@ public sealed class ShaderGlobals
     /// <summary>Bumped on every change, so the renderer can skip unchanged frames.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Sets a value by name; setting the same value again changes nothing.</summary>
     public void SetFloat(string name, float value)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -19,6 +20,7 @@ public sealed class ShaderGlobals
     /// <summary>The value set under a name, or the fallback when none was.</summary>
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
 
+    /// <summary>True when a value was set under the name.</summary>
     public bool HasFloat(string name) => _floats.ContainsKey(name);
 
     /// <summary>Every value set so far.</summary>

@@ -5,7 +5,9 @@ namespace GroceryDay.Engine.Rendering;
 /// <summary>An axis-aligned box given by its corners.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
+    /// <summary>The middle point.</summary>
     public Vector3 Center => (Min + Max) * 0.5f;
+    /// <summary>The extent along each axis.</summary>
     public Vector3 Size => Max - Min;
 
     /// <summary>The smallest box holding both.</summary>

@@ -24,8 +24,10 @@ public sealed class Model
         Bounds = b;
     }
 
+    /// <summary>A name for logs, tools and icon keys.</summary>
     public string Name { get; }
 
+    /// <summary>The primitives the model is made of.</summary>
     public IReadOnlyList<ModelPart> Parts => _parts;
 
     /// <summary>How many materials the model's parts use (highest index + 1).</summary>

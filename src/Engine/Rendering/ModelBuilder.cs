@@ -15,6 +15,7 @@ public sealed class ModelBuilder
     private readonly List<Color> _colors = new();
     private readonly List<bool> _colorSet = new();
 
+    /// <summary>Starts an empty model of a name.</summary>
     public ModelBuilder(string name) => _name = name;
 
     /// <summary>Sets the default colour of a material index.</summary>
@@ -27,9 +28,11 @@ public sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>A box of a size, centred on its position.</summary>
     public ModelBuilder Box(Vector3 size, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.Box, size, 0, material, position, rotation, scale);
 
+    /// <summary>A box in a colour.</summary>
     public ModelBuilder Box(Vector3 size, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Box(size, IndexOf(color), position, rotation, scale);
 
@@ -37,6 +40,7 @@ public sealed class ModelBuilder
     public ModelBuilder RoundedBox(Vector3 size, float radius, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.RoundedBox, size, Math.Clamp(radius, 0, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f), material, position, rotation, scale);
 
+    /// <summary>A rounded box in a colour.</summary>
     public ModelBuilder RoundedBox(Vector3 size, float radius, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         RoundedBox(size, radius, IndexOf(color), position, rotation, scale);
 
@@ -44,12 +48,15 @@ public sealed class ModelBuilder
     public ModelBuilder Cylinder(float radius, float height, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.Cylinder, new Vector3(radius * 2, height, radius * 2), 0, material, position, rotation, scale);
 
+    /// <summary>A cylinder in a colour.</summary>
     public ModelBuilder Cylinder(float radius, float height, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Cylinder(radius, height, IndexOf(color), position, rotation, scale);
 
+    /// <summary>A sphere centred on its position.</summary>
     public ModelBuilder Sphere(float radius, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.Sphere, new Vector3(radius * 2), 0, material, position, rotation, scale);
 
+    /// <summary>A sphere in a colour.</summary>
     public ModelBuilder Sphere(float radius, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Sphere(radius, IndexOf(color), position, rotation, scale);
 
@@ -57,6 +64,7 @@ public sealed class ModelBuilder
     public ModelBuilder Capsule(float radius, float height, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.Capsule, new Vector3(radius * 2, MathF.Max(height, radius * 2), radius * 2), 0, material, position, rotation, scale);
 
+    /// <summary>A capsule in a colour.</summary>
     public ModelBuilder Capsule(float radius, float height, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Capsule(radius, height, IndexOf(color), position, rotation, scale);
 
@@ -64,6 +72,7 @@ public sealed class ModelBuilder
     public ModelBuilder Cone(float radius, float height, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null, float topRadius = 0) =>
         Add(PrimitiveShape.Cone, new Vector3(radius * 2, height, radius * 2), MathF.Max(0, topRadius), material, position, rotation, scale);
 
+    /// <summary>A cone in a colour.</summary>
     public ModelBuilder Cone(float radius, float height, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null, float topRadius = 0) =>
         Cone(radius, height, IndexOf(color), position, rotation, scale, topRadius);
 
@@ -71,6 +80,7 @@ public sealed class ModelBuilder
     public ModelBuilder Torus(float radius, float tubeRadius, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Add(PrimitiveShape.Torus, new Vector3((radius + tubeRadius) * 2, tubeRadius * 2, (radius + tubeRadius) * 2), 0, material, position, rotation, scale);
 
+    /// <summary>A torus in a colour.</summary>
     public ModelBuilder Torus(float radius, float tubeRadius, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Torus(radius, tubeRadius, IndexOf(color), position, rotation, scale);
 

@@ -14,5 +14,16 @@ public enum Ease
     InBack, OutBack, InOutBack,
     InElastic, OutElastic, InOutElastic,
     InBounce, OutBounce, InOutBounce,
-    Flash, InFlash, OutFlash, InOutFlash,
+
+    /// <summary>Back and forth between start and end a whole number of times, settling on the end.</summary>
+    Flash,
+
+    /// <summary>Flashes that quicken towards the end.</summary>
+    InFlash,
+
+    /// <summary>Flashes that slow towards the end.</summary>
+    OutFlash,
+
+    /// <summary>Flashes that quicken, then slow.</summary>
+    InOutFlash,
 }
