@@ -9,6 +9,9 @@ namespace GroceryDay.Engine.Animation;
 /// </summary>
 public sealed class PopMotion : AnimatorMotion
 {
+    // The id is worked out when the name is set, not every frame.
+    private string _parameter = "State";
+    private int _parameterId = Animator.StringToHash("State");
     [NotCopied] private bool _captured;
     [NotCopied] private bool _wasOn;
     [NotCopied] private float _time = -1f;
@@ -16,7 +19,15 @@ public sealed class PopMotion : AnimatorMotion
     [NotCopied] private Vector3 _restPosition;
 
     /// <summary>The int (or trigger) parameter watched.</summary>
-    public string Parameter { get; set; } = "State";
+    public string Parameter
+    {
+        get => _parameter;
+        set
+        {
+            _parameterId = Animator.StringToHash(value);
+            _parameter = value;
+        }
+    }
 
     /// <summary>The int value that starts a pop.</summary>
     public int Value { get; set; } = 1;
@@ -45,8 +56,7 @@ public sealed class PopMotion : AnimatorMotion
             _restPosition = t.LocalPosition;
             _captured = true;
         }
-        var id = Animator.StringToHash(Parameter);
-        var on = animator.ConsumeTrigger(id) || animator.GetInteger(id) == Value;
+        var on = animator.ConsumeTrigger(_parameterId) || animator.GetInteger(_parameterId) == Value;
         if (on && !_wasOn) _time = 0f;
         _wasOn = on;
         if (_time < 0f) return;

@@ -10,6 +10,9 @@ namespace GroceryDay.Engine.Animation;
 /// </summary>
 public sealed class PoseMotion : AnimatorMotion
 {
+    // The id is worked out when the name is set, not every frame.
+    private string _parameter = "Open";
+    private int _parameterId = Animator.StringToHash("Open");
     [NotCopied] private bool _captured;
     [NotCopied] private bool _latched;
     [NotCopied] private bool _written;
@@ -19,7 +22,15 @@ public sealed class PoseMotion : AnimatorMotion
     [NotCopied] private Vector3 _restScale;
 
     /// <summary>The parameter that drives the pose.</summary>
-    public string Parameter { get; set; } = "Open";
+    public string Parameter
+    {
+        get => _parameter;
+        set
+        {
+            _parameterId = Animator.StringToHash(value);
+            _parameter = value;
+        }
+    }
 
     /// <summary>What moves; this object when unset.</summary>
     public Transform? Target { get; set; }
@@ -52,9 +63,8 @@ public sealed class PoseMotion : AnimatorMotion
             _restScale = t.LocalScale;
             _captured = true;
         }
-        var id = Animator.StringToHash(Parameter);
-        if (animator.ConsumeTrigger(id)) _latched = true;
-        var on = _latched || animator.GetBool(id);
+        if (animator.ConsumeTrigger(_parameterId)) _latched = true;
+        var on = _latched || animator.GetBool(_parameterId);
         var step = Seconds > 0 ? deltaTime / Seconds : 1f;
         var before = _progress;
         _progress = Math.Clamp(_progress + (on ? step : -step), 0f, 1f);

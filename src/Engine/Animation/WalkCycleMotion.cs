@@ -7,6 +7,9 @@ namespace GroceryDay.Engine.Animation;
 /// <summary>A walk cycle: while a bool parameter is on, the body bobs and two limbs swing in opposite phase.</summary>
 public sealed class WalkCycleMotion : AnimatorMotion
 {
+    // The id is worked out when the name is set, not every frame.
+    private string _parameter = "Walk";
+    private int _parameterId = Animator.StringToHash("Walk");
     [NotCopied] private bool _captured;
     [NotCopied] private float _phase;
     [NotCopied] private float _amount;
@@ -15,7 +18,16 @@ public sealed class WalkCycleMotion : AnimatorMotion
     [NotCopied] private Quaternion _rightRest;
 
     /// <summary>The bool parameter that makes it walk.</summary>
-    public string Parameter { get; set; } = "Walk";
+    /// <summary>The bool parameter that makes it walk.</summary>
+    public string Parameter
+    {
+        get => _parameter;
+        set
+        {
+            _parameterId = Animator.StringToHash(value);
+            _parameter = value;
+        }
+    }
 
     /// <summary>What bobs; this object when unset.</summary>
     public Transform? Body { get; set; }
@@ -47,7 +59,7 @@ public sealed class WalkCycleMotion : AnimatorMotion
             if (RightLimb != null) _rightRest = RightLimb.LocalRotation;
             _captured = true;
         }
-        var walking = animator.GetBool(Parameter);
+        var walking = animator.GetBool(_parameterId);
         var target = walking ? 1f : 0f;
         if (_amount == target && !walking) return;
         _amount = Math.Clamp(_amount + (walking ? 5f : -5f) * deltaTime, 0f, 1f);
