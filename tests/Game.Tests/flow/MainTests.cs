@@ -77,6 +77,23 @@ public sealed class MainTests
         Assert.Equal(0, f.T.World.Tweens.PlayingCount);
     }
 
+    [Fact]
+    public void Finishing_right_after_a_drop_hands_over_the_bar_value_it_was_heading_for()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        f.T.World.SceneLoadRequested = _ => false;
+        f.IntoCart(f.Grocery("K1"));
+        var g = f.Grocery("K1");
+        g.GetComponent<Game.Shopping.ObjectCollider>()!.inCart = true;
+        f.Input.selectedObj = g;
+        f.T.PointerDown(default);
+        f.T.PointerUp(default);
+        f.T.Step();
+        f.Input.Finish(true);
+        Assert.Equal(ShoppingBarAt(5, 2), f.T.Store.GetFloat(StoredKeys.Fill), 5);
+        Assert.Equal(ShoppingBarAt(5, 2), f.T.Store.GetFloat(StoredKeys.FillValue), 5);
+    }
+
     private static float ShoppingBarAt(int total, int score) => Game.Shopping.ShoppingBar.Value(total, score);
 
     [Fact]

@@ -175,6 +175,22 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void A_full_cart_notice_during_an_aisle_move_does_not_strand_the_cart()
+    {
+        var f = new ShoppingFixture([3, 3], slots: 1, leveru: 3, lvla: 2);
+        f.IntoCart(f.Grocery("K1"));
+        var extra = f.Grocery("K2");
+        f.Input.ChangeLeft();
+        f.T.StepSeconds(0.3);
+        f.Drop(extra, true, false);
+        Assert.False(f.InCart(extra));
+        f.T.StepSeconds(2);
+        Assert.Equal(f.Marks[1].Transform.Position, f.Cart.Transform.Position);
+        Assert.Equal(100f, f.Cart.Transform.LocalScale.X, 3);
+        Assert.False(f.Input.isShaking);
+    }
+
+    [Fact]
     public void Releases_in_the_first_second_are_ignored()
     {
         var f = new ShoppingFixture([2, 3], start: false);
