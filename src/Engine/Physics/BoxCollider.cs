@@ -13,6 +13,7 @@ public sealed class BoxCollider : Collider
         get => _size;
         set
         {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) throw new ArgumentOutOfRangeException(nameof(value), "A size must be a number.");
             _size = Vector3.Abs(value);
             ShapeChanged();
         }

@@ -18,7 +18,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
-            _radius = MathF.Abs(value);
+            _radius = Dimension.Check(value);
             ShapeChanged();
         }
     }
@@ -29,7 +29,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
-            _height = MathF.Abs(value);
+            _height = Dimension.Check(value);
             ShapeChanged();
         }
     }

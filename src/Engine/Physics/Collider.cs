@@ -26,6 +26,7 @@ public abstract class Collider : Component
     [NotCopied] internal ColliderShape? Solid;
     [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
     [NotCopied] internal bool OwnsSolidBody;
+    [NotCopied] internal bool PoseBroken;
     [NotCopied] internal int SolidExtentStamp;
     [NotCopied] internal Vector3 SolidLocalPosition;
     [NotCopied] internal Quaternion SolidLocalRotation;
@@ -53,6 +54,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (!float.IsFinite(value.X + value.Y + value.Z)) throw new ArgumentOutOfRangeException(nameof(value), "A centre must be a number.");
             _center = value;
             ShapeChanged();
         }
@@ -94,14 +96,21 @@ public abstract class Collider : Component
     internal abstract void WriteShape(ColliderProxy proxy, Vector3 worldCenter, Quaternion rotation, Vector3 scale);
 
     /// <summary>Recomputes the world shape from the transform.</summary>
-    internal void UpdateShape()
+    /// <remarks>A pose that is not a number anywhere leaves the shape as it was and returns false.</remarks>
+    internal bool UpdateShape()
     {
         var t = Transform;
         var scale = Vector3.Abs(t.LossyScale);
-        WriteShape(Proxy!, t.TransformPoint(_center), t.Rotation, scale);
+        var center = t.TransformPoint(_center);
+        var rotation = t.Rotation;
         SyncedVersion = t.Version;
         ShapeDirty = false;
+        if (!Finite(center) || !Finite(scale) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) return false;
+        WriteShape(Proxy!, center, rotation, scale);
+        return true;
     }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>The trigger events the components on this object listen to.</summary>
     internal TriggerHandlerFlags HandlerFlags()

@@ -207,12 +207,38 @@ public sealed class PhysicsWorld
         _colliders.Add(c);
         c.Owner = c.FindOwner();
         c.OwnerDirty = false;
-        c.UpdateShape();
-        // Kept out of the tree's own pair tracking: the trigger tracker asks the tree for neighbours itself.
-        _tree.AddProxy(c.Proxy, true);
-        c.Proxy.InTree = true;
+        c.PoseBroken = false;
+        if (!c.UpdateShape())
+        {
+            SetAside(c);
+            return;
+        }
+        Enter(c);
+    }
+
+    /// <summary>Puts a collider with a good shape into the tree and the simulation.</summary>
+    private void Enter(Collider c)
+    {
+        _tree.AddProxy(c.Proxy!, true);
+        c.Proxy!.InTree = true;
         _triggers.MarkChanged(c.Proxy);
         UpdateSolid(c);
+    }
+
+    /// <summary>Takes a collider whose pose is broken out of everything until its pose is good again.</summary>
+    private void SetAside(Collider c)
+    {
+        if (c.PoseBroken) return;
+        c.PoseBroken = true;
+        World.ReportError(c, "physics", new InvalidOperationException(
+            $"'{c.Object.Path}' has a position, rotation or scale that is not a number; its collider takes no part until that is mended."));
+        if (c.Proxy is { InTree: true } p)
+        {
+            _tree.RemoveProxy(p);
+            p.InTree = false;
+            _triggers.MarkChanged(p);
+        }
+        DetachSolid(c);
     }
 
     internal void Unregister(Collider c)
@@ -239,10 +265,7 @@ public sealed class PhysicsWorld
         body.Tag = rb;
         rb.Body = body;
         rb.BodyId = ++_nextBodyId;
-        var t = rb.Transform;
-        body.Position = t.Position;
-        body.Orientation = t.Rotation;
-        rb.SyncedVersion = t.Version;
+        Place(rb);
         rb.ApplySettings();
         rb.Slot = _bodies.Count;
         _bodies.Add(rb);
@@ -287,7 +310,7 @@ public sealed class PhysicsWorld
         var list = o.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Collider { Slot: >= 0 } c) continue;
+            if (list[i] is not Collider { Slot: >= 0, PoseBroken: false } c) continue;
             c.Owner = c.FindOwner();
             UpdateSolid(c);
         }
@@ -311,14 +334,23 @@ public sealed class PhysicsWorld
             var body = rb.Body!;
             var dynamic = body.MotionType == MotionType.Dynamic;
             anyDynamic |= dynamic;
-            var t = rb.Transform;
-            if (t.Version == rb.SyncedVersion) continue;
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
-            rb.SyncedVersion = t.Version;
+            if (rb.Transform.Version == rb.SyncedVersion) continue;
+            Place(rb);
             if (dynamic) body.SetActivationState(true);
         }
         return anyDynamic;
+    }
+
+    /// <summary>Puts a body where its transform is; a broken pose (reported by its colliders) leaves it where it was.</summary>
+    private static void Place(RigidBody rb)
+    {
+        var t = rb.Transform;
+        rb.SyncedVersion = t.Version;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (!float.IsFinite(position.X + position.Y + position.Z + rotation.X + rotation.Y + rotation.Z + rotation.W)) return;
+        rb.Body!.Position = position;
+        rb.Body.Orientation = rotation;
     }
 
     /// <summary>Moves the transforms of bodies moved by physics; true when any moved.</summary>
@@ -376,7 +408,17 @@ public sealed class PhysicsWorld
         c.OwnerDirty = false;
         var stamp = c.Proxy!.PoseStamp;
         Vector3 oldCenter = c.Proxy.Box.Center;
-        c.UpdateShape();
+        if (!c.UpdateShape())
+        {
+            SetAside(c);
+            return;
+        }
+        if (c.PoseBroken)
+        {
+            c.PoseBroken = false;
+            Enter(c);
+            return;
+        }
         c.Proxy.EstimateVelocity(oldCenter, 1f / World.Time.FixedDeltaTime);
         if (c.Proxy.PoseStamp != stamp)
         {

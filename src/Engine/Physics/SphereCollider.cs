@@ -13,7 +13,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
-            _radius = MathF.Abs(value);
+            _radius = Dimension.Check(value);
             ShapeChanged();
         }
     }
