@@ -63,6 +63,7 @@ public sealed unsafe class RenderBench : IBenchGroup
             var d = Median(raw);
             var es = Median(engineSubmit);
             var ds = Median(rawSubmit);
+            MeasureGallery(report, log, fonts, scene);
             report.Line("render", ("models", models), ("parts", direct.Count), ("shadows", direct.Shadows), ("meshes", scene.MeshCount),
                 ("engine_ms", e), ("raylib_ms", d), ("ratio", e / d),
                 ("engine_submit_ms", es), ("raylib_submit_ms", ds), ("submit_ratio", es / ds), ("alloc_bytes_per_frame", alloc));
@@ -74,6 +75,46 @@ public sealed unsafe class RenderBench : IBenchGroup
             Raylib_cs.Raylib.CloseWindow();
         }
     }
+
+    /// <summary>The gallery (3D stage and a full interface page) drawn as the window draws it: time and allocation per frame.</summary>
+    private static void MeasureGallery(BenchReport report, Logger log, FontLibrary fonts, SceneRenderer scene)
+    {
+        var clock = new VirtualClock();
+        var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = Width, ScreenHeight = Height };
+        GameScenes.Register(world);
+        world.BuildScene("Gallery");
+        for (var i = 0; i < 30; i++) { clock.Advance(1 / 60.0); world.RunFrame(); }
+        var textures = new TextureSource(log);
+        var ui = new InterfaceRenderer(fonts, textures);
+        var icons = new IconRenderer(scene);
+        try
+        {
+            void Draw()
+            {
+                scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), Width, Height);
+                ui.Draw(world.Interface, world.ShaderGlobals, Width, Height);
+            }
+            Action draw = Draw;
+            Frame(draw);
+            textures.RenderPending(icons);
+            for (var i = 0; i < 60; i++) Frame(draw);
+            var times = new List<double>(400);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 400; i++) times.Add(Frame(draw));
+            var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 400.0;
+            report.Line("render_gallery", ("ms_per_frame", Median(times)), ("alloc_bytes_per_frame", alloc),
+                ("graphics", world.Interface.Drawn.Count), ("meshes", world.Rendering.Meshes.Count));
+        }
+        finally
+        {
+            ui.Dispose();
+            textures.Dispose();
+        }
+    }
+
+    private static ViewPose ViewOf(World world) => world.MainCamera is { } c
+        ? new ViewPose(c.Transform.Position, c.Transform.Rotation, c.FieldOfView, c.NearClipPlane, c.FarClipPlane)
+        : ViewPose.Default;
 
     /// <summary>Milliseconds of one whole frame (to the buffer swap); the time to hand the draws over goes into submit.</summary>
     private static double Frame(Action draw, List<double>? submit = null)
