@@ -26,6 +26,20 @@ public static class GalleryModels
         .Torus(3.4f, 0.08f, Color.FromHex("#C48E55"), new Vector3(0, -0.02f, 0))
         .Build();
 
+    /// <summary>A reward picture on an easel: material 0 is the frame, 1 and up the picture that fills.</summary>
+    public static Model RewardPicture() => new ModelBuilder("reward picture")
+        .Material(0, Wood)
+        .Material(1, Sky)
+        .Material(2, Leaf)
+        .Material(3, Butter)
+        .RoundedBox(new Vector3(1.2f, 1.5f, 0.1f), 0.04f, 0, new Vector3(0, 1.05f, 0))
+        .Box(new Vector3(1.0f, 1.3f, 0.02f), 1, new Vector3(0, 1.05f, 0.06f))
+        .Sphere(0.5f, 2, new Vector3(0, 0.6f, 0.06f), scale: new Vector3(0.98f, 0.4f, 0.06f))
+        .Sphere(0.16f, 3, new Vector3(0.25f, 1.4f, 0.08f), scale: new Vector3(1, 1, 0.2f))
+        .Cylinder(0.04f, 0.3f, 0, new Vector3(-0.4f, 0.15f, -0.1f))
+        .Cylinder(0.04f, 0.3f, 0, new Vector3(0.4f, 0.15f, -0.1f))
+        .Build();
+
     public static Model[] Showcase() =>
     [
         new ModelBuilder("milk")

@@ -44,6 +44,7 @@ public static class GalleryStage
         BuildWalker(world);
         BuildConfetti(world);
         world.CreateObject("Shader Pulse").AddComponent<ShaderPulse>();
+        BuildRewardPicture(world);
     }
 
     internal static MeshRenderer Show(SceneObject o, Model model)
@@ -60,6 +61,16 @@ public static class GalleryStage
         o.Transform.LookAt(lookAt);
         o.AddComponent<ViewRig>().FieldOfView = fov;
         return o;
+    }
+
+    // Its picture fills from the bottom as the pulsed "_AMOUNT" sweeps, as the result view's reward picture does.
+    private static void BuildRewardPicture(World world)
+    {
+        var easel = world.CreateObject("Reward Picture");
+        easel.Transform.Position = new Vector3(2.7f, 0, -1.4f);
+        easel.Transform.LocalEulerAngles = new Vector3(0, -20, 0);
+        var r = Show(easel, GalleryModels.RewardPicture());
+        for (var i = 1; i < r.Materials.Length; i++) r.Materials[i].Shader = ShaderKind.AmountFill;
     }
 
     private static void BuildTurntable(World world)
