@@ -69,12 +69,12 @@ public static class GroceryModels
                 b.Sphere(0.06f, C("#C92E2E"), new(0, 0.17f, 0));
                 b.Cylinder(0.008f, 0.04f, C("#6B4226"), new(0, 0.24f, 0));
                 break;
-            case "A2": // carrot bunch
+            case "A2": // carrot bunch, pointing at the shopper
                 for (var i = 0; i < 3; i++)
                 {
                     var x = -0.06f + i * 0.06f;
-                    b.Cone(0.035f, 0.22f, C("#F08A24"), new(x, 0.035f, 0), new(0, 0, 90));
-                    b.Cone(0.025f, 0.08f, C("#4FA83D"), new(x - 0.14f, 0.035f, 0), new(0, 0, -90));
+                    b.Cone(0.035f, 0.22f, C("#F08A24"), new(x, 0.035f, 0.03f), new(90, 0, 0));
+                    b.Cone(0.025f, 0.08f, C("#4FA83D"), new(x, 0.035f, -0.12f), new(-90, 0, 0));
                 }
                 break;
             case "S1": // cereal box

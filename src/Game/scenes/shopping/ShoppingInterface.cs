@@ -81,7 +81,7 @@ public sealed class ShoppingInterface
             caption2.Caption = name;
             texts[i] = Text(world, "Count", line.Transform, MiddleRight, new(-6f, 0f), new(110f, 70f), "0/0", 40f, Accent, Alignment.MiddleRight);
             texts[i].RectTransform.Pivot = MiddleRight;
-            strikes[i] = Image(world, "Strike", line.Transform, MiddleLeft, new(90f, 0f), new(330f, 8f), Plain, Go);
+            strikes[i] = Image(world, "Strike", line.Transform, MiddleLeft, new(90f, 0f), new(225f, 8f), Plain, Go);
             strikes[i].RectTransform.Pivot = MiddleLeft;
             strikes[i].Type = ImageType.Filled;
             strikes[i].FillMethod = FillMethod.Horizontal;

@@ -46,7 +46,7 @@ public static class ShoppingScene
         var word = world.CreateObject("Correct", praise.Transform);
         word.SetActive(false);
         var label = word.AddComponent<TextLabel3D>();
-        label.Size = 0.17f;
+        label.Size = 0.13f;
         label.Outline = true;
         word.AddComponent<PraisePop>();
 
