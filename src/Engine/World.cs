@@ -37,7 +37,7 @@ public sealed class World
         Delays = new Delays(this);
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
-        Cameras = new CameraService(this);
+        Cameras = new CameraService();
         Haptics = new RecordingHaptics(Time);
         Audio = new RecordingAudioBackend(Time);
         Interface = new InterfaceSystem(this);

@@ -10,7 +10,6 @@ public sealed class CameraService
 
     private readonly List<Camera> _cameras = new();
     private readonly List<ViewRig> _rigs = new();
-    private readonly World _world;
     private Camera? _driven;
     private ViewRig? _shown;
     private bool _blending;
@@ -20,7 +19,7 @@ public sealed class CameraService
     private Quaternion _fromRotation;
     private float _fromFieldOfView;
 
-    internal CameraService(World world) => _world = world;
+    internal CameraService() { }
 
     /// <summary>Seconds a blend to a newly shown rig takes unless the rig says otherwise.</summary>
     public float DefaultBlendSeconds { get; set; } = 0.6f;

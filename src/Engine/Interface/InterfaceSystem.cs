@@ -17,7 +17,7 @@ public sealed class InterfaceSystem
     private readonly List<Selectable> _fading = new();
     private readonly PointerDispatcher _pointer;
     private int _registrations;
-    private bool _changedDuringLayout;
+    private bool _canvasesChanged;
 
     internal InterfaceSystem(World world)
     {
@@ -107,14 +107,14 @@ public sealed class InterfaceSystem
     internal int Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
-        _changedDuringLayout = true;
+        _canvasesChanged = true;
         return canvas.Registration >= 0 ? canvas.Registration : _registrations++;
     }
 
     internal void Unregister(Canvas canvas)
     {
         _canvases.Remove(canvas);
-        _changedDuringLayout = true;
+        _canvasesChanged = true;
     }
 
     private static bool Hits(Graphic g, Vector2 screen)
@@ -150,8 +150,8 @@ public sealed class InterfaceSystem
     // Stable insertion sort by sort order, then by when each canvas was first enabled; no allocation.
     private void SortCanvases()
     {
-        if (!_changedDuringLayout && IsSorted()) return;
-        _changedDuringLayout = false;
+        if (!_canvasesChanged && IsSorted()) return;
+        _canvasesChanged = false;
         for (var i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];

@@ -156,14 +156,6 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screen) =>
         IsResolved && ScreenToLocal(screen, out var local) && Rect.Contains(local);
 
-    /// <summary>The anchor reference point in the parent's space for a parent rectangle.</summary>
-    private Vector2 AnchorReference(Rect parent)
-    {
-        var min = parent.Min + _anchorMin * parent.Size;
-        var max = parent.Min + _anchorMax * parent.Size;
-        return min + (max - min) * _pivot;
-    }
-
     // A Transform moved by code since the last layout carries the anchored position along.
     private void SyncFromTransform()
     {

@@ -19,7 +19,7 @@ public sealed class Text : Graphic
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _value) || value == _value) return;
+            if (value == _value) return;
             _value = value;
             _parsed = false;
         }
