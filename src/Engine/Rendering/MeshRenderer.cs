@@ -39,7 +39,9 @@ public sealed class MeshRenderer : Component, ISlotted
     }
 
     /// <summary>Material index 0.</summary>
-    public Material Material => Materials[0];
+    public Material Material => Materials.Length > 0
+        ? Materials[0]
+        : throw new InvalidOperationException($"The renderer on '{Object.Path}' has no model, so no materials.");
 
     /// <summary>Whether a soft contact shadow is drawn under the object.</summary>
     public bool CastShadows { get; set; } = true;
