@@ -28,7 +28,7 @@ public sealed partial class CashierCanvas : Component
     protected override void OnCreate()
     {
         Instance = this;
-        LevelText = "LEVEL " + World.Store.GetInt("leveru");
+        LevelText = "LEVEL " + World.Store.GetInt(Game.Core.StoredKeys.Leveru);
         ShowLevel();
     }
 

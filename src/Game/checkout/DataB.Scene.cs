@@ -3,6 +3,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
 
@@ -19,6 +20,9 @@ public sealed partial class DataB
     public BlendShapes? manMeshRenderer;
     public BoxCollider? tableCollider;
     public Camera? mainCamera;
+
+    /// <summary>A selector of the input state, for a control that sets it by index.</summary>
+    public Dropdown? textValue;
 
 
     private void StopAllTweens() => World.Tweens.KillAll();
@@ -43,7 +47,7 @@ public sealed partial class DataB
         manConfetti.Play();
     }
 
-    private int SelectedStateIndex() => (int)gameState;
+    private int SelectedStateIndex() => textValue?.Value ?? (int)gameState;
 
     /// <summary>Lets the counter's collider take pieces again.</summary>
     public void TurnOnColliderForTable()

@@ -21,7 +21,7 @@ public sealed partial class DataB
 
     private void InstantiateCurrencies()
     {
-        var slot = WalletSlot(World.Store.GetInt("leveru"));
+        var slot = WalletSlot(World.Store.GetInt(Game.Core.StoredKeys.Leveru));
         World.Log.Debug($"wallet slot {slot}");
         if (slot < 0 || slot >= currencies.Count)
         {

@@ -63,7 +63,7 @@ public sealed partial class DataB : Component
     public int KindCount => _index;
 
     /// <summary>The grocery key: the name's first two characters.</summary>
-    public static string FirstTwo(string name) => name.Length <= 2 ? name : name[..2];
+    public static string FirstTwo(string name) => GroceryKey.Of(name);
 
     /// <summary>The display name: the name without its key and separator.</summary>
     public static string Rest(string name) => name.Length <= 3 ? "" : name[3..];
@@ -74,7 +74,7 @@ public sealed partial class DataB : Component
         Instance = this;
         GetValue = 0;
         SettingCosts();
-        fillValue = World.Store.GetFloat("Fill");
+        fillValue = World.Store.GetFloat(StoredKeys.Fill);
         Started = false;
     }
 
@@ -254,11 +254,11 @@ public sealed partial class DataB : Component
     {
         var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
         var store = World.Store;
-        store.SetFloat("CheckoutFill", bar);
+        store.SetFloat(StoredKeys.CheckoutFill, bar);
         if (bar > 0.5f)
         {
-            store.SetInt("leveru", store.GetInt("leveru") + 1);
-            store.SetInt("lvla", store.GetInt("lvla") + 1);
+            store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
+            store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
             SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
             SetFaceWeight(100);

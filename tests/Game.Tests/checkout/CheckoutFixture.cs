@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
@@ -114,6 +115,9 @@ internal sealed class CheckoutFixture
         canvas.finish.SetActive(false);
         canvas.checkout = w.CreateObject("Checkout", ui.Transform);
         Background = w.CreateObject("Background", ui.Transform).AddComponent<Expanding>();
+        var bar = w.CreateObject("Bar", ui.Transform).AddComponent<Slider>();
+        bar.MaxValue = 2;
+        canvas.sliderFill = bar;
 
         w.CreateObject("Director").AddComponent<CameraMovement>();
 

@@ -17,4 +17,23 @@ public class GameStateTests
         f.Till.SetGameState(value);
         Assert.Equal(expected, f.Till.gameState);
     }
+
+    [Theory]
+    [InlineData(2, GameState.PartThree)]
+    [InlineData(4, GameState.PartTwo)]
+    public void The_state_selector_sets_the_state_it_shows(int selected, GameState expected)
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
+        {
+            var selector = till.World.CreateObject("Selector").AddComponent<GroceryDay.Engine.Interface.Dropdown>();
+            selector.AddOptions("groceries", "money", "nothing", "one more", "and more");
+            till.textValue = selector;
+        });
+        f.Till.gameState = GameState.PartTwo;
+        f.Till.textValue!.SetValueWithoutNotify(selected);
+
+        f.Till.SettingGameState();
+
+        Assert.Equal(expected, f.Till.gameState);
+    }
 }

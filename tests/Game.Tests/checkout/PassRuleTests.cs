@@ -39,4 +39,19 @@ public class PassRuleTests
 
         Assert.Equal(["Part1 1"], asked);
     }
+
+    [Fact]
+    public void Back_leaves_for_home_at_once_without_judging_the_level()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        f.Test.Store.SetInt("leveru", 3);
+        var asked = new List<string>();
+        f.World.SceneLoadRequested = name => { asked.Add(name); return false; };
+
+        f.Till.Back();
+
+        Assert.Equal(["Part1 1"], asked);
+        Assert.Equal(3, f.Test.Store.GetInt("leveru"));
+        Assert.False(f.Test.Store.HasKey("CheckoutFill"));
+    }
 }
