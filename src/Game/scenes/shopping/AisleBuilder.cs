@@ -149,18 +149,14 @@ public static class AisleBuilder
         var sign = world.CreateObject($"Sign {index + 1}");
         sign.Transform.Position = new Vector3(AisleLayout.SectionX[0], ShelfModels.UnitHeight + 0.42f, -0.1f);
         sign.AddComponent<MeshRenderer>().Model = SignModel;
-        var label = world.CreateObject("Label", sign.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 0.05f);
-        var text = label.AddComponent<TextLabel3D>();
-        text.Text = content.Lines[0].Kind.Home switch
+        // The aisle's emblem: its list's groceries standing on a ledge along the board.
+        for (var i = 0; i < content.Lines.Count && i < 3; i++)
         {
-            HomeArea.Fridge => "FRESH & COOL",
-            HomeArea.ToyShelf => "TOYS & GAMES",
-            _ => "PANTRY",
-        };
-        text.Size = 0.26f;
-        text.Color = Palette.Paper;
-        text.Outline = true;
+            var emblem = world.CreateObject("Emblem " + content.Lines[i].Kind.DisplayName, sign.Transform);
+            emblem.Transform.LocalPosition = new Vector3((i - 1) * 0.5f, -0.14f, 0.1f);
+            emblem.Transform.LocalScale = new Vector3(0.85f);
+            emblem.AddComponent<MeshRenderer>().Model = GroceryModels.For(content.Lines[i].Kind.Key);
+        }
         if (content.Sections > 1)
         {
             var second = world.Instantiate(sign, sign.Transform.Parent);
@@ -175,6 +171,7 @@ public static class AisleBuilder
 
     private static Model SignModel => _sign ??= new ModelBuilder("aisle sign")
         .RoundedBox(new Vector3(1.7f, 0.4f, 0.06f), 0.08f, Palette.WallStripe)
+        .Box(new Vector3(1.6f, 0.03f, 0.2f), Palette.PriceRail, new Vector3(0f, -0.155f, 0.08f))
         .Box(new Vector3(0.02f, 0.4f, 0.02f), Palette.ShelfDark, new Vector3(-0.6f, 0.4f, 0f))
         .Box(new Vector3(0.02f, 0.4f, 0.02f), Palette.ShelfDark, new Vector3(0.6f, 0.4f, 0f))
         .Build();
