@@ -173,7 +173,15 @@ public sealed class PhysicsWorld
                 break;
             }
             _accumulator -= step;
-            Simulate(step);
+            try
+            {
+                Simulate(step);
+            }
+            catch (Exception e)
+            {
+                // A fault in one step is logged and the frame goes on; the next step starts from the scene again.
+                World.ReportError(null, "physics step", e);
+            }
             steps++;
         }
     }
