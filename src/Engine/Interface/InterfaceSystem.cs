@@ -60,6 +60,9 @@ public sealed class InterfaceSystem
     /// <summary>Places every element of every active canvas and rebuilds the draw list.</summary>
     public void Layout()
     {
+        // The hits of an earlier ray cast must not keep destroyed elements alive.
+        for (var i = _hits.Count - 1; i >= 0; i--)
+            if (!_hits[i].Graphic.Exists) _hits.RemoveAt(i);
         SortCanvases();
         _drawn.Clear();
         var order = 0;

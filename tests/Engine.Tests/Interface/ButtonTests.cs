@@ -106,12 +106,13 @@ public class ButtonTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_button_that_switches_scenes_leaves_nothing_of_the_old_scene_behind(bool stillHeld)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_button_that_switches_scenes_leaves_nothing_of_the_old_scene_behind(bool stillHeld, bool askedWhatWasUnder)
     {
         var t = new TestWorld();
-        var old = PressAndSwitch(t, stillHeld);
+        var old = PressAndSwitch(t, stillHeld, askedWhatWasUnder);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -120,7 +121,7 @@ public class ButtonTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference PressAndSwitch(TestWorld t, bool stillHeld)
+    private static WeakReference PressAndSwitch(TestWorld t, bool stillHeld, bool askedWhatWasUnder)
     {
         var old = new WeakReference(null);
         t.World.Scenes.Register("Menu", w =>
@@ -137,6 +138,7 @@ public class ButtonTests
         t.World.BuildScene("Menu");
         t.Step();
         var centre = new Vector2(540, 960);
+        if (askedWhatWasUnder) Assert.NotEmpty(t.World.Interface.RaycastAll(centre));
         if (stillHeld)
         {
             t.PointerDown(centre);
