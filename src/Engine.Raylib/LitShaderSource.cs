@@ -67,26 +67,4 @@ internal static class LitShaderSource
             finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
         }
         """;
-
-    /// <summary>Soft round contact shadows: a quad whose alpha falls off from the centre.</summary>
-    public const string ShadowFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec4 emission;
-        uniform int mode;
-        uniform float fillFraction;
-        uniform vec2 fillRange;
-        uniform vec4 shadowRect;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 d = (fragPosition.xz - shadowRect.xy) / shadowRect.zw;
-            float r = length(d);
-            float a = (1.0 - smoothstep(0.35, 1.0, r)) * colDiffuse.a;
-            finalColor = vec4(0.18, 0.12, 0.08, a);
-        }
-        """;
 }
