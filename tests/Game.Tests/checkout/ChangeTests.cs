@@ -24,7 +24,12 @@ public class ChangeTests
     [Fact]
     public void A_short_payment_brings_the_complaint_and_changes_nothing_until_more_is_paid()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)]);
+        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
+        {
+            till.bag = till.World.CreateObject("Bag");
+            till.bag.SetActive(false);
+            till.container = till.World.CreateObject("Cash Tray");
+        });
         f.Till.IncreaseValue(9);
 
         f.Till.Checkout();
@@ -42,5 +47,12 @@ public class ChangeTests
         f.Till.Checkout();
         Assert.True(f.Canvas.finish.ActiveSelf);
         Assert.False(f.Canvas.checkout!.ActiveSelf);
+        Assert.False(f.Till.bag!.ActiveSelf);
+
+        // The bag comes half a second after the payment is taken.
+        f.Test.StepSeconds(0.55);
+        Assert.True(f.Till.bag.ActiveSelf);
+        Assert.False(f.Till.container!.ActiveSelf);
+        Assert.False(f.Canvas.boughtList.ActiveSelf);
     }
 }

@@ -107,6 +107,7 @@ internal sealed class CheckoutFixture
         var ui = w.CreateObject("Canvas");
         var canvas = ui.AddComponent<CashierCanvas>();
         canvas.boughtList = w.CreateObject("Receipt", ui.Transform);
+        canvas.boughtList.AddComponent<RectTransform>();
         canvas.textPopUp = w.CreateObject("PopUp", ui.Transform);
         canvas.textPopUp.SetActive(false);
         canvas.endingButton = w.CreateObject("EndingButton", ui.Transform);
@@ -114,7 +115,9 @@ internal sealed class CheckoutFixture
         canvas.finish = w.CreateObject("Finish", ui.Transform);
         canvas.finish.SetActive(false);
         canvas.checkout = w.CreateObject("Checkout", ui.Transform);
-        Background = w.CreateObject("Background", ui.Transform).AddComponent<Expanding>();
+        var background = w.CreateObject("Background", ui.Transform);
+        background.AddComponent<RectTransform>();
+        Background = background.AddComponent<Expanding>();
         var bar = w.CreateObject("Bar", ui.Transform).AddComponent<Slider>();
         bar.MaxValue = 2;
         canvas.sliderFill = bar;

@@ -22,7 +22,23 @@ public class ReceiptTests
 
         f.Test.StepSeconds(2.6);
         Assert.Equal(Printed, f.Canvas.ReceiptText);
-        Assert.Equal(330, f.Background.TargetHeight);
+        Assert.Equal(new System.Numerics.Vector2(400, 330), f.Background.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!.SizeDelta);
+    }
+
+    [Fact]
+    public void The_receipt_slides_to_the_top_left_corner()
+    {
+        var f = Printed2Kinds();
+        var rect = f.Canvas.boughtList!.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!;
+
+        f.Canvas.MoveReceipt();
+        f.Test.StepSeconds(0.25);
+        Assert.Equal(new System.Numerics.Vector2(0.5f), rect.AnchorMin);
+        f.Test.StepSeconds(0.3);
+
+        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMax);
+        Assert.Equal(new System.Numerics.Vector2(250, -640), rect.AnchoredPosition);
     }
 
     [Fact]
