@@ -7,7 +7,7 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>The game's face loaded at a few pixel sizes, so text stays crisp from small labels to titles at any window size.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] Sizes = [20, 40, 80, 140];
+    private static readonly int[] Sizes = [16, 24, 32, 48, 72, 108, 160];
     private readonly Font[] _fonts;
     private readonly bool _builtIn;
 
