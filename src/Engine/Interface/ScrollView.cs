@@ -123,7 +123,7 @@ public class ScrollView : Component, IDragHandler
             var speed = axis == 0 ? v.X : v.Y;
             if (MovementType == ScrollMovement.Elastic && o != 0f)
             {
-                // Critically damped return to the edge.
+                // Springs back to the edge, closing the same share of the gap each moment.
                 var k = MathF.Exp(-dt / MathF.Max(0.01f, Elasticity) * 2f);
                 var np = p + o * (1f - k);
                 speed = 0;

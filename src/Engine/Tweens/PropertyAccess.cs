@@ -15,10 +15,10 @@ internal static class PropertyAccess
         {
             case TweenProperty.Position: return new Vector4(((Transform)t.Target!).Position, 0);
             case TweenProperty.LocalPosition: return new Vector4(((Transform)t.Target!).LocalPosition, 0);
-            case TweenProperty.PositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).Position, t.Axis));
-            case TweenProperty.LocalPositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalPosition, t.Axis));
+            case TweenProperty.PositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).Position, t.Index));
+            case TweenProperty.LocalPositionAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalPosition, t.Index));
             case TweenProperty.Scale: return new Vector4(((Transform)t.Target!).LocalScale, 0);
-            case TweenProperty.ScaleAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalScale, t.Axis));
+            case TweenProperty.ScaleAxis: return new Vector4(GetAxis(((Transform)t.Target!).LocalScale, t.Index));
             case TweenProperty.Float: return new Vector4(((Func<float>)t.Getter!)());
             case TweenProperty.Int: return new Vector4(((Func<int>)t.Getter!)());
             case TweenProperty.Vector2: return new Vector4(((Func<Vector2>)t.Getter!)(), 0, 0);
@@ -31,7 +31,7 @@ internal static class PropertyAccess
             case TweenProperty.SliderValue: return new Vector4(((Slider)t.Target!).Value);
             case TweenProperty.RectSize: return new Vector4(((RectTransform)t.Target!).SizeDelta, 0, 0);
             case TweenProperty.AnchoredPosition: return new Vector4(((RectTransform)t.Target!).AnchoredPosition, 0, 0);
-            case TweenProperty.MaterialColor: return ((MeshRenderer)t.Target!).Materials[t.Axis].Color.ToVector4();
+            case TweenProperty.MaterialColor: return ((MeshRenderer)t.Target!).Materials[t.Index].Color.ToVector4();
             default: throw new InvalidOperationException($"No reader for {t.Property}.");
         }
     }
@@ -45,20 +45,20 @@ internal static class PropertyAccess
             case TweenProperty.PositionAxis:
             {
                 var tr = (Transform)t.Target!;
-                tr.Position = WithAxis(tr.Position, t.Axis, v.X);
+                tr.Position = WithAxis(tr.Position, t.Index, v.X);
                 break;
             }
             case TweenProperty.LocalPositionAxis:
             {
                 var tr = (Transform)t.Target!;
-                tr.LocalPosition = WithAxis(tr.LocalPosition, t.Axis, v.X);
+                tr.LocalPosition = WithAxis(tr.LocalPosition, t.Index, v.X);
                 break;
             }
             case TweenProperty.Scale: ((Transform)t.Target!).LocalScale = Xyz(v); break;
             case TweenProperty.ScaleAxis:
             {
                 var tr = (Transform)t.Target!;
-                tr.LocalScale = WithAxis(tr.LocalScale, t.Axis, v.X);
+                tr.LocalScale = WithAxis(tr.LocalScale, t.Index, v.X);
                 break;
             }
             case TweenProperty.Float: ((Action<float>)t.Setter!)(v.X); break;
@@ -78,7 +78,7 @@ internal static class PropertyAccess
             case TweenProperty.SliderValue: ((Slider)t.Target!).Value = v.X; break;
             case TweenProperty.RectSize: ((RectTransform)t.Target!).SizeDelta = new Vector2(v.X, v.Y); break;
             case TweenProperty.AnchoredPosition: ((RectTransform)t.Target!).AnchoredPosition = new Vector2(v.X, v.Y); break;
-            case TweenProperty.MaterialColor: ((MeshRenderer)t.Target!).Materials[t.Axis].Color = ToColor(v); break;
+            case TweenProperty.MaterialColor: ((MeshRenderer)t.Target!).Materials[t.Index].Color = ToColor(v); break;
             default: throw new InvalidOperationException($"No writer for {t.Property}.");
         }
     }

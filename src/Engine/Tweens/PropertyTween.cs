@@ -6,8 +6,8 @@ namespace GroceryDay.Engine.Tweens;
 internal sealed class PropertyTween : TweenNode
 {
     internal TweenProperty Property;
-    /// <summary>The axis of single-axis properties, or the material index of a renderer.</summary>
-    internal int Axis;
+    /// <summary>The axis (0 x, 1 y, 2 z) of single-axis properties, or the material index of a renderer.</summary>
+    internal int Index;
     internal Delegate? Getter;
     internal Delegate? Setter;
     internal Vector4 Start;

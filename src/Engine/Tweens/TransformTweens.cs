@@ -79,12 +79,8 @@ public static class TransformTweens
     private static Tween Value(Transform t, TweenProperty property, Vector4 end, float duration) =>
         new(Engine(t).NewProperty(property, t, end, duration));
 
-    private static Tween Axis(Transform t, TweenProperty property, int axis, float end, float duration)
-    {
-        var n = Engine(t).NewProperty(property, t, new Vector4(end), duration);
-        n.Axis = axis;
-        return new Tween(n);
-    }
+    private static Tween Axis(Transform t, TweenProperty property, int axis, float end, float duration) =>
+        new(Engine(t).NewProperty(property, t, new Vector4(end), duration, axis));
 
     private static RotationTween Rotate(Transform t, bool local, RotateMode mode, float duration) =>
         Engine(t).NewRotation(t, local, mode, duration);

@@ -195,11 +195,11 @@ public sealed class TweenEngine
     /// <summary>A node was killed or handed to a sequence; the running list drops it after this update.</summary>
     internal void NoteRemoval() => _needsSweep = true;
 
-    internal PropertyTween NewProperty(TweenProperty property, object? target, Vector4 end, float duration, int axis = 0)
+    internal PropertyTween NewProperty(TweenProperty property, object? target, Vector4 end, float duration, int index = 0)
     {
         var t = Acquire(PropertyPool, duration, DefaultEase);
         t.Property = property;
-        t.Axis = axis;
+        t.Index = index;
         t.End = end;
         t.SetTarget(target);
         return t;
