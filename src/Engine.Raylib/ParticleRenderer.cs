@@ -18,13 +18,55 @@ internal sealed class ParticleRenderer : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(_disc, TextureFilter.Bilinear);
     }
 
+    /// <summary>True for effects placed on an interface canvas: they live in screen pixels and are drawn over the interface.</summary>
+    public static bool OnCanvas(ParticleEffect fx) => fx.Object.GetComponentInParent<Interface.Canvas>() != null;
+
+    /// <summary>Particles of effects on canvases, as soft dots in content pixels (top-left origin) over the interface.</summary>
+    public void DrawScreen(IReadOnlyList<ParticleEffect> effects, int height)
+    {
+        var any = false;
+        for (var e = 0; e < effects.Count; e++)
+        {
+            var fx = effects[e];
+            var particles = fx.Particles;
+            if (particles.Length == 0 || !OnCanvas(fx)) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.SetTexture(_disc.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                any = true;
+            }
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (p.Size <= 0 || p.Color.A <= 0.01f) continue;
+                var h = p.Size * 0.5f;
+                var x = p.Position.X;
+                var y = height - p.Position.Y;
+                var col = p.Color.ToRaylib();
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(x - h, y - h);
+                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x - h, y + h);
+                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(x + h, y + h);
+                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x + h, y - h);
+            }
+        }
+        if (!any) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Cube particles, drawn with the scene's lit material (depth written, so they sort themselves).</summary>
     public void DrawCubes(IReadOnlyList<ParticleEffect> effects, Mesh cube, Raylib_cs.Material lit)
     {
         for (var e = 0; e < effects.Count; e++)
         {
             var fx = effects[e];
-            if (fx.RenderMode != ParticleRenderMode.Cube) continue;
+            if (fx.RenderMode != ParticleRenderMode.Cube || OnCanvas(fx)) continue;
             var particles = fx.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -49,7 +91,7 @@ internal sealed class ParticleRenderer : IDisposable
             var fx = effects[e];
             if (fx.RenderMode != ParticleRenderMode.Billboard) continue;
             var particles = fx.Particles;
-            if (particles.Length == 0) continue;
+            if (particles.Length == 0 || OnCanvas(fx)) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();

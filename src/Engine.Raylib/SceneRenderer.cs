@@ -79,6 +79,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(width, height);
     }
 
+    /// <summary>Particles of effects on interface canvases, over the interface (content pixels, top-left origin).</summary>
+    public void DrawScreenParticles(IReadOnlyList<ParticleEffect> particles, int height) => _particles.DrawScreen(particles, height);
+
     /// <summary>One model with its default colours at a pose, alone, from a view (icons).</summary>
     public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height)
     {

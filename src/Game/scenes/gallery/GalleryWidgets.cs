@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Mathematics;
@@ -21,6 +22,18 @@ internal static class GalleryWidgets
         // Filled by the swept global shader value, as the result view's reward picture is.
         var simple = GalleryUi.Picture(GalleryUi.At(world, t, "Image Simple", top, new Vector2(0, 0), new Vector2(110, 110)), GalleryModels.Leaf, GalleryUi.Rounded);
         simple.Object.AddComponent<GlobalFill>();
+        // Sparkles rising off it, drawn in screen pixels over the interface.
+        var sparkles = world.CreateObject("Sparkles", simple.Transform).AddComponent<ParticleEffect>();
+        sparkles.Looping = true;
+        sparkles.PlayOnAwake = true;
+        sparkles.EmissionRate = 8f;
+        sparkles.ShapeRadius = 40f;
+        sparkles.ConeAngle = 30f;
+        sparkles.StartSpeed = new FloatRange(30f, 60f);
+        sparkles.StartLifetime = new FloatRange(0.8f, 1.3f);
+        sparkles.StartSize = new FloatRange(14f, 24f);
+        sparkles.StartColor = new ColorRange(GalleryModels.Butter, Color.White);
+        sparkles.ColorAtDeath = new Color(1, 1, 1, 0);
         var radial = GalleryUi.Picture(GalleryUi.At(world, t, "Image Radial", top, new Vector2(140, 0), new Vector2(110, 110)), GalleryModels.Butter, GalleryUi.Dot);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
