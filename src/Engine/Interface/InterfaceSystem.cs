@@ -142,13 +142,20 @@ public sealed class InterfaceSystem
         for (var i = _fading.Count - 1; i >= 0; i--)
         {
             if (_fading[i].AdvanceFade(dt)) continue;
+            _fading[i].InFadeList = false;
             _fading[i] = _fading[^1];
             _fading.RemoveAt(_fading.Count - 1);
         }
         Layout();
     }
 
-    internal void StartFade(Selectable s) => _fading.Add(s);
+    // A control listed once moves on once per frame, however often its fade restarts.
+    internal void StartFade(Selectable s)
+    {
+        if (s.InFadeList) return;
+        s.InFadeList = true;
+        _fading.Add(s);
+    }
 
     // Stable insertion sort by sort order, then by when each canvas was first enabled; no allocation.
     private void SortCanvases()

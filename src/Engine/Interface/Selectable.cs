@@ -12,6 +12,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     [NotCopied] private float _fadeElapsed;
     [NotCopied] private Mathematics.Color _fadeFrom;
     [NotCopied] private Mathematics.Color _fadeTo;
+    [NotCopied] internal bool InFadeList;
 
     /// <summary>Whether the control takes presses; a control that is not shows the disabled tint.</summary>
     public bool Interactable

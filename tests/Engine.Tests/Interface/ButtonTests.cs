@@ -82,6 +82,20 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_fade_restarted_after_an_instant_change_keeps_its_pace()
+    {
+        var (ui, button, image) = MakeButton();
+        var tint = new ColorTint(Color.White, new Color(0.5f, 0.5f, 0.5f), new Color(0f, 0f, 0f), 0.2f);
+        button.Colors = tint;
+        button.OnPointerDown(new PointerEventData()); // a fade towards pressed begins
+        button.Colors = tint; // shows pressed at once, ending that fade
+        button.Interactable = false; // a new fade towards disabled begins
+        ui.Test.Step();
+        var share = ui.Test.FrameTime / tint.FadeDuration;
+        Assert.Equal(0.5f * (1f - share), image.TintColor.R, 3);
+    }
+
+    [Fact]
     public void A_throwing_action_is_logged_and_the_others_still_run()
     {
         var (ui, button, _) = MakeButton();
