@@ -15,8 +15,9 @@ public class CheckoutPlayTests
         public List<string> Asked { get; } = new();
         public Dictionary<string, int>? CountsAtCheckout { get; private set; }
 
-        public Run(string start)
+        public Run(string start, Action<TestWorld>? before = null)
         {
+            before?.Invoke(Test);
             GameScenes.Register(Test.World);
             Test.World.SceneLoadRequested = name =>
             {
@@ -56,11 +57,34 @@ public class CheckoutPlayTests
         Assert.Equal(run.CountsAtCheckout, Counts(run.Test));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_bot_pays_and_packs_the_full_list_of_each_level(int level)
+    {
+        var content = ShoppingLevels.All[level - 1];
+        var run = new Run("CashierScene", t =>
+        {
+            t.Store.SetInt("leveru", level);
+            t.Store.SetInt("lvla", level - 1);
+            t.Store.SetFloat("Fill", 0.3f);
+            foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
+        });
+
+        run.PlayUntilHome();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(level + 1, run.Test.Store.GetInt("leveru"));
+        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+    }
+
     [Fact]
     public void A_checkout_with_nothing_bought_finishes_without_an_error()
     {
-        var run = new Run("CashierScene");
-        run.Test.Store.SetInt("leveru", 1);
+        var run = new Run("CashierScene", t => t.Store.SetInt("leveru", 1));
 
         run.PlayUntilHome();
 

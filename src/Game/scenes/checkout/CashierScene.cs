@@ -94,7 +94,6 @@ public static class CashierScene
     {
         var cart = world.CreateObject("Cart");
         cart.Transform.Position = CartPosition;
-        cart.Transform.LocalEulerAngles = new Vector3(0, 0, 0);
         var body = world.CreateObject("Body", cart.Transform);
         body.Transform.LocalPosition = new Vector3(0, -CartModels.FloorHeight + 0.04f, 0);
         Mesh(body, CartModels.Body);
