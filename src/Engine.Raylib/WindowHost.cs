@@ -104,7 +104,8 @@ public sealed class WindowHost : IHost
 
                 if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)) SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
 
-                if (_pause.Open)
+                var ran = !_pause.Open;
+                if (!ran)
                 {
                     HandlePauseClick(world, box, mouse, ref pointerDown);
                 }
@@ -115,11 +116,12 @@ public sealed class WindowHost : IHost
                     else FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
                     world.RunFrame();
-                    session.FrameFinished();
                 }
 
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 DrawFrame(world, scene, ui, fonts, haptics, box, mouse, null);
+                // A frame is finished once it is on screen.
+                if (ran) session.FrameFinished();
             }
             // One more picture of the final state, read back before it is shown.
             if (options.ScreenshotPath != null)
