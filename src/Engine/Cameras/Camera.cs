@@ -47,8 +47,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>Camera space → clip space, with depth mapped to 0..1.</summary>
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            // The planes are free to set in any order; a projection needs 0 < near < far.
+            var near = MathF.Max(NearClipPlane, 1e-4f);
+            var far = MathF.Max(FarClipPlane, near * 1.001f);
+            return Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, near, far);
+        }
+    }
 
     /// <summary>A world point as viewport coordinates (0..1, origin bottom-left); z is its depth in front of the camera.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)

@@ -127,4 +127,18 @@ public class CameraConversionTests
         var r = new Ray(Vector3.Zero, new Vector3(0, 0, -5));
         Near(new Vector3(0, 0, -2), r.GetPoint(2));
     }
+
+    [Theory]
+    [InlineData(0f, 100f)]
+    [InlineData(5f, 1f)]
+    [InlineData(-1f, -2f)]
+    public void Clip_planes_at_zero_or_out_of_order_still_give_a_finite_projection(float near, float far)
+    {
+        var t = new TestWorld();
+        var cam = MakeCamera(t, Vector3.Zero, Vector3.Zero);
+        cam.NearClipPlane = near;
+        cam.FarClipPlane = far;
+        var m = cam.ProjectionMatrix;
+        Assert.True(float.IsFinite(m.M11) && float.IsFinite(m.M33) && float.IsFinite(m.M43));
+    }
 }
