@@ -27,7 +27,7 @@ public abstract class LayoutGroup : Component, ILayoutDriver
     }
 
     /// <summary>The child's rectangle when it takes part in layout (active, with a rectangle).</summary>
-    protected static RectTransform? Child(Transform t)
+    protected internal static RectTransform? Child(Transform t)
     {
         var o = t.Object;
         if (!o.ActiveSelf || o.PendingDestroy) return null;

@@ -173,11 +173,7 @@ public sealed class SnapScrollView : ScrollView, ILayoutDriver
         if (Content.AnchorMin == Content.AnchorMax && fitted != s) Content.SizeDelta = fitted;
     }
 
-    private RectTransform? Item(int childIndex)
-    {
-        var o = Content!.Transform.ChildList[childIndex].Object;
-        return o.ActiveSelf && !o.PendingDestroy ? o.GetComponent<RectTransform>() : null;
-    }
+    private RectTransform? Item(int childIndex) => LayoutGroup.Child(Content!.Transform.ChildList[childIndex]);
 
     private RectTransform? ItemAt(int index)
     {
