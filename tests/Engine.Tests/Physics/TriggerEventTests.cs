@@ -240,6 +240,32 @@ public class TriggerEventTests
     }
 
     [Fact]
+    public void The_same_scene_and_moves_give_the_same_reports_in_the_same_order()
+    {
+        List<string> Run()
+        {
+            var f = new PhysicsFixture();
+            var log = new List<string>();
+            for (var i = 0; i < 6; i++)
+                f.Box("zone " + i, new Vector3(i * 1.5f, 0, 0), new Vector3(1, 1, 1), trigger: true);
+            var movers = new List<TriggerLog>();
+            for (var i = 0; i < 5; i++) movers.Add(f.Mover("mover " + i, new Vector3(-3, 0, i * 0.2f - 0.4f), new Vector3(0.6f, 0.2f, 0.2f)));
+            for (var step = 0; step < 40; step++)
+            {
+                for (var i = 0; i < movers.Count; i++)
+                    movers[i].Transform.Position += new Vector3(0.1f * (i + 1), 0, 0);
+                f.Steps();
+                foreach (var m in movers) log.AddRange(m.Take().Select(e => m.Name + ": " + e));
+            }
+            return log;
+        }
+
+        var first = Run();
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Run());
+    }
+
+    [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_hear()
     {
         var f = new PhysicsFixture();
