@@ -54,4 +54,37 @@ public class HeightZoneTests
         Assert.Equal(y, piece.Transform.Position.Y);
         Assert.False(piece.triggered);
     }
+
+    [Fact]
+    public void Trigger_volumes_drive_the_height_of_a_piece_moved_through_them()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        var piece = f.LoosePiece(2);
+        var body = piece.Object.AddComponent<GroceryDay.Engine.Physics.RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var box = piece.Object.AddComponent<GroceryDay.Engine.Physics.BoxCollider>();
+        box.Size = new System.Numerics.Vector3(0.5f, 0.02f, 0.25f);
+        box.IsTrigger = true;
+        Zone(f, "Top Counter", new System.Numerics.Vector3(0, 1.6f, 0), new System.Numerics.Vector3(2, 1, 1));
+        Zone(f, "Bot Wallet", new System.Numerics.Vector3(0, 1.6f, 2), new System.Numerics.Vector3(2, 1, 1));
+        piece.dragging = true;
+
+        piece.Transform.Position = new System.Numerics.Vector3(0, 1.4f, 0);
+        f.Test.Step(3);
+        Assert.Equal(1.5f, piece.Transform.Position.Y, 4);
+
+        piece.Transform.Position = new System.Numerics.Vector3(0, 1.5f, 2);
+        f.Test.Step(3);
+        Assert.Equal(2f, piece.Transform.Position.Y, 4);
+    }
+
+    private static void Zone(CheckoutFixture f, string name, System.Numerics.Vector3 at, System.Numerics.Vector3 size)
+    {
+        var zone = f.World.CreateObject(name);
+        zone.Transform.Position = at;
+        var box = zone.AddComponent<GroceryDay.Engine.Physics.BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+    }
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Game.Checkout;
+
+namespace GroceryDay.Game.Tests.Checkout;
+
+public class TouchTests
+{
+    private static (CheckoutFixture, SceneObject, Camera) Counter()
+    {
+        SceneObject grocery = null!;
+        Camera camera = null!;
+        var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
+        {
+            var w = till.World;
+            var eye = w.CreateObject("Eye");
+            eye.Transform.Position = new Vector3(0, 6, 4);
+            eye.Transform.LookAt(new Vector3(0, 1.4f, 0.5f));
+            camera = eye.AddComponent<Camera>();
+            till.mainCamera = camera;
+            till.layerMask2 = Layers.Mask(Layers.Passed);
+            grocery = w.CreateObject("Aa Apple", till.cart.Transform);
+            grocery.Layer = Layers.Passed;
+            grocery.Transform.Position = new Vector3(0.5f, 1.5f, 0.5f);
+            grocery.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+            grocery.AddComponent<RigidBody>().IsKinematic = true;
+            grocery.AddComponent<PartOneItem>();
+            w.CreateObject("Touch").AddComponent<InputControl>();
+        });
+        DataB.Started = true;
+        f.Test.Step(2);
+        return (f, grocery, camera);
+    }
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    [Fact]
+    public void A_grocery_slides_sideways_at_height_two_and_stops_at_the_counters_end()
+    {
+        var (f, grocery, camera) = Counter();
+        f.Test.PointerDown(Screen(camera, grocery.Transform.Position));
+        f.Test.Step();
+        f.Test.PointerMove(Screen(camera, new Vector3(-6f, 1.5f, 0.5f)));
+        f.Test.Step(2);
+
+        Assert.Equal(new Vector3(-1.7f, 2f, 0.5f), grocery.Transform.Position);
+    }
+
+    [Fact]
+    public void No_touch_is_taken_before_the_opening_has_run()
+    {
+        var (f, grocery, camera) = Counter();
+        DataB.Started = false;
+        var home = grocery.Transform.Position;
+        f.Test.PointerDown(Screen(camera, home));
+        f.Test.Step();
+        f.Test.PointerMove(Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.Step(2);
+
+        Assert.Equal(home, grocery.Transform.Position);
+        Assert.Null(f.World.FindFirst<InputControl>()!.Held);
+    }
+}
