@@ -21,6 +21,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     private readonly TextureSource _textures;
     private readonly List<TextLine> _lines = new();
     private readonly Vector2[] _fan = new Vector2[130];
+    private readonly Vector2[] _outline = new Vector2[260];
     private int _height;
     private ShaderGlobals? _globals;
     private readonly Shader _grey;
@@ -234,15 +235,17 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
                 break;
             case SpriteShape.RoundedRectangle:
             {
-                var radius = sprite!.CornerRadius / image.PixelsPerUnitMultiplier;
-                var shortest = MathF.Min(r.Width, r.Height);
-                var roundness = shortest > 0 ? Math.Clamp(radius * 2f / shortest, 0f, 1f) : 0f;
-                Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, Math.Clamp((int)(radius * scale / 3f), 4, 16), c);
+                var radius = MathF.Min(sprite!.CornerRadius / image.PixelsPerUnitMultiplier, MathF.Min(r.Width, r.Height) * 0.5f);
+                var n = RoundedOutline(r, radius, Math.Clamp((int)(radius * scale / 2.5f), 3, 24));
+                FillConvex(n, r.Center, c, 1f / MathF.Max(scale, 1e-4f));
                 break;
             }
             case SpriteShape.Circle:
-                Ellipse(r, c, segments * 2);
+            {
+                var n = EllipseOutline(r, Math.Min(segments * 2, _outline.Length));
+                FillConvex(n, r.Center, c, 1f / MathF.Max(scale, 1e-4f));
                 break;
+            }
             case SpriteShape.Ring:
             {
                 var rad = MathF.Min(r.Width, r.Height) * 0.5f;
@@ -344,6 +347,101 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         Raylib_cs.Raylib.DrawLineEx(a, b, thickness, c);
         Raylib_cs.Raylib.DrawCircleV(a, thickness * 0.5f, c);
         Raylib_cs.Raylib.DrawCircleV(b, thickness * 0.5f, c);
+    }
+
+    /// <summary>Corner arcs of a rounded rectangle, counter-clockwise, into the outline buffer; returns the point count.</summary>
+    private int RoundedOutline(Rect r, float radius, int steps)
+    {
+        var n = 0;
+        if (radius <= 0.01f)
+        {
+            _outline[n++] = new Vector2(r.X, r.Y);
+            _outline[n++] = new Vector2(r.XMax, r.Y);
+            _outline[n++] = new Vector2(r.XMax, r.YMax);
+            _outline[n++] = new Vector2(r.X, r.YMax);
+            return n;
+        }
+        Span<Vector2> centres = stackalloc Vector2[4];
+        centres[0] = new Vector2(r.XMax - radius, r.Y + radius);
+        centres[1] = new Vector2(r.XMax - radius, r.YMax - radius);
+        centres[2] = new Vector2(r.X + radius, r.YMax - radius);
+        centres[3] = new Vector2(r.X + radius, r.Y + radius);
+        for (var k = 0; k < 4; k++)
+        {
+            var start = -MathF.PI / 2 + k * MathF.PI / 2;
+            for (var i = 0; i <= steps && n < _outline.Length; i++)
+            {
+                var a = start + MathF.PI / 2 * i / steps;
+                _outline[n++] = centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+        return n;
+    }
+
+    private int EllipseOutline(Rect r, int segments)
+    {
+        var c = r.Center;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = MathF.Tau * i / segments;
+            _outline[i] = c + new Vector2(MathF.Cos(a) * r.Width * 0.5f, MathF.Sin(a) * r.Height * 0.5f);
+        }
+        return segments;
+    }
+
+    /// <summary>
+    /// A convex outline filled from its centre, with a fringe about one pixel wide whose outer edge fades out,
+    /// so edges stay smooth without multisampling.
+    /// </summary>
+    private void FillConvex(int count, Vector2 centre, RlColor c, float pixel)
+    {
+        if (count < 3) return;
+        var half = pixel * 0.5f;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < count; i++)
+        {
+            var p0 = _outline[i];
+            var p1 = _outline[(i + 1) % count];
+            var n0 = OutlineNormal(i, count, centre);
+            var n1 = OutlineNormal((i + 1) % count, count, centre);
+            var in0 = p0 - n0 * half;
+            var in1 = p1 - n1 * half;
+            var out0 = p0 + n0 * half;
+            var out1 = p1 + n1 * half;
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(centre.X, centre.Y);
+            Rlgl.Vertex2f(in0.X, in0.Y);
+            Rlgl.Vertex2f(in1.X, in1.Y);
+            Rlgl.Vertex2f(in0.X, in0.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0);
+            Rlgl.Vertex2f(out0.X, out0.Y);
+            Rlgl.Vertex2f(out1.X, out1.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(in0.X, in0.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, 0);
+            Rlgl.Vertex2f(out1.X, out1.Y);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex2f(in1.X, in1.Y);
+        }
+        Rlgl.End();
+    }
+
+    // The outward direction at an outline point: the mean of its two edge normals (corners of plain rectangles included).
+    private Vector2 OutlineNormal(int i, int count, Vector2 centre)
+    {
+        var prev = _outline[(i + count - 1) % count];
+        var p = _outline[i];
+        var next = _outline[(i + 1) % count];
+        var e0 = p - prev;
+        var e1 = next - p;
+        var n0 = e0.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(e0.Y, -e0.X)) : Vector2.Zero;
+        var n1 = e1.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(e1.Y, -e1.X)) : Vector2.Zero;
+        var n = n0 + n1;
+        if (n.LengthSquared() < 1e-12f) n = p - centre;
+        n = Vector2.Normalize(n);
+        // Keep the fringe as wide at sharp corners as along the edges.
+        var cos = MathF.Max(0.5f, Vector2.Dot(n, n0.LengthSquared() > 0 ? n0 : n1));
+        return n / cos;
     }
 
     private static void Ellipse(Rect r, RlColor c, int segments)
