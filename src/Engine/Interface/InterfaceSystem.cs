@@ -64,6 +64,12 @@ public sealed class InterfaceSystem
         for (var i = _hits.Count - 1; i >= 0; i--)
             if (!_hits[i].Graphic.Exists) _hits.RemoveAt(i);
         SortCanvases();
+        // Graphics that are not drawn this time report no canvas and no place in the order.
+        for (var i = 0; i < _drawn.Count; i++)
+        {
+            _drawn[i].Canvas = null;
+            _drawn[i].DrawOrder = -1;
+        }
         _drawn.Clear();
         var order = 0;
         var w = _world.ScreenWidth;

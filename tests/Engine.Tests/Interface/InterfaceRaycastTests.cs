@@ -113,4 +113,28 @@ public class InterfaceRaycastTests
         ui.Test.Step();
         Assert.False(ui.World.Interface.IsPointerOverInterface);
     }
+
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("disabled")]
+    [InlineData("moved off the canvas")]
+    public void A_graphic_no_longer_drawn_reports_no_canvas_and_no_draw_order(string how)
+    {
+        var ui = new UiScene();
+        var image = ui.Image("a", Vector2.Zero, new Vector2(100, 100));
+        ui.Test.Step();
+        Assert.Same(ui.Canvas, image.Canvas);
+        Assert.True(image.DrawOrder >= 0);
+
+        switch (how)
+        {
+            case "inactive": image.Object.SetActive(false); break;
+            case "disabled": image.Enabled = false; break;
+            default: image.Transform.SetParent(null, true); break;
+        }
+        ui.Test.Step();
+        Assert.Null(image.Canvas);
+        Assert.Equal(-1, image.DrawOrder);
+        Assert.DoesNotContain(image, ui.World.Interface.Drawn);
+    }
 }
