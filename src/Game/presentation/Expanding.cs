@@ -24,6 +24,7 @@ public sealed class Expanding : Component
     {
         TargetHeight = height;
         if (GetComponent<RectTransform>() is not { } rect) return;
+        World.Tweens.Kill(rect);
         World.Tweens.To(() => rect.SizeDelta, v => rect.SizeDelta = v, new Vector2(400, height), 0.3f, rect).SetEase(Ease.OutBack);
     }
 }

@@ -9,9 +9,13 @@ public sealed class OutBounce : Component
 {
     private Vector3 _localScale;
 
+    // The full size is the one found at the first pop: an object hidden mid-pop must not come back smaller.
+    [NotCopied] private bool _measured;
+
     protected override void OnEnabled()
     {
-        _localScale = Transform.LocalScale;
+        if (!_measured) _localScale = Transform.LocalScale;
+        _measured = true;
         Transform.TweenScale(_localScale, 0.3f).From(_localScale * 0.5f).SetEase(Ease.OutBack);
     }
 
