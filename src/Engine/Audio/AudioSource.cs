@@ -18,7 +18,7 @@ public sealed class AudioSource : Component
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Playback speed of later plays (2 is an octave up and twice as fast); kept above zero.</summary>
+    /// <summary>Playback speed of later plays (2 is an octave up and twice as fast); kept within <see cref="MinPitch"/>..<see cref="MaxPitch"/>.</summary>
     public float Pitch
     {
         get => _pitch;

@@ -27,7 +27,7 @@ public sealed class InterfaceSystem
         world.LateFrame += OnLateFrame;
     }
 
-    /// <summary>Enabled canvases, in the order they were enabled.</summary>
+    /// <summary>Enabled canvases, back to front as of the last layout: by sort order, then in the order they were first enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Graphics in draw order from the last layout (back to front); skip any that are no longer active.</summary>

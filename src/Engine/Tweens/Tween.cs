@@ -89,7 +89,7 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Called after every step that changed the value.</summary>
+    /// <summary>Called after every step once playing has begun (after the delay).</summary>
     public Tween OnUpdate(Action callback)
     {
         if (Live is { } n) n.UpdateCallback = callback;
