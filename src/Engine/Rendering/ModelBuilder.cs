@@ -38,7 +38,7 @@ public sealed class ModelBuilder
 
     /// <summary>A box with rounded edges; the radius is clamped to half the smallest side.</summary>
     public ModelBuilder RoundedBox(Vector3 size, float radius, int material, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
-        Add(PrimitiveShape.RoundedBox, size, Math.Clamp(radius, 0, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f), material, position, rotation, scale);
+        Add(PrimitiveShape.RoundedBox, size, Math.Clamp(radius, 0, MathF.Max(0, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f)), material, position, rotation, scale);
 
     /// <summary>A rounded box in a colour.</summary>
     public ModelBuilder RoundedBox(Vector3 size, float radius, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>

@@ -47,6 +47,12 @@ public class ModelBuilderTests
     public void Parts_with_no_volume_are_refused(float width, float height) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new ModelBuilder("bad").Box(new Vector3(width, height, 1), Red));
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, -1f)]
+    public void Rounded_parts_with_no_volume_are_refused_the_same_way(float width, float height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ModelBuilder("bad").RoundedBox(new Vector3(width, height, 1), 0.1f, Red));
+
     [Fact]
     public void Rounded_corners_never_exceed_half_the_smallest_side()
     {
