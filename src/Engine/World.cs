@@ -20,7 +20,8 @@ namespace GroceryDay.Engine;
 public sealed class World
 {
     internal readonly List<Transform> RootList = new();
-    private readonly List<object> _pendingDestroy = new();
+    private List<object> _pendingDestroy = new();
+    private List<object> _destroyBatch = new();
     private readonly MainThreadContext _context;
     private double _lastClock;
     private string? _requestedScene;
@@ -254,7 +255,7 @@ public sealed class World
     internal void ReportError(Component? c, string where, Exception e)
     {
         ErrorCount++;
-        var path = c == null ? "" : c.Exists || c.Object != null ? $" on '{SafePath(c)}' ({c.GetType().Name})" : "";
+        var path = c == null ? "" : $" on '{SafePath(c)}' ({c.GetType().Name})";
         Log.Error($"{where}{path}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
     }
 
@@ -269,13 +270,13 @@ public sealed class World
         // Destroy steps may destroy more; keep going until none are left.
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var item in batch)
+            (_destroyBatch, _pendingDestroy) = (_pendingDestroy, _destroyBatch);
+            foreach (var item in _destroyBatch)
             {
                 if (item is SceneObject o) Lifecycle.DestroyNow(o);
                 else if (item is Component c) Lifecycle.DestroyNow(c);
             }
+            _destroyBatch.Clear();
         }
     }
 

@@ -21,8 +21,11 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object => _object ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => Object.Transform;
+    /// <summary>The world the object lives in.</summary>
     public World World => Object.World;
+    /// <summary>The object's name.</summary>
     public string Name => Object.Name;
 
     /// <summary>Whether the component wants its frame steps; toggling runs its enabled/disabled step.</summary>
@@ -43,6 +46,7 @@ public abstract class Component
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool Exists => !IsDestroyed && _object is { Exists: true };
 
+    /// <summary>The world's frame timing.</summary>
     public Time Time => World.Time;
 
     internal void Bind(SceneObject owner) => _object = owner;
@@ -71,15 +75,19 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs to its first wait at once.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Stops one routine; a finished or stale handle is ignored.</summary>
     public void StopRoutine(RoutineHandle handle) => World.Routines.Stop(handle);
 
+    /// <summary>Stops every routine this component started.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>Asks for this component's destruction at the end of the frame.</summary>
     public void Destroy() => World.Destroy(this);
 
+    /// <summary>The first component of type T on the same object.</summary>
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
+    /// <summary>The first T on the same object or below it.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Object.GetComponentInChildren<T>(includeInactive);
 

@@ -200,17 +200,15 @@ public sealed class InputController : Component
     /// <summary>The checklist line of a grocery name: empty entries take no line number; −10 when it is not listed.</summary>
     public static int LineOf(IReadOnlyList<SceneObject?> list, string groceryName)
     {
-        var id = NotOnList;
         var n = 0;
         for (var i = 0; i < list.Count; i++)
         {
             var entry = list[i];
             if (entry == null) continue;
             if (GroceryKey.Same(entry.Name, groceryName)) return n;
-            id = NotOnList;
             n++;
         }
-        return id;
+        return NotOnList;
     }
 
     /// <summary>Lists the ignored controls under the pointer; the last one becomes the slot on a press.</summary>
@@ -245,7 +243,7 @@ public sealed class InputController : Component
         // The bar's last step may still be easing in; hand over the value it is heading for.
         if (CanvasController?.FillImage is { } bar) World.Tweens.Complete(bar);
         World.Tweens.KillAll();
-        World.Store.SetFloat(StoredKeys.Part1Percentage, counter / totalCount * 50f);
+        World.Store.SetFloat(StoredKeys.Part1Percentage, counter / MathF.Max(totalCount, 1f) * 50f);
         World.Store.SetFloat(StoredKeys.FillValue, CanvasController?.GetFillValue() ?? 0f);
         World.LoadScene(SceneAfter);
     }

@@ -78,6 +78,15 @@ public sealed class MainTests
     }
 
     [Fact]
+    public void Finishing_a_list_that_asks_nothing_stores_a_zero_score_not_a_broken_number()
+    {
+        var f = new ShoppingFixture([0]);
+        f.T.World.SceneLoadRequested = _ => false;
+        f.Input.Finish(true);
+        Assert.Equal(0f, f.T.Store.GetFloat(StoredKeys.Part1Percentage, -1f));
+    }
+
+    [Fact]
     public void Finishing_right_after_a_drop_hands_over_the_bar_value_it_was_heading_for()
     {
         var f = new ShoppingFixture([2, 3]);
