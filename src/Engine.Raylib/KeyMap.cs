@@ -8,6 +8,14 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
 
+    /// <summary>The engine key for a raylib key, if the game reads it.</summary>
+    public static Key? Find(KeyboardKey raylib)
+    {
+        foreach (var (key, rl) in Pairs)
+            if (rl == raylib) return key;
+        return null;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>();

@@ -102,7 +102,14 @@ public sealed class WindowHost : IHost
                 world.ScreenHeight = box.Height;
                 var mouse = Raylib_cs.Raylib.GetMousePosition();
 
-                if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape)) SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
+                // Presses come from raylib's queue, so a tap shorter than a frame still counts.
+                var escape = false;
+                for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+                {
+                    if (k == (int)KeyboardKey.Escape) escape = true;
+                    else if (!_pause.Open && KeyMap.Find((KeyboardKey)k) is { } pressed) world.Input.FeedKey(pressed, true);
+                }
+                if (escape) SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
 
                 var ran = !_pause.Open;
                 if (!ran)
