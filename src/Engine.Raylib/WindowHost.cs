@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GroceryDay.Engine.Hosting;
 using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Rendering;
@@ -21,6 +22,13 @@ public sealed class WindowHost : IHost
     private readonly double _fixedDt;
     private readonly PauseOverlay _pause = new();
     private bool _screenshotFailed;
+    private volatile bool _stopAsked;
+
+    private void StopFromSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopAsked = true;
+    }
 
     /// <summary>A window host; with a fixed frame time every frame moves the clock by exactly that.</summary>
     public WindowHost(HostOptions options)
@@ -78,12 +86,15 @@ public sealed class WindowHost : IHost
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
         world.Haptics = haptics;
 
+        // Ctrl+C or a polite kill ends the run like the window's close button: the last frame, the report, a clean exit.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
         try
         {
             session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
             var pointerDown = false;
-            while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose())
+            while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose() && !_stopAsked)
             {
                 if (world.TargetFrameRate != fps)
                 {
