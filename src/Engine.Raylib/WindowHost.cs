@@ -90,6 +90,9 @@ public sealed class WindowHost : IHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
+        var first = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        world.ScreenWidth = first.Width;
+        world.ScreenHeight = first.Height;
         try
         {
             session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
@@ -228,8 +231,9 @@ public sealed class WindowHost : IHost
 
     private static void FeedKeys(InputState input)
     {
+        // Esc belongs to the pause card.
         foreach (var (key, rl) in KeyMap.Pairs)
-            input.FeedKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
+            if (key != Key.Escape) input.FeedKey(key, Raylib_cs.Raylib.IsKeyDown(rl));
     }
 
     private void DrawFrame(World world, SceneRenderer scene, InterfaceRenderer ui, FontLibrary fonts, NudgeHaptics haptics, Letterbox box, Vector2 mouse, string? screenshot)
