@@ -20,27 +20,46 @@ namespace GroceryDay.Game.Shopping;
 /// </summary>
 public sealed class InputController : Component
 {
+    /// <summary>The scene the stage hands over to.</summary>
     public const string SceneAfter = "CashierScene";
+
+    /// <summary>The line number of a grocery that is not on the checklist.</summary>
     public const int NotOnList = -10;
+
+    /// <summary>Colliders with this tag stop a pick ray without picking.</summary>
     public const string ObstacleTag = "OBSTACLE";
 
     /// <summary>Above this many playing tweens the grocery does not follow the finger.</summary>
     public const int BusyTweens = 30;
 
+    /// <summary>The scene's shopping input.</summary>
     public static InputController? Instance;
 
     private static readonly WaitSeconds TakeOverWait = new(1f);
     private static readonly WaitSeconds ViewSwitchWait = new(0.2f);
+    private static readonly WaitSeconds ColourBackWait = new(0.3f);
 
+    /// <summary>Only <see cref="InputType.SLIDE_CLICK"/> runs the shopping input.</summary>
     public InputType type = InputType.SLIDE_CLICK;
+
+    /// <summary>The level records, shared with the level controller.</summary>
     public List<Level> Levels = new();
 
     /// <summary>Layers a pick ray may hit.</summary>
     public int layer = Layers.Mask(Layers.Objects);
+    /// <summary>The camera of pick rays and of the drag plane.</summary>
     public Camera? cam;
+
+    /// <summary>A press began away from the ignored controls.</summary>
     public bool dragging;
+
+    /// <summary>The last drop put the grocery into a cart slot.</summary>
     public bool Placed;
+
+    /// <summary>The ending variant of the scene: the stage-end button is left alone.</summary>
     public bool EndingStarted;
+
+    /// <summary>The grocery being dragged.</summary>
     public SceneObject? selectedObj;
 
     /// <summary>The button that ends the stage.</summary>
@@ -48,16 +67,31 @@ public sealed class InputController : Component
 
     /// <summary>Tutorial hints; 0, 1 and 3 go at the first press.</summary>
     public SceneObject?[] OnBoard = new SceneObject?[6];
+    /// <summary>The level controller the level data comes from.</summary>
     public Main? GameController;
+
+    /// <summary>The shopping interface.</summary>
     public CanvasController? CanvasController;
+
+    /// <summary>The data of the grocery being released.</summary>
     public ObjectCollider? selectedObjs;
+
+    /// <summary>Checklist line of the released grocery, or <see cref="NotOnList"/>.</summary>
     public int SelectedItemId;
+
+    /// <summary>Units the level asks for in all.</summary>
     public float totalCount;
 
     /// <summary>The stage score: +1 per correct action, −1 per wrong one.</summary>
     public float counter;
+
+    /// <summary>When set, the stage-end button is never shown.</summary>
     public bool _finished;
+
+    /// <summary>The level index in play.</summary>
     public int lvla;
+
+    /// <summary>Remaining units per checklist line: the level controller's own array once taken over.</summary>
     public int[] GroceryCounter = new int[6];
 
     /// <summary>The ignored control the current press began on; blocks picking until an aisle move clears it.</summary>
@@ -66,14 +100,25 @@ public sealed class InputController : Component
     /// <summary>Controls a press may start on without picking anything.</summary>
     public List<SceneObject> touchIgnoreItems = new();
 
+    /// <summary>Drag scratch: the grocery's position.</summary>
     public Vector3 _position;
+
+    /// <summary>Drag scratch: the pointer with the grocery's screen depth.</summary>
     public Vector3 _positionOne;
+
+    /// <summary>Drag scratch: the pointer in the world.</summary>
     public Vector3 _worldPosition;
 
-    // Cart side.
+    /// <summary>Colour the cart body's second material returns to after the full-cart flash.</summary>
     public Color _transColor = Color.White;
+
+    /// <summary>The cart's own colour, captured when a full-cart notice starts.</summary>
     public Color _cartColor;
+
+    /// <summary>A full-cart notice is running.</summary>
     public bool isShaking;
+
+    /// <summary>The cart: slot points as child 0, the three-material body as child 1.</summary>
     public SceneObject? Cart;
 
     /// <summary>Per checklist line, the strike-through image.</summary>
@@ -85,8 +130,10 @@ public sealed class InputController : Component
     /// <summary>Units in the cart per grocery id.</summary>
     public int[] ItemIndex = new int[7];
 
-    // Aisle.
+    /// <summary>The aisle button shown in the second section; it leads back.</summary>
     public SceneObject? ButtonLeft;
+
+    /// <summary>The aisle button shown in the first section; it leads to the second.</summary>
     public SceneObject? ButtonRight;
 
     /// <summary>True once the level data has been taken from the level controller; until then touches are ignored.</summary>
@@ -259,17 +306,16 @@ public sealed class InputController : Component
     /// <summary>A drop over the cart: <paramref name="stayed"/> when the grocery was in the cart already.</summary>
     public void Level(bool stayed)
     {
-        if (Cart == null || selectedObj == null || selectedObjs == null) return;
+        if (Cart == null || Cart.Transform.ChildCount == 0 || selectedObj == null || selectedObjs == null) return;
         var slots = Cart.Transform.GetChild(0);
         var capacity = slots.ChildCount;
-        if (capacity == 0) return;
         var movement = selectedObj.GetComponent<SelectedObjMovement>();
 
         if (stayed)
         {
             // Back into the slot it holds: taking another free slot would leak the old one and leave the
             // grocery's own slot record pointing at the wrong place.
-            movement?.PlacingSelf(slots.GetChild(Math.Clamp(selectedObjs.index, 0, capacity - 1)), Cart, false);
+            if (capacity > 0) movement?.PlacingSelf(slots.GetChild(Math.Clamp(selectedObjs.index, 0, capacity - 1)), Cart, false);
         }
         else if (FillCount < capacity)
         {
@@ -387,8 +433,6 @@ public sealed class InputController : Component
         yield return ColourBackWait;
         isShaking = false;
     }
-
-    private static readonly WaitSeconds ColourBackWait = new(0.3f);
 
     private Tween Recolour(Material m, Color to, float seconds) =>
         World.Tweens.To(() => m.Color, c => m.Color = c, to, seconds, m);

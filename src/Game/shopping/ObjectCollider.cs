@@ -7,7 +7,10 @@ namespace GroceryDay.Game.Shopping;
 /// <summary>A grocery's own data: its shelf pose, the cart slot it took, and whether it hangs over the cart or a shelf.</summary>
 public sealed class ObjectCollider : Component, ITriggerHandler
 {
+    /// <summary>Tag of the cart's trigger volume.</summary>
     public const string CartTag = "Cart";
+
+    /// <summary>Tag of a shelf's trigger volume.</summary>
     public const string ShelfTag = "DETECT";
 
     /// <summary>The shelf object the grocery goes back under.</summary>
@@ -16,8 +19,13 @@ public sealed class ObjectCollider : Component, ITriggerHandler
     /// <summary>Grocery id 0 to 6: the cart's fill count per id.</summary>
     public int id;
 
+    /// <summary>World position of the shelf pose, taken at the start step.</summary>
     public Vector3 FirstPos;
+
+    /// <summary>World rotation of the shelf pose, taken at the start step.</summary>
     public Quaternion FirstRotation = Quaternion.Identity;
+
+    /// <summary>Local scale of the shelf pose, taken at the start step.</summary>
     public Vector3 FirstScale = Vector3.One;
 
     /// <summary>The transform whose pose is the grocery's place on the shelf.</summary>
@@ -26,7 +34,10 @@ public sealed class ObjectCollider : Component, ITriggerHandler
     /// <summary>The cart slot the grocery took.</summary>
     public int index;
 
+    /// <summary>The grocery's trigger volume stays in the cart's volume.</summary>
     [NotCopied] public bool inCart;
+
+    /// <summary>The grocery's trigger volume stays in a shelf's volume.</summary>
     [NotCopied] public bool inShelf;
 
     /// <summary>A price; the aisle does not use it.</summary>
@@ -39,9 +50,6 @@ public sealed class ObjectCollider : Component, ITriggerHandler
         FirstScale = FirstValue.LocalScale;
         FirstRotation = FirstValue.Rotation;
     }
-
-    // An overlap counts from its first physics step, as it does at every later one.
-    void ITriggerHandler.OnTriggerEnter(Collider other) => Mark(other, true);
 
     void ITriggerHandler.OnTriggerStay(Collider other) => Mark(other, true);
 

@@ -175,6 +175,23 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void A_cart_without_slot_points_is_full_from_the_start()
+    {
+        var f = new ShoppingFixture([2, 3], slots: 0);
+        var g = f.Grocery("K1");
+        f.Input.selectedObj = g;
+        g.GetComponent<ObjectCollider>()!.inCart = true;
+        f.T.PointerDown(default);
+        f.T.PointerUp(default);
+        f.T.Step();
+        Assert.True(f.Input.isShaking);
+        f.T.StepSeconds(1.2);
+        Assert.False(f.InCart(g));
+        Assert.Equal(0f, f.Input.counter);
+        Assert.Equal("none", f.Stored("K1"));
+    }
+
+    [Fact]
     public void A_full_cart_notice_during_an_aisle_move_does_not_strand_the_cart()
     {
         var f = new ShoppingFixture([3, 3], slots: 1, leveru: 3, lvla: 2);
