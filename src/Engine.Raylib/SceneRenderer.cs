@@ -309,8 +309,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _ => -measure.X * 0.5f,
             };
             var k = l.Size / px;
-            // Glyphs are laid out y-down in pixels; flip them into the object's y-up plane, slightly in front of it.
-            var m = Matrix4x4.CreateScale(k, -k, 1) * Matrix4x4.CreateTranslation(0, 0, 0.002f) * l.Transform.LocalToWorld;
+            var m = LabelMatrix(k, l.Transform.LocalToWorld);
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(m));
             var pos = new Vector2(x, -measure.Y * 0.5f);
@@ -325,6 +324,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Places glyph quads (pixels, y down) of a label scaled by k into its object's plane.</summary>
+    /// <remarks>
+    /// Glyphs flip into the object's y-up plane, slightly in front of it. Z is flattened because the 2D text
+    /// path emits its quads at the batch's layering depth (about −1), which would push the label a whole unit
+    /// behind its object.
+    /// </remarks>
+    internal static Matrix4x4 LabelMatrix(float k, Matrix4x4 localToWorld) =>
+        Matrix4x4.CreateScale(k, -k, 0) * Matrix4x4.CreateTranslation(0, 0, 0.002f) * localToWorld;
 
     public void Dispose()
     {
