@@ -44,8 +44,10 @@ public sealed class InputControl : Component
         var input = World.Input;
         var ray = camera.ScreenPointToRay(input.PointerPosition);
 
-        if (input.PointerReleased && _selectedObject != null)
+        if (input.PointerReleased)
         {
+            // A press and release within one frame holding nothing picks nothing up.
+            if (_selectedObject == null) return;
             var piece = _selectedObjectScript;
             if (piece != null)
             {
@@ -67,6 +69,8 @@ public sealed class InputControl : Component
         {
             _selectedObject = hit.Object;
             _selectedObjectScript = picked;
+            // A piece caught on its way back or down stops there and follows the finger.
+            World.Tweens.Kill(picked.Transform);
             picked.SetComponents(true, false, true);
             picked.ScaleOnPickup();
             _dragging = true;
@@ -83,8 +87,9 @@ public sealed class InputControl : Component
         var input = World.Input;
         var ray = camera.ScreenPointToRay(input.PointerPosition);
 
-        if (input.PointerReleased && _selectedObject != null)
+        if (input.PointerReleased)
         {
+            if (_selectedObject == null) return;
             // Something held that is no grocery is simply let go.
             _partOneScript?.Decide();
             _selectedObject = null;
@@ -96,6 +101,7 @@ public sealed class InputControl : Component
             && World.Physics.Raycast(ray, 1000f, data.layerMask2, out var hit))
         {
             _selectedObject = hit.Object;
+            World.Tweens.Kill(hit.Object.Transform);
             if (hit.Object.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
             _partOneScript = hit.Object.GetComponent<PartOneItem>();
             _dragging = true;

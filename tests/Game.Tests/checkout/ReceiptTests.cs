@@ -42,6 +42,24 @@ public class ReceiptTests
     }
 
     [Fact]
+    public void The_receipt_reaches_the_corner_and_its_full_height_while_its_last_lines_still_print()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        var rect = f.Canvas.boughtList!.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!;
+        f.Canvas.boughtList.AddComponent<GroceryDay.Game.Presentation.Expanding>();
+
+        // As in the opening: the slide starts half a second before the total is printed.
+        f.Canvas.SetBoughtList();
+        f.Test.StepSeconds(1.5);
+        f.Canvas.MoveReceipt();
+        f.Test.StepSeconds(1.2);
+
+        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(250, -640), rect.AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(400, 330), rect.SizeDelta);
+    }
+
+    [Fact]
     public void Each_cash_line_replaces_the_one_before()
     {
         var f = Printed2Kinds();

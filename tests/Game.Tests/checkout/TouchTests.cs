@@ -66,4 +66,51 @@ public class TouchTests
         Assert.Equal(home, grocery.Transform.Position);
         Assert.Null(f.World.FindFirst<InputControl>()!.Held);
     }
+    [Fact]
+    public void A_press_and_release_within_one_frame_picks_nothing_up()
+    {
+        var (f, grocery, camera) = Counter();
+        var home = grocery.Transform.Position;
+        f.Test.PointerDown(Screen(camera, home));
+        f.Test.PointerUp(Screen(camera, home));
+        f.Test.Step();
+        f.Test.PointerMove(Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.Step(2);
+
+        Assert.Null(f.World.FindFirst<InputControl>()!.Held);
+        Assert.Equal(home, grocery.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_caught_in_flight_follows_the_finger(bool wasLaid)
+    {
+        var (f, _, camera) = Counter();
+        var till = f.Till;
+        till.layerMasks = Layers.Mask(Layers.Objects);
+        till.SetGameState((int)GameState.PartTwo);
+        var piece = f.LoosePiece(2);
+        piece.Object.Layer = Layers.Objects;
+        piece.Object.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.5f);
+        piece.Object.AddComponent<RigidBody>().IsKinematic = true;
+        piece.goPosition = f.World.CreateObject("Spot");
+        piece.goPosition.Transform.Position = new Vector3(1.2f, 1.4f, 0.3f);
+        piece.Transform.Position = new Vector3(0.4f, 1.5f, 0.6f);
+        f.Test.Step(2);
+
+        if (wasLaid) piece.Placed();
+        else piece.InitialPosition();
+        f.Test.Step();
+        f.Test.PointerDown(Screen(camera, piece.Transform.Position));
+        f.Test.Step();
+        var finger = new Vector3(-0.5f, piece.Transform.Position.Y, 0.9f);
+        f.Test.PointerMove(Screen(camera, finger));
+        f.Test.StepSeconds(0.6);
+
+        Assert.Same(piece.Object, f.World.FindFirst<InputControl>()!.Held);
+        Assert.Equal(finger.X, piece.Transform.Position.X, 2);
+        Assert.Equal(finger.Z, piece.Transform.Position.Z, 2);
+        Assert.True(piece.GetComponent<RigidBody>()!.IsKinematic);
+    }
 }
