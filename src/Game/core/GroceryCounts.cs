@@ -31,7 +31,4 @@ public static class GroceryCounts
             if (store.HasKey(k)) store.DeleteKey(k);
         }
     }
-
-    /// <summary>The count of a kind (0 when absent).</summary>
-    public static int Get(ISettingsStore store, string key) => store.HasKey(key) ? store.GetInt(key) : 0;
 }

@@ -3,6 +3,7 @@ namespace GroceryDay.Game.Core;
 /// <summary>The two-character key that names a grocery kind in every stage and in the store.</summary>
 public static class GroceryKey
 {
+    /// <summary>Characters in a key.</summary>
     public const int Length = 2;
 
     /// <summary>The first two characters of a name (the whole name when it is shorter).</summary>

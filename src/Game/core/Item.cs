@@ -6,8 +6,10 @@ namespace GroceryDay.Game.Core;
 /// <summary>How one grocery kind is put away at home; the name begins with the kind's grocery key.</summary>
 public sealed class Item
 {
+    /// <summary>A kind named by its asset name.</summary>
     public Item(string name) => Name = name;
 
+    /// <summary>The asset name; its first two characters are the grocery key.</summary>
     public string Name { get; set; }
 
     /// <summary>How far the finger must move from the last placed unit before the next one is tried.</summary>

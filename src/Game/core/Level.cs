@@ -27,7 +27,10 @@ public struct Level
     /// <summary>0: the cart, 1: its place in the first section, 2: its place in the second.</summary>
     public List<SceneObject> Carts;
 
+    /// <summary>What one won level adds to the reward-picture progress.</summary>
     public float progressReward;
+
+    /// <summary>The reward-picture progress before this level.</summary>
     public float oldReward;
 
     /// <summary>The level's aisle set, shown at the start of the stage.</summary>

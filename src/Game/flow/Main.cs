@@ -18,12 +18,17 @@ public sealed class Main : Component
 
     /// <summary>Play the level number <see cref="lvlnum"/> instead of the stored one.</summary>
     public bool test;
+
+    /// <summary>The level number a test run plays.</summary>
     public int lvlnum = 3;
 
     /// <summary>Level index 12 before the range check, aisle buttons always shown.</summary>
     public bool Creative;
 
+    /// <summary>Checklist line texts, one per shopping-list entry.</summary>
     public Text[] CheckList = new Text[6];
+
+    /// <summary>The level caption.</summary>
     public Text? LevelTex;
 
     /// <summary>The result canvas of the ending variant.</summary>
@@ -35,8 +40,13 @@ public sealed class Main : Component
     /// <summary>Tutorial hints; entry 0 belongs to level index 1.</summary>
     public SceneObject?[] OnBoard = new SceneObject?[4];
 
+    /// <summary>The aisle button shown after the intro on levels with two sections.</summary>
     public SceneObject? ButtonRight;
+
+    /// <summary>Every grocery kind; their bought counts are cleared when the stage starts.</summary>
     public List<Item> AllItems = new();
+
+    /// <summary>The shopping interface.</summary>
     public CanvasController? CanvasController;
 
     /// <summary>The timed-challenge hint of level number 5.</summary>
@@ -45,8 +55,13 @@ public sealed class Main : Component
     /// <summary>The hint of level index 2.</summary>
     public SceneObject? OnBoard3;
 
+    /// <summary>Show <see cref="ButtonRight"/> after the intro.</summary>
     public bool ButtonAppear;
+
+    /// <summary>A random level: displayed level above five.</summary>
     public bool _random;
+
+    /// <summary>The level records, indexed by the level index.</summary>
     public List<Level> Levels = new();
 
     /// <summary>Remaining units per checklist line; the shopping input shares this very array.</summary>
@@ -54,13 +69,20 @@ public sealed class Main : Component
 
     /// <summary>The displayed level number.</summary>
     public int LevelId;
+
+    /// <summary>Units the list asks for in all.</summary>
     public int totalCount;
+
+    /// <summary>The level index in play, 0 to 4.</summary>
     public int lvla;
 
     /// <summary>The shopping controls shown when the intro ends.</summary>
     public SceneObject? Constant;
+
+    /// <summary>The ending variant: the intro ends with the result canvas.</summary>
     public bool EndingStarted;
 
+    /// <summary>The pool <see cref="GetRandomValue"/> draws from.</summary>
     public List<int> _array = [0, 1, 2, 3, 4, 5];
 
     /// <summary>True once the intro has handed the stage to the player (or shown the result canvas).</summary>

@@ -8,7 +8,10 @@ namespace GroceryDay.Game.Flow;
 /// <summary>Shows a smoothed frames-per-second count.</summary>
 public sealed class fps : Component
 {
+    /// <summary>Where the count is shown.</summary>
     public Text? fpsText;
+
+    /// <summary>The smoothed frame time.</summary>
     public float deltaTime;
 
     private int _shown = -1;

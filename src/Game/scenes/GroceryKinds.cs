@@ -29,16 +29,4 @@ public static class GroceryKinds
         Cereal, Pasta, Beans, Cookies, Rice,
         Teddy, Ball, ToyCar, Blocks, Duck,
     ];
-
-    /// <summary>The kind of a grocery key, or null.</summary>
-    public static GroceryKind? ByKey(string key)
-    {
-        foreach (var k in All)
-            if (k.Key == key) return k;
-        return null;
-    }
-
-    /// <summary>The kind an object name begins with, or null.</summary>
-    public static GroceryKind? Of(string objectName) =>
-        objectName.Length < 2 ? null : ByKey(objectName.Substring(0, 2));
 }

@@ -21,6 +21,7 @@ public sealed class CanvasController : Component
     /// <summary>The praise word pops when its animator's "State" is this.</summary>
     public const int PopState = 2;
 
+    /// <summary>The scene's shopping interface.</summary>
     public static CanvasController? Instance;
 
     /// <summary>The animator parameter id of "State".</summary>
@@ -28,18 +29,29 @@ public sealed class CanvasController : Component
 
     /// <summary>Template of the praise word: an inactive object with a text and an animator.</summary>
     public SceneObject? CorrectText;
+    /// <summary>The level controller.</summary>
     public Main? GameController;
+
+    /// <summary>The shopping input, which keeps the score.</summary>
     public InputController? InputController;
+
+    /// <summary>The level index, taken from the level controller a second after the start.</summary>
     public int _lvla;
 
     /// <summary>Correct actions since the last praise word; wrong actions leave it alone.</summary>
     public int _fontCounter;
+    /// <summary>The checklist line texts (the level controller's own).</summary>
     public Text[] CheckList = new Text[6];
+
+    /// <summary>The money text.</summary>
     public Text? money;
+
+    /// <summary>The stage's progress bar.</summary>
     public Slider? FillImage;
 
     /// <summary>Parent of the praise words.</summary>
     public Transform? Canvas;
+    /// <summary>The pause that ends every feedback routine.</summary>
     public WaitSeconds _pointThirtyFive = new(0.35f);
 
     /// <summary>Where praise words appear.</summary>
@@ -134,6 +146,7 @@ public sealed class CanvasController : Component
         World.Store.SetFloat(StoredKeys.Fill, val);
     }
 
+    /// <summary>The bar's value as it stands.</summary>
     public float GetFillValue() => FillImage?.Value ?? 0f;
 
     /// <summary>Shows the level's money.</summary>
@@ -144,5 +157,6 @@ public sealed class CanvasController : Component
         money.Color = new Color(0f, 0f, 0f, 1f);
     }
 
+    /// <summary>Does nothing; a control may still be bound to it.</summary>
     public void DoFinish() { }
 }

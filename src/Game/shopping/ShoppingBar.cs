@@ -3,6 +3,7 @@ namespace GroceryDay.Game.Shopping;
 /// <summary>The shopping bar: 0 after the first correct action, 0.3 with every unit right, not clamped.</summary>
 public static class ShoppingBar
 {
+    /// <summary>The bar with every unit right.</summary>
     public const float Full = 0.3f;
 
     /// <summary>The bar value for a score out of the units asked (at least 2).</summary>

@@ -27,7 +27,6 @@ public sealed class ShoppingInterface
     public required Button ButtonRight { get; init; }
     public required SceneObject DragHint { get; init; }
     public required SceneObject TimeHint { get; init; }
-    public required Button TimeHintClose { get; init; }
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -76,9 +75,9 @@ public sealed class ShoppingInterface
             pictures[i].RectTransform.Pivot = MiddleLeft;
             var name = Text(world, "Name", line.Transform, MiddleLeft, new(96f, 0f), new(220f, 70f), "", 36f, Palette.Ink, Alignment.MiddleLeft);
             name.RectTransform.Pivot = MiddleLeft;
-            var caption2 = line.Object.AddComponent<SpriteCaption>();
-            caption2.Picture = pictures[i];
-            caption2.Caption = name;
+            var naming = line.Object.AddComponent<SpriteCaption>();
+            naming.Picture = pictures[i];
+            naming.Caption = name;
             texts[i] = Text(world, "Count", line.Transform, MiddleRight, new(-6f, 0f), new(110f, 70f), "0/0", 40f, Accent, Alignment.MiddleRight);
             texts[i].RectTransform.Pivot = MiddleRight;
             strikes[i] = Image(world, "Strike", line.Transform, MiddleLeft, new(90f, 0f), new(225f, 8f), Plain, Go);
@@ -149,7 +148,6 @@ public sealed class ShoppingInterface
             ButtonRight = toLeftButton,
             DragHint = drag.Object,
             TimeHint = time.Object,
-            TimeHintClose = close,
         };
     }
 }
