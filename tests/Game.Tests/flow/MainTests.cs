@@ -27,6 +27,43 @@ public sealed class MainTests
         Assert.Equal(hint && f.Main.lvla == 2, f.AisleHint.ActiveSelf);
     }
 
+    [Theory]
+    // stored leveru, lvla → hint shown at the end of the intro: "drag" (level 2), "aisle" (level 3), "time" (level 5), or none
+    [InlineData(1, 0, "")]
+    [InlineData(2, 1, "drag")]
+    [InlineData(3, 2, "aisle")]
+    [InlineData(4, 3, "")]
+    [InlineData(5, 4, "time")]
+    public void The_intro_ends_with_the_hint_of_its_level(int leveru, int lvla, string shown)
+    {
+        var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
+        var drag = f.T.World.CreateObject("Drag Hint");
+        var time = f.T.World.CreateObject("Time Hint");
+        drag.SetActive(false);
+        time.SetActive(false);
+        f.Main.OnBoard[0] = drag;
+        f.Main.TimeOnboard = time;
+        f.T.StepSeconds(2.5);
+        Assert.Equal(shown == "drag", drag.ActiveSelf);
+        Assert.Equal(shown == "aisle", f.AisleHint.ActiveSelf);
+        Assert.Equal(shown == "time", time.ActiveSelf);
+
+        f.Main.TurnOffOnBoard();
+        Assert.False(time.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_list_entry_still_gets_its_line_and_count()
+    {
+        var w = new List<Engine.Core.SceneObject?>();
+        var f = new ShoppingFixture([2, 1, 3], list: w, start: false);
+        w.AddRange([null, f.T.World.CreateObject("K2 entry"), f.T.World.CreateObject("K3 entry")]);
+        f.T.StepSeconds(2.5);
+        Assert.Equal(["0/2", "0/1", "0/3"], f.Texts[..3].Select(t => t.Value));
+        Assert.Equal([2, 1, 3], f.Main.GroceryCounter[..3]);
+        Assert.Equal(6, f.Main.totalCount);
+    }
+
     [Fact]
     public void The_checklist_starts_at_zero_of_each_line_and_the_counts_are_shared()
     {

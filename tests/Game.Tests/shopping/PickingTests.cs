@@ -27,6 +27,18 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void A_press_hides_the_first_second_and_fourth_hint()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        var hints = new Engine.Core.SceneObject[6];
+        for (var i = 0; i < hints.Length; i++) hints[i] = f.T.World.CreateObject($"Hint {i}");
+        f.Input.OnBoard = hints;
+        f.T.PointerDown(new Vector2(5f, 5f));
+        f.T.Step();
+        Assert.Equal([false, false, true, false, true, true], hints.Select(h => h.ActiveSelf));
+    }
+
+    [Fact]
     public void An_obstacle_in_front_of_a_grocery_picks_nothing()
     {
         var f = new ShoppingFixture([2, 3]);
