@@ -16,5 +16,6 @@ public static class GameScenes
         world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         world.Scenes.Register(ShoppingScene.Name, ShoppingScene.Build);
         world.Scenes.Register(Checkout.CashierScene.Name, Checkout.CashierScene.Build);
+        world.Scenes.Register(Home.HomePendingScene.Name, Home.HomePendingScene.Build);
     }
 }

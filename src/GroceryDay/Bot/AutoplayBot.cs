@@ -14,6 +14,7 @@ public sealed class AutoplayBot
     [
         new ShoppingBot(),
         new CheckoutBot(),
+        new HomePendingBot(),
     ];
 
     private readonly World _world;
