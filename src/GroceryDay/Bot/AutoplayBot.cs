@@ -23,6 +23,7 @@ public sealed class AutoplayBot
     private readonly Stack<IEnumerator> _stack = new();
     private string? _scene;
 
+    /// <summary>A bot for a world, playing the given stage bots (every one by default).</summary>
     public AutoplayBot(World world, IReadOnlyList<IStageBot>? stages = null)
     {
         _world = world;
@@ -39,6 +40,7 @@ public sealed class AutoplayBot
     /// <summary>Starts driving: the bot acts after every frame's late steps, so what it feeds is the next frame's input.</summary>
     public void Attach() => _world.LateFrame += Tick;
 
+    /// <summary>Stops driving.</summary>
     public void Detach() => _world.LateFrame -= Tick;
 
     private void Tick()

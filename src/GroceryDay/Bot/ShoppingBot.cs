@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
+using GroceryDay.Game.Scenes.Shopping;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Bot;
@@ -14,7 +15,8 @@ namespace GroceryDay.Bot;
 /// </summary>
 public sealed class ShoppingBot : IStageBot
 {
-    public string SceneName => "Part1";
+    /// <summary>The scene this bot plays.</summary>
+    public string SceneName => ShoppingScene.Name;
 
     /// <summary>Frames a drag takes from the shelf to its drop point.</summary>
     public const int DragFrames = 12;
@@ -23,6 +25,7 @@ public sealed class ShoppingBot : IStageBot
 
     private static InputController Input => InputController.Instance ?? throw new BotStuckException("the shopping input is gone");
 
+    /// <summary>Shops the stage from the end of the intro to the press on Next.</summary>
     public IEnumerator Play(BotContext context)
     {
         _c = context;

@@ -140,6 +140,20 @@ public sealed class MainTests
         Assert.Equal(ShoppingBarAt(5, 2), f.T.Store.GetFloat(StoredKeys.FillValue), 5);
     }
 
+    [Fact]
+    public void Redoing_stops_every_tween_and_loads_the_named_scene()
+    {
+        var f = new ShoppingFixture([2, 3], start: false);
+        string? asked = null;
+        f.T.World.SceneLoadRequested = n => { asked = n; return false; };
+        f.T.Step(10);
+        Assert.True(f.T.World.Tweens.PlayingCount > 0);
+        f.Main.ReDo("Part1");
+        f.T.Step();
+        Assert.Equal("Part1", asked);
+        Assert.Equal(0, f.T.World.Tweens.PlayingCount);
+    }
+
     private static float ShoppingBarAt(int total, int score) => Game.Shopping.ShoppingBar.Value(total, score);
 
     [Fact]

@@ -39,6 +39,42 @@ public sealed class PickingTests
     }
 
     [Fact]
+    public void While_thirty_tweens_play_the_grocery_waits_but_the_release_still_counts()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        var g = f.Grocery("K1", pickable: true);
+        var at = f.ScreenOf(g.Transform.Position);
+        f.T.PointerDown(at);
+        f.T.Step();
+        var busy = 0f;
+        for (var i = 0; i < InputController.BusyTweens; i++)
+            f.T.World.Tweens.To(() => busy, v => busy = v, 1f, 5f);
+        f.T.Step();
+        var where = g.Transform.Position;
+        f.T.PointerMove(at + new Vector2(-80f, -80f));
+        f.T.Step(3);
+        Assert.Equal(where, g.Transform.Position);
+
+        g.GetComponent<ObjectCollider>()!.inCart = true;
+        f.T.PointerUp(at);
+        f.T.StepSeconds(0.6);
+        Assert.Equal(1f, f.Input.counter);
+        Assert.Equal(f.Cart, g.Transform.Parent!.Object);
+    }
+
+    [Fact]
+    public void The_placement_mode_switches_the_shopping_input_off()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        f.Input.type = InputType.PLACEMENT;
+        var g = f.Grocery("K1", pickable: true);
+        f.T.PointerDown(f.ScreenOf(g.Transform.Position));
+        f.T.Step();
+        Assert.Null(f.Input.selectedObj);
+        Assert.False(f.Input.dragging);
+    }
+
+    [Fact]
     public void An_obstacle_in_front_of_a_grocery_picks_nothing()
     {
         var f = new ShoppingFixture([2, 3]);

@@ -232,4 +232,14 @@ public sealed class PlacementTests
         f.OutToShelf(wrong);
         Assert.True(f.Next.ActiveSelf);
     }
+
+    [Fact]
+    public void A_finished_stage_never_shows_Next_again()
+    {
+        var f = new ShoppingFixture([2, 3]);
+        f.Input._finished = true;
+        f.IntoCart(f.Grocery("K1"));
+        Assert.Equal(1f, f.Input.counter);
+        Assert.False(f.Next.ActiveSelf);
+    }
 }
