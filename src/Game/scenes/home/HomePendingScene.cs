@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Scenes.Home;
 
 /// <summary>
 /// The scene the checkout hands over to. Putting groceries away is not in this build yet, so the scene
-/// says so plainly and offers the next level.
+/// says so plainly and goes on to the next shopping stage.
 /// </summary>
 public static class HomePendingScene
 {
@@ -38,8 +38,8 @@ public static class HomePendingScene
         face.Sprite = Sprite.RoundedRectangle(48);
         face.Color = Card;
 
-        Label(world, card, "Title", "ALL PAID FOR!", 84, new Vector2(0, 250), 120);
-        Label(world, card, "Body", "Putting the groceries away at home\nis not in this build yet.", 50, new Vector2(0, 40), 200);
+        Label(world, card, "Title", "CHECKOUT DONE!", 84, new Vector2(0, 250), 120);
+        Label(world, card, "Body", "Putting the groceries away at home is not in this build yet.", 50, new Vector2(0, 40), 200);
 
         var button = world.Interface.CreateElement(NextButtonName, card.Transform);
         button.Place(new Vector2(0.5f), new Vector2(0, -220), new Vector2(560, 150), new Vector2(0.5f));
@@ -49,7 +49,7 @@ public static class HomePendingScene
         var control = button.Object.AddComponent<Button>();
         control.TargetGraphic = buttonFace;
         control.OnClick.AddListener(pending.NextLevel);
-        var caption = Label(world, button, "Label", "NEXT LEVEL", 64, Vector2.Zero, 150);
+        var caption = Label(world, button, "Label", "CONTINUE", 64, Vector2.Zero, 150);
         caption.Color = Color.White;
     }
 
