@@ -8,11 +8,19 @@ namespace GroceryDay.Game.Checkout;
 [ExecutionOrder(-80)]
 public sealed class CameraMovement : Component
 {
+    /// <summary>The scene's director.</summary>
     public static CameraMovement? Instance { get; private set; }
 
+    /// <summary>Shots of the opening: the cart, then the customer's walk.</summary>
     public SceneObject? sceneOneOne, sceneOneTwo;
+
+    /// <summary>Shots of the receipt and of the cashier's complaint.</summary>
     public SceneObject? sceneTwoOne, sceneTwoTwo;
+
+    /// <summary>Shots of the bag coming in.</summary>
     public SceneObject? sceneThreeOne, sceneThreeTwo;
+
+    /// <summary>Shots of the customer at the ending.</summary>
     public SceneObject? sceneEndingOne, sceneEndingTwo;
 
     // The ending judges and advances the level once, however often its controls are pressed.
@@ -45,8 +53,10 @@ public sealed class CameraMovement : Component
         StartSecond();
     }
 
+    /// <summary>Starts the receipt scene, which ends by opening the wallet.</summary>
     public void StartSecond() => StartRoutine(SceneTwo());
 
+    /// <summary>Starts the scene that brings the bag in.</summary>
     public void StartThird() => StartRoutine(SceneThree());
 
     /// <summary>The ending button: judges the checkout and leaves for home.</summary>
@@ -57,6 +67,7 @@ public sealed class CameraMovement : Component
         StartRoutine(SceneEnding());
     }
 
+    /// <summary>Starts the shots of the cashier's complaint.</summary>
     public void Fail() => StartRoutine(FailScene());
 
     private IEnumerator SceneTwo()
@@ -87,7 +98,7 @@ public sealed class CameraMovement : Component
         var data = DataB.Instance;
         data?.bag?.SetActive(true);
         data?.container?.SetActive(false);
-        CashierCanvas.Instance?.HideReceipt();
+        CashierCanvas.Instance?.TurnOffBoughList();
         Show(sceneThreeOne, true);
         yield return Yields.PointOne;
         Show(sceneThreeTwo, true);

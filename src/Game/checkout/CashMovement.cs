@@ -6,16 +6,27 @@ namespace GroceryDay.Game.Checkout;
 /// <summary>A bill or coin: dragged from the wallet, laid on the counter inside the placing zone, or sent back.</summary>
 public sealed partial class CashMovement : Component
 {
+    /// <summary>Worth of the piece, in whole units.</summary>
     public int currencyValue;
+
+    /// <summary>The spot on the counter where the piece is laid.</summary>
     public SceneObject? goPosition;
+
     [NotCopied] private SceneObject? _initialParent;
     private Vector3 _initScale;
     private Vector3 _initialPosition;
     private static readonly Vector3 _additionalHeight = new(0, 0.11f, 0);
     private static readonly Vector3 _additionalStack = new(0, 0.1f, 0);
+
+    /// <summary>Held by the finger.</summary>
     public bool dragging;
+
+    /// <summary>Inside the placing zone.</summary>
     public bool entered;
+
     private bool _placed;
+
+    /// <summary>Its height was set by a height zone and holds until it leaves that zone.</summary>
     public bool triggered;
 
     /// <summary>Whether the piece counts in the amount paid.</summary>

@@ -8,8 +8,13 @@ namespace GroceryDay.Game.Checkout;
 // The widgets the interface writes to.
 public sealed partial class CashierCanvas
 {
+    /// <summary>The receipt text, with size tags.</summary>
     public Text? boughtListText;
+
+    /// <summary>The level label.</summary>
     public Text? level;
+
+    /// <summary>The progress bar.</summary>
     public Slider? sliderFill;
 
     // Where the bar is heading while it moves; the bar itself is what the ending reads.
@@ -22,7 +27,7 @@ public sealed partial class CashierCanvas
     {
         _barTarget = value;
         if (sliderFill is not { } bar) return;
-        World.Tweens.To(() => bar.Value, v => bar.Value = v, value, 0.1f, bar);
+        bar.TweenValue(value, 0.1f);
     }
 
     private void ShowLevel()
@@ -40,7 +45,7 @@ public sealed partial class CashierCanvas
     {
         var rect = boughtList?.GetComponent<RectTransform>();
         if (rect == null) return;
-        World.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, new Vector2(-259, 608), 0.5f, rect)
+        rect.TweenAnchoredPosition(new Vector2(-259, 608), 0.5f)
             .OnComplete(() =>
             {
                 rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
@@ -52,16 +57,19 @@ public sealed partial class CashierCanvas
         ? boughtList.Transform.GetChild(0).Object.GetComponent<Text>()
         : null;
 
+    /// <summary>Grows the receipt text to a uniform scale, overshooting a little.</summary>
     public void TextScaleUp(float value)
     {
         if (ReceiptTextWidget is { } t) t.Transform.TweenScale(new Vector3(value), 0.2f).SetEase(Ease.OutBack);
     }
 
+    /// <summary>Shrinks the receipt text to a uniform scale, pulling back first.</summary>
     public void TextScaleDown(float value)
     {
         if (ReceiptTextWidget is { } t) t.Transform.TweenScale(new Vector3(value), 0.2f).SetEase(Ease.InBack);
     }
 
+    /// <summary>Colours the receipt text.</summary>
     public void SetColorForScale(Color color)
     {
         if (ReceiptTextWidget is { } t) t.Color = color;

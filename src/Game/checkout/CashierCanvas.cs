@@ -8,12 +8,21 @@ namespace GroceryDay.Game.Checkout;
 [ExecutionOrder(-90)]
 public sealed partial class CashierCanvas : Component
 {
+    /// <summary>The scene's checkout interface.</summary>
     public static CashierCanvas? Instance { get; private set; }
 
+    /// <summary>The standing panel: bar, level and back, shown from the end of the opening to the ending.</summary>
     public SceneObject? constant;
+
+    /// <summary>The shrink effect that <see cref="DisableButton"/> starts.</summary>
     public InBounce? inBounce;
+
+    /// <summary>The receipt panel; its first child carries the text the scale and colour effects act on.</summary>
     public SceneObject? boughtList;
+
+    /// <summary>Buttons and the complaint, switched by name through <see cref="TurnOnOff"/>.</summary>
     public SceneObject? nextButton, endingButton, checkout, finish, back, textPopUp;
+
     private readonly StringBuilder _stringBuilder = new();
     private readonly StringBuilder _stringBackUp = new();
     private bool _once;
@@ -40,6 +49,7 @@ public sealed partial class CashierCanvas : Component
     /// <summary>Moves the bar to the carried-over progress plus a share.</summary>
     public void SetFill(float val) => TweenBarTo((DataB.Instance?.fillValue ?? 0f) + val);
 
+    /// <summary>Shows the standing panel.</summary>
     public void TurnOnConstant() => constant?.SetActive(true);
 
     /// <summary>Prints the receipt: header, up to four lines and the total, one step per half second.</summary>
@@ -80,7 +90,7 @@ public sealed partial class CashierCanvas : Component
         await World.Delays.Wait(500);
     }
 
-    /// <summary>Shows the cash line under the receipt, replacing the one shown before; both amounts come from the till.</summary>
+    /// <summary>Shows the cash line under the receipt, replacing the one shown before; the amounts are the till's, not the arguments.</summary>
     public void SetCostAndValue(int cost, int value)
     {
         if (!(_once && _state)) Expanding.Instance?.Resizing(400);
@@ -103,14 +113,14 @@ public sealed partial class CashierCanvas : Component
         Show(_stringBuilder);
     }
 
+    /// <summary>Shows the receipt.</summary>
     public void TurnOnBoughList() => boughtList?.SetActive(true);
 
-    private void TurnOffBoughList() => boughtList?.SetActive(false);
+    /// <summary>Hides the receipt when the bag comes in.</summary>
+    internal void TurnOffBoughList() => boughtList?.SetActive(false);
 
-    /// <summary>Hides the receipt; used by the bag's arrival.</summary>
-    internal void HideReceipt() => TurnOffBoughList();
-
-    public void DisableInBounceBoughtList() => boughtList?.SetActive(false);
+    /// <summary>Hides the receipt, for a control of the scene.</summary>
+    public void DisableInBounceBoughtList() => TurnOffBoughList();
 
     /// <summary>Shrinks away the button that carries the shrink effect.</summary>
     public void DisableButton()
@@ -118,10 +128,13 @@ public sealed partial class CashierCanvas : Component
         if (inBounce != null) inBounce.Enable();
     }
 
+    /// <summary>Shows the button that starts paying.</summary>
     public void TurnOnNextButton() => nextButton?.SetActive(true);
 
+    /// <summary>Hides the button that starts paying.</summary>
     public void TurnOffNextButton() => nextButton?.SetActive(false);
 
+    /// <summary>Shows the ending button, once most groceries are bagged.</summary>
     public void TurnOnEndingButton() => endingButton?.SetActive(true);
 
     /// <summary>Shows or hides a panel by its name; other names do nothing.</summary>

@@ -7,6 +7,7 @@ namespace GroceryDay.Game.Checkout;
 // The walk itself.
 public sealed partial class CashierCharacter
 {
+    /// <summary>Animator id of "Walk".</summary>
     public static readonly int Walk = Animator.StringToHash("Walk");
 
     private void SetWalking(bool walking) => DataB.Instance?.manCustomer?.GetComponent<Animator>()?.SetBool(Walk, walking);

@@ -5,9 +5,13 @@ namespace GroceryDay.Game.Checkout;
 /// <summary>Walks the customer up to the counter in the opening.</summary>
 public sealed partial class CashierCharacter : Component
 {
+    /// <summary>The scene's walking customer.</summary>
     public static CashierCharacter? Instance { get; private set; }
 
+    /// <summary>Waypoints; the walk goes to the fourth.</summary>
     public List<SceneObject> positions = new();
+
+    /// <summary>Durations in seconds; the walk takes the third.</summary>
     public List<float> durations = new();
 
     protected override void OnCreate() => Instance = this;

@@ -12,18 +12,29 @@ namespace GroceryDay.Game.Checkout;
 // What the till asks of the engine's motion, characters and effects.
 public sealed partial class DataB
 {
+    /// <summary>Animator id of "Sad".</summary>
     public static readonly int Sad = Animator.StringToHash("Sad");
+
+    /// <summary>Animator id of "Happy".</summary>
     public static readonly int Happy = Animator.StringToHash("Happy");
+
+    /// <summary>Animator id of "Angry".</summary>
     public static readonly int Angry = Animator.StringToHash("Angry");
 
+    /// <summary>Played when the level is passed.</summary>
     public ParticleEffect? manConfetti;
+
+    /// <summary>The customer's face; shape 0 is the smile.</summary>
     public BlendShapes? manMeshRenderer;
+
+    /// <summary>The counter's collider, enabled on request.</summary>
     public BoxCollider? tableCollider;
+
+    /// <summary>The camera touches are cast from.</summary>
     public Camera? mainCamera;
 
     /// <summary>A selector of the input state, for a control that sets it by index.</summary>
     public Dropdown? textValue;
-
 
     private void StopAllTweens() => World.Tweens.KillAll();
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -21,7 +23,7 @@ public sealed partial class DataB
 
     private void InstantiateCurrencies()
     {
-        var slot = WalletSlot(World.Store.GetInt(Game.Core.StoredKeys.Leveru));
+        var slot = WalletSlot(World.Store.GetInt(StoredKeys.Leveru));
         World.Log.Debug($"wallet slot {slot}");
         if (slot < 0 || slot >= currencies.Count)
         {
@@ -37,7 +39,7 @@ public sealed partial class DataB
             var template = stack.Transform.GetChild(0).Object;
             for (var i = 0; i < wallet.values[d]; i++)
             {
-                var piece = World.Instantiate(template, wallet.position[d].Transform.Position, System.Numerics.Quaternion.Identity, stack.Transform);
+                var piece = World.Instantiate(template, wallet.position[d].Transform.Position, Quaternion.Identity, stack.Transform);
                 piece.SetActive(true);
                 SetQuantityMoney();
             }
@@ -73,8 +75,7 @@ public sealed partial class DataB
         SettingValueToCanvas();
     }
 
-    private void IncreaseCost(int addition) => GetCost += addition;
-
+    /// <summary>Lowers the amount due; callers pass a negative amount.</summary>
     public void DecreaseCost(int subtraction) => GetCost += subtraction;
 
     /// <summary>The paying share of the bar for an amount laid on an amount due, unclamped.</summary>

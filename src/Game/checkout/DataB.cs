@@ -14,41 +14,96 @@ namespace GroceryDay.Game.Checkout;
 [ExecutionOrder(-100)]
 public sealed partial class DataB : Component
 {
+    /// <summary>The scene's till.</summary>
     public static DataB? Instance { get; private set; }
 
     /// <summary>False until the opening has run; the counter takes no touches before.</summary>
     public static bool Started;
 
+    /// <summary>Spawn point of each bought kind, by its place among the bought kinds.</summary>
     public List<SceneObject> startPosition = new();
+
+    /// <summary>What a touch can pick up while paying (bills and coins).</summary>
     public int layerMasks;
+
+    /// <summary>What a touch can pick up while packing (groceries).</summary>
     public int layerMask2;
+
+    /// <summary>Every grocery kind the till knows, with its unit price.</summary>
     public List<AllBoughtItems> allBoughtItemsList = new();
+
+    /// <summary>The receipt lines, one per bought kind in catalogue order.</summary>
     public List<BoughtList> boughtLists = new();
+
+    /// <summary>The wallet of each displayed level number 0 to 5.</summary>
     public List<Currency> currencies = new();
+
+    /// <summary>Per wallet slot, the stack whose children are counted.</summary>
     public SceneObject[] moneyQuantity = new SceneObject[10];
+
+    /// <summary>Per wallet slot, the label showing the count.</summary>
     public TextLabel3D[] moneyQuantityText = new TextLabel3D[10];
+
+    /// <summary>Per wallet slot, where change pieces go; the first child is where they land.</summary>
     public SceneObject[] moneyParents = new SceneObject[10];
+
+    /// <summary>One holder per bought kind; the hidden copies wait there.</summary>
     public SceneObject theParent = null!;
+
+    /// <summary>The wallet, shown when paying starts.</summary>
     public SceneObject? walletBase;
+
+    /// <summary>The wallet's stacks, shown when paying starts.</summary>
     public SceneObject? currencyParent;
+
+    /// <summary>Hidden when the bag comes in.</summary>
     public SceneObject? container;
+
+    /// <summary>Which input the counter takes now.</summary>
     public GameState gameState = GameState.PartOne;
+
     private BoughtList _boughtList = new();
+
+    /// <summary>Where change pieces appear.</summary>
     public SceneObject returnPosition = null!;
+
+    /// <summary>The pieces change is paid in.</summary>
     public SceneObject bill5 = null!, bill10 = null!, bill20 = null!, bill50 = null!, bill100 = null!, oneCoin = null!;
+
+    /// <summary>The cart on the counter; its first four children are its own parts, groceries follow.</summary>
     public SceneObject cart = null!;
+
+    /// <summary>Its parent takes the pieces laid on the counter.</summary>
     public SceneObject counterMarker = null!;
+
+    /// <summary>The customer, with the "Walk", "Happy" and "Sad" switches; child 2 carries the rig layer.</summary>
     public SceneObject? manCustomer;
+
+    /// <summary>The cashier, with the "Angry" switch.</summary>
     public SceneObject? cashier;
+
+    /// <summary>The shopping bag, brought in after an accepted payment.</summary>
     public SceneObject? bag;
+
+    /// <summary>Where bagged groceries are dropped from.</summary>
     public SceneObject? part1Basket;
+
+    /// <summary>Groceries still to be bagged.</summary>
     public int itemCounter;
+
+    /// <summary>Groceries revealed in the cart.</summary>
     public int itemTotalCount;
+
+    /// <summary>The progress carried over from the shopping stage.</summary>
     public float fillValue;
+
     private int _index;
     private int _max;
     private string _temp = "";
+
+    /// <summary>The paying share of the bar, unclamped.</summary>
     public float fill;
+
     private static readonly Vector3 _vector3 = new(0.2f, 0, 0);
     private static readonly Vector3 _rotation = new(0, 90, 0);
     private static readonly Vector3 _additionalHeight = new(0, 1, 0);

@@ -19,6 +19,7 @@ public sealed partial class PartOneItem : Component
     /// <summary>Whether the grocery is inside the bag's volume.</summary>
     public bool IsOverBag => _isTrue;
 
+    /// <summary>The grocery's home on the counter.</summary>
     public Vector3 InitialPosition => _initialPosition;
 
     protected override void OnEnabled() => _initialPosition = Transform.Position;

@@ -17,5 +17,6 @@ public sealed class InBounce : Component
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
 
+    /// <summary>Enables the component, which starts the shrink.</summary>
     public void Enable() => Enabled = true;
 }
