@@ -4,6 +4,7 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Home;
+using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -15,7 +16,7 @@ public static class HomePendingScene
 {
     public const string Name = "Part1 1";
 
-    /// <summary>The name of the control that starts the next level, for whoever presses it.</summary>
+    /// <summary>The name of the control that moves on, for whoever presses it.</summary>
     public const string NextButtonName = "Next Level Button";
 
     private static readonly Color Wall = Color.FromHex("#F6D7B0");
@@ -31,37 +32,16 @@ public static class HomePendingScene
 
         var canvas = world.Interface.CreateCanvas("Home Canvas");
         var pending = canvas.Object.AddComponent<HomeStagePending>();
+        var centre = new Vector2(0.5f);
 
-        var card = world.Interface.CreateElement("Card", canvas.Transform);
-        card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(880, 760), new Vector2(0.5f));
-        var face = card.Object.AddComponent<Image>();
-        face.Sprite = Sprite.RoundedRectangle(48);
-        face.Color = Card;
+        var card = InterfaceKit.Image(world, "Card", canvas.Transform, centre, Vector2.Zero, new Vector2(880, 760), Sprite.RoundedRectangle(48), Card);
+        InterfaceKit.Text(world, "Title", card.Transform, centre, new Vector2(0, 250), new Vector2(800, 120), "CHECKOUT DONE!", 84, Ink);
+        var body = InterfaceKit.Text(world, "Body", card.Transform, centre, new Vector2(0, 40), new Vector2(800, 200),
+            "Putting the groceries away at home is not in this build yet.", 50, Ink);
+        body.Wrap = true;
 
-        Label(world, card, "Title", "CHECKOUT DONE!", 84, new Vector2(0, 250), 120);
-        Label(world, card, "Body", "Putting the groceries away at home is not in this build yet.", 50, new Vector2(0, 40), 200);
-
-        var button = world.Interface.CreateElement(NextButtonName, card.Transform);
-        button.Place(new Vector2(0.5f), new Vector2(0, -220), new Vector2(560, 150), new Vector2(0.5f));
-        var buttonFace = button.Object.AddComponent<Image>();
-        buttonFace.Sprite = Sprite.RoundedRectangle(75);
-        buttonFace.Color = Green;
-        var control = button.Object.AddComponent<Button>();
-        control.TargetGraphic = buttonFace;
-        control.OnClick.AddListener(pending.NextLevel);
-        var caption = Label(world, button, "Label", "CONTINUE", 64, Vector2.Zero, 150);
-        caption.Color = Color.White;
-    }
-
-    private static Text Label(World world, RectTransform parent, string name, string value, float size, Vector2 position, float height)
-    {
-        var rt = world.Interface.CreateElement(name, parent.Transform);
-        rt.Place(new Vector2(0.5f), position, new Vector2(800, height), new Vector2(0.5f));
-        var text = rt.Object.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = Ink;
-        text.RaycastTarget = false;
-        return text;
+        var button = InterfaceKit.Button(world, NextButtonName, card.Transform, centre, new Vector2(0, -220), new Vector2(560, 150),
+            Sprite.RoundedRectangle(75), Green, pending.NextLevel);
+        InterfaceKit.Text(world, "Label", button.Transform, centre, Vector2.Zero, new Vector2(560, 150), "CONTINUE", 64, Color.White);
     }
 }
