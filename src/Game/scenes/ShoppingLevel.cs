@@ -1,9 +1,12 @@
 namespace GroceryDay.Game.Scenes;
 
 /// <summary>The content of one level's shopping stage.</summary>
-/// <param name="Sections">Aisle sections: 1, or 2 when the cart moves between them.</param>
+/// <param name="Sections">Aisle sections the list is spread over: 1, or 2 when the cart moves between them.</param>
 /// <param name="Lines">The shopping list, in checklist order.</param>
-/// <param name="Distractors">Kinds on the shelves that are not on the list, per section.</param>
+/// <param name="Distractors">
+/// Kinds on the shelves that are not on the list, per section. A one-section level stocks its second section
+/// too: played as a random level it shows the aisle buttons, and they must not lead to an empty floor.
+/// </param>
 /// <param name="CartSlots">Slot points in the cart.</param>
 /// <param name="Money">The budget the money text shows.</param>
 /// <param name="LevelReward">Base coin reward.</param>

@@ -8,10 +8,10 @@ public static class ShoppingLevels
     public static readonly IReadOnlyList<ShoppingLevel> All =
     [
         // 1: the fridge aisle, one section.
-        new(1, [new(Milk, 2, 0), new(Cheese, 2, 0), new(Yogurt, 1, 0)], [[Eggs]],
+        new(1, [new(Milk, 2, 0), new(Cheese, 2, 0), new(Yogurt, 1, 0)], [[Eggs], [Butter, Juice]],
             CartSlots: 6, Money: 30, LevelReward: 20, ProgressReward: 0.25f, OldReward: 0f),
         // 2: the dry-goods shelf, one section.
-        new(1, [new(Cereal, 2, 0), new(Pasta, 2, 0), new(Beans, 1, 0)], [[Cookies]],
+        new(1, [new(Cereal, 2, 0), new(Pasta, 2, 0), new(Beans, 1, 0)], [[Cookies], [Rice]],
             CartSlots: 6, Money: 30, LevelReward: 25, ProgressReward: 0.25f, OldReward: 0.25f),
         // 3: toys, across both sections.
         new(2, [new(Teddy, 2, 0), new(Ball, 2, 0), new(ToyCar, 2, 1)], [[Blocks], [Duck]],

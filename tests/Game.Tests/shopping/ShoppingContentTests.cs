@@ -57,6 +57,9 @@ public sealed class ShoppingContentTests
         Assert.All(groceries, g => Assert.Contains(g.id, new[] { 0, 1, 2, 3, 6 }));
         Assert.All(groceries, g => Assert.Same(g.Object.Transform.Parent!.Object, g.Root));
         Assert.Contains(groceries, g => InputController.LineOf(record.Item, g.Object.Name) == InputController.NotOnList);
+        // Both sections are stocked: a random level shows the aisle buttons whatever its record.
+        for (var section = 0; section < AisleLayout.SectionX.Length; section++)
+            Assert.Contains(groceries, g => MathF.Abs(g.Transform.Position.X - AisleLayout.SectionX[section]) < 1.5f);
 
         var cart = record.Carts[0];
         Assert.StartsWith("Cart", cart.Name);

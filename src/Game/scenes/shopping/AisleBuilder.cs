@@ -28,7 +28,7 @@ public static class AisleBuilder
             foreach (var k in content.ShelfKinds(s))
                 if (!kinds.Contains(k)) kinds.Add(k);
 
-        for (var s = 0; s < content.Sections; s++)
+        for (var s = 0; s < AisleLayout.SectionX.Length; s++)
             BuildSection(world, set.Transform, s, content.ShelfKinds(s), content, kinds);
 
         var head = BuildSign(world, index, content);
@@ -157,13 +157,10 @@ public static class AisleBuilder
             emblem.Transform.LocalScale = new Vector3(0.85f);
             emblem.AddComponent<MeshRenderer>().Model = GroceryModels.For(content.Lines[i].Kind.Key);
         }
-        if (content.Sections > 1)
-        {
-            var second = world.Instantiate(sign, sign.Transform.Parent);
-            second.Name = $"Sign {index + 1} Second Section";
-            second.Transform.SetParent(sign.Transform, true);
-            second.Transform.Position = new Vector3(AisleLayout.SectionX[1], sign.Transform.Position.Y, -0.1f);
-        }
+        var second = world.Instantiate(sign, sign.Transform.Parent);
+        second.Name = $"Sign {index + 1} Second Section";
+        second.Transform.SetParent(sign.Transform, true);
+        second.Transform.Position = new Vector3(AisleLayout.SectionX[1], sign.Transform.Position.Y, -0.1f);
         return sign;
     }
 
