@@ -5,6 +5,7 @@ namespace GroceryDay.Game.Scenes;
 /// <summary>The shopping content of levels 1 to 5 (indices 0 to 4).</summary>
 public static class ShoppingLevels
 {
+    /// <summary>One record per level index.</summary>
     public static readonly IReadOnlyList<ShoppingLevel> All =
     [
         // 1: the fridge aisle, one section.

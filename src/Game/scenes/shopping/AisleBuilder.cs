@@ -15,6 +15,7 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>Builds one level's aisle: shelves with their groceries, the cart, the cart places and the three views.</summary>
 public static class AisleBuilder
 {
+    /// <summary>Name of the cart's trigger volume.</summary>
     public const string CartZoneName = "Cart Zone";
 
     /// <summary>A level record with everything it names built and hidden.</summary>

@@ -17,12 +17,22 @@ public static class AisleLayout
     /// <summary>Grocery places along a board, centred on the section.</summary>
     public static readonly float[] PlaceX = [-0.54f, -0.18f, 0.18f, 0.54f];
 
+    /// <summary>A section view's eye, from the section's centre.</summary>
     public static readonly Vector3 ViewOffset = new(0f, 3.6f, 6.0f);
+
+    /// <summary>Where a section view looks, from the section's centre.</summary>
     public static readonly Vector3 ViewTarget = new(0f, 1.0f, 0.3f);
+
+    /// <summary>Vertical field of view of a section view, in degrees.</summary>
     public const float ViewFieldOfView = 40f;
 
+    /// <summary>The intro view's eye, from the first section's centre.</summary>
     public static readonly Vector3 IntroOffset = new(1.2f, 4.2f, 8.2f);
+
+    /// <summary>Where the intro view looks, from the first section's centre.</summary>
     public static readonly Vector3 IntroTarget = new(1.2f, 0.9f, 0.9f);
+
+    /// <summary>Vertical field of view of the intro view, in degrees.</summary>
     public const float IntroFieldOfView = 46f;
 
     /// <summary>Grocery ids by the order of a level's kinds: every one counts towards the cart's fill.</summary>

@@ -14,6 +14,7 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// </summary>
 public static class CartBuilder
 {
+    /// <summary>A cart with the given number of slot points.</summary>
     public static SceneObject Build(World world, string name, int slots)
     {
         var cart = world.CreateObject(name);

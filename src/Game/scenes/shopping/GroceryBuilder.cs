@@ -10,6 +10,7 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>One grocery unit on a shelf: model, pick box, trigger volume, kinematic body and its shopping components.</summary>
 public static class GroceryBuilder
 {
+    /// <summary>A unit of a kind with a grocery id, standing on a shelf object it goes back to.</summary>
     public static SceneObject Build(World world, GroceryKind kind, int id, SceneObject shelf)
     {
         var g = world.CreateObject(kind.ObjectName, shelf.Transform);

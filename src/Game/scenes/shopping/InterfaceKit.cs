@@ -9,11 +9,19 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>Small helpers that make the interface elements of the game's screens.</summary>
 public static class InterfaceKit
 {
+    /// <summary>A card with softly rounded corners.</summary>
     public static readonly Sprite Rounded = Sprite.RoundedRectangle(28f, "rounded");
+
+    /// <summary>A shape with fully rounded ends.</summary>
     public static readonly Sprite Pill = Sprite.RoundedRectangle(60f, "pill");
+
+    /// <summary>A circle.</summary>
     public static readonly Sprite Round = Sprite.Circle("round");
+
+    /// <summary>A plain rectangle.</summary>
     public static readonly Sprite Plain = Sprite.Rectangle("plain");
 
+    /// <summary>An empty element placed by anchor, position and size.</summary>
     public static RectTransform Element(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var r = world.Interface.CreateElement(name, parent);
@@ -32,6 +40,7 @@ public static class InterfaceKit
         return img;
     }
 
+    /// <summary>A single-line text that lets rays through.</summary>
     public static Text Text(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color, Alignment alignment = Alignment.MiddleCenter)
     {
         var r = Element(world, name, parent, anchor, position, size);

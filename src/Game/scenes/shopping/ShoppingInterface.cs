@@ -12,20 +12,46 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping screen: caption, checklist, bar, money, the stage-end and aisle buttons and the hints.</summary>
 public sealed class ShoppingInterface
 {
+    /// <summary>Checklist lines on the card.</summary>
     public const int Lines = 6;
 
+    /// <summary>The screen's canvas.</summary>
     public required Canvas Canvas { get; init; }
+
+    /// <summary>The level caption.</summary>
     public required Text Caption { get; init; }
+
+    /// <summary>The shopping controls, shown when the intro ends.</summary>
     public required SceneObject Controls { get; init; }
+
+    /// <summary>Per line, the count text.</summary>
     public required Text[] CheckList { get; init; }
+
+    /// <summary>Per line, the picture; its parent is the line.</summary>
     public required Image[] Pictures { get; init; }
+
+    /// <summary>Per line, the strike-through.</summary>
     public required Image[] StrikeThrough { get; init; }
+
+    /// <summary>The progress bar.</summary>
     public required Slider Bar { get; init; }
+
+    /// <summary>The money text.</summary>
     public required Text Money { get; init; }
+
+    /// <summary>The stage-end button.</summary>
     public required Button Next { get; init; }
+
+    /// <summary>The aisle button of the second section; it leads back to the first.</summary>
     public required Button ButtonLeft { get; init; }
+
+    /// <summary>The aisle button of the first section; it leads to the second.</summary>
     public required Button ButtonRight { get; init; }
+
+    /// <summary>The hint of level 2, hidden by the first press.</summary>
     public required SceneObject DragHint { get; init; }
+
+    /// <summary>The timed-challenge hint of level 5.</summary>
     public required SceneObject TimeHint { get; init; }
 
     private static readonly Vector2 TopLeft = new(0f, 1f);

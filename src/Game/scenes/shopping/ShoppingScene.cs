@@ -14,8 +14,10 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
+    /// <summary>The scene's name.</summary>
     public const string Name = "Part1";
 
+    /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");
