@@ -216,13 +216,16 @@ public static class CashierScene
             worth.Color = CheckoutInterface.Ink;
             piece.SetActive(false);
 
-            var label = world.CreateObject("Count", stack.Transform);
-            label.Transform.LocalPosition = new Vector3(MoneyModels.IsBill(s) ? -0.3f : 0, 0.06f, MoneyModels.IsBill(s) ? 0 : 0.17f);
-            label.Transform.LocalEulerAngles = new Vector3(0, 0, 0);
-            var text = label.AddComponent<TextLabel3D>();
+            // The count sits in a badge on the stack's back corner, above the pieces, so it reads as "how many".
+            var badge = world.CreateObject("Count", stack.Transform);
+            badge.Transform.LocalPosition = MoneyModels.IsBill(s) ? new Vector3(0.24f, 0.07f, -0.1f) : new Vector3(0.1f, 0.07f, -0.09f);
+            Mesh(badge, CountBadge).CastShadows = false;
+            var digits = world.CreateObject("Digits", badge.Transform);
+            digits.Transform.LocalPosition = new Vector3(0, 0.012f, 0);
+            digits.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+            var text = digits.AddComponent<TextLabel3D>();
             text.Text = "0";
-            text.Size = 0.13f;
-            text.Outline = true;
+            text.Size = 0.09f;
 
             var spawn = world.CreateObject("Spot " + s, stacks.Transform);
             spawn.Transform.Position = at + new Vector3(0, 0.03f, 0);
@@ -263,6 +266,10 @@ public static class CashierScene
         // The mat shows with the wallet.
         mat.Transform.SetParent(walletBase.Transform, true);
     }
+
+    private static readonly Model CountBadge = new ModelBuilder("Count Badge")
+        .Cylinder(0.065f, 0.012f, Color.FromHex("#3B2C22"))
+        .Build();
 
     /// <summary>Where a wallet slot's stack stands: bills in the back row, coins in the front row.</summary>
     public static Vector3 WalletSpot(int slot) => MoneyModels.IsBill(slot)

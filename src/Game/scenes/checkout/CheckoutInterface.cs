@@ -26,6 +26,9 @@ internal static class CheckoutInterface
     /// <summary>The receipt's starting place, above the middle of the screen.</summary>
     public static readonly Vector2 ReceiptStart = new(0, 620);
 
+    /// <summary>The rectangle the receipt moves in: (−259, 608) from its centre is (250, −640) from its top-left corner.</summary>
+    public static readonly Vector2 ReceiptAreaSize = new(2 * (250 + 259), 2 * (640 + 608));
+
     /// <summary>Names of the buttons, for whoever presses them.</summary>
     public const string NextName = "Pay Button";
     public const string CheckoutName = "Checkout Button";
@@ -72,8 +75,10 @@ internal static class CheckoutInterface
         ui.back = back.Object;
         constant.Object.SetActive(false);
 
-        // The receipt: a paper slip that grows as lines are printed.
-        var receipt = Element(world, "Receipt", root, new Vector2(0.5f), ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
+        // The receipt: a paper slip that grows as lines are printed. Its area is sized so that the slide to the
+        // corner ends exactly where the corner anchoring then puts it: the receipt comes to rest without a jump.
+        var receiptArea = Element(world, "Receipt Area", root, new Vector2(0.5f), Vector2.Zero, ReceiptAreaSize);
+        var receipt = Element(world, "Receipt", receiptArea.Transform, new Vector2(0.5f), ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
         AddImage(receipt, Sprite.RoundedRectangle(14), Paper);
         ui.boughtList = receipt.Object;
         var receiptText = Label(world, "Receipt Text", receipt.Transform, "", 38, Ink);
@@ -102,7 +107,7 @@ internal static class CheckoutInterface
         ui.checkout = checkoutPanel.Object;
         var payHint = Element(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
         AddImage(payHint, Sprite.RoundedRectangle(45), Shade);
-        Label(world, "Hint", payHint.Transform, "Drag money onto the counter", 46, Color.White).RectTransform.Stretch();
+        Label(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
         Button(world, CheckoutName, checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
         checkoutPanel.Object.SetActive(false);
 
