@@ -115,6 +115,32 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void A_grocery_taken_out_of_the_cart_regains_its_shelf_pose_and_size()
+    {
+        var f = new ShoppingFixture([3, 3]);
+        var g = f.Grocery("K1");
+        var t = g.Transform;
+        t.Rotation = Engine.Mathematics.MathUtil.FromEuler(new System.Numerics.Vector3(0f, 40f, 0f));
+        t.LocalScale = new System.Numerics.Vector3(1.5f);
+        f.T.Step();
+        var oc = g.GetComponent<ObjectCollider>()!;
+        oc.FirstRotation = t.Rotation;
+        oc.FirstScale = t.LocalScale;
+        var pose = (t.Position, t.Rotation);
+
+        f.IntoCart(g);
+        f.T.StepSeconds(0.5);
+        Assert.True(t.LossyScale.X < 1f);
+        f.OutToShelf(g);
+        f.T.StepSeconds(0.3);
+        Assert.Equal(f.Shelf, t.Parent!.Object);
+        Assert.Equal(pose.Position, t.Position);
+        Assert.True(System.Numerics.Quaternion.Dot(pose.Rotation, t.Rotation) > 0.9999f);
+        Assert.Equal(1.5f, t.LocalScale.X, 4);
+        Assert.False(g.GetComponent<SelectedObjMovement>()!.working);
+    }
+
+    [Fact]
     public void Seating_a_cart_grocery_again_keeps_its_own_slot_and_leaks_none()
     {
         var f = new ShoppingFixture([3, 3], slots: 3);
