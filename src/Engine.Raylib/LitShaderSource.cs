@@ -52,9 +52,9 @@ internal static class LitShaderSource
             float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 h = normalize(-keyDir + v);
-            float spec = pow(max(dot(n, h), 0.0), 48.0) * 0.1;
+            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.1;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
-            vec3 lit = base * (ambient * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * spec + vec3(rim);
+            vec3 lit = base * (ambient * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * shine + vec3(rim);
             if (mode == 2)
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
