@@ -295,6 +295,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (labels.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        // Glyphs and their outline share one plane: without depth writes each draws over the last
+        // instead of failing the depth test where they overlap.
+        Rlgl.DisableDepthMask();
         for (var i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
@@ -322,6 +325,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
