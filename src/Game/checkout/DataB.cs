@@ -100,6 +100,7 @@ public sealed partial class DataB : Component
     private int _index;
     private int _max;
     private string _temp = "";
+    private bool _accepted;
 
     /// <summary>The paying share of the bar, unclamped.</summary>
     public float fill;
@@ -235,6 +236,7 @@ public sealed partial class DataB : Component
             return;
         }
 
+        _accepted = true;
         CashierCanvas.Instance?.SetChange();
         var change = GetValue - GetCost;
         while (change > 0)
@@ -301,7 +303,8 @@ public sealed partial class DataB : Component
         yield return Yields.PointFive;
         yield return Yields.OneSecond;
         CashierCanvas.Instance?.TurnOnOff("textPopUp", false);
-        CashierCanvas.Instance?.TurnOnOff("boughtList", true);
+        // A payment accepted meanwhile has sent the receipt away for the bag; it stays away.
+        if (!_accepted) CashierCanvas.Instance?.TurnOnOff("boughtList", true);
     }
 
     /// <summary>The pass rule: a bar above one half passes the level and advances both level counters once.</summary>

@@ -55,4 +55,24 @@ public class ChangeTests
         Assert.False(f.Till.container!.ActiveSelf);
         Assert.False(f.Canvas.boughtList.ActiveSelf);
     }
+    [Fact]
+    public void Paying_enough_while_the_cashier_still_complains_keeps_the_receipt_away_for_the_bag()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
+        {
+            till.bag = till.World.CreateObject("Bag");
+            till.bag.SetActive(false);
+        });
+        f.Till.IncreaseValue(9);
+        f.Till.Checkout();
+        f.Test.StepSeconds(1.2);
+
+        f.Till.IncreaseValue(1);
+        f.Till.Checkout();
+        f.Test.StepSeconds(2);
+
+        Assert.True(f.Till.bag!.ActiveSelf);
+        Assert.False(f.Canvas.textPopUp!.ActiveSelf);
+        Assert.False(f.Canvas.boughtList!.ActiveSelf);
+    }
 }
