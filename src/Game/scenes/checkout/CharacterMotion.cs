@@ -36,10 +36,10 @@ public sealed class CharacterMotion : AnimatorMotion
         if (rightLeg != null) rightLeg.LocalEulerAngles = new Vector3(-stride, 0, 0);
         if (leftArm != null) leftArm.LocalEulerAngles = new Vector3(-stride * 0.8f + 150f * _happy, 0, 10f + 20f * _happy);
         if (rightArm != null) rightArm.LocalEulerAngles = new Vector3(stride * 0.8f + 150f * _happy + (110f + shake) * _angry, 0, -10f - 20f * _happy);
-        // A happy person turns round to the one watching.
+        // A happy person turns round to the one watching, and looks up at the camera above the counter.
         var turn = new Vector3(0, 180f * Smooth(_happy), 0);
         if (legs != null) legs.LocalEulerAngles = turn;
-        if (headAim != null) headAim.LocalEulerAngles = turn;
+        if (headAim != null) headAim.LocalEulerAngles = new Vector3(HappyLookUp * Smooth(_happy), turn.Y, 0);
         if (body != null)
         {
             var bob = MathF.Abs(MathF.Sin(_phase * 9f)) * 0.04f * _walk;
@@ -47,6 +47,9 @@ public sealed class CharacterMotion : AnimatorMotion
             body.LocalEulerAngles = new Vector3(-12f * _sad + 8f * _angry, turn.Y, shake * 0.2f);
         }
     }
+
+    /// <summary>How far a happy person tilts the head up, in degrees.</summary>
+    public const float HappyLookUp = 35f;
 
     /// <summary>Height of the body pivot when standing still.</summary>
     public const float BodyRestY = 0.9f;
