@@ -236,7 +236,7 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
             case SpriteShape.RoundedRectangle:
             {
                 var radius = MathF.Min(sprite!.CornerRadius / image.PixelsPerUnitMultiplier, MathF.Min(r.Width, r.Height) * 0.5f);
-                var n = RoundedOutline(r, radius, Math.Clamp((int)(radius * scale / 2.5f), 3, 24));
+                var n = RoundedOutline(_outline, r, radius, Math.Clamp((int)(radius * scale / 2.5f), 3, 24));
                 FillConvex(n, r.Center, c, 1f / MathF.Max(scale, 1e-4f));
                 break;
             }
@@ -350,15 +350,16 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
     }
 
     /// <summary>Corner arcs of a rounded rectangle, counter-clockwise, into the outline buffer; returns the point count.</summary>
-    private int RoundedOutline(Rect r, float radius, int steps)
+    /// <summary>The outline of a rounded rectangle into a buffer, without repeated points; returns the point count.</summary>
+    internal static int RoundedOutline(Span<Vector2> outline, Rect r, float radius, int steps)
     {
         var n = 0;
         if (radius <= 0.01f)
         {
-            _outline[n++] = new Vector2(r.X, r.Y);
-            _outline[n++] = new Vector2(r.XMax, r.Y);
-            _outline[n++] = new Vector2(r.XMax, r.YMax);
-            _outline[n++] = new Vector2(r.X, r.YMax);
+            outline[n++] = new Vector2(r.X, r.Y);
+            outline[n++] = new Vector2(r.XMax, r.Y);
+            outline[n++] = new Vector2(r.XMax, r.YMax);
+            outline[n++] = new Vector2(r.X, r.YMax);
             return n;
         }
         Span<Vector2> centres = stackalloc Vector2[4];
@@ -369,12 +370,17 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
         for (var k = 0; k < 4; k++)
         {
             var start = -MathF.PI / 2 + k * MathF.PI / 2;
-            for (var i = 0; i <= steps && n < _outline.Length; i++)
+            for (var i = 0; i <= steps && n < outline.Length; i++)
             {
                 var a = start + MathF.PI / 2 * i / steps;
-                _outline[n++] = centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                var p = centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+                // Where the radius is half a side, neighbouring corners meet in one point; a doubled point would
+                // give two almost-collinear fan edges whose overlap shows as a line through translucent shapes.
+                if (n > 0 && Vector2.DistanceSquared(p, outline[n - 1]) < 1e-4f) continue;
+                outline[n++] = p;
             }
         }
+        if (n > 1 && Vector2.DistanceSquared(outline[n - 1], outline[0]) < 1e-4f) n--;
         return n;
     }
 
