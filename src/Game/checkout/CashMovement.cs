@@ -32,9 +32,6 @@ public sealed partial class CashMovement : Component
     /// <summary>Whether the piece counts in the amount paid.</summary>
     public bool IsPlaced => _placed;
 
-    /// <summary>The piece's wallet spot.</summary>
-    public Vector3 WalletSpot => _initialPosition;
-
     protected override void OnEnabled()
     {
         _initialParent = Transform.Parent?.Object;

@@ -257,7 +257,7 @@ public sealed partial class DataB : Component
     private static readonly int[] SlotWorth = [100, 50, 20, 10, 5, 0, 0, 0, 0, 1];
 
     /// <summary>The wallet slot of the largest change piece that does not exceed what is left to give.</summary>
-    public static int ChangeSlot(int remaining) => remaining switch
+    private static int ChangeSlot(int remaining) => remaining switch
     {
         >= 100 => 0,
         >= 50 => 1,
@@ -266,9 +266,6 @@ public sealed partial class DataB : Component
         >= 5 => 4,
         _ => 9,
     };
-
-    /// <summary>The worth of the change piece of a slot.</summary>
-    public static int ChangeWorth(int slot) => SlotWorth[slot];
 
     private SceneObject ChangeTemplate(int slot) => slot switch
     {
@@ -283,6 +280,13 @@ public sealed partial class DataB : Component
     /// <summary>Pays out one change piece into its wallet stack and returns what is still to give.</summary>
     public int MinusValues(SceneObject money, int minusValue, int currentValue, SceneObject parent)
     {
+        if (money == null || parent == null || returnPosition == null)
+        {
+            // The checkout still goes through: the change is counted as given, just not shown.
+            World.Log.Warn($"No change piece, holder or change spot for a {minusValue}; it is not shown.");
+            return currentValue - minusValue;
+        }
+
         var piece = World.Instantiate(money, returnPosition.Transform.Position + _additionalHeight, Quaternion.Identity, parent.Transform);
         piece.SetActive(true);
         var landing = parent.Transform.ChildCount > 0 ? parent.Transform.GetChild(0).Position : parent.Transform.Position;

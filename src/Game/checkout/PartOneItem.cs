@@ -16,9 +16,6 @@ public sealed partial class PartOneItem : Component
     /// <summary>Whether the grocery is counted as in the bag.</summary>
     public bool IsBagged => _bagged;
 
-    /// <summary>Whether the grocery is inside the bag's volume.</summary>
-    public bool IsOverBag => _isTrue;
-
     /// <summary>The grocery's home on the counter.</summary>
     public Vector3 InitialPosition => _initialPosition;
 

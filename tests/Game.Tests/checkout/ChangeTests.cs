@@ -75,4 +75,20 @@ public class ChangeTests
         Assert.False(f.Canvas.textPopUp!.ActiveSelf);
         Assert.False(f.Canvas.boughtList!.ActiveSelf);
     }
+    [Fact]
+    public void A_missing_change_holder_is_reported_and_the_checkout_still_goes_through()
+    {
+        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till => till.moneyParents[9] = null!);
+        f.Till.IncreaseValue(16);
+
+        f.Till.Checkout();
+        f.Test.Step();
+
+        // The five is paid out into its stack; the one has nowhere to go.
+        Assert.Equal(3, f.Stacks[4].Transform.ChildCount);
+        Assert.True(f.Canvas.finish!.ActiveSelf);
+        Assert.Equal(GroceryDay.Game.Checkout.GameState.PartOne, f.Till.gameState);
+        Assert.Equal(0, f.World.ErrorCount);
+        Assert.True(f.Test.LogLines.Contains("No change piece", GroceryDay.Engine.Diagnostics.LogLevel.Warning));
+    }
 }
