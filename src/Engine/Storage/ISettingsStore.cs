@@ -8,6 +8,7 @@ public interface ISettingsStore
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");
     void SetInt(string key, int value);
+    /// <summary>Stores a float; NaN cannot be stored and leaves the previous value in place.</summary>
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     void DeleteKey(string key);

@@ -118,9 +118,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (float.IsNaN(value))
         {
-            // SQLite turns NaN into NULL, which the table refuses.
-            _values[key] = StoredSetting.Of(value);
-            _log.Warn($"settings: '{key}' was set to NaN; it is kept for this run only.");
+            // The file cannot hold NaN (SQLite turns it into NULL); keeping the old value in memory too means
+            // this run and the next read the same thing.
+            ArgumentNullException.ThrowIfNull(key);
+            _log.Warn($"settings: '{key}' was set to NaN; the change is refused and the previous value kept.");
             return;
         }
         Set(key, StoredSetting.Of(value));

@@ -40,6 +40,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void NaN_is_refused_with_a_warning_and_the_previous_value_stays_in_this_run_and_the_next()
+    {
+        using (var s = _f.Open())
+        {
+            s.SetFloat("volume", 0.5f);
+            s.SetFloat("volume", float.NaN);
+            s.SetFloat("fresh", float.NaN);
+            Assert.Equal(0.5f, s.GetFloat("volume"));
+            Assert.False(s.HasKey("fresh"));
+            Assert.True(s.IsSaved);
+            Assert.True(_f.Lines.Contains("'volume' was set to NaN", LogLevel.Warning));
+        }
+        using var again = _f.Open();
+        Assert.Equal(0.5f, again.GetFloat("volume"));
+        Assert.False(again.HasKey("fresh"));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Infinite_floats_are_kept_across_a_reopen(float value)
+    {
+        using (var s = _f.Open()) s.SetFloat("far", value);
+        using var again = _f.Open();
+        Assert.Equal(value, again.GetFloat("far"));
+    }
+
+    [Fact]
     public void The_file_has_exactly_the_settings_table_in_a_wal_journal()
     {
         using (var s = _f.Open()) s.SetInt("a", 1);
