@@ -47,10 +47,18 @@ public sealed class PhysicsWorld
         // A collider that holds the ray's origin is not hit: a camera inside a big volume still picks what it sees.
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
+        // Only a world that made a simulation has anything to free.
+        GC.SuppressFinalize(this);
     }
 
-    // The simulation keeps its buffers outside the managed heap; give them back when the world goes.
-    ~PhysicsWorld() => _sim?.Dispose();
+    // The simulation keeps its buffers outside the managed heap; give them back when the world goes. This runs
+    // on the finalizer thread once nothing can step the simulation any more, and a fault here would end the
+    // process, so it is swallowed: there is nobody left to report it to.
+    ~PhysicsWorld()
+    {
+        try { _sim?.Dispose(); }
+        catch (Exception) { }
+    }
 
     internal World World { get; }
 
@@ -309,6 +317,7 @@ public sealed class PhysicsWorld
         {
             if (_sim != null) return _sim;
             _sim = new JWorld { Gravity = _gravity, BroadPhaseFilter = _contactFilter };
+            GC.ReRegisterForFinalize(this);
             return _sim;
         }
     }
