@@ -92,7 +92,7 @@ public sealed unsafe class RenderBench : IBenchGroup
             void Draw()
             {
                 scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), Width, Height);
-                ui.Draw(world.Interface, world.ShaderGlobals, Width, Height);
+                ui.Draw(world.Interface, world.ShaderGlobals, Height);
             }
             Action draw = Draw;
             Frame(draw);

@@ -105,8 +105,8 @@ internal sealed unsafe class InterfaceRenderer : IDisposable
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(_grey);
 
-    /// <summary>Draws every active graphic; the caller has set content pixels (top-left origin) as the 2D space.</summary>
-    public void Draw(InterfaceSystem ui, ShaderGlobals globals, int width, int height)
+    /// <summary>Draws every active graphic; the caller has set content pixels (top-left origin) of this height as the 2D space.</summary>
+    public void Draw(InterfaceSystem ui, ShaderGlobals globals, int height)
     {
         _globals = globals;
         _height = height;

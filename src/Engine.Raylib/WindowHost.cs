@@ -258,7 +258,7 @@ public sealed class WindowHost : IHost
         scene.Draw(world.Rendering, world.Particles.Active, view, box.Width, box.Height);
         world.Interface.Layout();
         ui.ContentOrigin = new Vector2(x, y);
-        ui.Draw(world.Interface, world.ShaderGlobals, box.Width, box.Height);
+        ui.Draw(world.Interface, world.ShaderGlobals, box.Height);
         scene.DrawScreenParticles(world.Particles.Active, box.Height);
 
         if (_pause.Open) _pause.Draw(fonts, new Vector2(mouse.X - box.X, mouse.Y - box.Y), box.Width, box.Height);
