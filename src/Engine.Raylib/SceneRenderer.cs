@@ -21,10 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Mesh _shadowQuad;
     private readonly Texture2D _shadowTexture;
     private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange;
-    private TransparentDraw[] _transparent = new TransparentDraw[256];
-    private Surface[] _surfaces = new Surface[64];
-    private int _surfaceCount;
-    private int _transparentCount;
+    private readonly FrameList<TransparentDraw> _transparent = new(256);
+    private readonly FrameList<Surface> _surfaces = new(64);
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
@@ -65,7 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Begin3D(view, width, height);
         var meshes = scene.MeshList;
-        _transparentCount = 0;
+        _transparent.Clear();
         for (var i = 0; i < meshes.Count; i++) DrawOpaque(meshes[i], view.Position);
         if (particles != null && particles.Count > 0)
         {
@@ -189,24 +187,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void QueueTransparent(MeshRenderer r, int part, Matrix4x4 m, float distanceSq)
     {
-        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-        _transparent[_transparentCount++] = new TransparentDraw(distanceSq, r, part, m);
+        _transparent.Add(new TransparentDraw(distanceSq, r, part, m));
     }
 
     private void DrawTransparent()
     {
-        if (_transparentCount == 0) return;
-        _transparent.AsSpan(0, _transparentCount).Sort(FarToNear);
+        if (_transparent.Count == 0) return;
+        _transparent.AsSpan().Sort(FarToNear);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < _transparentCount; i++)
+        for (var i = 0; i < _transparent.Count; i++)
         {
-            ref var d = ref _transparent[i];
+            ref readonly var d = ref _transparent[i];
             var model = d.Renderer.Model!;
             var gpu = _meshes.For(model);
             var mat = d.Renderer.Materials[model.PartArray[d.Part].MaterialIndex];
             DrawPart(gpu.Meshes[d.Part], mat, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
-            d = default;
         }
+        _transparent.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -227,7 +224,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void CollectSurfaces(List<MeshRenderer> meshes)
     {
-        _surfaceCount = 0;
+        _surfaces.Clear();
         for (var i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
@@ -237,8 +234,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var world = r.Transform.LocalToWorld;
             for (var s = 0; s < gpu.Surfaces.Length; s++)
             {
-                if (_surfaceCount == _surfaces.Length) Array.Resize(ref _surfaces, _surfaces.Length * 2);
-                _surfaces[_surfaceCount++] = new Surface(gpu.Surfaces[s].Transformed(world), r);
+                _surfaces.Add(new Surface(gpu.Surfaces[s].Transformed(world), r));
             }
         }
     }
@@ -259,7 +255,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var floor = b.Min.Y;
         var gap = 0f;
         var best = float.NegativeInfinity;
-        for (var i = 0; i < _surfaceCount; i++)
+        for (var i = 0; i < _surfaces.Count; i++)
         {
             ref readonly var s = ref _surfaces[i];
             if (ReferenceEquals(s.Owner, r)) continue;
