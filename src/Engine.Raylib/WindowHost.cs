@@ -303,6 +303,12 @@ public sealed class WindowHost : IHost
                 _screenshotFailed = true;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The path comes from the command line: a folder that cannot be made is the player's mistake to hear about.
+            world.Log.Error($"The screenshot could not be written to '{path}' ({e.Message}).");
+            _screenshotFailed = true;
+        }
         finally
         {
             Raylib_cs.Raylib.UnloadImage(image);

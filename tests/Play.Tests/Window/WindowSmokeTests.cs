@@ -76,4 +76,21 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(dark > 150, $"only {dark} dark pixels where the title text should be");
         Assert.True(light > dark, "the title card is not light behind its text");
     }
+
+    [SkippableFact]
+    public void A_screenshot_path_that_cannot_be_made_is_an_error_not_a_crash()
+    {
+        var why = GameWindow.Unavailable();
+        Skip.If(why != null, why);
+        var file = Path.Combine(_dir, "a-file");
+        File.WriteAllText(file, "");
+        var shot = Path.Combine(file, "under-a-file", "shot.png");
+
+        var (code, stdout, stderr) = GameWindow.Run("--scene", "Gallery", "--frames", "2", "--screenshot", shot, "--data-dir", _dir);
+
+        Assert.True(code == 1, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("screenshot could not be written", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+        Assert.False(File.Exists(shot));
+    }
 }
