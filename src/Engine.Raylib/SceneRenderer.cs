@@ -341,6 +341,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Raylib.UnloadShader(_lit);
         Raylib_cs.Raylib.UnloadTexture(_shadowTexture);
         Raylib_cs.Raylib.UnloadMesh(_shadowQuad);
+        // The shader and texture of these materials are unloaded above; only their map arrays are left.
+        Raylib_cs.Raylib.MemFree(_litMaterial.Maps);
+        Raylib_cs.Raylib.MemFree(_shadowMaterial.Maps);
     }
 
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, int Part, Matrix4x4 Matrix);

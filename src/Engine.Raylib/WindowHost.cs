@@ -81,6 +81,7 @@ public sealed class WindowHost : IHost
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
         var audio = new RaylibAudio(world.Log);
+        var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
         var ui = new InterfaceRenderer(fonts, textures);
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
@@ -154,6 +155,9 @@ public sealed class WindowHost : IHost
         }
         finally
         {
+            // The world outlives the window; it must not reach a closed audio device or window afterwards.
+            world.Audio = quietAudio;
+            world.Haptics = quietHaptics;
             // GPU resources go before the context does.
             audio.Dispose();
             ui.Dispose();
