@@ -26,6 +26,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The file being written.</summary>
     public string Path => _path;
 
+    /// <inheritdoc />
     public void Write(LogLevel level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{Logger.Tag(level)}] {message}");
@@ -38,6 +39,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
         lock (_gate)

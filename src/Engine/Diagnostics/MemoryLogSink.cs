@@ -5,8 +5,10 @@ public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
 
+    /// <summary>Every line written so far, oldest first.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
 
+    /// <inheritdoc />
     public void Write(LogLevel level, string message)
     {
         lock (_lines) _lines.Add((level, message));

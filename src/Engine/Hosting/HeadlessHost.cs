@@ -7,8 +7,10 @@ public sealed class HeadlessHost : IHost
 {
     private readonly VirtualClock _clock = new();
 
+    /// <inheritdoc />
     public IClock Clock => _clock;
 
+    /// <inheritdoc />
     public int Run(World world, HostOptions options, RunReport report)
     {
         var dt = options.FixedDt ?? HostOptions.DefaultHeadlessDt;

@@ -33,6 +33,7 @@ public sealed class HostOptions
     /// <summary>Window size in pixels; headless runs use it as the screen size too.</summary>
     public int Width { get; set; } = 540;
 
+    /// <summary>Window height in pixels; headless runs use it as the screen height too.</summary>
     public int Height { get; set; } = 960;
 
     /// <summary>Save the last rendered frame here as PNG (window only).</summary>

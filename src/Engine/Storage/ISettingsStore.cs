@@ -3,14 +3,22 @@ namespace GroceryDay.Engine.Storage;
 /// <summary>The persistent key-value store of int, float and string settings; every write is durable at once.</summary>
 public interface ISettingsStore
 {
+    /// <summary>True when a value of any kind is stored under the key.</summary>
     bool HasKey(string key);
+    /// <summary>The int under the key, or the default when there is none or it is of another kind.</summary>
     int GetInt(string key, int defaultValue = 0);
+    /// <summary>The float under the key, or the default when there is none or it is of another kind.</summary>
     float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>The string under the key, or the default when there is none or it is of another kind.</summary>
     string GetString(string key, string defaultValue = "");
+    /// <summary>Stores an int, replacing whatever was under the key.</summary>
     void SetInt(string key, int value);
     /// <summary>Stores a float; NaN cannot be stored and leaves the previous value in place.</summary>
     void SetFloat(string key, float value);
+    /// <summary>Stores a string (null counts as empty), replacing whatever was under the key.</summary>
     void SetString(string key, string value);
+    /// <summary>Removes the key and its value, if there is one.</summary>
     void DeleteKey(string key);
+    /// <summary>Removes every key.</summary>
     void DeleteAll();
 }

@@ -101,19 +101,25 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var s) && s.Kind == SettingKind.Int ? s.Int : defaultValue;
 
+    /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var s) && s.Kind == SettingKind.Float ? s.Float : defaultValue;
 
+    /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var s) && s.Kind == SettingKind.String ? s.Text ?? "" : defaultValue;
 
+    /// <inheritdoc />
     public void SetInt(string key, int value) => Set(key, StoredSetting.Of(value));
 
+    /// <inheritdoc />
     public void SetFloat(string key, float value)
     {
         if (float.IsNaN(value))
@@ -127,8 +133,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Set(key, StoredSetting.Of(value));
     }
 
+    /// <inheritdoc />
     public void SetString(string key, string value) => Set(key, StoredSetting.Of(value ?? ""));
 
+    /// <inheritdoc />
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -137,6 +145,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Flush();
     }
 
+    /// <inheritdoc />
     public void DeleteAll()
     {
         _values.Clear();
