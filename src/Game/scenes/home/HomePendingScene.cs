@@ -4,7 +4,6 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Home;
-using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes.Home;
 

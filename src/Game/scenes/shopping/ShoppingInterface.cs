@@ -5,7 +5,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Models;
-using static GroceryDay.Game.Scenes.Shopping.InterfaceKit;
+using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 

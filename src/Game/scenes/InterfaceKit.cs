@@ -4,7 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 
-namespace GroceryDay.Game.Scenes.Shopping;
+namespace GroceryDay.Game.Scenes;
 
 /// <summary>Small helpers that make the interface elements of the game's screens.</summary>
 public static class InterfaceKit
