@@ -5,6 +5,7 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>Finds a bold sans-serif TrueType face through the platform's own font lookup.</summary>
 internal static class FontLookup
 {
+    /// <summary>The font file to load, or null when the platform has none to offer.</summary>
     public static string? FindBoldSans()
     {
         if (OperatingSystem.IsWindows())
@@ -18,11 +19,12 @@ internal static class FontLookup
         return FcMatch("sans-serif:bold") ?? FcMatch("sans");
     }
 
-    private static string? FcMatch(string pattern)
+    /// <summary>The outline font file the lookup program gives for a pattern, or null; it is given three seconds.</summary>
+    internal static string? FcMatch(string pattern, string program = "fc-match")
     {
         try
         {
-            var psi = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            var psi = new ProcessStartInfo(program, ["-f", "%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -30,8 +32,17 @@ internal static class FontLookup
             };
             using var p = Process.Start(psi);
             if (p == null) return null;
-            var file = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) return null;
+            // Both pipes are drained while it runs, so a chatty lookup cannot stall on a full one.
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(3000))
+            {
+                try { p.Kill(entireProcessTree: true); }
+                catch (InvalidOperationException) { /* it ended just now */ }
+                return null;
+            }
+            var file = output.Result.Trim();
+            _ = errors.Result;
             // raylib reads TrueType and OpenType outlines; bitmap or Type 1 faces would come out empty.
             return File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
                 ? file : null;
