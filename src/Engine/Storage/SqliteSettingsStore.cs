@@ -224,9 +224,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    /// <summary>Closes the file.</summary>
+    /// <summary>Closes the file, first trying once more to save what an earlier failed write kept in memory.</summary>
     public void Dispose()
     {
+        if (_unsaved.Count > 0 || _clearPending) Flush();
         _upsert?.Dispose();
         _delete?.Dispose();
         _connection?.Dispose();

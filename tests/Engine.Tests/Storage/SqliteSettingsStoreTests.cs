@@ -226,6 +226,32 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_change_kept_in_memory_is_saved_when_the_store_closes()
+    {
+        using (var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, busyTimeoutSeconds: 1))
+        {
+            s.SetInt("before", 1);
+            using (var blocker = Raw())
+            {
+                using var tx = blocker.BeginTransaction();
+                using (var cmd = blocker.CreateCommand())
+                {
+                    cmd.Transaction = tx;
+                    cmd.CommandText = "INSERT INTO settings(key, kind, value) VALUES ('lock', 'int', 0)";
+                    cmd.ExecuteNonQuery();
+                }
+                s.SetInt("last", 2);
+                s.DeleteKey("before");
+                Assert.False(s.IsSaved);
+                tx.Rollback();
+            }
+        }
+        using var again = _f.Open();
+        Assert.Equal(2, again.GetInt("last"));
+        Assert.False(again.HasKey("before"));
+    }
+
+    [Fact]
     public void A_file_that_cannot_be_opened_leaves_a_working_store_for_the_run()
     {
         var path = Path.Combine(_f.Dir, "missing-folder", "settings.db");
