@@ -32,10 +32,7 @@ internal sealed class ParticleRenderer : IDisposable
             if (particles.Length == 0 || !OnCanvas(fx)) continue;
             if (!any)
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.SetTexture(_disc.Id);
-                Rlgl.Begin(DrawMode.Quads);
+                BeginDiscQuads(writeDepth: true);
                 any = true;
             }
             for (var i = 0; i < particles.Length; i++)
@@ -53,11 +50,7 @@ internal sealed class ParticleRenderer : IDisposable
                 Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(x + h, y - h);
             }
         }
-        if (!any) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        if (any) EndDiscQuads();
     }
 
     /// <summary>Cube particles, drawn with the scene's lit material (depth written, so they sort themselves).</summary>
@@ -94,11 +87,7 @@ internal sealed class ParticleRenderer : IDisposable
             if (particles.Length == 0 || OnCanvas(fx)) continue;
             if (!any)
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableDepthMask();
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.SetTexture(_disc.Id);
-                Rlgl.Begin(DrawMode.Quads);
+                BeginDiscQuads(writeDepth: false);
                 any = true;
             }
             for (var i = 0; i < particles.Length; i++)
@@ -117,7 +106,21 @@ internal sealed class ParticleRenderer : IDisposable
                 Vertex(p.Position - rx + ry, 0, 0);
             }
         }
-        if (!any) return;
+        if (any) EndDiscQuads();
+    }
+
+    // Both particle passes draw soft discs as one textured quad batch with culling off.
+    private void BeginDiscQuads(bool writeDepth)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!writeDepth) Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_disc.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void EndDiscQuads()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
