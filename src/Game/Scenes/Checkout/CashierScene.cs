@@ -7,6 +7,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Scenes.Models;
 using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
@@ -54,6 +55,7 @@ public static class CashierScene
         data.tableCollider = table;
         data.layerMasks = Layers.Mask(Layers.Objects);
         data.layerMask2 = Layers.Mask(Layers.Detect) | Layers.Mask(Layers.Passed);
+        data.cartSlots = CartSlotsOfLevelInPlay(world);
 
         BuildCart(world, data);
         BuildCatalogue(world, data);
@@ -88,6 +90,12 @@ public static class CashierScene
         Wire(canvasObject, CheckoutInterface.BackName, data.Back);
 
         world.CreateObject("Opening").AddComponent<Initial>();
+    }
+
+    private static int CartSlotsOfLevelInPlay(World world)
+    {
+        var level = world.Store.GetInt(StoredKeys.CurrentLevel);
+        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.All[level - 1].CartSlots : ShoppingLevels.All.Max(l => l.CartSlots);
     }
 
     private static void BuildCart(World world, DataB data)
