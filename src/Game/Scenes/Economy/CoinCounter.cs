@@ -35,7 +35,7 @@ public static class CoinCounter
         // The manager sits on a direct child of the canvas; the points it flies between are its siblings.
         var host = Element(world, "Coins", root, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // Coins land on the counter's icon: landing → badge → (glow, icon).
-        var landing = Element(world, "Landing", root, new(1f, 1f), fromTopRight + new Vector2(-size.X + 50f, -size.Y / 2f), new(64f, 64f));
+        var landing = Element(world, "Landing", root, new(1f, 1f), fromTopRight + new Vector2(-size.X + 50f, -size.Y / 2f), new(64f, 64f), new(0.5f, 0.5f));
         var badge = Element(world, "Badge", landing.Transform, new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f));
         Image(world, "Glow", badge.Transform, new(0.5f, 0.5f), Vector2.Zero, new(80f, 80f), Round, Gold.WithAlpha(0.3f));
         var icon = Image(world, "Icon", badge.Transform, new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f), Round, Gold);
