@@ -49,6 +49,7 @@ public static class GroceryCounts
         var stored = store.GetInt(k);
         // A damaged count below 1 goes the same way as the last unit, without wrapping.
         var v = stored < 1 ? 0 : stored - 1;
+        using var batch = store.Batch();
         store.SetInt(k, v);
         if (v <= 0) store.DeleteKey(k);
     }
@@ -56,6 +57,7 @@ public static class GroceryCounts
     /// <summary>Forgets the counts of every kind, in list order.</summary>
     public static void Clear(ISettingsStore store, IReadOnlyList<Item> kinds)
     {
+        using var batch = store.Batch();
         for (var i = 0; i < kinds.Count; i++)
         {
             var k = GroceryKey.Of(kinds[i].Name);
