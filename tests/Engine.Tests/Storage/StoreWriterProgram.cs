@@ -8,15 +8,37 @@ public static class StoreWriterProgram
 {
     public const string Verb = "store-writer";
 
+    /// <summary>`store-leaver PATH VALUE` writes one key and ends without closing the store.</summary>
+    public const string LeaverVerb = "store-leaver";
+
+    /// <summary>How many rounds run between two acknowledgements.</summary>
+    public const int RoundsPerAck = 10;
+
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == LeaverVerb)
+        {
+            var left = SqliteSettingsStore.Open(args[1], new Logger());
+            left.SetInt("left", int.Parse(args[2]));
+            GC.KeepAlive(left);
+            return 0;
+        }
         if (args.Length != 2 || args[0] != Verb) return 2;
         using var store = SqliteSettingsStore.Open(args[1], new Logger());
         for (var i = 0; ; i++)
         {
             store.SetInt($"n{i}", i);
             store.SetString($"s{i}", new string('x', i % 200));
+            using (store.Batch())
+            {
+                store.SetInt("pairA", i);
+                if (i % 2 == 0) store.SetInt("odd", i);
+                else store.DeleteKey("odd");
+                store.SetInt("pairB", i);
+            }
+            if (i % RoundsPerAck != 0) continue;
             // Only what the store has committed is acknowledged.
+            store.Flush();
             Console.Out.WriteLine(i);
             Console.Out.Flush();
         }
