@@ -87,7 +87,10 @@ public static class Palette
         public static readonly Color Track = Color.FromHex("#8E5B3A");
         public static readonly Color BarFill = Color.FromHex("#F2A541");
         public static readonly Color Tile = Color.FromHex("#FBEFD9");
-        public static readonly Color Coin = Color.FromHex("#F4C430");
+        public static readonly Color Bill = Color.FromHex("#7CB26B");
+        public static readonly Color BillSeal = Color.FromHex("#CFE5C2");
+        public static readonly Color CoinGold = Color.FromHex("#F4C430");
+        public static readonly Color CoinRim = Color.FromHex("#D99A1E");
 
         public static readonly Color HomeWall = Color.FromHex("#F6D7B0");
         public static readonly Color HomeCard = Color.FromHex("#FFF8EC");
