@@ -8,11 +8,21 @@ public static class StoreWriterProgram
 {
     public const string Verb = "store-writer";
 
+    /// <summary>`store-leaver PATH VALUE` writes one key and ends without closing the store.</summary>
+    public const string LeaverVerb = "store-leaver";
+
     /// <summary>How many rounds run between two acknowledgements.</summary>
     public const int RoundsPerAck = 10;
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == LeaverVerb)
+        {
+            var left = SqliteSettingsStore.Open(args[1], new Logger());
+            left.SetInt("left", int.Parse(args[2]));
+            GC.KeepAlive(left);
+            return 0;
+        }
         if (args.Length != 2 || args[0] != Verb) return 2;
         using var store = SqliteSettingsStore.Open(args[1], new Logger());
         for (var i = 0; ; i++)
