@@ -53,6 +53,7 @@ public static class CashierScene
         data.tableCollider = table;
         data.layerMasks = Layers.Mask(GameLayers.Objects);
         data.layerMask2 = Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed);
+        data.cartSlots = CartSlotsOfLevelInPlay(world);
 
         BuildCart(world, data);
         BuildCatalogue(world, data);
@@ -87,6 +88,12 @@ public static class CashierScene
         controls.Back.OnClick.AddListener(data.Back);
 
         world.CreateObject("Opening").AddComponent<Initial>();
+    }
+
+    private static int CartSlotsOfLevelInPlay(World world)
+    {
+        var level = world.Store.GetInt(StoredKeys.CurrentLevel);
+        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.All[level - 1].CartSlots : ShoppingLevels.All.Max(l => l.CartSlots);
     }
 
     private static void BuildCart(World world, DataB data)
