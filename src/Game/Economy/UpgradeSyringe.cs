@@ -77,6 +77,8 @@ public sealed class UpgradeSyringe : Component
 
     private void Buy()
     {
+        // The coins spent and the level bought are stored together.
+        using var batch = World.Store.Batch();
         if (_upgradeButton != null) _upgradeButton.Interactable = false;
         var cost = _upgradeCost;
         _upLevel += 1;

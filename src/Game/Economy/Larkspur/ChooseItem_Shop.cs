@@ -120,6 +120,8 @@ public sealed class ChooseItem_Shop : Component
 
     private void Purchase()
     {
+        // The coins spent and the item unlocked are stored together.
+        using var batch = World.Store.Batch();
         if (_baseButton != null) _baseButton.Interactable = false;
         if (_purchaseButton != null) _purchaseButton.Interactable = false;
         _unlocked = true;
