@@ -2,6 +2,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using Larkspur;
 using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Shopping;
@@ -101,6 +102,8 @@ public sealed class Main : Component
         _random = choice.Random;
         lvla = choice.Lvla;
     }
+
+    protected override void OnEnabled() => UnlockManager.Instance?.Init();
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
 
