@@ -2,6 +2,7 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Presentation;
@@ -27,6 +28,12 @@ public sealed class SpriteChanger : Component
     /// <summary>The unlit picture.</summary>
     public Sprite? disabled;
 
+    /// <summary>The tint of the lit picture (drawn shapes carry no colour of their own).</summary>
+    public Color activeColor = Color.White;
+
+    /// <summary>The tint of the unlit picture.</summary>
+    public Color disabledColor = Color.White;
+
     [NotCopied] private bool _state;
 
     /// <summary>Whether the marker is lit.</summary>
@@ -47,6 +54,7 @@ public sealed class SpriteChanger : Component
         _state = state;
         if (_img == null) return;
         _img.Sprite = state ? active : disabled;
+        _img.Color = state ? activeColor : disabledColor;
         var rect = _img.GetComponent<RectTransform>();
         if (rect == null) return;
         World.Tweens.Kill(rect);

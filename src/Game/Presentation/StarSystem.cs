@@ -27,6 +27,7 @@ public sealed class StarSystem : Component
     public bool secondStar;
 
     [NotCopied] private float _a;
+    [NotCopied] private bool _firstStar;
     [NotCopied] private bool _thirdStar;
 
     /// <summary>The fill the bar shows, 0 to 1.</summary>
@@ -48,7 +49,6 @@ public sealed class StarSystem : Component
         return World.Tweens.To(() => _a, v => _a = v, val, 1f, this)
             .From(0f)
             .SetEase(Ease.Linear)
-            .OnStart(() => StarEffect(0))
             .OnUpdate(Stepped);
     }
 
@@ -62,8 +62,14 @@ public sealed class StarSystem : Component
         return val;
     }
 
+    // The first step is the fill's start: the first star pops there. The start callback stays the caller's.
     private void Stepped()
     {
+        if (!_firstStar)
+        {
+            _firstStar = true;
+            StarEffect(0);
+        }
         SetFill(_a);
         if (!secondStar && _a >= 0.5f)
         {

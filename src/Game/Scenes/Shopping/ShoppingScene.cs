@@ -15,10 +15,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
-    /// <summary>The scene's name.</summary>
-
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => BuildStage(world);
+
+    /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
+    public static ShoppingStage BuildStage(World world)
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -94,6 +95,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        return new ShoppingStage(main, input, canvas, ui);
     }
 
     private static void BuildStore(World world)
