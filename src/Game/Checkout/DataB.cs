@@ -316,11 +316,18 @@ public sealed partial class DataB : Component
     {
         var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
         var store = World.Store;
-        store.SetFloat(StoredKeys.CheckoutFill, bar);
+        // The judged bar and both counters reach the file in one commit, or none of them does.
+        using (store.Batch())
+        {
+            store.SetFloat(StoredKeys.CheckoutFill, bar);
+            if (bar > 0.5f)
+            {
+                store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
+                store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
+            }
+        }
         if (bar > 0.5f)
         {
-            store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
-            store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
             SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
             SetFaceWeight(100);

@@ -19,6 +19,8 @@ public static class LevelCounters
     /// </summary>
     public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative, bool ending = false)
     {
+        // The counters are created and repaired together; a kill part-way must not leave one without the other.
+        using var batch = store.Batch();
         int levelId;
         if (store.HasKey(StoredKeys.Leveru)) levelId = store.GetInt(StoredKeys.Leveru);
         else

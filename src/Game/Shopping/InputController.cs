@@ -283,8 +283,11 @@ public sealed class InputController : Component
         // The bar's last step may still be easing in; hand over the value it is heading for.
         if (CanvasController?.FillImage is { } bar) World.Tweens.Complete(bar);
         World.Tweens.KillAll();
-        World.Store.SetFloat(StoredKeys.Part1Percentage, counter / MathF.Max(totalCount, 1f) * 50f);
-        World.Store.SetFloat(StoredKeys.FillValue, CanvasController?.GetFillValue() ?? 0f);
+        using (World.Store.Batch())
+        {
+            World.Store.SetFloat(StoredKeys.Part1Percentage, counter / MathF.Max(totalCount, 1f) * 50f);
+            World.Store.SetFloat(StoredKeys.FillValue, CanvasController?.GetFillValue() ?? 0f);
+        }
         World.LoadScene(SceneNames.Checkout);
     }
 
