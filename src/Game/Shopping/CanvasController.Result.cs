@@ -2,6 +2,7 @@ using System.Collections;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
@@ -34,9 +35,6 @@ public sealed partial class CanvasController
     /// <summary>Opens the shop of a level index; false when the scene has none. Set by the scene.</summary>
     [NotCopied] public Func<int, bool>? OpenShop;
 
-    /// <summary>Pays coins into the balance. Set by the scene.</summary>
-    [NotCopied] public Action<int>? PayCoins;
-
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);
 
@@ -53,7 +51,7 @@ public sealed partial class CanvasController
 
         var main = GameController ?? Main.Instance;
         if (main != null && main.lvla >= 0 && main.lvla < main.Levels.Count)
-            PayCoins?.Invoke(ResultRewards.Coins(var, main.Levels[main.lvla].levelReward));
+            CoinsManager.ChangeCoins(ResultRewards.Coins(var, main.Levels[main.lvla].levelReward));
         yield return ThreeSeconds;
 
         if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) OnBoard4?.SetActive(true);

@@ -9,8 +9,25 @@ using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Result;
 
-public sealed class ResultSceneTests
+public sealed class ResultSceneTests : IDisposable
 {
+    private const string Empty = "Empty";
+    private readonly List<TestWorld> _worlds = new();
+
+    // The coin displays listen to a class-wide event: each test's scene ends so that none outlives it.
+    public void Dispose()
+    {
+        foreach (var t in _worlds) t.World.BuildScene(Empty);
+    }
+
+    private Fixture Scene(int leveru, int lvla, int current, float checkout, float shopping, float home, int money = 0)
+    {
+        var f = new Fixture(leveru, lvla, current, checkout, shopping, home, money);
+        f.T.World.Scenes.Register(Empty, _ => { });
+        _worlds.Add(f.T);
+        return f;
+    }
+
     private sealed class Fixture
     {
         public TestWorld T { get; } = new();
@@ -49,7 +66,7 @@ public sealed class ResultSceneTests
     public void A_passed_level_pays_its_stars_fills_the_picture_and_leaves_the_counters_as_the_checkout_set_them(
         int leveru, int lvla, int current, float bar, float shopping, float home, int stars, int coins)
     {
-        var f = new Fixture(leveru, lvla, current, bar, shopping, home, money: 10);
+        var f = Scene(leveru, lvla, current, bar, shopping, home, money: 10);
         f.PlayOut();
 
         Assert.Equal(stars, f.Screen.Stars);
@@ -74,7 +91,7 @@ public sealed class ResultSceneTests
     [Fact]
     public void A_level_that_did_not_pass_says_so_with_its_checkout_bar_and_offers_it_again()
     {
-        var f = new Fixture(2, 1, 2, 0.42f, 50f, 50f, money: 10);
+        var f = Scene(2, 1, 2, 0.42f, 50f, 50f, money: 10);
         f.PlayOut();
 
         Assert.Equal(0, f.Screen.Stars);
@@ -96,7 +113,7 @@ public sealed class ResultSceneTests
     [Fact]
     public void Replaying_a_passed_level_steps_the_counters_back_to_it()
     {
-        var f = new Fixture(4, 3, 3, 0.9f, 50f, 50f);
+        var f = Scene(4, 3, 3, 0.9f, 50f, 50f);
         f.PlayOut();
         f.T.Tap(f.Control(ResultInterface.ReplayName).GetComponent<RectTransform>()!.ScreenCenter);
 
@@ -108,7 +125,7 @@ public sealed class ResultSceneTests
     [Fact]
     public void Level_five_shows_its_hint_and_fills_the_second_picture()
     {
-        var f = new Fixture(6, 5, 5, 0.9f, 50f, 50f);
+        var f = Scene(6, 5, 5, 0.9f, 50f, 50f);
         var hint = f.T.World.FindAll<FadeShift>(includeInactive: true).Single(h => h.Object.Name == "Shop Hint").Object;
         Assert.True(f.T.StepUntil(() => hint.ActiveInHierarchy, 60 * 8));
         f.PlayOut();
@@ -123,7 +140,7 @@ public sealed class ResultSceneTests
     [Fact]
     public void A_counter_past_fourteen_steps_once_more_at_the_end_of_the_sequence()
     {
-        var f = new Fixture(16, 15, 3, 0.9f, 50f, 50f);
+        var f = Scene(16, 15, 3, 0.9f, 50f, 50f);
         f.PlayOut();
         Assert.Equal(16, f.T.Store.GetInt(StoredKeys.Lvla));
         Assert.Equal(16, f.T.Store.GetInt(StoredKeys.Leveru));

@@ -24,6 +24,10 @@ public sealed class ResultInterface
     public const string ReplayName = "Replay Button";
     public const string PlayAgainName = "Play Again Button";
 
+    /// <summary>Where the coins of the stars show on the canvas, and where their flight starts.</summary>
+    public static readonly Vector2 CoinRewardAt = new(-150f, 40f);
+
+    public required Canvas Canvas { get; init; }
     public required SceneObject Root { get; init; }
     public required ResultScreen Screen { get; init; }
     public required Interactor View { get; init; }
@@ -49,6 +53,7 @@ public sealed class ResultInterface
     public static ResultInterface Build(World world)
     {
         var canvas = world.Interface.CreateCanvas("Result Canvas");
+        canvas.SortOrder = 10;
         var root = canvas.Object;
         var r = canvas.Transform;
 
@@ -94,7 +99,7 @@ public sealed class ResultInterface
         root.SetActive(false);
         return new ResultInterface
         {
-            Root = root, Screen = screen, View = view, LevelFiveHint = hint.Object, Next = next, Replay = replay, PlayAgain = again,
+            Canvas = canvas, Root = root, Screen = screen, View = view, LevelFiveHint = hint.Object, Next = next, Replay = replay, PlayAgain = again,
         };
     }
 

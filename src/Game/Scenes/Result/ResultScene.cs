@@ -1,5 +1,6 @@
 using GroceryDay.Engine;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes.Result;
@@ -24,6 +25,9 @@ public static class ResultScene
         stage.Interface.Caption.Transform.Parent?.Object.SetActive(false);
         // Nothing is shopped here.
         stage.Input.Enabled = false;
+        // The aisle of the level just played, seen as while shopping: the cart rolls into place before the card.
+        var played = main.Levels[Math.Clamp(main.lvlnum - 1, 0, main.Levels.Count - 1)];
+        played.Cameras[0].SetActive(true);
 
         var result = ResultInterface.Build(world);
         main.Canvas = result.Root;
@@ -34,7 +38,11 @@ public static class ResultScene
         canvas.ThreeButton = [result.Next.Object, result.Replay.Object, result.PlayAgain.Object];
         canvas.Interactor = result.View;
         canvas.OnBoard4 = result.LevelFiveHint;
-        var store = world.Store;
-        canvas.PayCoins = coins => store.SetInt(StoredKeys.Money, Math.Max(0, store.GetInt(StoredKeys.Money) + coins));
+
+        // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.
+        stage.Coins.Object.SetActive(false);
+        stage.Coins.moneyUI?.Transform.Parent?.Object.SetActive(false);
+        stage.Coins._target?.Object.SetActive(false);
+        CoinCounter.Build(world, result.Canvas, new(-28f, -28f), ResultInterface.CoinRewardAt);
     }
 }

@@ -45,7 +45,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
+        var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
         var word = world.CreateObject("Correct", praise.Transform);
@@ -97,7 +97,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
-        return new ShoppingStage(main, input, canvas, ui);
+        return new ShoppingStage(main, input, canvas, ui, coins);
     }
 
     private static void BuildStore(World world)

@@ -1,6 +1,7 @@
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
-/// <summary>The shopping stage as built: its three controllers and its screen.</summary>
-public sealed record ShoppingStage(Main Main, InputController Input, CanvasController Canvas, ShoppingInterface Interface);
+/// <summary>The shopping stage as built: its three controllers, its screen and its coin counter.</summary>
+public sealed record ShoppingStage(Main Main, InputController Input, CanvasController Canvas, ShoppingInterface Interface, CoinsManager Coins);
