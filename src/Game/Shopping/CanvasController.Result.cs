@@ -32,8 +32,7 @@ public sealed partial class CanvasController
     /// <summary>True once the result sequence has run to its end (the result view may still be animating).</summary>
     [NotCopied] public bool ResultSequenceDone;
 
-    /// <summary>Opens the shop of a level index; false when the scene has none. Set by the scene.</summary>
-    [NotCopied] public Func<int, bool>? OpenShop;
+    [NotCopied] private Action<bool>? _click;
 
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);
@@ -59,8 +58,8 @@ public sealed partial class CanvasController
         var showView = false;
         if (l >= ShopFromIndex)
         {
-            // A scene without a shop goes on as if it had been closed at once.
-            if (!_failed && !(OpenShop?.Invoke(l) ?? false)) CoEnd(var);
+            // The shop's closing (at once when it has nothing to offer) comes back through Click.
+            if (!_failed) Shop.InitShopUpgrade(l);
         }
         else
         {
@@ -79,6 +78,17 @@ public sealed partial class CanvasController
         var lvla = World.Store.GetInt(StoredKeys.Lvla);
         if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, lvla + 1);
         ResultSequenceDone = true;
+    }
+
+    private void ListenToShop()
+    {
+        _click ??= Click;
+        Shop.OnClick += _click;
+    }
+
+    private void StopListeningToShop()
+    {
+        if (_click != null) Shop.OnClick -= _click;
     }
 
     /// <summary>The shop's open and close: closing brings the result view with the stars handed on.</summary>

@@ -67,10 +67,12 @@ public sealed partial class CanvasController : Component
     {
         Instance = this;
         StartRoutine(TakeOver());
+        ListenToShop();
     }
 
     protected override void OnDestroyed()
     {
+        StopListeningToShop();
         if (Instance == this) Instance = null;
     }
 

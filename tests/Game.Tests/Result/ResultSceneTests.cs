@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Result;
 using GroceryDay.Game.Scenes;
@@ -123,18 +124,26 @@ public sealed class ResultSceneTests : IDisposable
     }
 
     [Fact]
-    public void Level_five_shows_its_hint_and_fills_the_second_picture()
+    public void Level_five_opens_the_shop_with_its_hint_and_closing_it_brings_the_second_picture()
     {
-        var f = Scene(6, 5, 5, 0.9f, 50f, 50f);
-        var hint = f.T.World.FindAll<FadeShift>(includeInactive: true).Single(h => h.Object.Name == "Shop Hint").Object;
-        Assert.True(f.T.StepUntil(() => hint.ActiveInHierarchy, 60 * 8));
+        var f = Scene(6, 5, 5, 0.9f, 50f, 50f, money: 500);
+        var hint = CanvasController.Instance!.OnBoard4!;
+        Assert.True(f.T.StepUntil(() => Shop.IsOpen, 60 * 8));
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.False(f.View.Object.ActiveInHierarchy);
+        var decline = f.Control("No Thanks");
+        Assert.True(f.T.StepUntil(() => decline.Object.ActiveInHierarchy, 60 * 6));
+        f.T.StepSeconds(1.2);
+        f.T.Tap(decline.GetComponent<RectTransform>()!.ScreenCenter);
         f.PlayOut();
 
+        Assert.False(Shop.IsOpen);
         var pictures = f.View.holder!.GetChild(0);
         Assert.True(pictures.GetChild(1).Object.ActiveSelf);
         Assert.Equal("TEA SET", f.View.nameText!.Value);
         Assert.True(f.Showing(ResultInterface.ReplayName));
         Assert.Equal(5, f.Screen.Played);
+        Assert.Equal(0, f.T.World.ErrorCount);
     }
 
     [Fact]

@@ -31,13 +31,11 @@ public sealed class ResultInterface
     public required SceneObject Root { get; init; }
     public required ResultScreen Screen { get; init; }
     public required Interactor View { get; init; }
-    public required SceneObject LevelFiveHint { get; init; }
     public required Button Next { get; init; }
     public required Button Replay { get; init; }
     public required Button PlayAgain { get; init; }
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     private static readonly Color Accent = Color.FromHex("#E07A5F");
@@ -53,7 +51,8 @@ public sealed class ResultInterface
     public static ResultInterface Build(World world)
     {
         var canvas = world.Interface.CreateCanvas("Result Canvas");
-        canvas.SortOrder = 10;
+        // Under the shopping screen, whose shop opens over the result.
+        canvas.SortOrder = -1;
         var root = canvas.Object;
         var r = canvas.Transform;
 
@@ -81,11 +80,6 @@ public sealed class ResultInterface
         var again = Button(world, PlayAgainName, c, Center, new(0f, -520f), new(620f, 150f), Pill, Go, screen.GoPlayAgain);
         Text(world, "Label", again.Transform, Center, Vector2.Zero, new(600f, 140f), "TRY AGAIN", 64f, Color.White);
 
-        var hint = Image(world, "Shop Hint", r, TopCenter, new(0f, -70f), new(900f, 120f), Rounded, Palette.Ink.WithAlpha(0.85f));
-        Text(world, "Text", hint.Transform, Center, Vector2.Zero, new(860f, 110f), "Spend your coins on upgrades in the shop!", 40f, Color.White);
-        hint.Object.AddComponent<FadeShift>();
-        hint.Object.SetActive(false);
-
         screen.Title = title;
         screen.CoinReward = coins;
         screen.CoinText = coinText;
@@ -99,7 +93,7 @@ public sealed class ResultInterface
         root.SetActive(false);
         return new ResultInterface
         {
-            Canvas = canvas, Root = root, Screen = screen, View = view, LevelFiveHint = hint.Object, Next = next, Replay = replay, PlayAgain = again,
+            Canvas = canvas, Root = root, Screen = screen, View = view, Next = next, Replay = replay, PlayAgain = again,
         };
     }
 

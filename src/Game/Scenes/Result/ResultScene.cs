@@ -37,7 +37,8 @@ public static class ResultScene
         var canvas = stage.Canvas;
         canvas.ThreeButton = [result.Next.Object, result.Replay.Object, result.PlayAgain.Object];
         canvas.Interactor = result.View;
-        canvas.OnBoard4 = result.LevelFiveHint;
+        // Level 5 is the first to open the shop: its hint comes with it.
+        canvas.OnBoard4 = stage.Shop.Shop.onBoard;
 
         // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.
         stage.Coins.Object.SetActive(false);

@@ -45,6 +45,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+        var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
@@ -97,7 +98,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
-        return new ShoppingStage(main, input, canvas, ui, coins);
+        return new ShoppingStage(main, input, canvas, ui, coins, shop);
     }
 
     private static void BuildStore(World world)
