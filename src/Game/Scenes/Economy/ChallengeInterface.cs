@@ -77,7 +77,7 @@ public sealed class ChallengeInterface
 
         var go = Button(world, "Go", p, BottomCenter, new(0f, 200f), new(420f, 130f), Pill, Go, () => { });
         Text(world, "Label", go.Transform, Center, Vector2.Zero, new(400f, 110f), "GO!", 64f, Color.White);
-        var decline = Button(world, "No Thanks", p, BottomCenter, new(0f, 90f), new(320f, 80f), Pill, Ink.WithAlpha(0.15f), () => { });
+        var decline = Button(world, "Decline Challenge", p, BottomCenter, new(0f, 90f), new(320f, 80f), Pill, Ink.WithAlpha(0.15f), () => { });
         Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(300f, 70f), "NO, THANKS", 36f, Ink);
         var claim = Button(world, "Claim", p, BottomCenter, new(0f, 140f), new(420f, 130f), Pill, Go, () => { });
         Text(world, "Label", claim.Transform, Center, Vector2.Zero, new(400f, 110f), "CLAIM", 64f, Color.White);
