@@ -1,0 +1,60 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Scenes.Models;
+using static GroceryDay.Game.Scenes.InterfaceKit;
+using P = GroceryDay.Game.Scenes.Home.HomePalette;
+
+namespace GroceryDay.Game.Scenes.Home;
+
+/// <summary>
+/// One basket toggle per grocery kind: the toggle's child 0 is named with the key and holds, as its child 0,
+/// the unit pictures in the order they are taken.
+/// </summary>
+internal static class BasketTemplates
+{
+    /// <summary>Unit pictures in every basket: the most any level's name lists ask for.</summary>
+    public const int Pictures = 72;
+
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCenter = new(0.5f, 1f);
+    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
+
+    public static SceneObject[] Build(World world, Transform holder)
+    {
+        var list = new SceneObject[GroceryKinds.All.Count];
+        for (var i = 0; i < list.Length; i++) list[i] = Basket(world, holder, GroceryKinds.All[i]);
+        return list;
+    }
+
+    private static SceneObject Basket(World world, Transform holder, GroceryKind kind)
+    {
+        var size = HomeInterface.BasketSize;
+        var face = Image(world, "Basket " + kind.Key, holder, Center, Vector2.Zero, size, Rounded, P.Paper, takesRays: true);
+        var toggle = face.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = face;
+
+        var named = Image(world, kind.Key, face.Transform, BottomCenter, new(0f, 16f), new(size.X - 24f, 190f), Rounded, P.Basket);
+        named.RectTransform.Pivot = BottomCenter;
+        var units = Element(world, "Units", named.Transform, Center, new(0f, -4f), new(size.X - 44f, 168f));
+        var grid = units.Object.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(20f, 20f);
+        grid.Spacing = new Vector2(1.3f, 8f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 12;
+        grid.ChildAlignment = Alignment.LowerCenter;
+        var icon = GroceryIcons.For(kind);
+        for (var i = 0; i < Pictures; i++)
+            Image(world, "Unit " + (i + 1), units.Transform, Center, Vector2.Zero, grid.CellSize, icon, Color.White);
+        Image(world, "Rim", named.Transform, TopCenter, new(0f, 6f), new(size.X - 14f, 22f), Pill, P.BasketDark);
+
+        Image(world, "Picture", face.Transform, TopCenter, new(-70f, -52f), new(84f, 84f), icon, Color.White);
+        var label = Text(world, "Name", face.Transform, TopCenter, new(40f, -52f), new(190f, 80f), kind.DisplayName, 34f, P.Ink);
+        label.Wrap = true;
+        var ring = Image(world, "Chosen", face.Transform, Center, Vector2.Zero, size + new Vector2(16f, 16f), Sprite.Ring(10f), P.Go);
+        toggle.Graphic = ring;
+        return face.Object;
+    }
+}
