@@ -206,8 +206,8 @@ public sealed partial class DataB : Component
         for (var c = 4; c < cartTransform.ChildCount; c++)
         {
             var child = cartTransform.GetChild(c).Object;
-            child.Tag = "DETECT";
-            child.Layer = Layers.Detect;
+            child.Tag = Tags.Detect;
+            child.Layer = GameLayers.Detect;
             child.SetActive(true);
             var item = child.GetComponent<PartOneItem>();
             if (item != null) item.Enabled = true;
@@ -215,7 +215,7 @@ public sealed partial class DataB : Component
             itemTotalCount++;
             await World.Delays.Wait(100);
             if (!Exists) return;
-            if (child.Exists) child.Layer = Layers.Passed;
+            if (child.Exists) child.Layer = GameLayers.Passed;
         }
     }
 
@@ -316,11 +316,18 @@ public sealed partial class DataB : Component
     {
         var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
         var store = World.Store;
-        store.SetFloat(StoredKeys.CheckoutFill, bar);
+        // The judged bar and both counters reach the file in one commit, or none of them does.
+        using (store.Batch())
+        {
+            store.SetFloat(StoredKeys.CheckoutFill, bar);
+            if (bar > 0.5f)
+            {
+                store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
+                store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
+            }
+        }
         if (bar > 0.5f)
         {
-            store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
-            store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
             SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
             SetFaceWeight(100);
@@ -344,5 +351,5 @@ public sealed partial class DataB : Component
     }
 
     /// <summary>Leaves the checkout for the home stage without judging it.</summary>
-    public void Back() => World.LoadScene("Part1 1");
+    public void Back() => World.LoadScene(SceneNames.Home);
 }

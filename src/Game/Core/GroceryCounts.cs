@@ -18,6 +18,7 @@ public static class GroceryCounts
         var k = GroceryKey.Of(groceryName);
         if (!store.HasKey(k)) return;
         var v = store.GetInt(k) - 1;
+        using var batch = store.Batch();
         store.SetInt(k, v);
         if (v <= 0) store.DeleteKey(k);
     }
@@ -25,6 +26,7 @@ public static class GroceryCounts
     /// <summary>Forgets the counts of every kind, in list order.</summary>
     public static void Clear(ISettingsStore store, IReadOnlyList<Item> kinds)
     {
+        using var batch = store.Batch();
         for (var i = 0; i < kinds.Count; i++)
         {
             var k = GroceryKey.Of(kinds[i].Name);

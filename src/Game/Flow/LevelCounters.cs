@@ -16,6 +16,8 @@ public static class LevelCounters
     /// <summary>Creates missing counters, writes "CurrentLevel" and returns the choice.</summary>
     public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative)
     {
+        // The counters are created and repaired together; a kill part-way must not leave one without the other.
+        using var batch = store.Batch();
         int levelId;
         if (store.HasKey(StoredKeys.Leveru)) levelId = store.GetInt(StoredKeys.Leveru);
         else

@@ -18,7 +18,7 @@ public sealed class KilledWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_writer_killed_mid_run_loses_no_committed_write()
+    public void A_writer_killed_mid_run_loses_no_flushed_write_and_splits_no_batch()
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -59,5 +59,9 @@ public sealed class KilledWriterTests : IDisposable
             Assert.Equal(i, store.GetInt($"n{i}", -1));
             Assert.Equal(new string('x', i % 200), store.GetString($"s{i}", "missing"));
         }
+        var pair = store.GetInt("pairA", -1);
+        Assert.True(pair >= acknowledged, $"the last pair in the file is {pair}, older than the acknowledged {acknowledged}");
+        Assert.Equal(pair, store.GetInt("pairB", -1));
+        Assert.Equal(pair % 2 == 0, store.HasKey("odd"));
     }
 }

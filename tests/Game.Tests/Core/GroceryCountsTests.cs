@@ -1,5 +1,7 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
+using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Game.Tests.Core;
 
@@ -60,5 +62,39 @@ public sealed class GroceryCountsTests
         s.SetInt("leveru", 4);
         GroceryCounts.Clear(s, [new Item("F1 Milk"), new Item("S2 Pasta"), new Item("T1 Bear")]);
         Assert.Equal(["leveru"], s.Values.Keys);
+    }
+
+    [Fact]
+    public void Taking_the_last_unit_out_never_leaves_a_zero_in_the_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("grocery-counts-").FullName;
+        try
+        {
+            var db = Path.Combine(dir, SqliteSettingsStore.FileName);
+            var stored = new List<object?>();
+            using var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString());
+            void Look()
+            {
+                if (reader.State != System.Data.ConnectionState.Open) reader.Open();
+                using var cmd = reader.CreateCommand();
+                cmd.CommandText = "SELECT value FROM settings WHERE key = 'D1'";
+                stored.Add(cmd.ExecuteScalar());
+            }
+            // Each change outside a batch commits on its own here, so every step is seen in the file.
+            var options = new SettingsStoreOptions { WriteThrough = true, BeforeCommit = _ => Look() };
+            using (var s = SqliteSettingsStore.Open(db, new Logger(), options))
+            {
+                GroceryCounts.Raise(s, "D1 Yogurt");
+                GroceryCounts.Raise(s, "D1 Yogurt");
+                GroceryCounts.Lower(s, "D1 Yogurt");
+                GroceryCounts.Lower(s, "D1 Yogurt");
+            }
+            Look();
+            Assert.Equal(new object?[] { null, 1L, 2L, 1L, null }, stored);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

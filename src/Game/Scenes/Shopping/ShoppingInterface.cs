@@ -116,7 +116,9 @@ public sealed class ShoppingInterface
         // Money, top right.
         var purse = Image(world, "Money Card", c, TopRight, new(-28f, -150f), new(250f, 96f), Pill, Card);
         purse.RectTransform.Pivot = TopRight;
-        Image(world, "Coin", purse.Transform, MiddleLeft, new(50f, 0f), new(64f, 64f), Round, Color.FromHex("#F4C430"));
+        // The day's cash for the till is a bill, told apart from the gold coins of the balance.
+        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 0f), new(72f, 46f), Rounded, Color.FromHex("#7CB26B"));
+        Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(26f, 26f), Round, Color.FromHex("#CFE5C2"));
         var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 0f), new(150f, 80f), "0", 48f, Palette.Ink, Alignment.MiddleRight);
         money.RectTransform.Pivot = MiddleRight;
 

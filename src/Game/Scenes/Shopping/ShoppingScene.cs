@@ -6,6 +6,8 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Economy;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
 
@@ -15,13 +17,12 @@ namespace GroceryDay.Game.Scenes.Shopping;
 public static class ShoppingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Part1";
 
     /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = CameraService.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.Transform.Position = AisleLayout.CartStart + AisleLayout.IntroOffset;
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Palette.Sky;
@@ -43,6 +44,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+        CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
         var word = world.CreateObject("Correct", praise.Transform);
@@ -54,7 +56,7 @@ public static class ShoppingScene
 
         var levels = new List<Level>();
         for (var i = 0; i < ShoppingLevels.All.Count; i++)
-            levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i]));
+            levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i], Rewards.All[i]));
 
         var aisleHint = BuildAisleHint(world);
 
