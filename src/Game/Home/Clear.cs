@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Physics;
@@ -106,7 +107,7 @@ public sealed class Clear : Component
             shake.Enabled = false;
             if (unit.ChildCount == 0) continue;
             var probes = unit.GetChild(0);
-            var turned = probes.Object.Name.StartsWith(HomeNames.TurnedOnClosing, StringComparison.Ordinal);
+            var turned = probes.Object.Name.StartsWith(Tags.TurnedOnClosingPrefix, StringComparison.Ordinal);
             probes.TweenLocalRotate(new Vector3(0, turned ? -45 : 0, 0), 0.2f);
         }
         foreach (var animator in DeactivateAnimator) animator?.SetBool(OnClickGetToPos.Open, true);

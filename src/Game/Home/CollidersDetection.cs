@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 using GroceryDay.Engine.Physics;
 
 namespace GroceryDay.Game.Home;
@@ -24,7 +25,7 @@ public sealed class CollidersDetection : Component, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         var o = other.Object;
-        if (o.Name.StartsWith(HomeNames.IgnoredByProbes, StringComparison.Ordinal)) return;
+        if (o.Name.StartsWith(Tags.IgnoredByProbesPrefix, StringComparison.Ordinal)) return;
         var unit = Transform.Parent?.Parent;
         var myY = unit?.LocalPosition.Y ?? 0f;
         float otherY;
@@ -35,12 +36,12 @@ public sealed class CollidersDetection : Component, ITriggerHandler
             otherY = (t.Parent?.Parent ?? t.Parent ?? t).LocalPosition.Y;
         }
         var s = (otherY - myY) * Transform.Up.Y;
-        if (o.CompareTag(HomeNames.ObstacleTag))
+        if (o.CompareTag(Tags.Obstacle))
         {
             if (DetectObject is { ThatCondition: true }) { if (s >= 0) Collided = false; }
             else Collided = false;
         }
-        if (s < 0 && o.Layer == Layers.Detect && !o.CompareTag(HomeNames.DetectTag)) ground = true;
+        if (s < 0 && o.Layer == GameLayers.Detect && !o.CompareTag(Tags.Detect)) ground = true;
         isCreated = true;
     }
 }

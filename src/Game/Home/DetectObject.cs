@@ -44,7 +44,7 @@ public sealed class DetectObject : Component
     /// <summary>The probes become obstacles now and support for stacked units 0.5 s from now.</summary>
     public bool SetColliders()
     {
-        foreach (var c in colliders) c.Object.Tag = HomeNames.ObstacleTag;
+        foreach (var c in colliders) c.Object.Tag = Tags.Obstacle;
         StopRoutine(_wait);
         _wait = StartRoutine(Wait());
         return false;
@@ -55,6 +55,6 @@ public sealed class DetectObject : Component
     {
         yield return Yields.PointFive;
         foreach (var c in colliders)
-            if (c.Exists) c.Object.Layer = Layers.Detect;
+            if (c.Exists) c.Object.Layer = GameLayers.Detect;
     }
 }

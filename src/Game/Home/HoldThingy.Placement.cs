@@ -27,7 +27,7 @@ public sealed partial class HoldThingy
     public Camera? cam;
 
     /// <summary>Layers the remove-mode ray hits.</summary>
-    public int layer2 = Layers.Mask(Layers.Layer2);
+    public int layer2 = Layers.Mask(GameLayers.Layer2);
 
     public float gridSize = 2.5f;
 
@@ -94,7 +94,8 @@ public sealed partial class HoldThingy
         }
         else if (input.PointerPressed)
         {
-            _drag = true;
+            // A press on a control is meant for the control, not for the storage place behind it.
+            _drag = !World.Interface.IsPointerOverInterface;
             _canCreate = false;
             StopRoutine(_attempt);
             _delay = 0.09f;
@@ -110,7 +111,7 @@ public sealed partial class HoldThingy
         var ray = cam!.ScreenPointToRay(pointer);
         if (!World.Physics.Raycast(ray, 1000f, _layerMask, out var hit)) return;
         _selectedObj = hit.Object;
-        if (_selectedObj.Name.StartsWith(HomeNames.PlacementPrefix, StringComparison.Ordinal))
+        if (_selectedObj.Name.StartsWith(Tags.PlacementSurfacePrefix, StringComparison.Ordinal))
         {
             _above = false;
             var s = Rounded(hit.Point);
@@ -118,7 +119,7 @@ public sealed partial class HoldThingy
                 CreateObject(hit.Point, hit.Normal);
             _center = vec;
         }
-        else if (hit.Transform.Parent is { } parent && parent.Object.Name == HomeNames.StackingParent)
+        else if (hit.Transform.Parent is { } parent && parent.Object.Name == Tags.StackingSurfacesName)
         {
             _above = true;
             if (Vector3.Distance(hit.Point, _center) > toPl.distance)

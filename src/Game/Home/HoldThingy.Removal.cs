@@ -22,7 +22,7 @@ public sealed partial class HoldThingy
         if (_delay < RemoveEvery) return;
 
         if (detect.par_ != null) detect.par_.Count--;
-        var gone = root.Object.Name.StartsWith(HomeNames.RemovedThroughParent, StringComparison.Ordinal) && root.Parent != null
+        var gone = root.Object.Name.StartsWith(Tags.RemovedThroughParentPrefix, StringComparison.Ordinal) && root.Parent != null
             ? root.Parent.Object
             : root.Object;
         basket?.ReturnItemFromFridge(gone.Name);

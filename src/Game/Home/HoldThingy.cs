@@ -112,7 +112,7 @@ public sealed partial class HoldThingy : Component
         fillValue = World.Store.GetFloat(StoredKeys.FillValue);
         Fill?.TweenValue(fillValue, 0.1f);
         _waitingDetect = new WaitUntil(UnitReported);
-        _layerMask = Layers.GetMask("Layer2", "Objects");
+        _layerMask = Layers.Mask(GameLayers.Layer2) | Layers.Mask(GameLayers.Objects);
     }
 
     protected override void OnStart()

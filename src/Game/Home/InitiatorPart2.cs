@@ -78,7 +78,7 @@ public sealed class InitiatorPart2 : Component
         foreach (var cabinet in Cabinets[level].Cabinet)
         {
             cabinet.SetActive(true);
-            if (!cabinet.Name.StartsWith(HomeNames.CombinedPrefix, StringComparison.Ordinal)) continue;
+            if (!cabinet.Name.StartsWith(Tags.CombinedCabinetPrefix, StringComparison.Ordinal)) continue;
             var grandparent = cabinet.Transform.Parent?.Parent;
             if (grandparent is not { Object.ActiveInHierarchy: true }) continue;
             WriteSlot(level, cabinet.Transform.GetChild(0));

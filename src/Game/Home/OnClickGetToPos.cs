@@ -54,7 +54,7 @@ public sealed class OnClickGetToPos : Component
     public static bool Clicking;
 
     /// <summary>The animator parameter id of "Open".</summary>
-    public static readonly int Open = Animator.StringToHash(HomeNames.OpenParameter);
+    public static readonly int Open = Animator.StringToHash(Tags.OpenParameter);
 
     private SceneObject? _o;
 
@@ -70,7 +70,7 @@ public sealed class OnClickGetToPos : Component
     protected override void Step()
     {
         var input = World.Input;
-        if (!input.PointerPressed || World.MainCamera is not { } camera) return;
+        if (!input.PointerPressed || World.MainCamera is not { } camera || World.Interface.IsPointerOverInterface) return;
         var ray = camera.ScreenPointToRay(input.PointerPosition);
         if (World.Physics.Raycast(ray, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, out var hit) && hit.Object == definedButton)
             onClick?.Invoke();
@@ -141,14 +141,14 @@ public sealed class OnClickGetToPos : Component
     {
         doneButton?.SetActive(true);
         resetButton?.SetActive(true);
-        if (_o is { Exists: true }) _o.Layer = Layers.Detect;
+        if (_o is { Exists: true }) _o.Layer = GameLayers.Detect;
     }
 
     /// <summary>The camera index of a toy compartment's name, or −1.</summary>
     public static int ToyCompartment(string name)
     {
-        for (var i = 0; i < HomeNames.ToyCompartments.Length; i++)
-            if (name.StartsWith(HomeNames.ToyCompartments[i], StringComparison.Ordinal)) return i;
+        for (var i = 0; i < Tags.ToyCompartmentPrefixes.Length; i++)
+            if (name.StartsWith(Tags.ToyCompartmentPrefixes[i], StringComparison.Ordinal)) return i;
         return -1;
     }
 

@@ -3,9 +3,12 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using P = GroceryDay.Game.Scenes.Home.HomePalette;
+
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -22,14 +25,25 @@ internal static class BasketTemplates
     private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 BottomCenter = new(0.5f, 0f);
 
-    public static SceneObject[] Build(World world, Transform holder)
+    /// <summary>Every kind's basket, its pictures sized for the units it shows in this level.</summary>
+    public static SceneObject[] Build(World world, Transform holder, ItemNames sizes)
     {
         var list = new SceneObject[GroceryKinds.All.Count];
-        for (var i = 0; i < list.Length; i++) list[i] = Basket(world, holder, GroceryKinds.All[i]);
+        for (var i = 0; i < list.Length; i++) list[i] = Basket(world, holder, GroceryKinds.All[i], Shown(sizes, GroceryKinds.All[i].Key));
         return list;
     }
 
-    private static SceneObject Basket(World world, Transform holder, GroceryKind kind)
+    /// <summary>Units a basket shows for a key; a later list wins.</summary>
+    private static int Shown(ItemNames sizes, string key)
+    {
+        string[]?[] lists = [sizes.namesFor4, sizes.namesFor9, sizes.namesFor22, sizes.namesFor18, sizes.namesFor36, sizes.namesFor72, sizes.namesFor34, sizes.namesFor38];
+        var n = Part2.Basket.Basket.DefaultUnits;
+        for (var i = 0; i < lists.Length; i++)
+            if (lists[i] is { } list && list.Contains(key)) n = Part2.Basket.Basket._names[i];
+        return n;
+    }
+
+    private static SceneObject Basket(World world, Transform holder, GroceryKind kind, int shown)
     {
         var size = HomeInterface.BasketSize;
         var face = Image(world, "Basket " + kind.Key, holder, Center, Vector2.Zero, size, Rounded, P.Paper, takesRays: true);
@@ -40,10 +54,14 @@ internal static class BasketTemplates
         named.RectTransform.Pivot = BottomCenter;
         var units = Element(world, "Units", named.Transform, Center, new(0f, -4f), new(size.X - 44f, 168f));
         var grid = units.Object.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(20f, 20f);
-        grid.Spacing = new Vector2(1.3f, 8f);
+        // As many columns as keep the shown pictures about twice as wide as tall, like the basket.
+        var columns = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(shown * 1.6f)), 2, 12);
+        var rows = (shown + columns - 1) / columns;
+        var cell = MathF.Min(230f / columns, 150f / rows);
+        grid.CellSize = new Vector2(cell * 0.92f, cell * 0.92f);
+        grid.Spacing = new Vector2(cell * 0.08f, cell * 0.08f);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 12;
+        grid.ConstraintCount = columns;
         grid.ChildAlignment = Alignment.LowerCenter;
         var icon = GroceryIcons.For(kind);
         for (var i = 0; i < Pictures; i++)
@@ -53,8 +71,9 @@ internal static class BasketTemplates
         Image(world, "Picture", face.Transform, TopCenter, new(-70f, -52f), new(84f, 84f), icon, Color.White);
         var label = Text(world, "Name", face.Transform, TopCenter, new(40f, -52f), new(190f, 80f), kind.DisplayName, 34f, P.Ink);
         label.Wrap = true;
-        var ring = Image(world, "Chosen", face.Transform, Center, Vector2.Zero, size + new Vector2(16f, 16f), Sprite.Ring(10f), P.Go);
-        toggle.Graphic = ring;
+        var chosen = Image(world, "Chosen", face.Transform, BottomCenter, new(0f, 2f), new(size.X - 60f, 12f), Pill, P.Go);
+        chosen.RectTransform.Pivot = BottomCenter;
+        toggle.Graphic = chosen;
         return face.Object;
     }
 }

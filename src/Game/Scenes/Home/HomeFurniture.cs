@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Home;
@@ -56,6 +57,7 @@ internal static class HomeFurniture
             bin.Tap.Enabled = false;
             places.Add(bin);
         }
+        StoragePlaces.AddHomePoses(world, places);
         root.SetActive(false);
         return new Furniture(root, cabinets, places) { Door = door, DoorLeft = left.Tap.Object, DoorRight = right.Tap.Object };
     }
@@ -65,6 +67,7 @@ internal static class HomeFurniture
         var root = Root(world, "Shelf", room);
         world.CreateObject("Body", root.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Shelf;
         var (cabinets, places) = Boards(world, root, "Shelf", HomeModels.Plank, HomeLayout.BoardHeights, HomeLayout.BoardRoom);
+        StoragePlaces.AddHomePoses(world, places);
         return new Furniture(root, cabinets, places);
     }
 
@@ -74,14 +77,15 @@ internal static class HomeFurniture
         var root = Root(world, "Toy Shelf", room);
         world.CreateObject("Body", root.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Toys;
         var heights = HomeLayout.CubbyHeights;
-        var pair = world.CreateObject(HomeNames.CombinedPrefix + " Toys", root.Transform);
+        var pair = world.CreateObject(Tags.CombinedCabinetPrefix + " Toys", root.Transform);
         var single = world.CreateObject("Toy Bottom", root.Transform);
         var places = new List<StoragePlace>();
         for (var i = 0; i < heights.Length; i++)
         {
             var parent = i < 2 ? pair.Transform : single.Transform;
-            places.Add(StoragePlaces.Build(world, HomeNames.ToyCompartments[i] + " Compartment", parent, BoardAt(heights[i]), HomeModels.ToyBoard, HomeLayout.CubbyRoom));
+            places.Add(StoragePlaces.Build(world, Tags.ToyCompartmentPrefixes[i] + " Compartment", parent, BoardAt(heights[i]), HomeModels.ToyBoard, HomeLayout.CubbyRoom));
         }
+        StoragePlaces.AddHomePoses(world, places);
         pair.SetActive(false);
         single.SetActive(false);
         return new Furniture(root, [pair, single], places);
@@ -101,7 +105,7 @@ internal static class HomeFurniture
         var places = new List<StoragePlace>();
         for (var k = 0; k < heights.Length / 2; k++)
         {
-            var cabinet = world.CreateObject($"{HomeNames.CombinedPrefix} {name} {k + 1}", root.Transform);
+            var cabinet = world.CreateObject($"{Tags.CombinedCabinetPrefix} {name} {k + 1}", root.Transform);
             for (var j = 0; j < 2; j++)
             {
                 var i = 2 * k + j;

@@ -13,15 +13,6 @@ namespace GroceryDay.Game.Scenes.Home;
 /// <summary>The home stage's screen: the fill bar, the basket bar, the done, reset and next buttons, the hints and the praise.</summary>
 internal sealed class HomeInterface
 {
-    /// <summary>The name of the control that ends the stage.</summary>
-    public const string NextName = "Next";
-
-    /// <summary>The name of the control that closes the open storage place.</summary>
-    public const string DoneName = "Done";
-
-    /// <summary>The name of the control that toggles remove mode.</summary>
-    public const string ResetName = "Reset";
-
     /// <summary>Height of the basket bar.</summary>
     public const float BarHeight = 340f;
 
@@ -79,16 +70,16 @@ internal sealed class HomeInterface
         var templates = Element(world, "Basket Templates", root, BottomCenter, new(0f, BarHeight / 2f), BasketSize);
         templates.Object.SetActive(false);
 
-        var next = Button(world, NextName, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, P.Go, () => { });
+        var next = Button(world, HomeButtons.Next, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, P.Go, () => { });
         Text(world, "Label", next.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
         next.Object.SetActive(false);
 
-        var done = Button(world, DoneName, root, MiddleRight, new(-110f, 160f), new(170f, 170f), Round, P.Go, () => { });
+        var done = Button(world, HomeButtons.Done, root, MiddleRight, new(-110f, 160f), new(170f, 170f), Round, P.Go, () => { });
         Image(world, "Check", done.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.CheckMark(16f), Color.White);
         done.Object.SetActive(false);
 
-        var reset = Button(world, ResetName, root, MiddleRight, new(-110f, -40f), new(170f, 170f), Round, P.Accent, () => { });
-        Image(world, "Icon", reset.Transform, Center, Vector2.Zero, new(96f, 96f), Sprite.Arrow(90f, 14f), Color.White);
+        var reset = Button(world, HomeButtons.Reset, root, MiddleRight, new(-110f, -40f), new(170f, 170f), Round, P.Accent, () => { });
+        Image(world, "Icon", reset.Transform, Center, Vector2.Zero, new(96f, 96f), Sprite.Cross(16f), Color.White);
         reset.Object.SetActive(false);
 
         var hints = new[]

@@ -34,18 +34,18 @@ internal static class HomeLayout
     public const float CubbyRoom = 0.62f;
 
     /// <summary>The overview shot when the room opens.</summary>
-    public static readonly Vector3 OverviewPosition = new(0f, 1.55f, 5.2f);
-    public static readonly Vector3 OverviewTarget = new(0f, 1.0f, 0f);
+    public static readonly Vector3 OverviewPosition = new(0f, 1.9f, 7.2f);
+    public static readonly Vector3 OverviewTarget = new(0f, 0.85f, 0f);
 
     /// <summary>The shot the camera closes in to.</summary>
-    public static readonly Vector3 CloseInPosition = new(0f, 1.3f, 3.7f);
-    public static readonly Vector3 CloseInTarget = new(0f, 0.9f, 0f);
+    public static readonly Vector3 CloseInPosition = new(0f, 1.5f, 5.0f);
+    public static readonly Vector3 CloseInTarget = new(0f, 0.72f, 0f);
 
     /// <summary>Where an opened storage place flies to, and the shot of it.</summary>
-    public static readonly Vector3 ZoomPosition = new(0f, 0.95f, 1.9f);
+    public static readonly Vector3 ZoomPosition = new(0.1f, 0.95f, 1.9f);
     public static readonly Vector3 ZoomTilt = new(32f, 0f, 0f);
-    public static readonly Vector3 ZoomShotPosition = new(0f, 2.2f, 4.05f);
-    public static readonly Vector3 ZoomShotTarget = new(0f, 0.72f, 1.85f);
+    public static readonly Vector3 ZoomShotPosition = new(0f, 2.75f, 4.3f);
+    public static readonly Vector3 ZoomShotTarget = new(0f, 0.68f, 1.85f);
 
     /// <summary>The furniture stands a hair below the floor, so its storage places count as lying below their units.</summary>
     public const float FurnitureY = -0.01f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Home;
@@ -8,7 +9,11 @@ using GroceryDay.Game.Home;
 namespace GroceryDay.Game.Scenes.Home;
 
 /// <summary>One storage place as the stage reads it, with the pose it returns to.</summary>
-internal sealed record StoragePlace(SceneObject Place, OnClickGetToPos Tap, SceneObject Home, float Room);
+internal sealed record StoragePlace(SceneObject Place, OnClickGetToPos Tap, float Room)
+{
+    /// <summary>The pose the place returns to; made once its furniture has all its places.</summary>
+    public SceneObject? Home { get; set; }
+}
 
 /// <summary>
 /// Builds storage places: the board with its floor collider; child 0 the tap zone with its grid of cells
@@ -40,17 +45,29 @@ internal static class StoragePlaces
         var marker = world.CreateObject("Slot Marker", zone.Transform);
         marker.Transform.LocalPosition = new Vector3(c.X, room / 2f, c.Z + floor.Y / 2f + 0.05f);
 
-        var surface = world.CreateObject(HomeNames.PlacementPrefix + " Surface", place.Transform);
-        surface.Layer = Layers.Layer2;
+        var surface = world.CreateObject(Tags.PlacementSurfacePrefix + " Surface", place.Transform);
+        surface.Layer = GameLayers.Layer2;
         surface.AddComponent<MeshRenderer>().Model = HomeModels.Surface;
         var top = surface.AddComponent<BoxCollider>();
         top.Size = new Vector3(floor.X, 0.02f, floor.Y);
         top.Center = new Vector3(c.X, -0.01f, c.Z);
         surface.SetActive(false);
 
-        var home = world.CreateObject("Home Pose " + name, parent);
-        home.Transform.LocalPosition = localPosition;
-        return new StoragePlace(place, tap, home, room);
+        return new StoragePlace(place, tap, room);
+    }
+
+    /// <summary>
+    /// Marks where each place stands, beside it under the same parent; made after every place so that the
+    /// places keep their child positions in their cabinets.
+    /// </summary>
+    public static void AddHomePoses(World world, IEnumerable<StoragePlace> places)
+    {
+        foreach (var p in places)
+        {
+            var t = p.Place.Transform;
+            p.Home = world.CreateObject("Home Pose " + p.Place.Name, t.Parent);
+            p.Home.Transform.SetLocalPose(t.LocalPosition, t.LocalRotation);
+        }
     }
 
     /// <summary>Four rows of six cells, then six columns of four over the same floor.</summary>
@@ -76,7 +93,7 @@ internal static class StoragePlaces
     private static void Cell(World world, Transform line, Vector3 at)
     {
         var cell = world.CreateObject("Cell", line);
-        cell.Tag = HomeNames.DetectTag;
+        cell.Tag = Tags.Detect;
         cell.Transform.LocalPosition = at;
         var box = cell.AddComponent<BoxCollider>();
         box.IsTrigger = true;

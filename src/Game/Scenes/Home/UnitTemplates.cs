@@ -7,6 +7,8 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Scenes.Models;
 
+using GroceryDay.Game.Scenes.Levels;
+
 namespace GroceryDay.Game.Scenes.Home;
 
 /// <summary>
@@ -58,7 +60,8 @@ internal static class UnitTemplates
         var model = GroceryModels.For(kind.Key);
         var shape = world.CreateObject("Model", body.Transform);
         var size = model.Bounds.Size;
-        var scale = step * 0.92f / MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        // As wide as a cell allows, and never taller than one cell, so stacked units do not run into each other.
+        var scale = MathF.Min(step * 0.9f / MathF.Max(size.X, size.Z), step * 0.95f / size.Y);
         var centre = model.Bounds.Center;
         shape.Transform.LocalScale = new Vector3(scale);
         shape.Transform.LocalPosition = new Vector3(-centre.X * scale, -model.Bounds.Min.Y * scale, -centre.Z * scale);
@@ -69,9 +72,9 @@ internal static class UnitTemplates
         marker.AddComponent<MeshRenderer>().Model = HomeModels.Marker;
         marker.SetActive(false);
 
-        var solid = world.CreateObject(HomeNames.StackingParent, root.Transform);
+        var solid = world.CreateObject(Tags.StackingSurfacesName, root.Transform);
         var top = world.CreateObject("Box", solid.Transform);
-        top.Layer = Layers.Layer2;
+        top.Layer = GameLayers.Layer2;
         var topBox = top.AddComponent<BoxCollider>();
         topBox.Size = new Vector3(step * 0.96f, step, step * 0.96f);
         topBox.Center = new Vector3(0, step / 2, 0);

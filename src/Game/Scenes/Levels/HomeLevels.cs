@@ -1,10 +1,12 @@
 using GroceryDay.Game.Core;
-using static GroceryDay.Game.Scenes.GroceryKinds;
+using static GroceryDay.Game.Scenes.Levels.GroceryKinds;
 
-namespace GroceryDay.Game.Scenes.Home;
+using GroceryDay.Game.Scenes.Levels;
+
+namespace GroceryDay.Game.Scenes.Levels;
 
 /// <summary>The home content of levels 1 to 5 (indices 0 to 4); each level's baskets add up to its fill units.</summary>
-internal static class HomeLevels
+public static class HomeLevels
 {
     public static readonly IReadOnlyList<HomeLevel> All =
     [
