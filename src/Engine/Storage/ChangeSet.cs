@@ -4,7 +4,10 @@ namespace GroceryDay.Engine.Storage;
 /// <remarks>Keeps its capacity when emptied, so that steady writing allocates nothing.</remarks>
 internal sealed class ChangeSet
 {
-    private readonly Dictionary<string, StoredSetting?> _byKey = new(StringComparer.Ordinal);
+    // Room for more keys than a game stores, so that a set never grows while a frame writes.
+    private const int Capacity = 64;
+
+    private readonly Dictionary<string, StoredSetting?> _byKey = new(Capacity, StringComparer.Ordinal);
 
     /// <summary>True when every stored key goes before the changes are applied.</summary>
     public bool ClearsAll { get; private set; }

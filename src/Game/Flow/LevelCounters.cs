@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Randomness;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
@@ -14,7 +15,7 @@ public static class LevelCounters
     public const int ScriptedLevels = 5;
 
     /// <summary>Creates missing counters, writes "CurrentLevel" and returns the choice.</summary>
-    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative)
+    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative, Logger? log = null)
     {
         // The counters are created and repaired together; a kill part-way must not leave one without the other.
         using var batch = store.Batch();
@@ -23,6 +24,14 @@ public static class LevelCounters
         else
         {
             store.SetInt(StoredKeys.Leveru, 1);
+            levelId = 1;
+        }
+        if (levelId < 1)
+        {
+            // No level number below 1 is ever written; a damaged one would leave no wallet at the till.
+            log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {levelId}; the level counters start over at 1 and 0.");
+            store.SetInt(StoredKeys.Leveru, 1);
+            store.SetInt(StoredKeys.Lvla, 0);
             levelId = 1;
         }
 
@@ -61,5 +70,22 @@ public static class LevelCounters
         }
         lvla = store.GetInt(StoredKeys.CurrentLevel) - 1;
         return new LevelChoice(levelId, lvla, buttonAppear, isRandom);
+    }
+
+    /// <summary>A counter one higher, held at the largest int instead of wrapping to a negative one.</summary>
+    public static int Next(int counter) => counter == int.MaxValue ? counter : counter + 1;
+
+    /// <summary>A won level: "leveru" then "lvla" one higher each, neither ever wrapping.</summary>
+    public static void Advance(ISettingsStore store, Logger? log = null)
+    {
+        Step(store, StoredKeys.Leveru, log);
+        Step(store, StoredKeys.Lvla, log);
+    }
+
+    private static void Step(ISettingsStore store, string key, Logger? log)
+    {
+        var v = store.GetInt(key);
+        if (v == int.MaxValue) log?.Warn($"Stored \"{key}\" is at the largest number it can hold and stays there.");
+        store.SetInt(key, Next(v));
     }
 }

@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Randomness;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
@@ -26,6 +27,8 @@ public sealed class LevelCountersTests
         ["test number 0 starts over", 1, 0, true, 0, false, 1, 0, false, 0, 1],
         ["creative is out of range", 2, 1, false, 3, true, 2, 0, true, 0, 1],
         ["damaged negative counter", 2, -4, false, 3, false, 2, 0, false, 0, 1],
+        ["damaged negative level number starts over", -5, 3, false, 3, false, 1, 0, false, 0, 1],
+        ["damaged level number 0 starts over", 0, 2, false, 3, false, 1, 0, false, 0, 1],
     };
 
     [Theory]
@@ -63,5 +66,37 @@ public sealed class LevelCountersTests
             seen.Add(c.Lvla);
         }
         Assert.Equal([0, 1, 2, 3, 4], seen.Order());
+    }
+
+    [Fact]
+    public void The_largest_level_number_plays_a_random_level_and_a_won_level_leaves_it_there_with_a_warning()
+    {
+        var store = Store(int.MaxValue, 7);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        var c = LevelCounters.Choose(store, new GameRandom(3), false, 3, false, log);
+        LevelCounters.Advance(store, log);
+
+        Assert.True(c.Random);
+        Assert.InRange(c.Lvla, 0, 4);
+        Assert.Equal(int.MaxValue, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(8, store.GetInt(StoredKeys.Lvla));
+        Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_damaged_level_number_is_repaired_with_one_warning()
+    {
+        var store = Store(-5, 3);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+
+        Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("-5"));
     }
 }

@@ -10,7 +10,7 @@ using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
-using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
@@ -53,6 +53,7 @@ public static class CashierScene
         data.tableCollider = table;
         data.layerMasks = Layers.Mask(GameLayers.Objects);
         data.layerMask2 = Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed);
+        data.cartSlots = CartSlotsOfLevelInPlay(world);
 
         BuildCart(world, data);
         BuildCatalogue(world, data);
@@ -66,15 +67,15 @@ public static class CashierScene
         var input = world.CreateObject("Touch");
         input.AddComponent<InputControl>();
 
-        var ui = CheckoutInterface.Build(world);
-        var canvasObject = ui.Object;
-        Wire(canvasObject, CheckoutInterface.NextName, () =>
+        var controls = CheckoutInterface.Build(world);
+        var ui = controls.Canvas;
+        controls.Pay.OnClick.AddListener(() =>
         {
             data.SetGameState((int)GameState.PartTwo);
             ui.TurnOnOff("nextButton", false);
             ui.TurnOnOff("checkout", true);
         });
-        Wire(canvasObject, CheckoutInterface.CheckoutName, data.Checkout);
+        controls.Checkout.OnClick.AddListener(data.Checkout);
         void End()
         {
             // The ending plays on a clear screen.
@@ -82,11 +83,17 @@ public static class CashierScene
             ui.TurnOnOff("finish", false);
             director.StartEnding();
         }
-        Wire(canvasObject, CheckoutInterface.FinishName, End);
-        Wire(canvasObject, CheckoutInterface.EndingName, End);
-        Wire(canvasObject, CheckoutInterface.BackName, data.Back);
+        controls.Finish.OnClick.AddListener(End);
+        controls.Ending.OnClick.AddListener(End);
+        controls.Back.OnClick.AddListener(data.Back);
 
         world.CreateObject("Opening").AddComponent<Initial>();
+    }
+
+    private static int CartSlotsOfLevelInPlay(World world)
+    {
+        var level = world.Store.GetInt(StoredKeys.CurrentLevel);
+        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.All[level - 1].CartSlots : ShoppingLevels.All.Max(l => l.CartSlots);
     }
 
     private static void BuildCart(World world, DataB data)
@@ -212,7 +219,7 @@ public static class CashierScene
             var worth = face.AddComponent<TextLabel3D>();
             worth.Text = MoneyModels.Worths[s].ToString();
             worth.Size = MoneyModels.IsBill(s) ? 0.12f : 0.09f;
-            worth.Color = CheckoutInterface.Ink;
+            worth.Color = Palette.Interface.Ink;
             piece.SetActive(false);
 
             // The count sits in a badge on the stack's back corner, above the pieces, so it reads as "how many".
@@ -261,13 +268,13 @@ public static class CashierScene
         Zone(world, $"{Tags.PlaceZonePrefix}ce Area", new Vector3(0.55f, Top + 0.45f, 0.45f), new Vector3(2.3f, 1.2f, 0.8f));
         var mat = world.CreateObject("Pay Mat");
         mat.Transform.Position = new Vector3(0.55f, Top + 0.012f, 0.45f);
-        Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, Color.FromHex("#6FBF8E"), default).Build()).CastShadows = false;
+        Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, P.PayMat, default).Build()).CastShadows = false;
         // The mat shows with the wallet.
         mat.Transform.SetParent(walletBase.Transform, true);
     }
 
     private static readonly Model CountBadge = new ModelBuilder("Count Badge")
-        .Cylinder(0.065f, 0.012f, Color.FromHex("#3B2C22"))
+        .Cylinder(0.065f, 0.012f, P.CountBadge)
         .Build();
 
     /// <summary>Where a wallet slot's stack stands: bills in the back row, coins in the front row.</summary>
@@ -344,7 +351,7 @@ public static class CashierScene
         fx.StartLifetime = new FloatRange(1.4f, 2.2f);
         fx.StartSpeed = new FloatRange(2.5f, 4.5f);
         fx.StartSize = new FloatRange(0.04f, 0.07f);
-        fx.StartColor = new ColorRange(Color.FromHex("#F5C94C"), Color.FromHex("#4C8FD6"));
+        fx.StartColor = new ColorRange(P.ConfettiA, P.ConfettiB);
         fx.StartAngularVelocity = new FloatRange(-360f, 360f);
         fx.GravityModifier = 0.6f;
         fx.Drag = 0.8f;
@@ -356,7 +363,7 @@ public static class CashierScene
 
     private static void BuildCashier(World world, DataB data)
     {
-        var builder = new PersonBuilder { Top = Color.FromHex("#F2EDE4"), Bottom = P.Trousers, HairColor = P.Hair, ApronColor = P.Apron };
+        var builder = new PersonBuilder { Top = P.CashierShirt, Bottom = P.Trousers, HairColor = P.Hair, ApronColor = P.Apron };
         var cashier = builder.Build(world, "Cashier");
         cashier.Transform.Position = new Vector3(-0.45f, 0, -1.35f);
         cashier.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
@@ -398,12 +405,6 @@ public static class CashierScene
         shot.AddComponent<ViewRig>().FieldOfView = fieldOfView;
         shot.SetActive(active);
         return shot;
-    }
-
-    private static void Wire(SceneObject canvas, string button, Action action)
-    {
-        var b = CheckoutInterface.Find(canvas, button);
-        b?.OnClick.AddListener(action);
     }
 
     private static MeshRenderer Mesh(SceneObject o, Model model)

@@ -6,7 +6,8 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
-using P = GroceryDay.Game.Scenes.Home.HomePalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Home;
+using UI = GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 using GroceryDay.Game.Scenes.Levels;
 
@@ -46,7 +47,7 @@ internal static class BasketTemplates
     private static SceneObject Basket(World world, Transform holder, GroceryKind kind, int shown)
     {
         var size = HomeInterface.BasketSize;
-        var face = Image(world, "Basket " + kind.Key, holder, Center, Vector2.Zero, size, Rounded, P.Paper, takesRays: true);
+        var face = Image(world, "Basket " + kind.Key, holder, Center, Vector2.Zero, size, Rounded, UI.Paper, takesRays: true);
         var toggle = face.Object.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
 
@@ -69,9 +70,9 @@ internal static class BasketTemplates
         Image(world, "Rim", named.Transform, TopCenter, new(0f, 6f), new(size.X - 14f, 22f), Pill, P.BasketDark);
 
         Image(world, "Picture", face.Transform, TopCenter, new(-70f, -52f), new(84f, 84f), icon, Color.White);
-        var label = Text(world, "Name", face.Transform, TopCenter, new(40f, -52f), new(190f, 80f), kind.DisplayName, 34f, P.Ink);
+        var label = Text(world, "Name", face.Transform, TopCenter, new(40f, -52f), new(190f, 80f), kind.DisplayName, 34f, UI.Ink);
         label.Wrap = true;
-        var chosen = Image(world, "Chosen", face.Transform, BottomCenter, new(0f, 2f), new(size.X - 60f, 12f), Pill, P.Go);
+        var chosen = Image(world, "Chosen", face.Transform, BottomCenter, new(0f, 2f), new(size.X - 60f, 12f), Pill, UI.Go);
         chosen.RectTransform.Pivot = BottomCenter;
         toggle.Graphic = chosen;
         return face.Object;

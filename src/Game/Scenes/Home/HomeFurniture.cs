@@ -5,7 +5,6 @@ using GroceryDay.Game.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Home;
-using P = GroceryDay.Game.Scenes.Home.HomePalette;
 
 namespace GroceryDay.Game.Scenes.Home;
 

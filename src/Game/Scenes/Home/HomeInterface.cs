@@ -6,7 +6,8 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
 using static GroceryDay.Game.Scenes.InterfaceKit;
-using P = GroceryDay.Game.Scenes.Home.HomePalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Home;
+using UI = GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -41,12 +42,12 @@ internal sealed class HomeInterface
         var canvas = world.Interface.CreateCanvas("Home Canvas");
         var root = canvas.Transform;
 
-        var title = Image(world, "Title Card", root, TopCenter, new(0f, -40f), new(700f, 96f), Pill, P.Accent);
+        var title = Image(world, "Title Card", root, TopCenter, new(0f, -40f), new(700f, 96f), Pill, UI.Accent);
         Text(world, "Title", title.Transform, Center, Vector2.Zero, new(680f, 90f), "PUT IT ALL AWAY", 52f, Color.White);
 
-        var track = Image(world, "Fill Bar", root, TopCenter, new(0f, -170f), new(640f, 48f), Pill, P.Track);
+        var track = Image(world, "Fill Bar", root, TopCenter, new(0f, -170f), new(640f, 48f), Pill, UI.Track);
         var fillArea = Element(world, "Fill Area", track.Transform, Center, Vector2.Zero, new(620f, 32f));
-        var fillImage = Image(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero, Pill, P.BarFill);
+        var fillImage = Image(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero, Pill, UI.BarFill);
         fillImage.RectTransform.Stretch();
         var fill = track.Object.AddComponent<Slider>();
         fill.FillRect = fillImage.RectTransform;
@@ -56,7 +57,7 @@ internal sealed class HomeInterface
         fill.Value = 0f;
 
         // The basket bar along the bottom: a snapping strip of basket toggles.
-        var strip = Image(world, "Basket Strip", root, BottomCenter, new(0f, BarHeight / 2f), new(1080f, BarHeight), Plain, P.Paper.WithAlpha(0.92f));
+        var strip = Image(world, "Basket Strip", root, BottomCenter, new(0f, BarHeight / 2f), new(1080f, BarHeight), Plain, UI.Paper.WithAlpha(0.92f));
         var bar = Element(world, "Basket Bar", strip.Transform, Center, Vector2.Zero, new(1080f, BarHeight));
         var scroll = bar.Object.AddComponent<SnapScrollView>();
         scroll.ItemSpacing = 30f;
@@ -70,15 +71,15 @@ internal sealed class HomeInterface
         var templates = Element(world, "Basket Templates", root, BottomCenter, new(0f, BarHeight / 2f), BasketSize);
         templates.Object.SetActive(false);
 
-        var next = Button(world, HomeButtons.Next, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, P.Go, () => { });
+        var next = Button(world, HomeButtons.Next, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, UI.Go, () => { });
         Text(world, "Label", next.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
         next.Object.SetActive(false);
 
-        var done = Button(world, HomeButtons.Done, root, MiddleRight, new(-110f, 160f), new(170f, 170f), Round, P.Go, () => { });
+        var done = Button(world, HomeButtons.Done, root, MiddleRight, new(-110f, 160f), new(170f, 170f), Round, UI.Go, () => { });
         Image(world, "Check", done.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.CheckMark(16f), Color.White);
         done.Object.SetActive(false);
 
-        var reset = Button(world, HomeButtons.Reset, root, MiddleRight, new(-110f, -40f), new(170f, 170f), Round, P.Accent, () => { });
+        var reset = Button(world, HomeButtons.Reset, root, MiddleRight, new(-110f, -40f), new(170f, 170f), Round, UI.Accent, () => { });
         Image(world, "Icon", reset.Transform, Center, Vector2.Zero, new(96f, 96f), Sprite.Cross(16f), Color.White);
         reset.Object.SetActive(false);
 
@@ -113,7 +114,7 @@ internal sealed class HomeInterface
 
     private static SceneObject Hint(World world, Transform root, string name, string text, float y)
     {
-        var card = Image(world, name, root, BottomCenter, new(0f, y), new(860f, 120f), Rounded, P.Ink.WithAlpha(0.82f));
+        var card = Image(world, name, root, BottomCenter, new(0f, y), new(860f, 120f), Rounded, UI.Ink.WithAlpha(0.82f));
         Text(world, "Text", card.Transform, Center, Vector2.Zero, new(820f, 100f), text, 42f, Color.White);
         card.Object.AddComponent<OutBounce>();
         card.Object.SetActive(false);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
-using P = GroceryDay.Game.Scenes.Home.HomePalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Home;
+using UI = GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -38,7 +39,7 @@ internal static class HomeModels
         for (var i = -6; i <= 6; i++)
         for (var j = 0; j < 6; j++)
             b.Sphere(0.06f, P.KidsDot, new Vector3(i * 0.55f + (j % 2) * 0.27f, 0.4f + j * 0.55f, -0.64f), scale: new Vector3(1, 1, 0.2f));
-        b.Box(new Vector3(12f, 0.18f, 0.25f), P.Paper, new Vector3(0, 0.09f, -0.64f));
+        b.Box(new Vector3(12f, 0.18f, 0.25f), UI.Paper, new Vector3(0, 0.09f, -0.64f));
     });
 
     /// <summary>The fridge's cabinet, open at the front (+z), its inside 1.4 wide and 0.9 deep.</summary>
@@ -137,7 +138,7 @@ internal static class HomeModels
     public static Model Rug => _rug ??= Build("rug", b =>
     {
         b.Cylinder(1.3f, 0.02f, P.Rug, new Vector3(0, 0.01f, 0), scale: new Vector3(1.3f, 1f, 0.8f));
-        b.Cylinder(1.0f, 0.022f, P.Paper, new Vector3(0, 0.011f, 0), scale: new Vector3(1.3f, 1f, 0.8f));
+        b.Cylinder(1.0f, 0.022f, UI.Paper, new Vector3(0, 0.011f, 0), scale: new Vector3(1.3f, 1f, 0.8f));
         b.Cylinder(0.8f, 0.024f, P.Rug, new Vector3(0, 0.012f, 0), scale: new Vector3(1.3f, 1f, 0.8f));
     });
 
@@ -152,7 +153,7 @@ internal static class HomeModels
     public static Model Ball => _ball ??= Build("ball", b =>
     {
         b.Sphere(0.2f, P.ToyRed, new Vector3(0, 0.2f, 0));
-        b.Torus(0.2f, 0.03f, P.Paper, new Vector3(0, 0.2f, 0));
+        b.Torus(0.2f, 0.03f, UI.Paper, new Vector3(0, 0.2f, 0));
     });
 
     private static Model Build(string name, Action<ModelBuilder> parts)

@@ -12,7 +12,7 @@ using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Levels;
 using Part2.Basket;
-using P = GroceryDay.Game.Scenes.Home.HomePalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 
 namespace GroceryDay.Game.Scenes.Home;
 

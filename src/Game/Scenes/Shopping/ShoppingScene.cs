@@ -44,6 +44,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+        ShopPanel.Build(world, ui.Canvas);
         CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
