@@ -58,7 +58,7 @@ public static class HomeScene
         for (var i = 0; i < 3; i++)
         {
             var y = HomeLayout.CubbyHeights[i] + HomeLayout.FurnitureY;
-            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), new Vector3(0f, y + 1.25f, 2.45f), new Vector3(0f, y + 0.05f, 0.15f));
+            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), new Vector3(0f, y + 1.0f, 3.0f), new Vector3(0f, y + 0.05f, -0.1f));
         }
         var zoomPose = world.CreateObject("Zoom Pose");
         zoomPose.Transform.Position = HomeLayout.ZoomPosition;
@@ -153,6 +153,12 @@ public static class HomeScene
             tap.onClick += tap.Clicked;
             if (zoomShots[area] is { } shot)
                 tap.onClick += () => { if (OnClickGetToPos.Clicking) shot.SetActive(true); };
+            else
+            {
+                // A compartment does not fly out, so its open-state child (the grid's surface) is shown here.
+                var open = place.Place.Transform.GetChild(1).Object;
+                tap.onClick += () => { if (OnClickGetToPos.Clicking) open.SetActive(true); };
+            }
             var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
             grid.Pref = ui.Praise;
             grid.Part3 = ui.Hints[2];
