@@ -94,7 +94,7 @@ public sealed class Main : Component
         World.Analytics.Initialise();
         Instance = this;
         GroceryCounts.Clear(World.Store, AllItems);
-        var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative, World.Log);
+        var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative, World.Log, EndingStarted);
         LevelId = choice.LevelId;
         totalCount = 0;
         ButtonAppear = choice.ButtonAppear;

@@ -16,10 +16,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
-    /// <summary>The scene's name.</summary>
-
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => BuildStage(world);
+
+    /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
+    public static ShoppingStage BuildStage(World world)
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -44,8 +45,8 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        ShopPanel.Build(world, ui.Canvas);
-        CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
+        var shop = ShopPanel.Build(world, ui.Canvas);
+        var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
         var word = world.CreateObject("Correct", praise.Transform);
@@ -97,6 +98,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        return new ShoppingStage(main, input, canvas, ui, coins, shop);
     }
 
     private static void BuildStore(World world)
