@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Tests.Home;
 public class HomePendingSceneTests
 {
     [Fact]
-    public void The_checkouts_hand_over_scene_exists_and_its_button_starts_the_next_level()
+    public void The_checkouts_hand_over_scene_exists_and_its_button_goes_on_to_the_result()
     {
         var t = new TestWorld();
         GameScenes.Register(t.World);
@@ -21,7 +21,7 @@ public class HomePendingSceneTests
         var button = t.World.FindAll<Button>().Single(b => b.Object.Name == HomePendingScene.NextButtonName);
         t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
 
-        Assert.Equal(SceneNames.Shopping, asked);
+        Assert.Equal(SceneNames.Result, asked);
         Assert.Equal(0, t.World.ErrorCount);
     }
 }
