@@ -5,7 +5,6 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
-using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Shopping;

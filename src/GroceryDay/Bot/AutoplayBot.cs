@@ -15,7 +15,7 @@ public sealed class AutoplayBot
     [
         new ShoppingBot(),
         new CheckoutBot(),
-        new HomePendingBot(),
+        new HomeBot(),
         new ResultBot(),
     ];
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using GroceryDay.Engine;
-using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Presentation;
-using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Scenes.Models;
 
 namespace GroceryDay.Game.Scenes.Gallery;
