@@ -11,7 +11,7 @@ public class HomePendingSceneTests
     [Fact]
     public void The_checkouts_hand_over_scene_exists_and_its_button_starts_the_next_level()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         GameScenes.Register(t.World);
         string? asked = null;
         t.World.SceneLoadRequested = n => { asked = n; return false; };
