@@ -10,7 +10,7 @@ public class WorldDisposeTests
     [Fact]
     public void Disposing_tears_the_scene_down_and_stops_its_tweens()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var mover = t.World.CreateObject("mover");
         mover.AddComponent<Recorder>();
         var tween = mover.Transform.TweenMove(new Vector3(5, 0, 0), 1f);
@@ -28,7 +28,7 @@ public class WorldDisposeTests
     [Fact]
     public void A_disposed_world_refuses_frames_and_builds_and_a_second_dispose_does_nothing()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("empty", _ => { });
         var body = t.World.CreateObject("body");
         body.AddComponent<BoxCollider>();
