@@ -5,6 +5,7 @@ using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Checkout;
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Bench;
 
@@ -21,7 +22,7 @@ public sealed class CheckoutFramesBench : IBenchGroup
         t.Store.SetInt(GroceryKinds.Cheese.Key, 2);
         t.Store.SetInt(GroceryKinds.Yogurt.Key, 1);
         GameScenes.Register(t.World);
-        t.World.BuildScene(CashierScene.Name);
+        t.World.BuildScene(SceneNames.Checkout);
         if (!t.StepUntil(() => DataB.Started && CashierCanvas.Instance?.nextButton is { ActiveInHierarchy: true }, 60 * 20))
             throw new InvalidOperationException("the wallet did not open");
         t.Step(60);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using GroceryDay.Bot;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Bench;
@@ -33,10 +34,10 @@ public sealed class LevelPlayBench : IBenchGroup
         var t = new TestWorld(1f / 60f);
         GameScenes.Register(t.World);
         var home = false;
-        t.World.SceneLoadRequested = name => !(home = name == "Part1 1");
+        t.World.SceneLoadRequested = name => !(home = name == SceneNames.Home);
         var bot = new AutoplayBot(t.World);
         bot.Attach();
-        t.World.BuildScene("Part1");
+        t.World.BuildScene(SceneNames.Shopping);
         var frames = 0;
         while (!home && bot.Failure == null && frames < 60 * 180)
         {

@@ -4,6 +4,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Bench;
 
@@ -86,7 +87,7 @@ public sealed class PhysicsBench : IBenchGroup
             var target = new Vector3(i % 50 / 50f * Places * 10f, (i / 50 % 4) * 0.8f, i / 200f % 1f * Rows);
             rays[i] = (camera, target - camera);
         }
-        var mask = Layers.GetMask("Layer2", "Objects") | Layers.Mask(Layers.Detect) | Layers.Mask(Layers.Surface);
+        var mask = Layers.Mask(GameLayers.Layer2) | Layers.Mask(GameLayers.Objects) | Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Surface);
         var hits = 0;
         var r = FrameTimer.Measure(() =>
         {
@@ -133,7 +134,7 @@ public sealed class PhysicsBench : IBenchGroup
         world.CreateObject("model", unit.Transform);
         world.CreateObject("marker", unit.Transform);
         var block = world.CreateObject("block", unit.Transform);
-        block.Layer = Layers.Objects;
+        block.Layer = GameLayers.Objects;
         var solid = block.AddComponent<BoxCollider>();
         solid.Size = new Vector3(0.9f, 0.9f, 0.9f);
         solid.Center = new Vector3(0, 0.45f, 0);
@@ -141,8 +142,8 @@ public sealed class PhysicsBench : IBenchGroup
         for (var z = 0; z < 3; z++)
         {
             var probe = world.CreateObject("probe", probes.Transform);
-            probe.Layer = Layers.Detect;
-            probe.Tag = "OBSTACLE";
+            probe.Layer = GameLayers.Detect;
+            probe.Tag = Tags.Obstacle;
             probe.Transform.LocalPosition = new Vector3((x - 1) * 0.3f, 0.45f, (z - 1) * 0.3f);
             var box = probe.AddComponent<BoxCollider>();
             box.IsTrigger = true;
@@ -160,7 +161,7 @@ public sealed class PhysicsBench : IBenchGroup
             var place = world.CreateObject("place " + p);
             place.Transform.Position = new Vector3(p * 10f, 0, 0);
             var floor = world.CreateObject("Cu floor", place.Transform);
-            floor.Layer = Layers.Detect;
+            floor.Layer = GameLayers.Detect;
             floor.Transform.LocalPosition = new Vector3(Columns / 2f, -0.1f, Rows / 2f);
             var floorBox = floor.AddComponent<BoxCollider>();
             floorBox.Size = new Vector3(Columns, 0.2f, Rows);

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Models;
 using Raylib_cs;
@@ -82,7 +83,7 @@ public sealed unsafe class RenderBench : IBenchGroup
         var clock = new VirtualClock();
         var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = Width, ScreenHeight = Height };
         GameScenes.Register(world);
-        world.BuildScene("Gallery");
+        world.BuildScene(SceneNames.Gallery);
         for (var i = 0; i < 30; i++) { clock.Advance(1 / 60.0); world.RunFrame(); }
         var textures = new TextureSource(log);
         var ui = new InterfaceRenderer(fonts, textures);

@@ -19,7 +19,7 @@ public sealed class ShoppingFramesBench : IBenchGroup
         t.Store.SetInt(StoredKeys.Leveru, 5);
         t.Store.SetInt(StoredKeys.Lvla, 4);
         GameScenes.Register(t.World);
-        t.World.BuildScene(ShoppingScene.Name);
+        t.World.BuildScene(SceneNames.Shopping);
         t.StepSeconds(3.5);
 
         var input = InputController.Instance ?? throw new InvalidOperationException("no shopping input in the scene");

@@ -12,9 +12,6 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>Runs the world in a resizable desktop window: real clock, mouse and touch as the pointer, keys, rendering, sound.</summary>
 public sealed class WindowHost : IHost
 {
-    /// <summary>The scene the pause card's restart button loads.</summary>
-    public const string RestartScene = "Part1";
-
     private static readonly RlColor BarColor = new(38, 30, 27, 255);
 
     private readonly PausableClock? _realClock;
@@ -65,7 +62,7 @@ public sealed class WindowHost : IHost
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (world.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, "Grocery Day");
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened.");
@@ -129,7 +126,7 @@ public sealed class WindowHost : IHost
                 var ran = !_pause.Open;
                 if (!ran)
                 {
-                    HandlePauseClick(world, box, mouse, ref pointerDown);
+                    HandlePauseClick(world, options.RestartScene, box, mouse, ref pointerDown);
                 }
                 else
                 {
@@ -188,7 +185,7 @@ public sealed class WindowHost : IHost
         }
     }
 
-    private void HandlePauseClick(World world, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
         var content = new Vector2(mouse.X - box.X, mouse.Y - box.Y);
@@ -199,7 +196,7 @@ public sealed class WindowHost : IHost
                 break;
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
-                world.LoadScene(world.Scenes.Contains(RestartScene) ? RestartScene : world.CurrentScene);
+                world.LoadScene(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();

@@ -31,6 +31,8 @@ internal static class Launcher
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");
             return ExitUsage;
         }
+        options.Title = GameScenes.Title;
+        options.RestartScene = GameScenes.RestartScene;
         var host = HostPicker.Pick(options, out var unavailable);
         if (host == null)
         {

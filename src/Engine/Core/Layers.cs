@@ -1,20 +1,18 @@
 namespace GroceryDay.Engine.Core;
 
-/// <summary>The 32 layer names and layer-mask helpers.</summary>
+/// <summary>The 32 layers: the built-in names, the names a game gives the others at start-up, and mask helpers.</summary>
 public static class Layers
 {
     public const int Default = 0;
+    public const int TransparentFX = 1;
     public const int IgnoreRaycast = 2;
+    public const int Water = 4;
     public const int UI = 5;
-    public const int Surface = 6;
-    public const int Detect = 7;
-    public const int Passed = 8;
-    public const int Layer2 = 9;
-    public const int Objects = 10;
 
     /// <summary>A mask with every layer.</summary>
     public const int All = ~0;
 
+    private static readonly Lock Gate = new();
     private static readonly string[] Names = BuildNames();
 
     private static string[] BuildNames()
@@ -22,16 +20,33 @@ public static class Layers
         var n = new string[32];
         for (var i = 0; i < 32; i++) n[i] = "";
         n[Default] = "Default";
-        n[1] = "TransparentFX";
+        n[TransparentFX] = "TransparentFX";
         n[IgnoreRaycast] = "Ignore Raycast";
-        n[4] = "Water";
+        n[Water] = "Water";
         n[UI] = "UI";
-        n[Surface] = "Surface";
-        n[Detect] = "Detect";
-        n[Passed] = "Passed";
-        n[Layer2] = "Layer2";
-        n[Objects] = "Objects";
         return n;
+    }
+
+    private static bool IsBuiltIn(int layer) => layer is Default or TransparentFX or IgnoreRaycast or Water or UI;
+
+    /// <summary>
+    /// Names a layer that is not built in. Naming a layer again with the same name does nothing; a built-in
+    /// layer, a layer already named otherwise, or a name another layer has throws.
+    /// </summary>
+    public static void Name(int layer, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (Gate)
+        {
+            if (Names[layer] == name) return;
+            if (IsBuiltIn(layer)) throw new ArgumentException($"Layer {layer} is built in as '{Names[layer]}'.", nameof(layer));
+            if (Names[layer] != "") throw new ArgumentException($"Layer {layer} is already named '{Names[layer]}'.", nameof(layer));
+            if (Array.IndexOf(Names, name) is var other and >= 0)
+                throw new ArgumentException($"The name '{name}' is already layer {other}'s.", nameof(name));
+            Names[layer] = name;
+        }
     }
 
     /// <summary>The name of a layer ("" when unnamed).</summary>

@@ -39,6 +39,12 @@ public sealed class HostOptions
     /// <summary>Save the last rendered frame here as PNG (window only).</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The window's title.</summary>
+    public string Title { get; set; } = "";
+
+    /// <summary>The scene the window's restart control loads (null, or not registered: the current scene again).</summary>
+    public string? RestartScene { get; set; }
+
     /// <summary>Print the one-line run report on exit.</summary>
     public bool Report { get; set; }
 

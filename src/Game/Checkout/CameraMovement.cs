@@ -132,7 +132,7 @@ public sealed class CameraMovement : Component
         Show(sceneEndingOne, false);
         Show(sceneEndingTwo, false);
         yield return Yields.TwoSecond;
-        World.LoadScene("Part1 1");
+        World.LoadScene(SceneNames.Home);
     }
 
     private static void Show(SceneObject? shot, bool on) => shot?.SetActive(on);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -85,20 +86,20 @@ public sealed partial class CashMovement : Component
         var name = zone.Name;
         if (dragging)
         {
-            if (Is(name, "Top") && !triggered) AxisSetY(1.5f);
-            else if (Is(name, "Bot") && !triggered) AxisSetY(2f);
-            else if (Is(name, "Pla")) entered = true;
+            if (Is(name, Tags.TopZonePrefix) && !triggered) AxisSetY(1.5f);
+            else if (Is(name, Tags.BottomZonePrefix) && !triggered) AxisSetY(2f);
+            else if (Is(name, Tags.PlaceZonePrefix)) entered = true;
         }
 
-        if (dragging && zone.CompareTag("OBSTACLE")) Transform.Position += _additionalHeight;
+        if (dragging && zone.CompareTag(Tags.Obstacle)) Transform.Position += _additionalHeight;
     }
 
     /// <summary>Leaving a zone, held or not.</summary>
     public void ZoneLeft(SceneObject zone)
     {
         var name = zone.Name;
-        if (Is(name, "Top") || Is(name, "Bot")) triggered = false;
-        else if (Is(name, "Pla")) entered = false;
+        if (Is(name, Tags.TopZonePrefix) || Is(name, Tags.BottomZonePrefix)) triggered = false;
+        else if (Is(name, Tags.PlaceZonePrefix)) entered = false;
     }
 
     private static bool Is(string name, string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);

@@ -206,8 +206,8 @@ public sealed partial class DataB : Component
         for (var c = 4; c < cartTransform.ChildCount; c++)
         {
             var child = cartTransform.GetChild(c).Object;
-            child.Tag = "DETECT";
-            child.Layer = Layers.Detect;
+            child.Tag = Tags.Detect;
+            child.Layer = GameLayers.Detect;
             child.SetActive(true);
             var item = child.GetComponent<PartOneItem>();
             if (item != null) item.Enabled = true;
@@ -215,7 +215,7 @@ public sealed partial class DataB : Component
             itemTotalCount++;
             await World.Delays.Wait(100);
             if (!Exists) return;
-            if (child.Exists) child.Layer = Layers.Passed;
+            if (child.Exists) child.Layer = GameLayers.Passed;
         }
     }
 
@@ -344,5 +344,5 @@ public sealed partial class DataB : Component
     }
 
     /// <summary>Leaves the checkout for the home stage without judging it.</summary>
-    public void Back() => World.LoadScene("Part1 1");
+    public void Back() => World.LoadScene(SceneNames.Home);
 }

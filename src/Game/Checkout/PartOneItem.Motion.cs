@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -32,11 +33,11 @@ public sealed partial class PartOneItem : ITriggerHandler
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (other.Object.CompareTag("Missile")) SetOverBag(true);
+        if (other.Object.CompareTag(Tags.Missile)) SetOverBag(true);
     }
 
     void ITriggerHandler.OnTriggerExit(Collider other)
     {
-        if (other.Object.CompareTag("Missile")) SetOverBag(false);
+        if (other.Object.CompareTag(Tags.Missile)) SetOverBag(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -31,7 +32,7 @@ public sealed partial class PartOneItem : Component
         else Back();
     }
 
-    /// <summary>Entering or leaving a volume tagged "Missile".</summary>
+    /// <summary>Entering or leaving a volume tagged <see cref="Tags.Missile"/>.</summary>
     public void SetOverBag(bool inside) => _isTrue = inside;
 
     private void Back()

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Home;
 
@@ -8,9 +9,6 @@ namespace GroceryDay.Game.Home;
 /// </summary>
 public sealed class HomeStagePending : Component
 {
-    /// <summary>The scene the next level starts in.</summary>
-    public const string NextScene = "Part1";
-
     /// <summary>Starts the next level's shopping stage.</summary>
-    public void NextLevel() => World.LoadScene(NextScene);
+    public void NextLevel() => World.LoadScene(SceneNames.Shopping);
 }

@@ -1,4 +1,5 @@
 using GroceryDay.Engine;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Gallery;
 using GroceryDay.Game.Scenes.Shopping;
 
@@ -8,14 +9,20 @@ namespace GroceryDay.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string StartScene = ShoppingScene.Name;
+    public const string StartScene = SceneNames.Shopping;
+
+    /// <summary>The scene the window's restart control loads.</summary>
+    public const string RestartScene = SceneNames.Shopping;
+
+    public const string Title = "Grocery Day";
 
     /// <summary>Registers each scene builder with the world.</summary>
     public static void Register(World world)
     {
-        world.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        world.Scenes.Register(ShoppingScene.Name, ShoppingScene.Build);
-        world.Scenes.Register(Checkout.CashierScene.Name, Checkout.CashierScene.Build);
-        world.Scenes.Register(Home.HomePendingScene.Name, Home.HomePendingScene.Build);
+        GameLayers.Name();
+        world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
+        world.Scenes.Register(SceneNames.Shopping, ShoppingScene.Build);
+        world.Scenes.Register(SceneNames.Checkout, Checkout.CashierScene.Build);
+        world.Scenes.Register(SceneNames.Home, Home.HomePendingScene.Build);
     }
 }

@@ -7,7 +7,6 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Shopping;
 

@@ -9,7 +9,6 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -20,14 +19,8 @@ namespace GroceryDay.Game.Shopping;
 /// </summary>
 public sealed class InputController : Component
 {
-    /// <summary>The scene the stage hands over to.</summary>
-    public const string SceneAfter = "CashierScene";
-
     /// <summary>The line number of a grocery that is not on the checklist.</summary>
     public const int NotOnList = -10;
-
-    /// <summary>Colliders with this tag stop a pick ray without picking.</summary>
-    public const string ObstacleTag = "OBSTACLE";
 
     /// <summary>Above this many playing tweens the grocery does not follow the finger.</summary>
     public const int BusyTweens = 30;
@@ -46,7 +39,7 @@ public sealed class InputController : Component
     public List<Level> Levels = new();
 
     /// <summary>Layers a pick ray may hit.</summary>
-    public int layer = Layers.Mask(Layers.Objects);
+    public int layer = Layers.Mask(GameLayers.Objects);
     /// <summary>The camera of pick rays and of the drag plane.</summary>
     public Camera? cam;
 
@@ -193,7 +186,7 @@ public sealed class InputController : Component
                 var eye = cam ?? World.MainCamera;
                 if (eye != null
                     && World.Physics.Raycast(eye.ScreenPointToRay(input.PointerPosition), 1000f, layer, out var hit)
-                    && !hit.Object.CompareTag(ObstacleTag))
+                    && !hit.Object.CompareTag(Tags.Obstacle))
                     selectedObj = hit.Object;
             }
         }
@@ -223,7 +216,7 @@ public sealed class InputController : Component
         if (selectedObjs != null)
         {
             var parent = grocery.Transform.Parent;
-            if (parent != null && parent.Object.Name.StartsWith("Cart", StringComparison.Ordinal))
+            if (parent != null && parent.Object.Name.StartsWith(Tags.CartPrefix, StringComparison.Ordinal))
             {
                 if (selectedObjs.inShelf) PlaceShelf(false);
                 else
@@ -292,7 +285,7 @@ public sealed class InputController : Component
         World.Tweens.KillAll();
         World.Store.SetFloat(StoredKeys.Part1Percentage, counter / MathF.Max(totalCount, 1f) * 50f);
         World.Store.SetFloat(StoredKeys.FillValue, CanvasController?.GetFillValue() ?? 0f);
-        World.LoadScene(SceneAfter);
+        World.LoadScene(SceneNames.Checkout);
     }
 
     /// <summary>Sets the bar from the score.</summary>

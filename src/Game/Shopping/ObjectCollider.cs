@@ -1,18 +1,13 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Shopping;
 
 /// <summary>A grocery's own data: its shelf pose, the cart slot it took, and whether it hangs over the cart or a shelf.</summary>
 public sealed class ObjectCollider : Component, ITriggerHandler
 {
-    /// <summary>Tag of the cart's trigger volume.</summary>
-    public const string CartTag = "Cart";
-
-    /// <summary>Tag of a shelf's trigger volume.</summary>
-    public const string ShelfTag = "DETECT";
-
     /// <summary>The shelf object the grocery goes back under.</summary>
     public SceneObject? Root;
 
@@ -57,7 +52,7 @@ public sealed class ObjectCollider : Component, ITriggerHandler
 
     private void Mark(Collider other, bool inside)
     {
-        if (other.Object.CompareTag(CartTag)) inCart = inside;
-        else if (other.Object.CompareTag(ShelfTag)) inShelf = inside;
+        if (other.Object.CompareTag(Tags.Cart)) inCart = inside;
+        else if (other.Object.CompareTag(Tags.Detect)) inShelf = inside;
     }
 }

@@ -10,7 +10,7 @@ namespace GroceryDay.Game.Shopping;
 public sealed class SelectedObjMovement : Component
 {
     /// <summary>Layer of the cart floor the grocery settles on.</summary>
-    public const int SurfaceMask = 1 << Layers.Surface;
+    public const int SurfaceMask = 1 << GameLayers.Surface;
 
     /// <summary>A flight is running; another request is ignored meanwhile.</summary>
     [NotCopied] public bool working;

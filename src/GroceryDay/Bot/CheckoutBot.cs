@@ -3,6 +3,7 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Bot;
 
@@ -12,7 +13,7 @@ namespace GroceryDay.Bot;
 /// </summary>
 public sealed class CheckoutBot : IStageBot
 {
-    public string SceneName => "CashierScene";
+    public string SceneName => SceneNames.Checkout;
 
     /// <summary>Frames a drag takes from its pick-up to its drop point.</summary>
     public const int DragFrames = 14;

@@ -1,5 +1,6 @@
 using System.Collections;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Home;
 
 namespace GroceryDay.Bot;
@@ -7,7 +8,7 @@ namespace GroceryDay.Bot;
 /// <summary>Moves on from the home stage's stand-in by pressing its next-level control.</summary>
 public sealed class HomePendingBot : IStageBot
 {
-    public string SceneName => HomePendingScene.Name;
+    public string SceneName => SceneNames.Home;
 
     public IEnumerator Play(BotContext context)
     {

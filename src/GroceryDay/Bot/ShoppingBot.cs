@@ -3,7 +3,6 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 using GroceryDay.Game.Scenes.Shopping;
 using GroceryDay.Game.Shopping;
 
@@ -16,7 +15,7 @@ namespace GroceryDay.Bot;
 public sealed class ShoppingBot : IStageBot
 {
     /// <summary>The scene this bot plays.</summary>
-    public string SceneName => ShoppingScene.Name;
+    public string SceneName => SceneNames.Shopping;
 
     /// <summary>Frames a drag takes from the shelf to its drop point.</summary>
     public const int DragFrames = 12;
@@ -134,7 +133,7 @@ public sealed class ShoppingBot : IStageBot
     }
 
     private static bool IsInCart(SceneObject g) =>
-        g.Transform.Parent is { } p && p.Object.Name.StartsWith("Cart", StringComparison.Ordinal);
+        g.Transform.Parent is { } p && p.Object.Name.StartsWith(Tags.CartPrefix, StringComparison.Ordinal);
 
     private static bool Moving(SceneObject g) => g.GetComponent<SelectedObjMovement>() is { working: true };
 

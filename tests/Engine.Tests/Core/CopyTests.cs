@@ -33,7 +33,7 @@ public class CopyTests
         var shop = t.World.CreateObject("Shop");
         var template = t.World.CreateObject("Cart");
         template.Tag = "Cart";
-        template.Layer = Layers.Objects;
+        template.Layer = TestLayers.Pieces;
         template.Transform.LocalPosition = new Vector3(1, 2, 3);
         var basket = t.World.CreateObject("Basket", template.Transform);
         var handle = t.World.CreateObject("Handle", template.Transform);
@@ -63,7 +63,7 @@ public class CopyTests
         var src = template.GetComponent<Cart>()!;
 
         Assert.NotSame(template, copy);
-        Assert.Equal(("Cart", "Cart", Layers.Objects), (copy.Name, copy.Tag, copy.Layer));
+        Assert.Equal(("Cart", "Cart", TestLayers.Pieces), (copy.Name, copy.Tag, copy.Layer));
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
         Assert.Equal(2, copy.Transform.ChildCount);
         Assert.Equal((6, "blue"), (c.Slots, c.Label));

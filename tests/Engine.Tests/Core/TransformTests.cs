@@ -94,14 +94,27 @@ public class TransformTests
     [Fact]
     public void Layers_have_their_names_and_masks()
     {
-        Assert.Equal(6, Layers.NameToLayer("Surface"));
-        Assert.Equal(7, Layers.NameToLayer("Detect"));
-        Assert.Equal(8, Layers.NameToLayer("Passed"));
-        Assert.Equal(9, Layers.NameToLayer("Layer2"));
-        Assert.Equal(10, Layers.NameToLayer("Objects"));
+        Layers.Name(20, "Floor Test");
+        Layers.Name(21, "Shelf Test");
+        Layers.Name(20, "Floor Test");
+        Assert.Equal(20, Layers.NameToLayer("Floor Test"));
+        Assert.Equal("Shelf Test", Layers.LayerToName(21));
+        Assert.Equal(Layers.UI, Layers.NameToLayer("UI"));
         Assert.Equal(-1, Layers.NameToLayer(""));
-        Assert.Equal((1 << 9) | (1 << 10), Layers.GetMask("Layer2", "Objects", "NoSuchLayer", ""));
+        Assert.Equal((1 << 20) | (1 << 21), Layers.GetMask("Floor Test", "Shelf Test", "NoSuchLayer", ""));
         var o = new TestWorld().World.CreateObject("o");
         Assert.Throws<ArgumentOutOfRangeException>(() => o.Layer = 32);
+    }
+
+    [Theory]
+    [InlineData(Layers.UI, "Menus")]
+    [InlineData(22, "Floor Test Again")]
+    [InlineData(23, "Shelf Test")]
+    [InlineData(32, "Beyond")]
+    public void A_layer_name_that_would_clash_is_refused(int layer, string name)
+    {
+        Layers.Name(21, "Shelf Test");
+        Layers.Name(22, "Floor Test 22");
+        Assert.ThrowsAny<ArgumentException>(() => Layers.Name(layer, name));
     }
 }

@@ -12,7 +12,7 @@ public class OverlapQueryTests
         var f = new PhysicsFixture();
         f.Box("inside", new Vector3(1, 0, 0));
         f.Sphere("edge", new Vector3(0, 0, 2.2f), 0.5f, trigger: true);
-        f.Box("other layer", new Vector3(-1, 0, 0), layer: Layers.Objects);
+        f.Box("other layer", new Vector3(-1, 0, 0), layer: TestLayers.Pieces);
         f.Box("outside", new Vector3(5, 0, 0));
         var found = new List<Collider>();
 
@@ -20,7 +20,7 @@ public class OverlapQueryTests
         Assert.Equal(new[] { "edge", "inside", "other layer" }, found.Select(c => c.Name).Order());
 
         found.Clear();
-        f.Physics.OverlapBox(Vector3.Zero, new Vector3(2, 1, 1), Quaternion.Identity, ~Layers.Mask(Layers.Objects), found);
+        f.Physics.OverlapBox(Vector3.Zero, new Vector3(2, 1, 1), Quaternion.Identity, ~Layers.Mask(TestLayers.Pieces), found);
         Assert.Equal(new[] { "inside" }, found.Select(c => c.Name));
     }
 }

@@ -53,18 +53,18 @@ public class RaycastTests
     public void The_mask_skips_other_layers_and_triggers_are_hit()
     {
         var f = new PhysicsFixture();
-        f.Box("zone", new Vector3(0, 0, -3), trigger: true, layer: Layers.Detect);
-        f.Box("wall", new Vector3(0, 0, -6), layer: Layers.Surface);
+        f.Box("zone", new Vector3(0, 0, -3), trigger: true, layer: TestLayers.Zones);
+        f.Box("wall", new Vector3(0, 0, -6), layer: TestLayers.Walls);
         var ray = new Ray(Vector3.Zero, -Vector3.UnitZ);
 
         Assert.True(f.Physics.Raycast(ray, 100, Layers.All, out var any));
         Assert.Equal("zone", any.Object.Name);
-        Assert.True(f.Physics.Raycast(ray, 100, 1 << Layers.Surface, out var surface));
+        Assert.True(f.Physics.Raycast(ray, 100, 1 << TestLayers.Walls, out var surface));
         Assert.Equal("wall", surface.Object.Name);
-        Assert.False(f.Physics.Raycast(ray, 100, 1 << Layers.Objects, out _));
+        Assert.False(f.Physics.Raycast(ray, 100, 1 << TestLayers.Pieces, out _));
 
-        any.Object.Layer = Layers.Objects; // seen by the very next ray
-        Assert.True(f.Physics.Raycast(ray, 100, 1 << Layers.Objects, out var moved));
+        any.Object.Layer = TestLayers.Pieces; // seen by the very next ray
+        Assert.True(f.Physics.Raycast(ray, 100, 1 << TestLayers.Pieces, out var moved));
         Assert.Equal("zone", moved.Object.Name);
     }
 
@@ -130,10 +130,10 @@ public class RaycastTests
         var camera = f.World.CreateObject("camera").AddComponent<GroceryDay.Engine.Cameras.Camera>();
         camera.Transform.Position = new Vector3(0, 5, 10);
         camera.Transform.LookAt(Vector3.Zero);
-        var box = f.Box("grocery", new Vector3(2, 0, 0), layer: Layers.Objects);
+        var box = f.Box("grocery", new Vector3(2, 0, 0), layer: TestLayers.Pieces);
         var screen = camera.WorldToScreenPoint(box.Transform.Position);
 
-        Assert.True(f.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), 1000, Layers.Mask(Layers.Objects), out var hit));
+        Assert.True(f.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X, screen.Y)), 1000, Layers.Mask(TestLayers.Pieces), out var hit));
         Assert.Same(box, hit.Collider);
         Assert.False(f.Physics.Raycast(camera.ScreenPointToRay(new Vector2(screen.X + 300, screen.Y)), 1000, Layers.All, out _));
     }

@@ -133,8 +133,8 @@ public class RigidBodyTests
     public void A_floor_on_an_ignored_layer_lets_the_body_fall_through()
     {
         var (f, body) = BoxOverTable();
-        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Objects);
-        body.Object.Layer = Layers.Objects;
+        f.Physics.IgnoreLayerCollision(Layers.Default, TestLayers.Pieces);
+        body.Object.Layer = TestLayers.Pieces;
         body.IsKinematic = false;
         f.Steps(60);
         Assert.True(body.Transform.Position.Y < -1f);

@@ -30,7 +30,7 @@ public class StackedProbeTests
         foreach (var x in new[] { -0.25f, 0.25f })
         foreach (var z in new[] { -0.25f, 0.25f })
         {
-            var probe = f.Box("probe", Vector3.Zero, new Vector3(0.3f, 1.1f, 0.3f), trigger: true, parent: holder.Transform, layer: Layers.Detect);
+            var probe = f.Box("probe", Vector3.Zero, new Vector3(0.3f, 1.1f, 0.3f), trigger: true, parent: holder.Transform, layer: TestLayers.Zones);
             probe.Transform.LocalPosition = new Vector3(x, 0.45f, z); // reaches 0.1 below its unit
             probes.Add(probe.Object.AddComponent<HeightProbe>());
         }
@@ -43,7 +43,7 @@ public class StackedProbeTests
         var f = new PhysicsFixture();
         var place = f.World.CreateObject("place");
         place.Transform.Position = new Vector3(3, 1, -2);
-        f.Box("floor", Vector3.Zero, new Vector3(2, 0.2f, 2), parent: place.Transform, layer: Layers.Detect).Transform.LocalPosition = new Vector3(0, -0.1f, 0);
+        f.Box("floor", Vector3.Zero, new Vector3(2, 0.2f, 2), parent: place.Transform, layer: TestLayers.Zones).Transform.LocalPosition = new Vector3(0, -0.1f, 0);
         var lower = Unit(f, place.Transform, 0);
         f.Steps();
         var upper = Unit(f, place.Transform, 1);

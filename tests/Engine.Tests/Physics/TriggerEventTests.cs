@@ -136,13 +136,13 @@ public class TriggerEventTests
     public void Layer_changes_count_from_the_next_step()
     {
         var f = new PhysicsFixture();
-        f.Physics.IgnoreLayerCollision(Layers.Passed, Layers.Detect);
-        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = Layers.Detect;
+        f.Physics.IgnoreLayerCollision(TestLayers.Moved, TestLayers.Zones);
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = TestLayers.Zones;
         var mover = f.Mover("mover", Vector3.Zero);
         f.Steps();
         Assert.Equal(new[] { "enter zone" }, mover.Take());
 
-        mover.Object.Layer = Layers.Passed;
+        mover.Object.Layer = TestLayers.Moved;
         Assert.Empty(mover.Take());
         f.Steps();
         Assert.Equal(new[] { "exit zone" }, mover.Take());
@@ -158,16 +158,16 @@ public class TriggerEventTests
     public void Changing_the_layer_matrix_ends_and_restarts_pairs_without_anything_moving()
     {
         var f = new PhysicsFixture();
-        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = Layers.Detect;
+        f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = TestLayers.Zones;
         var mover = f.Mover("mover", Vector3.Zero);
         f.Steps();
         mover.Take();
 
-        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Detect);
+        f.Physics.IgnoreLayerCollision(Layers.Default, TestLayers.Zones);
         f.Steps();
         Assert.Equal(new[] { "exit zone" }, mover.Take());
 
-        f.Physics.IgnoreLayerCollision(Layers.Default, Layers.Detect, false);
+        f.Physics.IgnoreLayerCollision(Layers.Default, TestLayers.Zones, false);
         f.Steps();
         Assert.Equal(new[] { "enter zone" }, mover.Take());
     }

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Tests.Checkout;
@@ -32,7 +33,7 @@ internal sealed class CheckoutFixture
         Test = new TestWorld();
         foreach (var (key, count) in bought) Test.Store.SetInt(key, count);
         World.Scenes.Register("Fixture", w => Build(w, catalogue, configure));
-        World.Scenes.Register("Part1 1", _ => { });
+        World.Scenes.Register(SceneNames.Home, _ => { });
         World.BuildScene("Fixture");
         Test.Step();
     }
@@ -58,8 +59,8 @@ internal sealed class CheckoutFixture
             data.startPosition.Add(spawn);
         }
 
-        Cart = w.CreateObject("Cart");
-        for (var i = 0; i < 4; i++) w.CreateObject("CartPart" + i, Cart.Transform);
+        Cart = w.CreateObject(Tags.CartPrefix);
+        for (var i = 0; i < 4; i++) w.CreateObject(Tags.CartPrefix + "Part" + i, Cart.Transform);
         data.cart = Cart;
 
         Pile = w.CreateObject("Pile");

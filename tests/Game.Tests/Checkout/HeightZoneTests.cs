@@ -1,3 +1,4 @@
+using GroceryDay.Game.Core;
 namespace GroceryDay.Game.Tests.Checkout;
 
 public class HeightZoneTests
@@ -7,8 +8,8 @@ public class HeightZoneTests
     {
         var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
-        var top = f.World.CreateObject("TopCounter");
-        var bot = f.World.CreateObject("BotWallet");
+        var top = f.World.CreateObject(Tags.TopZonePrefix + "Counter");
+        var bot = f.World.CreateObject(Tags.BottomZonePrefix + "Wallet");
         piece.dragging = true;
 
         piece.ZoneEntered(top);
@@ -28,8 +29,8 @@ public class HeightZoneTests
         var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
         var obstacle = f.World.CreateObject("Stack");
-        obstacle.Tag = "OBSTACLE";
-        var place = f.World.CreateObject("PlaceZone");
+        obstacle.Tag = Tags.Obstacle;
+        var place = f.World.CreateObject(Tags.PlaceZonePrefix + "ceZone");
         piece.dragging = true;
         var y = piece.Transform.Position.Y;
 
@@ -66,8 +67,8 @@ public class HeightZoneTests
         var box = piece.Object.AddComponent<GroceryDay.Engine.Physics.BoxCollider>();
         box.Size = new System.Numerics.Vector3(0.5f, 0.02f, 0.25f);
         box.IsTrigger = true;
-        Zone(f, "Top Counter", new System.Numerics.Vector3(0, 1.6f, 0), new System.Numerics.Vector3(2, 1, 1));
-        Zone(f, "Bot Wallet", new System.Numerics.Vector3(0, 1.6f, 2), new System.Numerics.Vector3(2, 1, 1));
+        Zone(f, Tags.TopZonePrefix + " Counter", new System.Numerics.Vector3(0, 1.6f, 0), new System.Numerics.Vector3(2, 1, 1));
+        Zone(f, Tags.BottomZonePrefix + " Wallet", new System.Numerics.Vector3(0, 1.6f, 2), new System.Numerics.Vector3(2, 1, 1));
         piece.dragging = true;
 
         piece.Transform.Position = new System.Numerics.Vector3(0, 1.4f, 0);

@@ -1,3 +1,4 @@
+using GroceryDay.Game.Core;
 namespace GroceryDay.Game.Tests.Checkout;
 
 public class PassRuleTests
@@ -37,7 +38,7 @@ public class PassRuleTests
         Assert.Empty(asked);
         f.Test.StepSeconds(0.2);
 
-        Assert.Equal(["Part1 1"], asked);
+        Assert.Equal([SceneNames.Home], asked);
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public class PassRuleTests
 
         f.Till.Back();
 
-        Assert.Equal(["Part1 1"], asked);
+        Assert.Equal([SceneNames.Home], asked);
         Assert.Equal(3, f.Test.Store.GetInt("leveru"));
         Assert.False(f.Test.Store.HasKey("CheckoutFill"));
     }

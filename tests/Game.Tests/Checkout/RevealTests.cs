@@ -1,3 +1,4 @@
+using GroceryDay.Game.Core;
 namespace GroceryDay.Game.Tests.Checkout;
 
 public class RevealTests
@@ -11,7 +12,7 @@ public class RevealTests
         var cart = f.CartGroceries();
         Assert.Equal(["Aa", "Bb", "Aa", "Aa"], cart.Select(g => g.Name[..2]));
         Assert.Equal([true, false, false, false], cart.Select(g => g.ActiveSelf));
-        Assert.Equal("DETECT", cart[0].Tag);
+        Assert.Equal(Tags.Detect, cart[0].Tag);
 
         f.Test.StepSeconds(0.1);
         Assert.Equal([true, true, false, false], cart.Select(g => g.ActiveSelf));

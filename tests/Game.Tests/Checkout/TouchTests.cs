@@ -3,6 +3,7 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Tests.Checkout;
 
@@ -20,9 +21,9 @@ public class TouchTests
             eye.Transform.LookAt(new Vector3(0, 1.4f, 0.5f));
             camera = eye.AddComponent<Camera>();
             till.mainCamera = camera;
-            till.layerMask2 = Layers.Mask(Layers.Passed);
+            till.layerMask2 = Layers.Mask(GameLayers.Passed);
             grocery = w.CreateObject("Aa Apple", till.cart.Transform);
-            grocery.Layer = Layers.Passed;
+            grocery.Layer = GameLayers.Passed;
             grocery.Transform.Position = new Vector3(0.5f, 1.5f, 0.5f);
             grocery.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
             grocery.AddComponent<RigidBody>().IsKinematic = true;
@@ -88,10 +89,10 @@ public class TouchTests
     {
         var (f, _, camera) = Counter();
         var till = f.Till;
-        till.layerMasks = Layers.Mask(Layers.Objects);
+        till.layerMasks = Layers.Mask(GameLayers.Objects);
         till.SetGameState((int)GameState.PartTwo);
         var piece = f.LoosePiece(2);
-        piece.Object.Layer = Layers.Objects;
+        piece.Object.Layer = GameLayers.Objects;
         piece.Object.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.2f, 0.5f);
         piece.Object.AddComponent<RigidBody>().IsKinematic = true;
         piece.goPosition = f.World.CreateObject("Spot");

@@ -1,5 +1,7 @@
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Checkout;
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Game.Tests.Checkout;
 
@@ -26,7 +28,7 @@ public class WalletContentTests
     {
         var t = new GroceryDay.Engine.Testing.TestWorld();
         GameScenes.Register(t.World);
-        t.World.BuildScene(CashierScene.Name);
+        t.World.BuildScene(SceneNames.Checkout);
         var catalogue = GroceryDay.Game.Checkout.DataB.Instance!.allBoughtItemsList;
 
         Assert.Equal(

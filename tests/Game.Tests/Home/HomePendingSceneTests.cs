@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Home;
 
@@ -14,13 +15,13 @@ public class HomePendingSceneTests
         GameScenes.Register(t.World);
         string? asked = null;
         t.World.SceneLoadRequested = n => { asked = n; return false; };
-        t.World.BuildScene(HomePendingScene.Name);
+        t.World.BuildScene(SceneNames.Home);
         t.Step(3);
 
         var button = t.World.FindAll<Button>().Single(b => b.Object.Name == HomePendingScene.NextButtonName);
         t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
 
-        Assert.Equal("Part1", asked);
+        Assert.Equal(SceneNames.Shopping, asked);
         Assert.Equal(0, t.World.ErrorCount);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Shopping;
@@ -39,8 +40,8 @@ public sealed class OverCartTests
     }
 
     [Theory]
-    [InlineData(ObjectCollider.CartTag)]
-    [InlineData(ObjectCollider.ShelfTag)]
+    [InlineData(Tags.Cart)]
+    [InlineData(Tags.Detect)]
     public void A_grocery_counts_as_over_a_volume_while_it_stays_there_not_at_the_step_it_enters(string tag)
     {
         var t = new TestWorld();
@@ -48,13 +49,13 @@ public sealed class OverCartTests
         var oc = Grocery(t, Vector3.Zero);
         PhysicsSteps(t, 1);
 
-        bool Over() => tag == ObjectCollider.CartTag ? oc.inCart : oc.inShelf;
+        bool Over() => tag == Tags.Cart ? oc.inCart : oc.inShelf;
         oc.Transform.Position = new Vector3(3f, 0f, 0f);
         PhysicsSteps(t, 1);
         Assert.False(Over());
         PhysicsSteps(t, 1);
         Assert.True(Over());
-        Assert.False(tag == ObjectCollider.CartTag ? oc.inShelf : oc.inCart);
+        Assert.False(tag == Tags.Cart ? oc.inShelf : oc.inCart);
 
         oc.Transform.Position = Vector3.Zero;
         PhysicsSteps(t, 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Shopping;
@@ -80,8 +81,8 @@ public sealed class PickingTests
         var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1", pickable: true);
         var wall = f.T.World.CreateObject("Glass");
-        wall.Tag = InputController.ObstacleTag;
-        wall.Layer = Engine.Core.Layers.Objects;
+        wall.Tag = Tags.Obstacle;
+        wall.Layer = GameLayers.Objects;
         wall.Transform.Position = g.Transform.Position + new Vector3(0f, 0f, 1f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.05f);
         f.T.Step();

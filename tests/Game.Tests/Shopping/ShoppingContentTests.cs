@@ -2,8 +2,8 @@ using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 using GroceryDay.Game.Scenes;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Shopping;
 using GroceryDay.Game.Shopping;
 
@@ -45,7 +45,7 @@ public sealed class ShoppingContentTests
     {
         var t = new TestWorld();
         GameScenes.Register(t.World);
-        t.World.BuildScene(ShoppingScene.Name);
+        t.World.BuildScene(SceneNames.Shopping);
         var main = Main.Instance!;
         var record = main.Levels[index];
         var content = ShoppingLevels.All[index];
@@ -62,12 +62,12 @@ public sealed class ShoppingContentTests
             Assert.Contains(groceries, g => MathF.Abs(g.Transform.Position.X - AisleLayout.SectionX[section]) < 1.5f);
 
         var cart = record.Carts[0];
-        Assert.StartsWith("Cart", cart.Name);
+        Assert.StartsWith(Tags.CartPrefix, cart.Name);
         Assert.Equal(content.CartSlots, cart.Transform.GetChild(0).ChildCount);
         Assert.True(cart.Transform.GetChild(1).Object.GetComponent<MeshRenderer>()!.Materials.Length >= 3);
         var zones = new List<BoxCollider>();
         cart.GetComponentsInChildren(zones, includeInactive: true);
-        Assert.Contains(zones, z => z.IsTrigger && z.Object.CompareTag(ObjectCollider.CartTag));
+        Assert.Contains(zones, z => z.IsTrigger && z.Object.CompareTag(Tags.Cart));
         Assert.Equal(3, record.Cameras.Count);
         Assert.Equal(content.Lines.Count, record.Item.Count);
         Assert.Equal(content.Lines.Select(l => l.Units), record.Item_cou);
@@ -78,7 +78,7 @@ public sealed class ShoppingContentTests
     {
         var t = new TestWorld();
         GameScenes.Register(t.World);
-        t.World.BuildScene(ShoppingScene.Name);
+        t.World.BuildScene(SceneNames.Shopping);
         var input = InputController.Instance!;
         Assert.Equal(2, input.touchIgnoreItems.Count);
         Assert.Contains(input.ButtonLeft!, input.touchIgnoreItems);

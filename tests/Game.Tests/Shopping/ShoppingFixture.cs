@@ -1,14 +1,13 @@
 using System.Numerics;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
-using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Shopping;
 
@@ -63,7 +62,7 @@ internal sealed class ShoppingFixture
         set.SetActive(false);
         Shelf = w.CreateObject("Shelf", set.Transform);
 
-        Cart = w.CreateObject("Cart");
+        Cart = w.CreateObject(Tags.CartPrefix);
         Cart.Transform.LocalScale = new Vector3(100f);
         Cart.AddComponent<MeshRenderer>().Model = new ModelBuilder("frame").Box(new Vector3(0.01f), CartColor).Build();
         var slotRoot = w.CreateObject("Slots", Cart.Transform);
@@ -196,7 +195,7 @@ internal sealed class ShoppingFixture
         g.AddComponent<SelectedObjMovement>();
         if (pickable)
         {
-            g.Layer = Layers.Objects;
+            g.Layer = GameLayers.Objects;
             g.AddComponent<BoxCollider>().Size = new Vector3(0.25f);
         }
         T.Step();

@@ -1,6 +1,8 @@
 using GroceryDay.Bot;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Play.Tests.Checkout;
 
@@ -22,9 +24,9 @@ public class CheckoutPlayTests
             Test.World.SceneLoadRequested = name =>
             {
                 Asked.Add(name);
-                if (name == "CashierScene") CountsAtCheckout = Counts(Test);
+                if (name == SceneNames.Checkout) CountsAtCheckout = Counts(Test);
                 // The home stage is not part of this run: stop at its door.
-                return name != "Part1 1";
+                return name != SceneNames.Home;
             };
             Bot = new AutoplayBot(Test.World);
             Bot.Attach();
@@ -32,7 +34,7 @@ public class CheckoutPlayTests
         }
 
         public void PlayUntilHome() =>
-            Assert.True(Test.StepUntil(() => Asked.Contains("Part1 1") || Bot.Failure != null, 60 * 120), "the run did not reach the home stage");
+            Assert.True(Test.StepUntil(() => Asked.Contains(SceneNames.Home) || Bot.Failure != null, 60 * 120), "the run did not reach the home stage");
     }
 
     private static Dictionary<string, int> Counts(TestWorld t) =>
@@ -41,13 +43,13 @@ public class CheckoutPlayTests
     [Fact]
     public void The_bot_shops_and_pays_level_one_and_the_game_heads_home_with_the_level_passed()
     {
-        var run = new Run("Part1");
+        var run = new Run(SceneNames.Shopping);
 
         run.PlayUntilHome();
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(["CashierScene", "Part1 1"], run.Asked);
+        Assert.Equal([SceneNames.Checkout, SceneNames.Home], run.Asked);
         var store = run.Test.Store;
         Assert.Equal(2, store.GetInt("leveru"));
         Assert.Equal(1, store.GetInt("lvla"));
@@ -65,7 +67,7 @@ public class CheckoutPlayTests
     public void The_bot_pays_and_packs_the_full_list_of_each_level(int level)
     {
         var content = ShoppingLevels.All[level - 1];
-        var run = new Run("CashierScene", t =>
+        var run = new Run(SceneNames.Checkout, t =>
         {
             t.Store.SetInt("leveru", level);
             t.Store.SetInt("lvla", level - 1);
@@ -84,12 +86,12 @@ public class CheckoutPlayTests
     [Fact]
     public void A_checkout_with_nothing_bought_finishes_without_an_error()
     {
-        var run = new Run("CashierScene", t => t.Store.SetInt("leveru", 1));
+        var run = new Run(SceneNames.Checkout, t => t.Store.SetInt("leveru", 1));
 
         run.PlayUntilHome();
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(["Part1 1"], run.Asked);
+        Assert.Equal([SceneNames.Home], run.Asked);
     }
 }

@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Play.Tests.Checkout;
@@ -14,7 +15,7 @@ public class CheckoutSceneTests
         t.Store.SetInt("F1", 2);
         t.Store.SetInt("D1", 1);
         GameScenes.Register(t.World);
-        t.World.BuildScene("CashierScene");
+        t.World.BuildScene(SceneNames.Checkout);
         var receipt = CashierCanvas.Instance!.boughtList!.GetComponent<RectTransform>()!;
 
         t.StepSeconds(4.5);

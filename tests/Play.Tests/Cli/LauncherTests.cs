@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Play.Tests.Cli;
 
@@ -132,7 +133,7 @@ public sealed class LauncherTests : IDisposable
     public void A_stuck_bot_fails_the_run_and_names_the_step()
     {
         var (code, _, stderr) = Run(["--headless", "--autoplay", "--data-dir", _dir],
-            w => w.Scenes.Register("Part1", x => x.CreateObject("an empty aisle")), "Part1");
+            w => w.Scenes.Register(SceneNames.Shopping, x => x.CreateObject("an empty aisle")), SceneNames.Shopping);
         Assert.Equal(1, code);
         Assert.Contains("autoplay Part1: stuck waiting for the intro to end", stderr);
     }

@@ -1,9 +1,10 @@
 using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Tweens;
 using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Gallery;
 
@@ -17,7 +18,7 @@ public class GallerySceneTests
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;
         GameScenes.Register(t.World);
-        t.World.BuildScene(GalleryScene.Name);
+        t.World.BuildScene(SceneNames.Gallery);
         return t;
     }
 

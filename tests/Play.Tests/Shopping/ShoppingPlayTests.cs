@@ -3,6 +3,7 @@ using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Play.Tests.Shopping;
@@ -21,7 +22,7 @@ public sealed class ShoppingPlayTests
         GameScenes.Register(t.World);
         var bot = new AutoplayBot(t.World);
         bot.Attach();
-        t.World.BuildScene(ShoppingScene.Name);
+        t.World.BuildScene(SceneNames.Shopping);
         var done = t.StepUntil(() => asked != null || bot.Failure != null, maxFrames: 60 * 90);
         Assert.True(bot.Failure == null, bot.Failure);
         Assert.True(done, "the bot did not finish the stage in 90 s of game time");
@@ -35,7 +36,7 @@ public sealed class ShoppingPlayTests
         var t = new TestWorld();
         var next = PlayToHandOver(t);
 
-        Assert.Equal("CashierScene", next);
+        Assert.Equal(SceneNames.Checkout, next);
         var s = t.Store;
         Assert.Equal(1, s.GetInt(StoredKeys.Leveru));
         Assert.Equal(0, s.GetInt(StoredKeys.Lvla));
@@ -61,7 +62,7 @@ public sealed class ShoppingPlayTests
         var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, leveru);
         t.Store.SetInt(StoredKeys.Lvla, lvla);
-        Assert.Equal("CashierScene", PlayToHandOver(t));
+        Assert.Equal(SceneNames.Checkout, PlayToHandOver(t));
 
         var content = ShoppingLevels.All[lvla];
         Assert.Equal(lvla + 1, t.Store.GetInt(StoredKeys.CurrentLevel));
@@ -79,7 +80,7 @@ public sealed class ShoppingPlayTests
         var t = new TestWorld(seed: seed);
         t.Store.SetInt(StoredKeys.Leveru, leveru);
         t.Store.SetInt(StoredKeys.Lvla, 3);
-        Assert.Equal("CashierScene", PlayToHandOver(t));
+        Assert.Equal(SceneNames.Checkout, PlayToHandOver(t));
         Assert.InRange(t.Store.GetInt(StoredKeys.CurrentLevel), 1, 5);
         Assert.Equal(3, t.Store.GetInt(StoredKeys.Lvla));
         Assert.Equal(50f, t.Store.GetFloat(StoredKeys.Part1Percentage), 4);

@@ -1,3 +1,4 @@
+using GroceryDay.Game.Core;
 using GroceryDay.Play.Tests.Window;
 
 namespace GroceryDay.Play.Tests.Shopping;
@@ -13,7 +14,7 @@ public sealed class ShoppingWindowTests : IDisposable
     {
         var why = GameWindow.Unavailable();
         Skip.If(why != null, why);
-        var (code, stdout, stderr) = GameWindow.Run("--autoplay", "--fixed-dt", "1/60", "--until-scene", "CashierScene", "--report", "--data-dir", _dir);
+        var (code, stdout, stderr) = GameWindow.Run("--autoplay", "--fixed-dt", "1/60", "--until-scene", SceneNames.Checkout, "--report", "--data-dir", _dir);
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.Contains("report scene=CashierScene ", stdout);
         Assert.Contains("errors=0", stdout);

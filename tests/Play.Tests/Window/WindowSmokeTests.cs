@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Play.Tests.Window;
@@ -55,7 +56,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var why = GameWindow.Unavailable();
         Skip.If(why != null, why);
-        var image = RenderScene("Gallery", 1000, 800, frames: 10);
+        var image = RenderScene(SceneNames.Gallery, 1000, 800, frames: 10);
 
         Assert.Equal((1000, 800), (image.Width, image.Height));
         // 9:16 content 450 wide, centred: bars of one flat colour on both sides.
@@ -86,7 +87,7 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllText(file, "");
         var shot = Path.Combine(file, "under-a-file", "shot.png");
 
-        var (code, stdout, stderr) = GameWindow.Run("--scene", "Gallery", "--frames", "2", "--screenshot", shot, "--data-dir", _dir);
+        var (code, stdout, stderr) = GameWindow.Run("--scene", SceneNames.Gallery, "--frames", "2", "--screenshot", shot, "--data-dir", _dir);
 
         Assert.True(code == 1, $"exit {code}\n{stdout}\n{stderr}");
         Assert.Contains("screenshot could not be written", stderr);

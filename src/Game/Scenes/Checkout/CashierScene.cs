@@ -7,7 +7,8 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
-using GroceryDay.Game.Flow;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
 
@@ -20,8 +21,6 @@ namespace GroceryDay.Game.Scenes.Checkout;
 /// </summary>
 public static class CashierScene
 {
-    public const string Name = "CashierScene";
-
     private const float Top = CounterModel.TopY;
     public static readonly Vector3 CartPosition = new(-1.15f, Top, 0.35f);
     public static readonly Vector3 BagPosition = new(1.2f, Top, 0.35f);
@@ -49,13 +48,13 @@ public static class CashierScene
         table.Size = new Vector3(CounterModel.HalfWidth * 2, Top, depth);
         table.Center = new Vector3(0, Top / 2, (CounterModel.NearZ + CounterModel.FarZ) / 2);
         var tillObstacle = Zone(world, "Till", new Vector3(-1.9f, Top + 0.4f, -0.45f), new Vector3(0.8f, 0.8f, 0.6f));
-        tillObstacle.Tag = "OBSTACLE";
+        tillObstacle.Tag = Tags.Obstacle;
 
         var till = world.CreateObject("Till");
         var data = till.AddComponent<DataB>();
         data.tableCollider = table;
-        data.layerMasks = Layers.Mask(Layers.Objects);
-        data.layerMask2 = Layers.Mask(Layers.Detect) | Layers.Mask(Layers.Passed);
+        data.layerMasks = Layers.Mask(GameLayers.Objects);
+        data.layerMask2 = Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed);
 
         BuildCart(world, data);
         BuildCatalogue(world, data);
@@ -94,7 +93,7 @@ public static class CashierScene
 
     private static void BuildCart(World world, DataB data)
     {
-        var cart = world.CreateObject("Cart");
+        var cart = world.CreateObject(Tags.CartPrefix);
         cart.Transform.Position = CartPosition;
         var body = world.CreateObject("Body", cart.Transform);
         body.Transform.LocalPosition = new Vector3(0, -CartModels.FloorHeight + 0.04f, 0);
@@ -113,7 +112,7 @@ public static class CashierScene
         Wall(world, walls, new Vector3(-CartModels.Inner.X / 2 - 0.03f, wallHeight / 2, 0), new Vector3(0.06f, wallHeight, CartModels.Inner.Y + 0.1f));
 
         var obstacle = world.CreateObject("Obstacle", cart.Transform);
-        obstacle.Tag = "OBSTACLE";
+        obstacle.Tag = Tags.Obstacle;
         var obstacleBox = obstacle.AddComponent<BoxCollider>();
         obstacleBox.IsTrigger = true;
         obstacleBox.Size = new Vector3(CartModels.Inner.X + 0.12f, wallHeight + 0.1f, CartModels.Inner.Y + 0.12f);
@@ -197,7 +196,7 @@ public static class CashierScene
 
             var piece = world.CreateObject(MoneyModels.IsBill(s) ? "Bill " + MoneyModels.Worths[s] : "Coin " + MoneyModels.Worths[s], stack.Transform);
             piece.Transform.LocalPosition = Vector3.Zero;
-            piece.Layer = Layers.Objects;
+            piece.Layer = GameLayers.Objects;
             Mesh(piece, MoneyModels.Build(s));
             var collider = piece.AddComponent<BoxCollider>();
             collider.Size = MoneyModels.Extent(s) + new Vector3(0, 0.03f, 0);
@@ -259,9 +258,9 @@ public static class CashierScene
         }
 
         // Zones the held pieces meet: the counter, the wallet and the placing area.
-        Zone(world, "Top Counter", new Vector3(0, Top + 0.45f, 0.45f), new Vector3(4.2f, 0.9f, 1.0f));
-        Zone(world, "Bot Wallet", new Vector3(0, Top + 0.45f, 1.35f), new Vector3(4.2f, 0.9f, 0.8f));
-        Zone(world, "Place Area", new Vector3(0.55f, Top + 0.45f, 0.45f), new Vector3(2.3f, 1.2f, 0.8f));
+        Zone(world, $"{Tags.TopZonePrefix} Counter", new Vector3(0, Top + 0.45f, 0.45f), new Vector3(4.2f, 0.9f, 1.0f));
+        Zone(world, $"{Tags.BottomZonePrefix} Wallet", new Vector3(0, Top + 0.45f, 1.35f), new Vector3(4.2f, 0.9f, 0.8f));
+        Zone(world, $"{Tags.PlaceZonePrefix}ce Area", new Vector3(0.55f, Top + 0.45f, 0.45f), new Vector3(2.3f, 1.2f, 0.8f));
         var mat = world.CreateObject("Pay Mat");
         mat.Transform.Position = new Vector3(0.55f, Top + 0.012f, 0.45f);
         Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, Color.FromHex("#6FBF8E"), default).Build()).CastShadows = false;
@@ -302,7 +301,7 @@ public static class CashierScene
         Wall(world, bag, new Vector3(-half.X, half.Y, 0), new Vector3(0.04f, BagModel.Size.Y, BagModel.Size.Z));
 
         var mouth = world.CreateObject("Bag Volume", bag.Transform);
-        mouth.Tag = "Missile";
+        mouth.Tag = Tags.Missile;
         mouth.Layer = Layers.IgnoreRaycast;
         mouth.Transform.LocalPosition = new Vector3(0, 0.75f, 0);
         var volume = mouth.AddComponent<BoxCollider>();
@@ -370,7 +369,7 @@ public static class CashierScene
     private static void BuildCamera(World world, DataB data)
     {
         var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = CameraService.MainCameraTag;
+        cameraObject.Tag = Tags.MainCamera;
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = P.Wall;
         data.mainCamera = camera;

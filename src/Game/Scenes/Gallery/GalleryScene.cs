@@ -5,8 +5,6 @@ namespace GroceryDay.Game.Scenes.Gallery;
 /// <summary>The developer's catalogue scene: the engine's models, views, motions and effects in one place, to watch them work.</summary>
 public static class GalleryScene
 {
-    public const string Name = "Gallery";
-
     public static void Build(World world)
     {
         GalleryStage.Build(world);

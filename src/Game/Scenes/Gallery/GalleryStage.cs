@@ -7,6 +7,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
@@ -22,7 +23,7 @@ public static class GalleryStage
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = CameraService.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#FBE3C4");
 
         var overview = Rig(world, OverviewView, new Vector3(0, 9.5f, 14f), new Vector3(0, -3.6f, 0.6f), 50f);
@@ -105,7 +106,7 @@ public static class GalleryStage
         label.Transform.LookAt(facing);
         label.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var text = label.AddComponent<TextLabel3D>();
-        text.Text = "Gallery";
+        text.Text = SceneNames.Gallery;
         text.Size = 0.6f;
         text.Color = Color.FromHex("#5C4033");
     }

@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Scenes.Home;
@@ -13,8 +14,6 @@ namespace GroceryDay.Game.Scenes.Home;
 /// </summary>
 public static class HomePendingScene
 {
-    public const string Name = "Part1 1";
-
     /// <summary>The name of the control that moves on, for whoever presses it.</summary>
     public const string NextButtonName = "Next Level Button";
 
@@ -26,7 +25,7 @@ public static class HomePendingScene
     public static void Build(World world)
     {
         var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = CameraService.MainCameraTag;
+        cameraObject.Tag = Tags.MainCamera;
         cameraObject.AddComponent<Camera>().BackgroundColor = Wall;
 
         var canvas = world.Interface.CreateCanvas("Home Canvas");

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Interface;
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Game.Scenes.Models;
 

@@ -7,6 +7,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
 
@@ -16,10 +17,10 @@ namespace GroceryDay.Game.Scenes.Shopping;
 public static class AisleBuilder
 {
     /// <summary>Name of the cart's trigger volume.</summary>
-    public const string CartZoneName = "Cart Zone";
+    public const string CartZoneName = Tags.CartPrefix + " Zone";
 
     /// <summary>A level record with everything it names built and hidden.</summary>
-    public static Level Build(World world, int index, ShoppingLevel content)
+    public static Level Build(World world, int index, ShoppingLevel content, LevelRewards rewards)
     {
         var set = world.CreateObject($"Level {index + 1}");
         set.SetActive(false);
@@ -35,14 +36,14 @@ public static class AisleBuilder
         var head = BuildSign(world, index, content);
         head.SetActive(false);
 
-        var cart = CartBuilder.Build(world, $"Cart {index + 1}", content.CartSlots);
+        var cart = CartBuilder.Build(world, $"{Tags.CartPrefix} {index + 1}", content.CartSlots);
         cart.Transform.Position = AisleLayout.CartStart;
         cart.Transform.Rotation = MathUtil.FromEuler(new Vector3(0f, 90f, 0f));
         cart.SetActive(false);
 
-        var place1 = world.CreateObject("Cart Place 1", set.Transform);
+        var place1 = world.CreateObject($"{Tags.CartPrefix} Place 1", set.Transform);
         place1.Transform.Position = new Vector3(AisleLayout.SectionX[0], 0f, AisleLayout.CartZ);
-        var place2 = world.CreateObject("Cart Place 2", set.Transform);
+        var place2 = world.CreateObject($"{Tags.CartPrefix} Place 2", set.Transform);
         place2.Transform.Position = new Vector3(AisleLayout.SectionX[1], 0f, AisleLayout.CartZ);
 
         var views = new List<SceneObject>
@@ -73,10 +74,10 @@ public static class AisleBuilder
             CurrencyV = [],
             Cameras = views,
             Carts = [cart, place1, place2],
-            progressReward = content.ProgressReward,
-            oldReward = content.OldReward,
+            progressReward = rewards.ProgressReward,
+            oldReward = rewards.OldReward,
             theLevel = set,
-            levelReward = content.LevelReward,
+            levelReward = rewards.LevelReward,
             money = content.Money,
             head = head,
         };
@@ -104,8 +105,8 @@ public static class AisleBuilder
 
         // Drops anywhere in front of the shelf count as "back on the shelf".
         var detect = world.CreateObject("Shelf Detect", root.Transform);
-        detect.Tag = ObjectCollider.ShelfTag;
-        detect.Layer = Layers.Detect;
+        detect.Tag = Tags.Detect;
+        detect.Layer = GameLayers.Detect;
         var volume = detect.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(ShelfModels.UnitWidth + 0.4f, ShelfModels.UnitHeight + 0.3f, ShelfModels.UnitDepth + 0.5f);

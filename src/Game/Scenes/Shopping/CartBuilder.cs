@@ -3,14 +3,15 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
 /// <summary>
-/// The shopping cart object: named "Cart…", scaled by <see cref="CartModels.RootScale"/>, with the slot
-/// points as child 0, the three-material body as child 1 and the "Cart" trigger volume as child 2.
+/// The shopping cart object: named from <see cref="Tags.CartPrefix"/>, scaled by <see cref="CartModels.RootScale"/>, with the slot
+/// points as child 0, the three-material body as child 1 and the <see cref="Tags.Cart"/> trigger volume as child 2.
 /// </summary>
 public static class CartBuilder
 {
@@ -32,7 +33,7 @@ public static class CartBuilder
         body.Transform.LocalScale = new Vector3(back);
         body.AddComponent<MeshRenderer>().Model = CartModels.Body;
         var floor = world.CreateObject("Floor", body.Transform);
-        floor.Layer = Layers.Surface;
+        floor.Layer = GameLayers.Surface;
         var floorBox = floor.AddComponent<BoxCollider>();
         floorBox.Size = new Vector3(CartModels.Inner.X, 0.04f, CartModels.Inner.Y);
         floorBox.Center = new Vector3(0f, CartModels.FloorHeight - 0.02f, 0f);
@@ -41,7 +42,7 @@ public static class CartBuilder
         // while it is dragged, so a high one is over the cart on screen while it is still in front of it.
         var zone = world.CreateObject(AisleBuilder.CartZoneName, cart.Transform);
         zone.Transform.LocalScale = new Vector3(back);
-        zone.Tag = ObjectCollider.CartTag;
+        zone.Tag = Tags.Cart;
         var column = zone.AddComponent<BoxCollider>();
         column.IsTrigger = true;
         column.Size = new Vector3(CartModels.Inner.X + 0.2f, 2.6f, CartModels.Inner.Y + 1.6f);

@@ -2,6 +2,8 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
 
@@ -14,7 +16,7 @@ public static class GroceryBuilder
     public static SceneObject Build(World world, GroceryKind kind, int id, SceneObject shelf)
     {
         var g = world.CreateObject(kind.ObjectName, shelf.Transform);
-        g.Layer = Layers.Objects;
+        g.Layer = GameLayers.Objects;
         g.AddComponent<MeshRenderer>().Model = GroceryModels.For(kind.Key);
         var size = GroceryModels.PickBoxSize;
         var pick = g.AddComponent<BoxCollider>();

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
 
@@ -15,13 +16,12 @@ namespace GroceryDay.Game.Scenes.Shopping;
 public static class ShoppingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Part1";
 
     /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");
-        camera.Tag = CameraService.MainCameraTag;
+        camera.Tag = Tags.MainCamera;
         camera.Transform.Position = AisleLayout.CartStart + AisleLayout.IntroOffset;
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Palette.Sky;
@@ -54,7 +54,7 @@ public static class ShoppingScene
 
         var levels = new List<Level>();
         for (var i = 0; i < ShoppingLevels.All.Count; i++)
-            levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i]));
+            levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i], Rewards.All[i]));
 
         var aisleHint = BuildAisleHint(world);
 

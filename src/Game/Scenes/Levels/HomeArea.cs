@@ -1,4 +1,4 @@
-namespace GroceryDay.Game.Scenes;
+namespace GroceryDay.Game.Scenes.Levels;
 
 /// <summary>Where a grocery kind is put away at home, named by the first letter of its key.</summary>
 public enum HomeArea

@@ -1,7 +1,6 @@
 using GroceryDay.Engine.Core;
-using GroceryDay.Game.Checkout;
 
-namespace GroceryDay.Game.Flow;
+namespace GroceryDay.Game.Checkout;
 
 /// <summary>Starts the checkout's opening when the scene starts.</summary>
 public sealed class Initial : Component

@@ -1,4 +1,4 @@
-namespace GroceryDay.Game.Scenes;
+namespace GroceryDay.Game.Scenes.Levels;
 
 /// <summary>The content of one level's shopping stage.</summary>
 /// <param name="Sections">Aisle sections the list is spread over: 1, or 2 when the cart moves between them.</param>
@@ -9,18 +9,12 @@ namespace GroceryDay.Game.Scenes;
 /// </param>
 /// <param name="CartSlots">Slot points in the cart.</param>
 /// <param name="Money">The budget the money text shows.</param>
-/// <param name="LevelReward">Base coin reward.</param>
-/// <param name="ProgressReward">Reward-picture progress one won level adds.</param>
-/// <param name="OldReward">Reward-picture progress before the level.</param>
 public sealed record ShoppingLevel(
     int Sections,
     IReadOnlyList<ShoppingLine> Lines,
     IReadOnlyList<IReadOnlyList<GroceryKind>> Distractors,
     int CartSlots,
-    int Money,
-    int LevelReward,
-    float ProgressReward,
-    float OldReward)
+    int Money)
 {
     /// <summary>Units asked in all.</summary>
     public int TotalUnits

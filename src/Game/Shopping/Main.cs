@@ -2,9 +2,9 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Flow;
 
-namespace GroceryDay.Game.Flow;
+namespace GroceryDay.Game.Shopping;
 
 /// <summary>
 /// The shopping scene's level controller: picks the level, fills the checklist and plays the intro

@@ -1,4 +1,4 @@
-namespace GroceryDay.Game.Scenes;
+namespace GroceryDay.Game.Scenes.Levels;
 
 /// <summary>Every grocery kind of the game. The keys "F3", "F8" and "dc" are left unused: other stages treat them specially.</summary>
 public static class GroceryKinds

@@ -1,4 +1,4 @@
-namespace GroceryDay.Game.Scenes;
+namespace GroceryDay.Game.Scenes.Levels;
 
 /// <summary>One kind of grocery the aisles sell.</summary>
 /// <param name="Key">The two-character grocery key every name of this kind begins with.</param>

@@ -1,7 +1,6 @@
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Tests.Shopping;
 
-namespace GroceryDay.Game.Tests.Flow;
+namespace GroceryDay.Game.Tests.Shopping;
 
 public sealed class MainTests
 {
@@ -108,7 +107,7 @@ public sealed class MainTests
         f.T.World.SceneLoadRequested = n => { asked = n; return false; };
         for (var i = 0; i < 4; i++) f.IntoCart(f.Grocery(i < 2 ? "K1" : "K2"));
         f.Input.Finish(true);
-        Assert.Equal("CashierScene", asked);
+        Assert.Equal(SceneNames.Checkout, asked);
         Assert.Equal(40f, f.T.Store.GetFloat(StoredKeys.Part1Percentage), 4);
         Assert.Equal(ShoppingBarAt(5, 4), f.T.Store.GetFloat(StoredKeys.FillValue), 4);
         Assert.Equal(0, f.T.World.Tweens.PlayingCount);
@@ -148,9 +147,9 @@ public sealed class MainTests
         f.T.World.SceneLoadRequested = n => { asked = n; return false; };
         f.T.Step(10);
         Assert.True(f.T.World.Tweens.PlayingCount > 0);
-        f.Main.ReDo("Part1");
+        f.Main.ReDo(SceneNames.Shopping);
         f.T.Step();
-        Assert.Equal("Part1", asked);
+        Assert.Equal(SceneNames.Shopping, asked);
         Assert.Equal(0, f.T.World.Tweens.PlayingCount);
     }
 
@@ -159,8 +158,8 @@ public sealed class MainTests
     [Fact]
     public void Remap_maps_a_value_between_ranges()
     {
-        Assert.Equal(0.44f, Game.Flow.Main.Remap(1, 0, 5, 0.3f, 1f), 5);
-        Assert.Equal(25f, Game.Flow.Main.Remap(0.5f, 0, 1, 0, 50), 5);
+        Assert.Equal(0.44f, Game.Shopping.Main.Remap(1, 0, 5, 0.3f, 1f), 5);
+        Assert.Equal(25f, Game.Shopping.Main.Remap(0.5f, 0, 1, 0, 50), 5);
     }
 
     [Fact]
