@@ -34,7 +34,7 @@ public sealed class HomeBot : IStageBot
         yield return OpenPadlock();
         if (setup._name.Count > 0)
         {
-            if (CanWinChallenge() is { } timer)
+            if (CanWinChallenge(setup) is { } timer)
             {
                 _challenge = timer;
                 yield return AcceptChallenge(timer);
@@ -63,12 +63,12 @@ public sealed class HomeBot : IStageBot
     }
 
     /// <summary>The challenge on offer when the stage has enough units to fill its place in time.</summary>
-    private static TimerUI? CanWinChallenge()
+    private static TimerUI? CanWinChallenge(InitiatorPart2 setup)
     {
         var timer = SlotManager.Instance?.timerUI;
         if (timer?.pos is not { } place || timer.button is not { ActiveInHierarchy: true } || timer.timeManager is not { } clock) return null;
-        // A stroke of units takes a few seconds; a basket holds more than a challenge asks.
-        return place.fillNumber <= 24 && clock.duration >= 15 ? timer : null;
+        // A stroke of units takes a few seconds; the challenge must not ask for more than came home.
+        return place.fillNumber <= setup.values[1] && clock.duration >= 15 ? timer : null;
     }
 
     private IEnumerator AcceptChallenge(TimerUI timer)
@@ -147,7 +147,8 @@ public sealed class HomeBot : IStageBot
             yield return PressBasket(baskets.GetChild(b));
             var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
             // Each basket gives its share of what is left, at least one unit.
-            var want = Math.Max(1, (setup.values[1] + count - b - 1) / (count - b));
+            // After a challenge's stroke a basket may have nothing left to give.
+            var want = Math.Max(next == 0 ? 1 : 0, (setup.values[1] + count - b - 1) / (count - b));
             yield return Draw(cells, next, Math.Min(want, cells.Count - next), kind);
             next = Math.Min(cells.Count, next + want);
             if (!stacked)
