@@ -30,8 +30,6 @@ internal sealed class EconomyWorld : IDisposable
             _previous.World.BuildScene("Empty");
         }
         ClearClassWideEvents();
-        // The home tests leave a storage place open in the class-wide flag the slot coordinator reads at home.
-        GroceryDay.Game.Home.OnClickGetToPos.Clicking = false;
         T = new TestWorld();
         _previous = T;
         before?.Invoke(T);
