@@ -61,6 +61,13 @@ internal static partial class Launcher
             stderr.WriteLine($"GroceryDay: cannot use the data directory '{options.DataDir}': {why}");
             return ExitFailed;
         }
+        // Two games on one folder would each write back their own copy of the progress.
+        using var instance = DataDirectoryLock.TryTake(options.DataDir, out var taken);
+        if (instance == null)
+        {
+            stderr.WriteLine($"GroceryDay: {taken}.");
+            return ExitFailed;
+        }
 
         var log = new Logger();
         log.AddSink(new StderrLogSink(stderr));
@@ -77,7 +84,7 @@ internal static partial class Launcher
         // A run that may have to be played again needs a seed that can be written down.
         if (options.RecordPath != null || options.Autoplay || options.Monkey != null) options.Seed ??= Random.Shared.Next();
 
-        var world = new World(host.Clock, store, log, options.Seed);
+        using var world = new World(host.Clock, store, log, options.Seed);
         (registerScenes ?? GameScenes.Register)(world);
         options.Scene ??= startScene ?? GameScenes.StartScene;
         if (UnknownScene(world, options) is { } unknown)

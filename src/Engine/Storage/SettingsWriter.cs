@@ -154,7 +154,15 @@ internal sealed class SettingsWriter
             }
 
             _taken.MoveOnto(_unsaved);
-            var killed = !_unsaved.IsEmpty && !CommitUnsaved();
+            bool killed;
+            try { killed = !_unsaved.IsEmpty && !CommitUnsaved(); }
+#pragma warning disable CA1031 // an exception escaping this thread would end the whole game
+            catch (Exception e)
+            {
+                _log.Error($"settings: the writer for '{_path}' stopped ({e.GetType().Name}: {e.Message}); later changes are kept for this run only.");
+                killed = true;
+            }
+#pragma warning restore CA1031
 
             lock (_gate)
             {

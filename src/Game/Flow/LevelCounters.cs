@@ -14,8 +14,11 @@ public static class LevelCounters
     /// <summary>Scripted levels; displayed levels above this are random ones.</summary>
     public const int ScriptedLevels = 5;
 
-    /// <summary>Creates missing counters, writes "CurrentLevel" and returns the choice.</summary>
-    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative, Logger? log = null)
+    /// <summary>
+    /// Creates missing counters, writes "CurrentLevel" and returns the choice. With <paramref name="ending"/> the
+    /// level is the one just played (a random level is not drawn again: the checkout already counted it on).
+    /// </summary>
+    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative, Logger? log = null, bool ending = false)
     {
         // The counters are created and repaired together; a kill part-way must not leave one without the other.
         using var batch = store.Batch();
@@ -53,7 +56,7 @@ public static class LevelCounters
         else buttonAppear = b >= 2;
 
         var isRandom = false;
-        if (levelId > ScriptedLevels)
+        if (levelId > ScriptedLevels && !ending)
         {
             lvla = random.Range(0, ScriptedLevels);
             isRandom = true;

@@ -14,8 +14,24 @@ public static class StoreWriterProgram
     /// <summary>How many rounds run between two acknowledgements.</summary>
     public const int RoundsPerAck = 10;
 
+    /// <summary>`store-sleeper PATH` writes one key whose commit takes a second, then waits to be stopped.</summary>
+    public const string SleeperVerb = "store-sleeper";
+
+    /// <summary>`store-crasher PATH` writes one key whose commit takes a second, then throws what nothing catches.</summary>
+    public const string CrasherVerb = "store-crasher";
+
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] is SleeperVerb or CrasherVerb)
+        {
+            var slow = SqliteSettingsStore.Open(args[1], new Logger(), new SettingsStoreOptions { BeforeCommit = _ => Thread.Sleep(1000) });
+            slow.SetInt("late", 5);
+            if (args[0] == CrasherVerb) throw new InvalidOperationException("a fault nothing catches");
+            Console.Out.WriteLine("ready");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+            GC.KeepAlive(slow);
+        }
         if (args.Length == 3 && args[0] == LeaverVerb)
         {
             var left = SqliteSettingsStore.Open(args[1], new Logger());

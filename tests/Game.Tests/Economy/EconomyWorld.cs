@@ -1,30 +1,35 @@
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using System.Reflection;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Economy;
 
 namespace GroceryDay.Game.Tests.Economy;
 
 /// <summary>
 /// A test world for the economy: a camera and a canvas, built through a fixture scene. The coin balance and
-/// the shop and challenge events are class-wide, so the previous economy world's scene is torn down first
-/// and its components leave those events.
+/// the shop and challenge events are class-wide, and other tests leave whole scenes behind whose components
+/// still listen, so every listener is let go of first.
 /// </summary>
-internal sealed class EconomyWorld
+internal sealed class EconomyWorld : IDisposable
 {
     private static TestWorld? _previous;
 
     public TestWorld T { get; }
+
+    public void Dispose() => T.Dispose();
     public Canvas Canvas { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
 
     public EconomyWorld(Action<EconomyWorld> build, Action<TestWorld>? before = null)
     {
-        if (_previous != null)
+        if (_previous != null && !_previous.World.IsDisposed)
         {
             _previous.World.Scenes.Register("Empty", _ => { });
             _previous.World.BuildScene("Empty");
         }
+        ClearClassWideEvents();
         T = new TestWorld();
         _previous = T;
         before?.Invoke(T);
@@ -41,6 +46,18 @@ internal sealed class EconomyWorld
     }
 
     public GroceryDay.Engine.World W => T.World;
+
+    private static void ClearClassWideEvents()
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.NonPublic;
+        foreach (var type in typeof(CoinsManager).Assembly.GetTypes())
+        {
+            if (type.Namespace != typeof(CoinsManager).Namespace) continue;
+            foreach (var e in type.GetEvents(BindingFlags.Static | BindingFlags.Public))
+                type.GetField(e.Name, flags)?.SetValue(null, null);
+        }
+        typeof(Shop).GetField("_enabledShops", flags)?.SetValue(null, 0);
+    }
 
     public SceneObject Create(string name, Transform? parent = null) => W.CreateObject(name, parent);
 }

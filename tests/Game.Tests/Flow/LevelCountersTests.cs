@@ -68,6 +68,23 @@ public sealed class LevelCountersTests
         Assert.Equal([0, 1, 2, 3, 4], seen.Order());
     }
 
+    [Theory]
+    [InlineData(6, 5, 5)]
+    [InlineData(9, 8, 2)]
+    public void The_ending_shows_the_level_just_played_even_past_the_scripted_levels(int leveru, int lvla, int current)
+    {
+        for (var seed = 0; seed < 10; seed++)
+        {
+            var store = Store(leveru, lvla);
+            store.SetInt(StoredKeys.CurrentLevel, current);
+            var c = LevelCounters.Choose(store, new GameRandom(seed), true, current, false, ending: true);
+            Assert.False(c.Random);
+            Assert.Equal(current - 1, c.Lvla);
+            Assert.Equal(current, store.GetInt(StoredKeys.CurrentLevel));
+            Assert.Equal(lvla, store.GetInt(StoredKeys.Lvla));
+        }
+    }
+
     [Fact]
     public void The_largest_level_number_plays_a_random_level_and_a_won_level_leaves_it_there_with_a_warning()
     {

@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes.Economy;
@@ -14,12 +15,12 @@ namespace GroceryDay.Game.Scenes.Economy;
 public static class CoinCounter
 {
     /// <summary>Gold of a coin's face.</summary>
-    public static readonly Color Gold = Color.FromHex("#F4C430");
+    public static readonly Color Gold = Palette.Interface.CoinGold;
 
     /// <summary>The darker rim of a coin.</summary>
-    public static readonly Color GoldRim = Color.FromHex("#D99A1E");
+    public static readonly Color GoldRim = Palette.Interface.CoinRim;
 
-    private static readonly Color Card = Color.FromHex("#FFFDF7").WithAlpha(0.94f);
+    private static readonly Color Card = Palette.Paper.WithAlpha(0.94f);
     private static readonly Sprite RimRing = Sprite.Ring(10f, "coin rim");
 
     /// <summary>Builds the counter as a direct child of the canvas, its top right corner at a point from the canvas's top right.</summary>

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Economy;
@@ -16,10 +17,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
-    /// <summary>The scene's name.</summary>
-
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => BuildStage(world);
+
+    /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
+    public static ShoppingStage BuildStage(World world)
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -44,7 +46,9 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
+        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", new(110f, -165f));
+        var shop = ShopPanel.Build(world, ui.Canvas);
+        var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
         var word = world.CreateObject("Correct", praise.Transform);
@@ -59,6 +63,12 @@ public static class ShoppingScene
             levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i], Rewards.All[i]));
 
         var aisleHint = BuildAisleHint(world);
+
+        var slotsObject = world.CreateObject("Slots");
+        var slotManager = slotsObject.AddComponent<SlotManager>();
+        slotManager.isPart1 = true;
+        slotManager.timerUI = challenge.Timer;
+        slotsObject.AddComponent<ShoppingSlots>().datas = ShoppingChallengeSlots.Build(world, levels);
 
         var items = new List<Item>();
         foreach (var k in GroceryKinds.All) items.Add(new Item(k.ObjectName));
@@ -80,7 +90,7 @@ public static class ShoppingScene
         input.OnBoard = [ui.DragHint, null, null, null, null, null];
         input.GameController = main;
         input.CanvasController = canvas;
-        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object];
+        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object, .. challenge.Blocking];
         input._transColor = CartModels.Body.DefaultColor(1);
         input.Line = ui.StrikeThrough;
         input.ButtonLeft = ui.ButtonLeft.Object;
@@ -96,6 +106,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        return new ShoppingStage(main, input, canvas, ui, coins, shop);
     }
 
     private static void BuildStore(World world)
@@ -103,10 +114,17 @@ public static class ShoppingScene
         var store = world.CreateObject("Store");
         var floor = world.CreateObject("Floor", store.Transform);
         floor.Transform.Position = new Vector3(-2.25f, 0f, 1.5f);
-        floor.AddComponent<MeshRenderer>().Model = ShelfModels.Floor;
+        Scenery(floor, ShelfModels.Floor);
         var wall = world.CreateObject("Back Wall", store.Transform);
         wall.Transform.Position = new Vector3(-2.25f, 0f, -0.35f);
-        wall.AddComponent<MeshRenderer>().Model = ShelfModels.Wall;
+        Scenery(wall, ShelfModels.Wall);
+    }
+
+    private static void Scenery(SceneObject o, Model model)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.Model = model;
+        r.Static = true;
     }
 
     /// <summary>The level-3 hint: an arrow over the cart that sweeps towards the other section once.</summary>
