@@ -26,21 +26,29 @@ public sealed class CallToAction : Component
     /// <summary>Shown only while the button calls (a turning ring, a glow).</summary>
     public SceneObject? Shine;
 
-    /// <summary>Whether the button calls now; the scene sets it.</summary>
+    /// <summary>Whether the button calls now; the scene sets it, or <see cref="IsCalling"/> decides each frame.</summary>
     public bool Calling;
+
+    /// <summary>When set, asked every frame whether the button calls.</summary>
+    public Func<bool>? IsCalling;
 
     [NotCopied] private bool _shownCalling;
     [NotCopied] private bool _applied;
 
     protected override void OnEnabled()
     {
+        if (IsCalling != null) Calling = IsCalling();
         _applied = false;
         Apply();
     }
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
 
-    protected override void Step() => Apply();
+    protected override void Step()
+    {
+        if (IsCalling != null) Calling = IsCalling();
+        Apply();
+    }
 
     private void Apply()
     {
