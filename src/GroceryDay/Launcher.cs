@@ -44,6 +44,13 @@ internal static class Launcher
             stderr.WriteLine($"GroceryDay: cannot use the data directory '{options.DataDir}': {why}");
             return ExitFailed;
         }
+        // Two games on one folder would each write back their own copy of the progress.
+        using var instance = DataDirectoryLock.TryTake(options.DataDir, out var taken);
+        if (instance == null)
+        {
+            stderr.WriteLine($"GroceryDay: {taken}.");
+            return ExitFailed;
+        }
 
         var log = new Logger();
         log.AddSink(new StderrLogSink(stderr));

@@ -1,6 +1,6 @@
 namespace GroceryDay.Engine.Storage;
 
-/// <summary>The persistent key-value store of int, float and string settings; every write is durable at once.</summary>
+/// <summary>The persistent key-value store of int, float and string settings; a read always sees the last write.</summary>
 public interface ISettingsStore
 {
     /// <summary>True when a value of any kind is stored under the key.</summary>
@@ -21,4 +21,8 @@ public interface ISettingsStore
     void DeleteKey(string key);
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+    /// <summary>Starts a batch: every change until it is disposed is committed together, or none is. Batches nest.</summary>
+    SettingsBatch Batch();
+    /// <summary>Ends the innermost open batch (what disposing it does); an end with no batch open is ignored.</summary>
+    void EndBatch();
 }

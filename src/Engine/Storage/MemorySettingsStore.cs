@@ -31,4 +31,20 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void DeleteKey(string key) => _values.Remove(key);
     /// <inheritdoc />
     public void DeleteAll() => _values.Clear();
+
+    /// <summary>Batches open now (tests read it to see that changes were grouped).</summary>
+    public int OpenBatches { get; private set; }
+
+    /// <inheritdoc />
+    public SettingsBatch Batch()
+    {
+        OpenBatches++;
+        return new SettingsBatch(this);
+    }
+
+    /// <inheritdoc />
+    public void EndBatch()
+    {
+        if (OpenBatches > 0) OpenBatches--;
+    }
 }

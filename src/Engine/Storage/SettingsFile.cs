@@ -59,7 +59,7 @@ internal static class SettingsFile
                 if (r.GetString(0) == "settings") hasSettings = true;
             }
         }
-        if (hasSettings) CheckShape(c);
+        if (hasSettings) CheckDefinition(c);
         else if (tables > 0) throw new NotThisDatabaseException("it holds other tables and no settings table");
 
         // Only a file known to be ours is changed.
@@ -78,19 +78,27 @@ internal static class SettingsFile
         if (!hasSettings) Exec(c, Schema);
     }
 
-    private static void CheckShape(SqliteConnection c)
+    private static void CheckDefinition(SqliteConnection c)
     {
-        var expected = new[] { ("key", "TEXT", 1L, 1L), ("kind", "TEXT", 1L, 0L), ("value", "", 1L, 0L) };
-        var seen = new List<(string, string, long, long)>();
-        using (var cmd = c.CreateCommand())
+        // The whole definition counts, not just the column names: without the kind check a table could
+        // hold rows that no read accepts.
+        var sql = Scalar(c, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'settings'") as string;
+        if (sql == null || Normalized(sql) != Normalized(Schema))
+            throw new NotThisDatabaseException("its settings table is defined differently from the game's");
+    }
+
+    /// <summary>The statement with spacing and letter case outside quoted literals taken out.</summary>
+    private static string Normalized(string sql)
+    {
+        var sb = new System.Text.StringBuilder(sql.Length);
+        var quoted = false;
+        foreach (var ch in sql)
         {
-            cmd.CommandText = "PRAGMA table_info(settings)";
-            using var r = cmd.ExecuteReader();
-            while (r.Read())
-                seen.Add((r.GetString(1), r.GetString(2).ToUpperInvariant(), r.GetInt64(3), r.GetInt64(5)));
+            if (ch == '\'') quoted = !quoted;
+            if (quoted || ch == '\'') sb.Append(ch);
+            else if (!char.IsWhiteSpace(ch)) sb.Append(char.ToUpperInvariant(ch));
         }
-        if (!seen.SequenceEqual(expected))
-            throw new NotThisDatabaseException("its settings table has other columns");
+        return sb.ToString();
     }
 
     private static void Load(SqliteConnection c, Dictionary<string, StoredSetting> into, Action<string> warn)

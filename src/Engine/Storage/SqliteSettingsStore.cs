@@ -1,29 +1,37 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using GroceryDay.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Engine.Storage;
 
-/// <summary>Settings in one SQLite file: reads come from memory, every write is committed at once, and a failed write keeps the value in memory for the run.</summary>
+/// <summary>
+/// Settings in one SQLite file. Reads and writes touch only memory; a background writer commits the changes,
+/// grouping what arrives together, so a write costs the caller no disk time. A batch commits whole, a failed
+/// commit keeps the values in memory (retried with the next change) and closing waits until all is written.
+/// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "settings.db";
 
     private readonly Dictionary<string, StoredSetting> _values = new(StringComparer.Ordinal);
-    // Changes the file has not taken yet; null marks a deletion. Retried with the next write.
-    private readonly Dictionary<string, StoredSetting?> _unsaved = new(StringComparer.Ordinal);
+    // The open batch's changes; handed to the writer whole when the outermost batch ends.
+    private readonly ChangeSet _batch = new();
     private readonly Logger _log;
+    private readonly SettingsStoreOptions _options;
+    private readonly EventHandler _onProcessExit;
+    private PosixSignalRegistration? _onTerminate;
     private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
-    private bool _clearPending;
-    private bool _failing;
+    private SettingsWriter? _writer;
+    private int _openBatches;
 
-    private SqliteSettingsStore(string path, Logger log)
+    private SqliteSettingsStore(string path, Logger log, SettingsStoreOptions options)
     {
         Path = path;
         _log = log;
+        _options = options;
+        _onProcessExit = (_, _) => _writer?.Close();
     }
 
     /// <summary>The database file.</summary>
@@ -33,15 +41,24 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public string? MovedAsideTo { get; private set; }
 
     /// <summary>True while every change so far is in the file.</summary>
-    public bool IsSaved => _connection != null && _unsaved.Count == 0 && !_clearPending;
+    public bool IsSaved => _writer != null && _batch.IsEmpty && _writer.IsSaved;
 
     /// <summary>Opens or creates the store; a file that is not this database is moved aside and a fresh one started.</summary>
-    public static SqliteSettingsStore Open(string path, Logger log) => Open(path, log, busyTimeoutSeconds: 2);
+    public static SqliteSettingsStore Open(string path, Logger log) => Open(path, log, SettingsStoreOptions.Default);
 
-    internal static SqliteSettingsStore Open(string path, Logger log, int busyTimeoutSeconds)
+    /// <summary>Opens or creates the store with the given way of committing.</summary>
+    public static SqliteSettingsStore Open(string path, Logger log, SettingsStoreOptions options)
     {
-        var store = new SqliteSettingsStore(path, log);
-        store.Connect(busyTimeoutSeconds);
+        var store = new SqliteSettingsStore(path, log, options);
+        store.Connect(options.BusyTimeoutSeconds);
+        if (store._connection != null)
+        {
+            store._writer = new SettingsWriter(store._connection, path, log, options.BeforeCommit);
+            // A process that ends without closing the store (an exit call, a polite kill) still commits what it has.
+            AppDomain.CurrentDomain.ProcessExit += store._onProcessExit;
+            try { store._onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store._writer?.Close()); }
+            catch (PlatformNotSupportedException) { /* no such signal here */ }
+        }
         return store;
     }
 
@@ -68,17 +85,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _values.Clear();
             _log.Error($"settings: '{Path}' could not be opened ({e.Message}); settings last only for this run.");
         }
-        if (_connection == null) return;
-        _upsert = _connection.CreateCommand();
-        _upsert.CommandText =
-            "INSERT INTO settings(key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Text);
-        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _delete = _connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM settings WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
     }
 
     private string? MoveAside()
@@ -140,96 +146,82 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.Remove(key) && !_unsaved.ContainsKey(key)) return;
-        _unsaved[key] = null;
-        Flush();
+        // Handed over even when absent here: a row that could not be read at start still leaves the file.
+        _values.Remove(key);
+        Hand(key, null);
     }
 
     /// <inheritdoc />
     public void DeleteAll()
     {
         _values.Clear();
-        _unsaved.Clear();
-        _clearPending = true;
-        Flush();
+        if (_openBatches > 0) _batch.ClearAll();
+        else
+        {
+            _writer?.ClearAll();
+            if (_options.WriteThrough) _writer?.Flush();
+        }
     }
+
+    /// <inheritdoc />
+    public SettingsBatch Batch()
+    {
+        _openBatches++;
+        return new SettingsBatch(this);
+    }
+
+    /// <inheritdoc />
+    public void EndBatch()
+    {
+        if (_openBatches == 0 || --_openBatches > 0 || _batch.IsEmpty) return;
+        if (_writer == null)
+        {
+            _batch.Reset();
+            return;
+        }
+        _writer.Take(_batch);
+        if (_options.WriteThrough) _writer.Flush();
+    }
+
+    /// <summary>
+    /// Waits until every change made so far outside an open batch is committed, or its commit failed;
+    /// true when everything is in the file.
+    /// </summary>
+    public bool Flush() => _writer != null && _writer.Flush() && _batch.IsEmpty;
 
     private void Set(string key, StoredSetting s)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = s;
-        _unsaved[key] = s;
-        Flush();
+        Hand(key, s);
     }
 
-    private void Flush()
+    private void Hand(string key, StoredSetting? change)
     {
-        if (_connection == null) return;
-        SqliteTransaction? tx = null;
-        try
+        if (_openBatches > 0)
         {
-            tx = _connection.BeginTransaction();
-            if (_clearPending)
-            {
-                using var clear = _connection.CreateCommand();
-                clear.Transaction = tx;
-                clear.CommandText = "DELETE FROM settings";
-                clear.ExecuteNonQuery();
-            }
-            foreach (var (key, change) in _unsaved)
-            {
-                if (change is { } s)
-                {
-                    _upsert!.Transaction = tx;
-                    _upsert.Parameters[0].Value = key;
-                    _upsert.Parameters[1].Value = StoredSetting.Column(s.Kind);
-                    _upsert.Parameters[2].Value = s.Kind switch
-                    {
-                        SettingKind.Int => s.Int,
-                        SettingKind.Float => (double)s.Float,
-                        _ => s.Text ?? "",
-                    };
-                    _upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    _delete!.Transaction = tx;
-                    _delete.Parameters[0].Value = key;
-                    _delete.ExecuteNonQuery();
-                }
-            }
-            tx.Commit();
-            _unsaved.Clear();
-            _clearPending = false;
-            if (_failing)
-            {
-                _failing = false;
-                _log.Info("settings: writing to the file works again; the changes kept in memory are saved.");
-            }
+            _batch.Put(key, change);
+            return;
         }
-        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
-        {
-            try { tx?.Rollback(); }
-            catch (SqliteException) { /* the failed transaction may already be gone */ }
-            catch (InvalidOperationException) { }
-            if (!_failing)
-                _log.Error($"settings: a change could not be written to '{Path}' ({e.Message}); it is kept in memory for this run.");
-            else
-                _log.Debug($"settings: still cannot write to '{Path}' ({e.Message}).");
-            _failing = true;
-        }
-        finally
-        {
-            tx?.Dispose();
-        }
+        if (_writer == null) return;
+        _writer.Put(key, change);
+        if (_options.WriteThrough) _writer.Flush();
     }
 
-    /// <summary>Closes the file, first trying once more to save what an earlier failed write kept in memory.</summary>
+    /// <summary>Waits for the writer to commit what is left (trying once more what a failed commit kept), then closes the file.</summary>
     public void Dispose()
     {
-        if (_unsaved.Count > 0 || _clearPending) Flush();
-        _upsert?.Dispose();
-        _delete?.Dispose();
+        if (_writer != null)
+        {
+            // A batch left open is still a whole set of changes; keep it rather than lose it.
+            if (!_batch.IsEmpty) _writer.Take(_batch);
+            _openBatches = 0;
+            _writer.Close();
+            _writer.DisposeCommands();
+            AppDomain.CurrentDomain.ProcessExit -= _onProcessExit;
+            _onTerminate?.Dispose();
+            _writer = null;
+        }
         _connection?.Dispose();
         _connection = null;
     }

@@ -137,7 +137,7 @@ public sealed partial class CashierCanvas : Component
     /// <summary>Shows the ending button, once most groceries are bagged.</summary>
     public void TurnOnEndingButton() => endingButton?.SetActive(true);
 
-    /// <summary>Shows or hides a panel by its name; other names do nothing.</summary>
+    /// <summary>Shows or hides a panel by its name; a name that finds no panel changes nothing and is logged.</summary>
     public void TurnOnOff(string target, bool state)
     {
         var panel = target switch
@@ -152,7 +152,12 @@ public sealed partial class CashierCanvas : Component
             "textPopUp" => textPopUp,
             _ => null,
         };
-        panel?.SetActive(state);
+        if (panel == null)
+        {
+            World.Log.Warn($"The checkout canvas has no panel '{target}' to {(state ? "show" : "hide")}.");
+            return;
+        }
+        panel.SetActive(state);
     }
 
     private void Show(StringBuilder text)

@@ -21,15 +21,21 @@ public sealed partial class DataB
     /// <summary>The wallet slot of a displayed level number: levels past the sixth reuse the sixth wallet.</summary>
     public static int WalletSlot(int leveru) => Math.Min(leveru, 5);
 
+    /// <summary>The wallet slot kept within the wallets there are, so that a damaged level number still pays.</summary>
+    public static int WalletSlot(int leveru, int wallets) => Math.Clamp(WalletSlot(leveru), 0, Math.Max(wallets - 1, 0));
+
     private void InstantiateCurrencies()
     {
-        var slot = WalletSlot(World.Store.GetInt(StoredKeys.Leveru));
-        World.Log.Debug($"wallet slot {slot}");
-        if (slot < 0 || slot >= currencies.Count)
+        var leveru = World.Store.GetInt(StoredKeys.Leveru);
+        if (currencies.Count == 0)
         {
-            World.Log.Warn($"No wallet for slot {slot}; the wallet stays empty.");
+            World.Log.Warn("No wallet is set for the till; the wallet stays empty.");
             return;
         }
+        var slot = WalletSlot(leveru, currencies.Count);
+        if (slot != WalletSlot(leveru))
+            World.Log.Warn($"Stored \"{StoredKeys.Leveru}\" {leveru} has no wallet; wallet {slot} is used.");
+        World.Log.Debug($"wallet slot {slot}");
 
         var wallet = currencies[slot];
         for (var d = 0; d < 10 && d < wallet.values.Count && d < wallet.money.Count && d < wallet.position.Count; d++)

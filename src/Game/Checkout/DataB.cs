@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -97,8 +98,12 @@ public sealed partial class DataB : Component
     /// <summary>The progress carried over from the shopping stage.</summary>
     public float fillValue;
 
+    /// <summary>Slots of the cart the groceries were bought in; no more groceries than these are laid out.</summary>
+    public int cartSlots = GroceryCounts.MostCartSlots;
+
     private int _index;
     private int _max;
+    private int _laid;
     private string _temp = "";
     private bool _accepted;
 
@@ -147,8 +152,9 @@ public sealed partial class DataB : Component
         {
             if (entry.item == null) continue;
             _temp = FirstTwo(entry.item.Name);
-            if (!store.HasKey(_temp)) continue;
-            var n = store.GetInt(_temp);
+            var n = GroceryCounts.ReadBought(store, _temp, cartSlots - _laid, World.Log);
+            if (n == 0) continue;
+            _laid += n;
             GetCost += entry.cost * n;
 
             _boughtList = new BoughtList();
@@ -316,11 +322,17 @@ public sealed partial class DataB : Component
     {
         var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
         var store = World.Store;
-        store.SetFloat(StoredKeys.CheckoutFill, bar);
+        // The judged bar and both counters reach the file in one commit, or none of them does.
+        using (store.Batch())
+        {
+            store.SetFloat(StoredKeys.CheckoutFill, bar);
+            if (bar > 0.5f)
+            {
+                LevelCounters.Advance(store, World.Log);
+            }
+        }
         if (bar > 0.5f)
         {
-            store.SetInt(StoredKeys.Leveru, store.GetInt(StoredKeys.Leveru) + 1);
-            store.SetInt(StoredKeys.Lvla, store.GetInt(StoredKeys.Lvla) + 1);
             SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
             SetFaceWeight(100);

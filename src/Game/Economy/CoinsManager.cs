@@ -13,6 +13,8 @@ namespace GroceryDay.Game.Economy;
 /// stores it, flies a burst of coins to the counter on a gain, pulses the counter and counts it up or down.
 /// Sits on an interface element that is a direct child of the canvas.
 /// </summary>
+// Loads the balance before any price in the scene is checked against it.
+[ExecutionOrder(-200)]
 public sealed class CoinsManager : Component
 {
     /// <summary>Coins a gain flies, whatever the amount.</summary>

@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Randomness;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
@@ -13,14 +14,27 @@ public static class LevelCounters
     /// <summary>Scripted levels; displayed levels above this are random ones.</summary>
     public const int ScriptedLevels = 5;
 
-    /// <summary>Creates missing counters, writes "CurrentLevel" and returns the choice.</summary>
-    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative)
+    /// <summary>
+    /// Creates missing counters, writes "CurrentLevel" and returns the choice. With <paramref name="ending"/> the
+    /// level is the one just played (a random level is not drawn again: the checkout already counted it on).
+    /// </summary>
+    public static LevelChoice Choose(ISettingsStore store, GameRandom random, bool test, int lvlnum, bool creative, Logger? log = null, bool ending = false)
     {
+        // The counters are created and repaired together; a kill part-way must not leave one without the other.
+        using var batch = store.Batch();
         int levelId;
         if (store.HasKey(StoredKeys.Leveru)) levelId = store.GetInt(StoredKeys.Leveru);
         else
         {
             store.SetInt(StoredKeys.Leveru, 1);
+            levelId = 1;
+        }
+        if (levelId < 1)
+        {
+            // No level number below 1 is ever written; a damaged one would leave no wallet at the till.
+            log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {levelId}; the level counters start over at 1 and 0.");
+            store.SetInt(StoredKeys.Leveru, 1);
+            store.SetInt(StoredKeys.Lvla, 0);
             levelId = 1;
         }
 
@@ -42,7 +56,7 @@ public static class LevelCounters
         else buttonAppear = b >= 2;
 
         var isRandom = false;
-        if (levelId > ScriptedLevels)
+        if (levelId > ScriptedLevels && !ending)
         {
             lvla = random.Range(0, ScriptedLevels);
             isRandom = true;
@@ -59,5 +73,22 @@ public static class LevelCounters
         }
         lvla = store.GetInt(StoredKeys.CurrentLevel) - 1;
         return new LevelChoice(levelId, lvla, buttonAppear, isRandom);
+    }
+
+    /// <summary>A counter one higher, held at the largest int instead of wrapping to a negative one.</summary>
+    public static int Next(int counter) => counter == int.MaxValue ? counter : counter + 1;
+
+    /// <summary>A won level: "leveru" then "lvla" one higher each, neither ever wrapping.</summary>
+    public static void Advance(ISettingsStore store, Logger? log = null)
+    {
+        Step(store, StoredKeys.Leveru, log);
+        Step(store, StoredKeys.Lvla, log);
+    }
+
+    private static void Step(ISettingsStore store, string key, Logger? log)
+    {
+        var v = store.GetInt(key);
+        if (v == int.MaxValue) log?.Warn($"Stored \"{key}\" is at the largest number it can hold and stays there.");
+        store.SetInt(key, Next(v));
     }
 }

@@ -6,11 +6,14 @@ using GroceryDay.Engine.Mathematics;
 
 namespace GroceryDay.Game.Scenes;
 
-/// <summary>Small helpers that make the interface elements of the game's screens.</summary>
+/// <summary>The helpers every screen of the game makes its interface elements with.</summary>
 public static class InterfaceKit
 {
     /// <summary>A card with softly rounded corners.</summary>
     public static readonly Sprite Rounded = Sprite.RoundedRectangle(28f, "rounded");
+
+    /// <summary>A smaller card corner, for dense panels.</summary>
+    public static readonly Sprite SmallRounded = Sprite.RoundedRectangle(18f, "small rounded");
 
     /// <summary>A shape with fully rounded ends.</summary>
     public static readonly Sprite Pill = Sprite.RoundedRectangle(60f, "pill");
@@ -21,12 +24,54 @@ public static class InterfaceKit
     /// <summary>A plain rectangle.</summary>
     public static readonly Sprite Plain = Sprite.Rectangle("plain");
 
-    /// <summary>An empty element placed by anchor, position and size.</summary>
+    /// <summary>An empty element placed by anchor, position and size; its pivot is the anchor unless given.</summary>
     public static RectTransform Element(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var r = world.Interface.CreateElement(name, parent);
         r.Place(anchor, position, size, pivot);
         return r;
+    }
+
+    /// <summary>An element whose pivot is centred across and at the anchor's height: a top or bottom bar.</summary>
+    public static RectTransform Centred(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Element(world, name, parent, anchor, position, size, new Vector2(0.5f, anchor.Y));
+
+    /// <summary>An element stretched over its parent, inset by the margins.</summary>
+    public static RectTransform Stretch(World world, string name, Transform parent, float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        var r = world.Interface.CreateElement(name, parent);
+        r.Stretch(left, bottom, right, top);
+        return r;
+    }
+
+    /// <summary>Gives an element an image.</summary>
+    public static Image Paint(RectTransform r, Color color, Sprite? sprite = null, bool takesRays = false)
+    {
+        var image = r.Object.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        image.RaycastTarget = takesRays;
+        return image;
+    }
+
+    /// <summary>Gives an element a text that wraps and lets rays through.</summary>
+    public static Text Caption(RectTransform r, string value, float fontSize, Color color, Alignment alignment = Alignment.MiddleCenter)
+    {
+        var text = r.Object.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A centred text that reads size tags and lets rays through; the caller places or stretches it.</summary>
+    public static Text RichLabel(World world, string name, Transform parent, string value, float fontSize, Color color)
+    {
+        var text = Caption(world.Interface.CreateElement(name, parent), value, fontSize, color);
+        text.RichText = true;
+        return text;
     }
 
     /// <summary>An image that lets rays through unless it is a control's face.</summary>
@@ -62,5 +107,52 @@ public static class InterfaceKit
         b.TargetGraphic = face;
         b.OnClick.AddListener(onClick);
         return b;
+    }
+
+    /// <summary>A pill-shaped button centred on its position, with a white label when one is given.</summary>
+    public static Button PillButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
+    {
+        var r = Element(world, name, parent, anchor, position, size, new Vector2(0.5f));
+        var face = Paint(r, color, Sprite.RoundedRectangle(size.Y / 2), takesRays: true);
+        var button = r.Object.AddComponent<Button>();
+        button.TargetGraphic = face;
+        if (label.Length > 0) RichLabel(world, "Label", r.Transform, label, fontSize, Color.White).RectTransform.Stretch();
+        return button;
+    }
+
+    /// <summary>A button of one sprite with a centred caption over it; its face keeps its colour when pressed or unusable.</summary>
+    public static Button CaptionButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Sprite sprite, Color color, Color captionColor, float fontSize)
+    {
+        var r = Element(world, name, parent, anchor, position, size);
+        Paint(r, color, sprite, takesRays: true);
+        var button = r.Object.AddComponent<Button>();
+        Caption(Stretch(world, "Caption", r.Transform), caption, fontSize, captionColor);
+        return button;
+    }
+
+    /// <summary>A toggle drawn as one sprite with a check mark shown while on and a caption beside the mark.</summary>
+    public static Toggle Toggle(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Sprite sprite, Color color, Color markColor, float fontSize, ToggleGroup? group = null)
+    {
+        var r = Element(world, name, parent, anchor, position, size);
+        var box = Paint(r, color, sprite, takesRays: true);
+        var toggle = r.Object.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        var mark = Element(world, "Mark", r.Transform, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(size.Y - 16, size.Y - 16), new Vector2(0, 0.5f));
+        toggle.Graphic = Paint(mark, markColor, Sprite.CheckMark(10));
+        Caption(Stretch(world, "Caption", r.Transform, size.Y, 0, 8, 0), caption, fontSize, markColor, Alignment.MiddleLeft);
+        toggle.Group = group;
+        return toggle;
+    }
+
+    /// <summary>Shows the page of the tab that is switched on and hides the others; the first tab starts on.</summary>
+    public static void Tabs(Toggle[] tabs, SceneObject[] pages)
+    {
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            var page = pages[i];
+            tabs[i].OnValueChanged.AddListener(on => page.SetActive(on));
+        }
+        for (var p = 0; p < pages.Length; p++) pages[p].SetActive(false);
+        tabs[0].IsOn = true;
     }
 }

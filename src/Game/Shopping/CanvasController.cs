@@ -5,7 +5,6 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
-using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Shopping;
@@ -15,7 +14,7 @@ namespace GroceryDay.Game.Shopping;
 /// correct action, and the money text.
 /// </summary>
 [ExecutionOrder(-10)]
-public sealed class CanvasController : Component
+public sealed partial class CanvasController : Component
 {
     /// <summary>The praise word pops when its animator's "State" is this.</summary>
     public const int PopState = 2;
@@ -67,10 +66,12 @@ public sealed class CanvasController : Component
     {
         Instance = this;
         StartRoutine(TakeOver());
+        ListenToShop();
     }
 
     protected override void OnDestroyed()
     {
+        StopListeningToShop();
         if (Instance == this) Instance = null;
     }
 

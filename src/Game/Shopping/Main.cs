@@ -2,6 +2,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using Larkspur;
 using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Shopping;
@@ -93,7 +94,7 @@ public sealed class Main : Component
         World.Analytics.Initialise();
         Instance = this;
         GroceryCounts.Clear(World.Store, AllItems);
-        var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative);
+        var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative, World.Log, EndingStarted);
         LevelId = choice.LevelId;
         totalCount = 0;
         ButtonAppear = choice.ButtonAppear;
@@ -101,6 +102,8 @@ public sealed class Main : Component
         _random = choice.Random;
         lvla = choice.Lvla;
     }
+
+    protected override void OnEnabled() => UnlockManager.Instance?.Init();
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
 

@@ -49,7 +49,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             s.SetFloat("fresh", float.NaN);
             Assert.Equal(0.5f, s.GetFloat("volume"));
             Assert.False(s.HasKey("fresh"));
-            Assert.True(s.IsSaved);
+            Assert.True(s.Flush());
             Assert.True(_f.Lines.Contains("'volume' was set to NaN", LogLevel.Warning));
         }
         using var again = _f.Open();
@@ -80,15 +80,88 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Every_write_is_in_the_file_before_the_call_returns()
+    public void A_write_is_read_back_at_once_and_is_in_the_file_once_flush_returns()
     {
         using var s = _f.Open();
         s.SetFloat("f", 2.5f);
         s.SetString("t", "x");
+        Assert.Equal(2.5f, s.GetFloat("f"));
+        Assert.Equal("x", s.GetString("t"));
+        Assert.True(s.Flush());
         using var c = Raw();
         Assert.Equal(2.5, Scalar(c, "SELECT value FROM settings WHERE key = 'f'"));
         Assert.Equal("x", Scalar(c, "SELECT value FROM settings WHERE key = 't'"));
         Assert.True(s.IsSaved);
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_file_only_when_it_ends_and_then_whole()
+    {
+        using var s = _f.Open();
+        s.SetInt("gone", 1);
+        s.SetInt("level", 1);
+        s.Flush();
+        using var c = Raw();
+        using (s.Batch())
+        {
+            s.SetInt("level", 2);
+            using (s.Batch()) s.DeleteKey("gone");
+            s.SetInt("index", 1);
+            Assert.Equal(2, s.GetInt("level"));
+            Assert.False(s.HasKey("gone"));
+            s.Flush();
+            Assert.False(s.IsSaved);
+            Assert.Equal(1L, Scalar(c, "SELECT value FROM settings WHERE key = 'level'"));
+            Assert.Equal(1L, Scalar(c, "SELECT count(*) FROM settings WHERE key = 'gone'"));
+        }
+        Assert.True(s.Flush());
+        Assert.Equal(2L, Scalar(c, "SELECT value FROM settings WHERE key = 'level'"));
+        Assert.Equal(1L, Scalar(c, "SELECT value FROM settings WHERE key = 'index'"));
+        Assert.Equal(0L, Scalar(c, "SELECT count(*) FROM settings WHERE key = 'gone'"));
+    }
+
+    [Fact]
+    public void The_file_never_shows_part_of_a_batch_at_any_commit()
+    {
+        var seen = new List<(long?, long?)>();
+        using var reader = Raw();
+        long? Read(string key) => Scalar(reader, $"SELECT value FROM settings WHERE key = '{key}'") as long?;
+        var options = new SettingsStoreOptions { WriteThrough = true, BeforeCommit = _ => seen.Add((Read("a"), Read("b"))) };
+        using (var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, options))
+        {
+            for (var i = 1; i <= 5; i++)
+            {
+                s.SetInt("other", i);
+                using (s.Batch())
+                {
+                    s.SetInt("a", i);
+                    s.SetInt("other", -i);
+                    s.SetInt("b", i);
+                }
+            }
+        }
+        seen.Add((Read("a"), Read("b")));
+        Assert.Contains((5L, 5L), seen);
+        Assert.All(seen, pair => Assert.Equal(pair.Item1, pair.Item2));
+    }
+
+    [Fact]
+    public void A_writer_stopped_at_a_commit_leaves_the_file_as_it_was_before_that_commit()
+    {
+        var options = new SettingsStoreOptions { WriteThrough = true, BeforeCommit = n => { if (n == 3) throw new IOException("killed"); } };
+        using (var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, options))
+        {
+            s.SetInt("one", 1);
+            s.SetInt("two", 2);
+            s.SetInt("three", 3);
+            s.SetInt("four", 4);
+            Assert.Equal(4, s.GetInt("four"));
+            Assert.False(s.IsSaved);
+        }
+        using var again = _f.Open();
+        Assert.Equal(2, again.GetInt("two"));
+        Assert.False(again.HasKey("three"));
+        Assert.False(again.HasKey("four"));
     }
 
     [Fact]
@@ -165,6 +238,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [InlineData("garbage")]
     [InlineData("other-database")]
     [InlineData("other-settings-table")]
+    [InlineData("settings-table-without-kind-check")]
     public void A_file_that_is_not_this_database_is_moved_aside_and_a_fresh_store_starts(string what)
     {
         switch (what)
@@ -176,9 +250,13 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                 using (var c = Raw())
                 using (var cmd = c.CreateCommand())
                 {
-                    cmd.CommandText = what == "other-database"
-                        ? "CREATE TABLE recipes(name TEXT)"
-                        : "CREATE TABLE settings(key TEXT, amount INTEGER)";
+                    cmd.CommandText = what switch
+                    {
+                        "other-database" => "CREATE TABLE recipes(name TEXT)",
+                        "other-settings-table" => "CREATE TABLE settings(key TEXT, amount INTEGER)",
+                        _ => "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL);" +
+                             "INSERT INTO settings VALUES ('leveru', 'int', 4), ('lvla', 'bogus', 3)",
+                    };
                     cmd.ExecuteNonQuery();
                 }
                 break;
@@ -201,8 +279,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_write_is_logged_and_kept_in_memory_then_saved_once_writing_works()
     {
-        using var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, busyTimeoutSeconds: 1);
+        using var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, new SettingsStoreOptions { BusyTimeoutSeconds = 1 });
         s.SetInt("before", 1);
+        s.Flush();
         using (var blocker = Raw())
         {
             using var tx = blocker.BeginTransaction();
@@ -214,11 +293,13 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             }
             s.SetInt("during", 2);
             Assert.Equal(2, s.GetInt("during"));
+            Assert.False(s.Flush());
             Assert.False(s.IsSaved);
             Assert.True(_f.Lines.Contains("kept in memory", LogLevel.Error));
             tx.Rollback();
         }
         s.SetInt("after", 3);
+        Assert.True(s.Flush());
         Assert.True(s.IsSaved);
         using var again = _f.Open();
         Assert.Equal(2, again.GetInt("during"));
@@ -228,9 +309,10 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [Fact]
     public void A_change_kept_in_memory_is_saved_when_the_store_closes()
     {
-        using (var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, busyTimeoutSeconds: 1))
+        using (var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, new SettingsStoreOptions { BusyTimeoutSeconds = 1 }))
         {
             s.SetInt("before", 1);
+            s.Flush();
             using (var blocker = Raw())
             {
                 using var tx = blocker.BeginTransaction();
@@ -242,7 +324,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                 }
                 s.SetInt("last", 2);
                 s.DeleteKey("before");
-                Assert.False(s.IsSaved);
+                Assert.False(s.Flush());
                 tx.Rollback();
             }
         }

@@ -27,6 +27,26 @@ public class BoughtListTests
         Assert.Equal(1, f.Till.theParent.Transform.GetChild(1).ChildCount);
     }
 
+    [Fact]
+    public void Damaged_counts_are_left_off_or_held_to_the_cart_slots()
+    {
+        var f = new CheckoutFixture(Catalogue, [("Aa", -5), ("Bb", 0), ("Cc", 1_000_000)], d => d.cartSlots = 6);
+
+        var line = Assert.Single(f.Till.boughtLists);
+        Assert.Equal(("Cheese", 6), (line.GetName, line.GetQuantity));
+        Assert.Equal(6 * 7, f.Till.GetCost);
+        Assert.Equal(6, f.Till.theParent.Transform.GetChild(0).ChildCount);
+    }
+
+    [Fact]
+    public void Counts_that_together_overfill_the_cart_are_laid_out_only_as_far_as_it_holds()
+    {
+        var f = new CheckoutFixture(Catalogue, [("Aa", 4), ("Cc", 4)], d => d.cartSlots = 6);
+
+        Assert.Equal([4, 2], f.Till.boughtLists.Select(l => l.GetQuantity));
+        Assert.Equal(4 * 2 + 2 * 7, f.Till.GetCost);
+    }
+
     [Theory]
     [InlineData(0, "Apple 6\n")]
     [InlineData(1, "Cheese 7\n")]

@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Diagnostics;
 namespace GroceryDay.Game.Tests.Checkout;
 
 public class ReceiptTests
@@ -97,5 +98,6 @@ public class ReceiptTests
         var f = Printed2Kinds();
         f.Canvas.TurnOnOff(name, false);
         Assert.Equal(!hides, f.Canvas.checkout!.ActiveSelf);
+        Assert.Equal(!hides, f.Test.LogLines.Contains("has no panel", LogLevel.Warning));
     }
 }

@@ -8,6 +8,7 @@ public class WalletTests
     [InlineData(1, 1)]
     [InlineData(5, 5)]
     [InlineData(9, 5)]
+    [InlineData(int.MaxValue, 5)]
     public void The_wallet_of_the_level_fills_the_stacks_and_later_levels_reuse_the_sixth(int leveru, int wallet)
     {
         var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
@@ -22,6 +23,14 @@ public class WalletTests
         Assert.Equal(f.Stacks[0].Transform.Position, piece.Position);
         Assert.True(piece.Object.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(-5, 6, 0)]
+    [InlineData(0, 6, 0)]
+    [InlineData(int.MaxValue, 6, 5)]
+    [InlineData(5, 3, 2)]
+    public void The_wallet_slot_stays_within_the_wallets_there_are(int leveru, int wallets, int slot) =>
+        Assert.Equal(slot, DataB.WalletSlot(leveru, wallets));
 
     [Theory]
     [InlineData(0, "0")]

@@ -1,5 +1,7 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
+using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Game.Tests.Core;
 
@@ -8,6 +10,8 @@ public sealed class GroceryCountsTests
     [Theory]
     [InlineData(null, "F1 Milk", 1)]
     [InlineData(2, "F1 Milk (2)", 3)]
+    [InlineData(-5, "F1 Milk", 1)]
+    [InlineData(int.MaxValue, "F1 Milk", int.MaxValue)]
     public void Raising_creates_the_key_or_adds_one(int? before, string name, int after)
     {
         var s = new MemorySettingsStore();
@@ -21,6 +25,7 @@ public sealed class GroceryCountsTests
     [InlineData(1, null)]
     [InlineData(0, null)]
     [InlineData(-2, null)]
+    [InlineData(int.MinValue, null)]
     public void Lowering_takes_one_and_deletes_the_key_at_zero(int before, int? after)
     {
         var s = new MemorySettingsStore();
@@ -60,5 +65,58 @@ public sealed class GroceryCountsTests
         s.SetInt("leveru", 4);
         GroceryCounts.Clear(s, [new Item("F1 Milk"), new Item("S2 Pasta"), new Item("T1 Bear")]);
         Assert.Equal(["leveru"], s.Values.Keys);
+    }
+
+    [Theory]
+    [InlineData(null, 0, false)]
+    [InlineData(-5, 0, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(6, 6, false)]
+    [InlineData(1_000_000, 6, true)]
+    public void A_bought_count_is_read_within_one_and_the_room_in_the_cart_and_a_damaged_one_is_reported(int? stored, int read, bool warned)
+    {
+        var s = new MemorySettingsStore();
+        if (stored is { } v) s.SetInt("F1", v);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        Assert.Equal(read, GroceryCounts.ReadBought(s, "F1", room: 6, log));
+        Assert.Equal(warned, lines.Contains("F1", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Taking_the_last_unit_out_never_leaves_a_zero_in_the_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("grocery-counts-").FullName;
+        try
+        {
+            var db = Path.Combine(dir, SqliteSettingsStore.FileName);
+            var stored = new List<object?>();
+            using var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString());
+            void Look()
+            {
+                if (reader.State != System.Data.ConnectionState.Open) reader.Open();
+                using var cmd = reader.CreateCommand();
+                cmd.CommandText = "SELECT value FROM settings WHERE key = 'D1'";
+                stored.Add(cmd.ExecuteScalar());
+            }
+            // Each change outside a batch commits on its own here, so every step is seen in the file.
+            var options = new SettingsStoreOptions { WriteThrough = true, BeforeCommit = _ => Look() };
+            using (var s = SqliteSettingsStore.Open(db, new Logger(), options))
+            {
+                GroceryCounts.Raise(s, "D1 Yogurt");
+                GroceryCounts.Raise(s, "D1 Yogurt");
+                GroceryCounts.Lower(s, "D1 Yogurt");
+                GroceryCounts.Lower(s, "D1 Yogurt");
+            }
+            Look();
+            Assert.Equal(new object?[] { null, 1L, 2L, 1L, null }, stored);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Randomness;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
@@ -26,6 +27,8 @@ public sealed class LevelCountersTests
         ["test number 0 starts over", 1, 0, true, 0, false, 1, 0, false, 0, 1],
         ["creative is out of range", 2, 1, false, 3, true, 2, 0, true, 0, 1],
         ["damaged negative counter", 2, -4, false, 3, false, 2, 0, false, 0, 1],
+        ["damaged negative level number starts over", -5, 3, false, 3, false, 1, 0, false, 0, 1],
+        ["damaged level number 0 starts over", 0, 2, false, 3, false, 1, 0, false, 0, 1],
     };
 
     [Theory]
@@ -63,5 +66,54 @@ public sealed class LevelCountersTests
             seen.Add(c.Lvla);
         }
         Assert.Equal([0, 1, 2, 3, 4], seen.Order());
+    }
+
+    [Theory]
+    [InlineData(6, 5, 5)]
+    [InlineData(9, 8, 2)]
+    public void The_ending_shows_the_level_just_played_even_past_the_scripted_levels(int leveru, int lvla, int current)
+    {
+        for (var seed = 0; seed < 10; seed++)
+        {
+            var store = Store(leveru, lvla);
+            store.SetInt(StoredKeys.CurrentLevel, current);
+            var c = LevelCounters.Choose(store, new GameRandom(seed), true, current, false, ending: true);
+            Assert.False(c.Random);
+            Assert.Equal(current - 1, c.Lvla);
+            Assert.Equal(current, store.GetInt(StoredKeys.CurrentLevel));
+            Assert.Equal(lvla, store.GetInt(StoredKeys.Lvla));
+        }
+    }
+
+    [Fact]
+    public void The_largest_level_number_plays_a_random_level_and_a_won_level_leaves_it_there_with_a_warning()
+    {
+        var store = Store(int.MaxValue, 7);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        var c = LevelCounters.Choose(store, new GameRandom(3), false, 3, false, log);
+        LevelCounters.Advance(store, log);
+
+        Assert.True(c.Random);
+        Assert.InRange(c.Lvla, 0, 4);
+        Assert.Equal(int.MaxValue, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(8, store.GetInt(StoredKeys.Lvla));
+        Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_damaged_level_number_is_repaired_with_one_warning()
+    {
+        var store = Store(-5, 3);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+
+        Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("-5"));
     }
 }

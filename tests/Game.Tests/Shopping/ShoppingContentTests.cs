@@ -9,8 +9,29 @@ using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Shopping;
 
-public sealed class ShoppingContentTests
+public sealed class ShoppingContentTests : IDisposable
 {
+    private readonly List<TestWorld> _worlds = new();
+
+    // The scene's coin counter listens to a class-wide event: each test's scene ends so that none outlives it.
+    public void Dispose()
+    {
+        foreach (var t in _worlds)
+        {
+            t.World.Scenes.Register("Empty", _ => { });
+            t.World.BuildScene("Empty");
+        }
+    }
+
+    private TestWorld Shopping()
+    {
+        var t = new TestWorld();
+        _worlds.Add(t);
+        GameScenes.Register(t.World);
+        t.World.BuildScene(SceneNames.Shopping);
+        return t;
+    }
+
     public static TheoryData<int> LevelIndices => new() { 0, 1, 2, 3, 4 };
 
     [Fact]
@@ -43,9 +64,7 @@ public sealed class ShoppingContentTests
     [MemberData(nameof(LevelIndices))]
     public void The_aisle_of_each_level_holds_what_its_list_asks_and_every_grocery_counts_towards_the_fill(int index)
     {
-        var t = new TestWorld();
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Shopping);
+        Shopping();
         var main = Main.Instance!;
         var record = main.Levels[index];
         var content = ShoppingLevels.All[index];
@@ -76,9 +95,7 @@ public sealed class ShoppingContentTests
     [Fact]
     public void Only_the_two_aisle_buttons_block_picking()
     {
-        var t = new TestWorld();
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Shopping);
+        Shopping();
         var input = InputController.Instance!;
         Assert.Equal(2, input.touchIgnoreItems.Count);
         Assert.Contains(input.ButtonLeft!, input.touchIgnoreItems);

@@ -94,4 +94,43 @@ public class CheckoutPlayTests
         Assert.Equal(0, run.Test.World.ErrorCount);
         Assert.Equal([SceneNames.Home], run.Asked);
     }
+
+    [Theory]
+    [InlineData(-5, 2)]
+    [InlineData(0, 2)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_damaged_level_number_still_gives_a_level_that_can_be_played_and_passed(int leveru, int after)
+    {
+        var run = new Run("Part1", t => t.Store.SetInt("leveru", leveru));
+
+        run.PlayUntilHome();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(after, run.Test.Store.GetInt("leveru"));
+        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(0)]
+    [InlineData(1_000_000)]
+    public void A_damaged_grocery_count_still_gives_a_checkout_that_can_be_played_and_passed(int count)
+    {
+        var content = ShoppingLevels.All[0];
+        var run = new Run("CashierScene", t =>
+        {
+            t.Store.SetInt("leveru", 1);
+            t.Store.SetInt("CurrentLevel", 1);
+            t.Store.SetFloat("Fill", 0.3f);
+            foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
+            t.Store.SetInt(content.Lines[0].Kind.Key, count);
+        });
+
+        run.PlayUntilHome();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(2, run.Test.Store.GetInt("leveru"));
+    }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using GroceryDay.Engine;
-using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Presentation;
+using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
@@ -12,16 +13,25 @@ namespace GroceryDay.Game.Scenes.Checkout;
 /// The checkout's interface: the standing panel with the bar and the level, the receipt, the buttons,
 /// the title card and the cashier's complaint.
 /// </summary>
-internal static class CheckoutInterface
+public sealed class CheckoutInterface
 {
-    public static readonly Color Ink = Color.FromHex("#4A3527");
-    public static readonly Color Paper = Color.FromHex("#FFFDF6");
-    public static readonly Color Card = Color.FromHex("#FFF3DF");
-    public static readonly Color Green = Color.FromHex("#5DB35A");
-    public static readonly Color Orange = Color.FromHex("#F0A742");
-    public static readonly Color Blue = Color.FromHex("#4C8FD6");
-    public static readonly Color Red = Color.FromHex("#E0533D");
-    public static readonly Color Shade = Color.FromHex("#3B2C22").WithAlpha(0.55f);
+    /// <summary>The canvas's own controller, which the checkout rules switch panels through.</summary>
+    public required CashierCanvas Canvas { get; init; }
+
+    /// <summary>Opens the wallet for paying.</summary>
+    public required Button Pay { get; init; }
+
+    /// <summary>Hands the payment over.</summary>
+    public required Button Checkout { get; init; }
+
+    /// <summary>The small early finish while bagging.</summary>
+    public required Button Finish { get; init; }
+
+    /// <summary>The big button once most groceries are bagged.</summary>
+    public required Button Ending { get; init; }
+
+    /// <summary>Leaves the checkout.</summary>
+    public required Button Back { get; init; }
 
     /// <summary>The receipt's starting place, above the middle of the screen.</summary>
     public static readonly Vector2 ReceiptStart = new(0, 620);
@@ -29,59 +39,52 @@ internal static class CheckoutInterface
     /// <summary>The rectangle the receipt moves in: (−259, 608) from its centre is (250, −640) from its top-left corner.</summary>
     public static readonly Vector2 ReceiptAreaSize = new(2 * (250 + 259), 2 * (640 + 608));
 
-    /// <summary>Names of the buttons, for whoever presses them.</summary>
-    public const string NextName = "Pay Button";
-    public const string CheckoutName = "Checkout Button";
-    public const string FinishName = "Finish Button";
-    public const string EndingName = "Ending Button";
-    public const string BackName = "Back Button";
-
-    public static CashierCanvas Build(World world)
+    public static CheckoutInterface Build(World world)
     {
         var canvas = world.Interface.CreateCanvas("Checkout Canvas");
         var root = canvas.Transform;
         var ui = canvas.Object.AddComponent<CashierCanvas>();
 
         // Standing panel: level, bar, back.
-        var constant = Element(world, "Standing Panel", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 330));
+        var constant = Centred(world, "Standing Panel", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 330));
         ui.constant = constant.Object;
-        var levelPill = Element(world, "Level Pill", constant.Transform, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(360, 110));
-        AddImage(levelPill, Sprite.RoundedRectangle(55), Shade);
-        ui.level = Label(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
+        var levelPill = Centred(world, "Level Pill", constant.Transform, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(360, 110));
+        Paint(levelPill, Shade, Sprite.RoundedRectangle(55), takesRays: true);
+        ui.level = RichLabel(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
         ui.level.RectTransform.Stretch();
 
-        var bar = Element(world, "Bar", constant.Transform, new Vector2(0.5f, 1f), new Vector2(30, -195), new Vector2(720, 56));
-        AddImage(bar, Sprite.RoundedRectangle(28), Shade);
-        var fillArea = Element(world, "Fill Area", bar.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var bar = Centred(world, "Bar", constant.Transform, new Vector2(0.5f, 1f), new Vector2(30, -195), new Vector2(720, 56));
+        Paint(bar, Shade, Sprite.RoundedRectangle(28), takesRays: true);
+        var fillArea = Centred(world, "Fill Area", bar.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         fillArea.Stretch(8, 8, 8, 8);
-        var fill = Element(world, "Fill", fillArea.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fill = Centred(world, "Fill", fillArea.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         fill.Stretch();
-        AddImage(fill, Sprite.RoundedRectangle(20), Green);
+        Paint(fill, Green, Sprite.RoundedRectangle(20), takesRays: true);
         var slider = bar.Object.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.Interactable = false;
         ui.sliderFill = slider;
-        var star = Element(world, "Goal Star", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(70, 70));
-        AddImage(star, Sprite.Star(), Color.FromHex("#F5C94C")).RaycastTarget = false;
-        var cart = Element(world, "Cart Icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
-        AddImage(cart, Sprite.Circle(), Orange).RaycastTarget = false;
-        Label(world, "Cart Mark", cart.Transform, "$", 56, Color.White).RectTransform.Stretch();
+        var star = Centred(world, "Goal Star", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(70, 70));
+        Paint(star, Star, Sprite.Star());
+        var cart = Centred(world, "Cart Icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        Paint(cart, Orange, Sprite.Circle());
+        RichLabel(world, "Cart Mark", cart.Transform, "$", 56, Color.White).RectTransform.Stretch();
 
-        var back = Button(world, BackName, constant.Transform, new Vector2(0f, 1f), new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
-        var arrow = Element(world, "Arrow", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(70, 70));
-        AddImage(arrow, Sprite.Arrow(180, 14), Color.White).RaycastTarget = false;
+        var back = PillButton(world, "Back Button", constant.Transform, new Vector2(0f, 1f), new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
+        var arrow = Centred(world, "Arrow", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(70, 70));
+        Paint(arrow, Color.White, Sprite.Arrow(180, 14));
         ui.back = back.Object;
         constant.Object.SetActive(false);
 
         // The receipt: a paper slip that grows as lines are printed. Its area is sized so that the slide to the
         // corner ends exactly where the corner anchoring then puts it: the receipt comes to rest without a jump.
-        var receiptArea = Element(world, "Receipt Area", root, new Vector2(0.5f), Vector2.Zero, ReceiptAreaSize);
+        var receiptArea = Centred(world, "Receipt Area", root, new Vector2(0.5f), Vector2.Zero, ReceiptAreaSize);
         var receipt = Element(world, "Receipt", receiptArea.Transform, new Vector2(0.5f), ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
-        AddImage(receipt, Sprite.RoundedRectangle(14), Paper);
+        Paint(receipt, Paper, Sprite.RoundedRectangle(14), takesRays: true);
         ui.boughtList = receipt.Object;
-        var receiptText = Label(world, "Receipt Text", receipt.Transform, "", 38, Ink);
+        var receiptText = RichLabel(world, "Receipt Text", receipt.Transform, "", 38, Ink);
         receiptText.RectTransform.Stretch(22, 16, 22, 22);
         receiptText.Alignment = Alignment.UpperCenter;
         receiptText.RichText = true;
@@ -90,97 +93,51 @@ internal static class CheckoutInterface
         receipt.Object.SetActive(false);
 
         // Title card shown while the groceries come in; it shrinks away when the receipt prints.
-        var title = Element(world, "Title Card", root, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(760, 200));
-        AddImage(title, Sprite.RoundedRectangle(50), Card);
-        Label(world, "Title", title.Transform, "<size=86>CHECKOUT</size>\nHere comes your shopping!", 44, Ink).RectTransform.Stretch(20, 10, 20, 10);
+        var title = Centred(world, "Title Card", root, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(760, 200));
+        Paint(title, Card, Sprite.RoundedRectangle(50), takesRays: true);
+        RichLabel(world, "Title", title.Transform, "<size=86>CHECKOUT</size>\nHere comes your shopping!", 44, Ink).RectTransform.Stretch(20, 10, 20, 10);
         title.Object.AddComponent<OutBounce>();
         var shrink = title.Object.AddComponent<InBounce>();
         shrink.Enabled = false;
         ui.inBounce = shrink;
 
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
-        var next = Button(world, NextName, root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
+        var next = PillButton(world, "Pay Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
         ui.nextButton = next.Object;
         next.Object.SetActive(false);
 
-        var checkoutPanel = Element(world, "Checkout Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
+        var checkoutPanel = Centred(world, "Checkout Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
         ui.checkout = checkoutPanel.Object;
-        var payHint = Element(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
-        AddImage(payHint, Sprite.RoundedRectangle(45), Shade);
-        Label(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
-        Button(world, CheckoutName, checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
+        var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
+        Paint(payHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
+        RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
+        var checkoutButton = PillButton(world, "Checkout Button", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
         checkoutPanel.Object.SetActive(false);
 
         // Bagging: a hint with a small finish button, then the big ending button.
-        var finishPanel = Element(world, "Finish Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
+        var finishPanel = Centred(world, "Finish Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
         ui.finish = finishPanel.Object;
-        var bagHint = Element(world, "Bag Hint", finishPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
-        AddImage(bagHint, Sprite.RoundedRectangle(45), Shade);
-        Label(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
-        Button(world, FinishName, finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
+        var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
+        Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
+        RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
+        var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
         finishPanel.Object.SetActive(false);
 
-        var ending = Button(world, EndingName, root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
+        var ending = PillButton(world, "Ending Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
         ending.Object.AddComponent<OutBounce>();
         ui.endingButton = ending.Object;
         ending.Object.SetActive(false);
 
         // The cashier's complaint about a short payment.
-        var popUp = Element(world, "Complaint", root, new Vector2(0.5f), new Vector2(0, 420), new Vector2(860, 260));
-        AddImage(popUp, Sprite.RoundedRectangle(60), Color.White);
-        var tail = Element(world, "Tail", popUp.Transform, new Vector2(0.5f, 0f), new Vector2(-160, -30), new Vector2(90, 70));
-        AddImage(tail, Sprite.Triangle(180), Color.White).RaycastTarget = false;
-        Label(world, "Words", popUp.Transform, "<size=80>Hey!</size>\nThat's not enough money.", 52, Red).RectTransform.Stretch(30, 20, 30, 20);
+        var popUp = Centred(world, "Complaint", root, new Vector2(0.5f), new Vector2(0, 420), new Vector2(860, 260));
+        Paint(popUp, Color.White, Sprite.RoundedRectangle(60), takesRays: true);
+        var tail = Centred(world, "Tail", popUp.Transform, new Vector2(0.5f, 0f), new Vector2(-160, -30), new Vector2(90, 70));
+        Paint(tail, Color.White, Sprite.Triangle(180));
+        RichLabel(world, "Words", popUp.Transform, "<size=80>Hey!</size>\nThat's not enough money.", 52, Red).RectTransform.Stretch(30, 20, 30, 20);
         popUp.Object.AddComponent<OutBounce>();
         ui.textPopUp = popUp.Object;
         popUp.Object.SetActive(false);
 
-        return ui;
-    }
-
-    /// <summary>The button under a panel by its name.</summary>
-    public static Button? Find(SceneObject canvas, string name)
-    {
-        var list = new List<Button>();
-        canvas.GetComponentsInChildren(list, includeInactive: true);
-        foreach (var b in list)
-            if (b.Object.Name == name) return b;
-        return null;
-    }
-
-    private static RectTransform Element(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var rt = world.Interface.CreateElement(name, parent);
-        rt.Place(anchor, position, size, pivot ?? new Vector2(0.5f, anchor.Y));
-        return rt;
-    }
-
-    private static Image AddImage(RectTransform rt, Sprite sprite, Color color)
-    {
-        var image = rt.Object.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static Text Label(World world, string name, Transform parent, string value, float size, Color color)
-    {
-        var rt = world.Interface.CreateElement(name, parent);
-        var text = rt.Object.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.RichText = true;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
-    {
-        var rt = Element(world, name, parent, anchor, position, size, new Vector2(0.5f));
-        var face = AddImage(rt, Sprite.RoundedRectangle(size.Y / 2), color);
-        rt.Object.AddComponent<Button>().TargetGraphic = face;
-        if (label.Length > 0) Label(world, "Label", rt.Transform, label, fontSize, Color.White).RectTransform.Stretch();
-        return rt;
+        return new CheckoutInterface { Canvas = ui, Pay = next, Checkout = checkoutButton, Finish = finish, Ending = ending, Back = back };
     }
 }

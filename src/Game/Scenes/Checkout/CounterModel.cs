@@ -1,6 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Rendering;
-using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 

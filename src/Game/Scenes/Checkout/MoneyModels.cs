@@ -1,7 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
-using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 

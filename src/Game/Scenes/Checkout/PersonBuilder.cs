@@ -4,7 +4,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
-using P = GroceryDay.Game.Scenes.Checkout.CheckoutPalette;
+using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 

@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes.Economy;
@@ -14,12 +15,12 @@ namespace GroceryDay.Game.Scenes.Economy;
 public static class CoinCounter
 {
     /// <summary>Gold of a coin's face.</summary>
-    public static readonly Color Gold = Color.FromHex("#F4C430");
+    public static readonly Color Gold = Palette.Interface.CoinGold;
 
     /// <summary>The darker rim of a coin.</summary>
-    public static readonly Color GoldRim = Color.FromHex("#D99A1E");
+    public static readonly Color GoldRim = Palette.Interface.CoinRim;
 
-    private static readonly Color Card = Color.FromHex("#FFFDF7").WithAlpha(0.94f);
+    private static readonly Color Card = Palette.Paper.WithAlpha(0.94f);
     private static readonly Sprite RimRing = Sprite.Ring(10f, "coin rim");
 
     /// <summary>Builds the counter as a direct child of the canvas, its top right corner at a point from the canvas's top right.</summary>
@@ -35,7 +36,7 @@ public static class CoinCounter
         // The manager sits on a direct child of the canvas; the points it flies between are its siblings.
         var host = Element(world, "Coins", root, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         // Coins land on the counter's icon: landing → badge → (glow, icon).
-        var landing = Element(world, "Landing", root, new(1f, 1f), fromTopRight + new Vector2(-size.X + 50f, -size.Y / 2f), new(64f, 64f));
+        var landing = Element(world, "Landing", root, new(1f, 1f), fromTopRight + new Vector2(-size.X + 50f, -size.Y / 2f), new(64f, 64f), new(0.5f, 0.5f));
         var badge = Element(world, "Badge", landing.Transform, new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f));
         Image(world, "Glow", badge.Transform, new(0.5f, 0.5f), Vector2.Zero, new(80f, 80f), Round, Gold.WithAlpha(0.3f));
         var icon = Image(world, "Icon", badge.Transform, new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f), Round, Gold);

@@ -1,29 +1,17 @@
 using System.Numerics;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
+using static GroceryDay.Game.Scenes.Models.Palette.Gallery;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
 /// <summary>The primitive-built models the gallery shows: a few groceries, and props that move.</summary>
 public static class GalleryModels
 {
-    public static readonly Color Cream = Color.FromHex("#F6EBD9");
-    public static readonly Color Wood = Color.FromHex("#D9A66B");
-    public static readonly Color Tomato = Color.FromHex("#E0533D");
-    public static readonly Color Leaf = Color.FromHex("#6FB35A");
-    public static readonly Color Sky = Color.FromHex("#6FA8DC");
-    public static readonly Color Butter = Color.FromHex("#F5C94C");
-    public static readonly Color Plum = Color.FromHex("#9B6BB3");
-    public static readonly Color White = Color.FromHex("#FFFDF8");
-    public static readonly Color DarkWood = Color.FromHex("#8A5A36");
-    public static readonly Color Steel = Color.FromHex("#B8BCC2");
-    public static readonly Color Skin = Color.FromHex("#F0C39A");
-    public static readonly Color Shirt = Color.FromHex("#4F7CC9");
-
     /// <summary>A round wooden stage.</summary>
     public static Model Floor() => new ModelBuilder("floor")
         .Cylinder(3.4f, 0.2f, Wood, new Vector3(0, -0.1f, 0))
-        .Torus(3.4f, 0.08f, Color.FromHex("#C48E55"), new Vector3(0, -0.02f, 0))
+        .Torus(3.4f, 0.08f, WoodRim, new Vector3(0, -0.02f, 0))
         .Build();
 
     /// <summary>A reward picture on an easel: material 0 is the frame, 1 and up the picture that fills.</summary>
@@ -50,13 +38,13 @@ public static class GalleryModels
             .Build(),
         new ModelBuilder("apple")
             .Sphere(0.38f, Tomato, new Vector3(0, 0.38f, 0), scale: new Vector3(1, 0.92f, 1))
-            .Cylinder(0.03f, 0.18f, Color.FromHex("#7A5230"), new Vector3(0, 0.78f, 0))
+            .Cylinder(0.03f, 0.18f, Stalk, new Vector3(0, 0.78f, 0))
             .Sphere(0.12f, Leaf, new Vector3(0.12f, 0.8f, 0), scale: new Vector3(1.4f, 0.4f, 0.8f))
             .Build(),
         new ModelBuilder("can")
             .Cylinder(0.28f, 0.7f, Butter, new Vector3(0, 0.35f, 0))
-            .Torus(0.26f, 0.03f, Color.FromHex("#C9CED6"), new Vector3(0, 0.7f, 0))
-            .Torus(0.26f, 0.03f, Color.FromHex("#C9CED6"), new Vector3(0, 0.01f, 0))
+            .Torus(0.26f, 0.03f, CanRim, new Vector3(0, 0.7f, 0))
+            .Torus(0.26f, 0.03f, CanRim, new Vector3(0, 0.01f, 0))
             .Build(),
         new ModelBuilder("bottle")
             .Capsule(0.24f, 0.9f, Leaf, new Vector3(0, 0.45f, 0))

@@ -8,6 +8,7 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Models;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
@@ -24,7 +25,7 @@ public static class GalleryStage
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>().BackgroundColor = Color.FromHex("#FBE3C4");
+        camera.AddComponent<Camera>().BackgroundColor = Palette.Gallery.Background;
 
         var overview = Rig(world, OverviewView, new Vector3(0, 9.5f, 14f), new Vector3(0, -3.6f, 0.6f), 50f);
         var close = Rig(world, CloseView, new Vector3(-0.6f, 3.2f, 8.8f), new Vector3(-2.1f, -0.4f, 3.2f), 40f);
@@ -95,7 +96,7 @@ public static class GalleryStage
         lamp.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var bulb = world.CreateObject("Bulb", lamp.Transform);
         lamp.AddComponent<Blinker>().Target = bulb;
-        var glow = Show(bulb, new ModelBuilder("bulb").Sphere(0.25f, GalleryModels.Butter).Build());
+        var glow = Show(bulb, new ModelBuilder("bulb").Sphere(0.25f, Palette.Gallery.Butter).Build());
         glow.Material.Shader = ShaderKind.Unlit;
     }
 
@@ -108,7 +109,7 @@ public static class GalleryStage
         var text = label.AddComponent<TextLabel3D>();
         text.Text = SceneNames.Gallery;
         text.Size = 0.6f;
-        text.Color = Color.FromHex("#5C4033");
+        text.Color = Palette.Gallery.Ink;
     }
 
     private static void BuildDoor(World world)
@@ -189,7 +190,7 @@ public static class GalleryStage
         fx.StartSpeed = new FloatRange(3f, 5.5f);
         fx.StartLifetime = new FloatRange(1.2f, 1.8f);
         fx.StartSize = new FloatRange(0.07f, 0.13f);
-        fx.StartColor = new ColorRange(GalleryModels.Tomato, GalleryModels.Butter);
+        fx.StartColor = new ColorRange(Palette.Gallery.Tomato, Palette.Gallery.Butter);
         fx.StartAngularVelocity = new FloatRange(-360f, 360f);
         fx.GravityModifier = 0.8f;
         fx.Drag = 0.6f;

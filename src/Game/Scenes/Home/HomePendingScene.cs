@@ -5,6 +5,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
+using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -17,22 +18,17 @@ public static class HomePendingScene
     /// <summary>The name of the control that moves on, for whoever presses it.</summary>
     public const string NextButtonName = "Next Level Button";
 
-    private static readonly Color Wall = Color.FromHex("#F6D7B0");
-    private static readonly Color Card = Color.FromHex("#FFF8EC");
-    private static readonly Color Ink = Color.FromHex("#4A3527");
-    private static readonly Color Green = Color.FromHex("#5DB35A");
-
     public static void Build(World world)
     {
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
-        cameraObject.AddComponent<Camera>().BackgroundColor = Wall;
+        cameraObject.AddComponent<Camera>().BackgroundColor = HomeWall;
 
         var canvas = world.Interface.CreateCanvas("Home Canvas");
         var pending = canvas.Object.AddComponent<HomeStagePending>();
         var centre = new Vector2(0.5f);
 
-        var card = InterfaceKit.Image(world, "Card", canvas.Transform, centre, Vector2.Zero, new Vector2(880, 760), Sprite.RoundedRectangle(48), Card);
+        var card = InterfaceKit.Image(world, "Card", canvas.Transform, centre, Vector2.Zero, new Vector2(880, 760), Sprite.RoundedRectangle(48), HomeCard);
         InterfaceKit.Text(world, "Title", card.Transform, centre, new Vector2(0, 250), new Vector2(800, 120), "CHECKOUT DONE!", 84, Ink);
         var body = InterfaceKit.Text(world, "Body", card.Transform, centre, new Vector2(0, 40), new Vector2(800, 200),
             "Putting the groceries away at home is not in this build yet.", 50, Ink);

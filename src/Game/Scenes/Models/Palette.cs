@@ -2,7 +2,10 @@ using GroceryDay.Engine.Mathematics;
 
 namespace GroceryDay.Game.Scenes.Models;
 
-/// <summary>The warm colours the store is painted in.</summary>
+/// <summary>
+/// Every colour the scenes are painted in: the store at the top level, each other scene and the
+/// interfaces in a group of their own.
+/// </summary>
 public static class Palette
 {
     public static readonly Color Floor = Color.FromHex("#E9D8BC");
@@ -14,7 +17,10 @@ public static class Palette
     public static readonly Color ShelfBack = Color.FromHex("#F2DDBF");
     public static readonly Color PriceRail = Color.FromHex("#FFF7E8");
     public static readonly Color Fridge = Color.FromHex("#DDEFF2");
+    public static readonly Color FridgeShelf = Color.FromHex("#BFE0EA");
     public static readonly Color FridgeGlass = new(0.78f, 0.92f, 0.98f, 0.25f);
+    public static readonly Color ToyShelf = Color.FromHex("#E9A23B");
+    public static readonly Color ToyShelfBack = Color.FromHex("#FBE3E8");
     public static readonly Color Sky = Color.FromHex("#F9E7C9");
 
     public static readonly Color CartBody = Color.FromHex("#2A9D8F");
@@ -24,4 +30,95 @@ public static class Palette
 
     public static readonly Color Ink = Color.FromHex("#3A2E2A");
     public static readonly Color Paper = Color.FromHex("#FFFDF7");
+
+    /// <summary>The checkout's room, counter, money and people.</summary>
+    public static class Checkout
+    {
+        public static readonly Color Wood = Color.FromHex("#C98B55");
+        public static readonly Color WoodDark = Color.FromHex("#8E5A33");
+        public static readonly Color CounterTop = Color.FromHex("#F3E3C8");
+        public static readonly Color Belt = Color.FromHex("#3D3B45");
+        public static readonly Color Floor = Color.FromHex("#E7D2B0");
+        public static readonly Color Wall = Color.FromHex("#F6C9A0");
+        public static readonly Color Till = Color.FromHex("#5A6C7D");
+        public static readonly Color Screen = Color.FromHex("#9FE3D0");
+        public static readonly Color PayMat = Color.FromHex("#6FBF8E");
+        public static readonly Color Leather = Color.FromHex("#7A4A2E");
+        public static readonly Color LeatherLight = Color.FromHex("#9C6440");
+        public static readonly Color BillGreen = Color.FromHex("#7FBF7A");
+        public static readonly Color BillBand = Color.FromHex("#D9F0C8");
+        public static readonly Color Gold = Color.FromHex("#E8B84A");
+        public static readonly Color Silver = Color.FromHex("#C9CED6");
+        public static readonly Color Copper = Color.FromHex("#C8784A");
+        public static readonly Color CountBadge = Color.FromHex("#3B2C22");
+        public static readonly Color Paper = Color.FromHex("#D8B07A");
+        public static readonly Color PaperDark = Color.FromHex("#B88C57");
+        public static readonly Color Skin = Color.FromHex("#F2C29B");
+        public static readonly Color SkinDark = Color.FromHex("#B9825A");
+        public static readonly Color Shirt = Color.FromHex("#4F8FCF");
+        public static readonly Color CashierShirt = Color.FromHex("#F2EDE4");
+        public static readonly Color Apron = Color.FromHex("#E2574C");
+        public static readonly Color Trousers = Color.FromHex("#3E4A63");
+        public static readonly Color Hair = Color.FromHex("#5B3A24");
+        public static readonly Color HairBlond = Color.FromHex("#E0B45C");
+        public static readonly Color Eye = Color.FromHex("#2A2230");
+        public static readonly Color Mouth = Color.FromHex("#A8323A");
+        public static readonly Color CartWire = Color.FromHex("#D64545");
+        public static readonly Color CartDark = Color.FromHex("#4A4F57");
+        public static readonly Color ConfettiA = Color.FromHex("#F5C94C");
+        public static readonly Color ConfettiB = Color.FromHex("#4C8FD6");
+    }
+
+    /// <summary>The screens' cards, buttons and texts.</summary>
+    public static class Interface
+    {
+        public static readonly Color Ink = Color.FromHex("#4A3527");
+        public static readonly Color Paper = Color.FromHex("#FFFDF6");
+        public static readonly Color Card = Color.FromHex("#FFF3DF");
+        public static readonly Color Green = Color.FromHex("#5DB35A");
+        public static readonly Color Orange = Color.FromHex("#F0A742");
+        public static readonly Color Blue = Color.FromHex("#4C8FD6");
+        public static readonly Color Red = Color.FromHex("#E0533D");
+        public static readonly Color Star = Color.FromHex("#F5C94C");
+        public static readonly Color Shade = Color.FromHex("#3B2C22").WithAlpha(0.55f);
+
+        public static readonly Color Accent = Color.FromHex("#E07A5F");
+        public static readonly Color Go = Color.FromHex("#3FA34D");
+        public static readonly Color Track = Color.FromHex("#8E5B3A");
+        public static readonly Color BarFill = Color.FromHex("#F2A541");
+        public static readonly Color Tile = Color.FromHex("#FBEFD9");
+        public static readonly Color Bill = Color.FromHex("#7CB26B");
+        public static readonly Color BillSeal = Color.FromHex("#CFE5C2");
+        public static readonly Color CoinGold = Color.FromHex("#F4C430");
+        public static readonly Color CoinRim = Color.FromHex("#D99A1E");
+
+        public static readonly Color HomeWall = Color.FromHex("#F6D7B0");
+        public static readonly Color HomeCard = Color.FromHex("#FFF8EC");
+    }
+
+    /// <summary>The gallery's stage, props and panels.</summary>
+    public static class Gallery
+    {
+        public static readonly Color Background = Color.FromHex("#FBE3C4");
+        public static readonly Color Ink = Color.FromHex("#5C4033");
+        public static readonly Color Paper = Color.FromHex("#FFF8EE");
+        public static readonly Color Accent = Color.FromHex("#E0533D");
+        public static readonly Color Calm = Color.FromHex("#6FA8DC");
+
+        public static readonly Color Cream = Color.FromHex("#F6EBD9");
+        public static readonly Color Wood = Color.FromHex("#D9A66B");
+        public static readonly Color WoodRim = Color.FromHex("#C48E55");
+        public static readonly Color Tomato = Color.FromHex("#E0533D");
+        public static readonly Color Leaf = Color.FromHex("#6FB35A");
+        public static readonly Color Sky = Color.FromHex("#6FA8DC");
+        public static readonly Color Butter = Color.FromHex("#F5C94C");
+        public static readonly Color Plum = Color.FromHex("#9B6BB3");
+        public static readonly Color White = Color.FromHex("#FFFDF8");
+        public static readonly Color DarkWood = Color.FromHex("#8A5A36");
+        public static readonly Color Steel = Color.FromHex("#B8BCC2");
+        public static readonly Color CanRim = Color.FromHex("#C9CED6");
+        public static readonly Color Stalk = Color.FromHex("#7A5230");
+        public static readonly Color Skin = Color.FromHex("#F0C39A");
+        public static readonly Color Shirt = Color.FromHex("#4F7CC9");
+    }
 }

@@ -9,7 +9,6 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 

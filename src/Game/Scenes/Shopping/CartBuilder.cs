@@ -5,7 +5,6 @@ using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Models;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
@@ -63,10 +64,6 @@ public sealed class ShoppingInterface
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     private static readonly Color Card = Palette.Paper.WithAlpha(0.94f);
-    private static readonly Color Accent = Color.FromHex("#E07A5F");
-    private static readonly Color Go = Color.FromHex("#3FA34D");
-    private static readonly Color Track = Color.FromHex("#8E5B3A");
-    private static readonly Color BarFill = Color.FromHex("#F2A541");
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
     public static ShoppingInterface Build(World world, Action next, Action toLeft, Action toRight, Action closeTimeHint)
@@ -95,7 +92,7 @@ public sealed class ShoppingInterface
             var line = Element(world, $"Line {i + 1}", list.Transform, TopLeft, new(20f, -96f - i * 92f), new(430f, 84f), TopLeft);
             line.Object.SetActive(false);
             card.Lines[i] = line;
-            var tile = Image(world, "Tile", line.Transform, MiddleLeft, new(0f, 0f), new(80f, 80f), Rounded, Color.FromHex("#FBEFD9"));
+            var tile = Image(world, "Tile", line.Transform, MiddleLeft, new(0f, 0f), new(80f, 80f), Rounded, Tile);
             tile.RectTransform.Pivot = MiddleLeft;
             pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(6f, 0f), new(68f, 68f), null, Color.White);
             pictures[i].RectTransform.Pivot = MiddleLeft;
@@ -116,7 +113,9 @@ public sealed class ShoppingInterface
         // Money, top right.
         var purse = Image(world, "Money Card", c, TopRight, new(-28f, -150f), new(250f, 96f), Pill, Card);
         purse.RectTransform.Pivot = TopRight;
-        Image(world, "Coin", purse.Transform, MiddleLeft, new(50f, 0f), new(64f, 64f), Round, Color.FromHex("#F4C430"));
+        // The day's cash for the till is a bill, told apart from the gold coins of the balance.
+        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 0f), new(72f, 46f), Rounded, Bill);
+        Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(26f, 26f), Round, BillSeal);
         var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 0f), new(150f, 80f), "0", 48f, Palette.Ink, Alignment.MiddleRight);
         money.RectTransform.Pivot = MiddleRight;
 

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
@@ -15,10 +16,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
-    /// <summary>The scene's name.</summary>
-
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => BuildStage(world);
+
+    /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
+    public static ShoppingStage BuildStage(World world)
     {
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -43,6 +45,8 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+        var shop = ShopPanel.Build(world, ui.Canvas);
+        var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
         var praise = world.CreateObject("Praise");
         var word = world.CreateObject("Correct", praise.Transform);
@@ -94,6 +98,7 @@ public static class ShoppingScene
         canvas.current = current;
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        return new ShoppingStage(main, input, canvas, ui, coins, shop);
     }
 
     private static void BuildStore(World world)

@@ -1,0 +1,103 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
+
+namespace GroceryDay.Game.Scenes.Checkout;
+
+// The counter with its till, the cart of bought groceries and the catalogue they are copied from.
+public static partial class CashierScene
+{
+    private static DataB BuildCounter(World world)
+    {
+        var room = world.CreateObject("Room");
+        Mesh(room, RoomModel.Build()).CastShadows = false;
+
+        var counter = world.CreateObject("Counter");
+        Mesh(counter, CounterModel.Build());
+        var table = counter.AddComponent<BoxCollider>();
+        var depth = CounterModel.NearZ - CounterModel.FarZ;
+        table.Size = new Vector3(CounterModel.HalfWidth * 2, Top, depth);
+        table.Center = new Vector3(0, Top / 2, (CounterModel.NearZ + CounterModel.FarZ) / 2);
+        var tillObstacle = Zone(world, "Till", new Vector3(-1.9f, Top + 0.4f, -0.45f), new Vector3(0.8f, 0.8f, 0.6f));
+        tillObstacle.Tag = Tags.Obstacle;
+
+        var till = world.CreateObject("Till");
+        var data = till.AddComponent<DataB>();
+        data.tableCollider = table;
+        data.layerMasks = Layers.Mask(GameLayers.Objects);
+        data.layerMask2 = Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed);
+        data.cartSlots = CartSlotsOfLevelInPlay(world);
+        return data;
+    }
+
+    private static int CartSlotsOfLevelInPlay(World world)
+    {
+        var level = world.Store.GetInt(StoredKeys.CurrentLevel);
+        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.All[level - 1].CartSlots : ShoppingLevels.All.Max(l => l.CartSlots);
+    }
+
+    private static void BuildCart(World world, DataB data)
+    {
+        var cart = world.CreateObject(Tags.CartPrefix);
+        cart.Transform.Position = CartPosition;
+        var body = world.CreateObject("Body", cart.Transform);
+        body.Transform.LocalPosition = new Vector3(0, -CartModels.FloorHeight + 0.04f, 0);
+        Mesh(body, CartModels.Body);
+
+        var floor = world.CreateObject("Floor", cart.Transform);
+        var floorBox = floor.AddComponent<BoxCollider>();
+        floorBox.Size = new Vector3(CartModels.Inner.X, 0.06f, CartModels.Inner.Y);
+        floorBox.Center = new Vector3(0, 0.03f, 0);
+
+        var walls = world.CreateObject("Walls", cart.Transform);
+        var wallHeight = CartModels.RimHeight - CartModels.FloorHeight;
+        Wall(world, walls, new Vector3(0, wallHeight / 2, CartModels.Inner.Y / 2 + 0.03f), new Vector3(CartModels.Inner.X + 0.1f, wallHeight, 0.06f));
+        Wall(world, walls, new Vector3(0, wallHeight / 2, -CartModels.Inner.Y / 2 - 0.03f), new Vector3(CartModels.Inner.X + 0.1f, wallHeight, 0.06f));
+        Wall(world, walls, new Vector3(CartModels.Inner.X / 2 + 0.03f, wallHeight / 2, 0), new Vector3(0.06f, wallHeight, CartModels.Inner.Y + 0.1f));
+        Wall(world, walls, new Vector3(-CartModels.Inner.X / 2 - 0.03f, wallHeight / 2, 0), new Vector3(0.06f, wallHeight, CartModels.Inner.Y + 0.1f));
+
+        var obstacle = world.CreateObject("Obstacle", cart.Transform);
+        obstacle.Tag = Tags.Obstacle;
+        var obstacleBox = obstacle.AddComponent<BoxCollider>();
+        obstacleBox.IsTrigger = true;
+        obstacleBox.Size = new Vector3(CartModels.Inner.X + 0.12f, wallHeight + 0.1f, CartModels.Inner.Y + 0.12f);
+        obstacleBox.Center = new Vector3(0, wallHeight / 2, 0);
+        obstacle.Layer = Layers.IgnoreRaycast;
+        data.cart = cart;
+    }
+
+    private static void BuildCatalogue(World world, DataB data)
+    {
+        var templates = world.CreateObject("Grocery Templates");
+        templates.SetActive(false);
+        var holders = world.CreateObject("Spawned Groceries");
+        data.theParent = holders;
+        var kinds = GroceryKinds.All;
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var kind = kinds[i];
+            var grocery = world.CreateObject(kind.ObjectName, templates.Transform);
+            Mesh(grocery, GroceryModels.For(kind.Key));
+            var box = grocery.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.26f, 0.3f, 0.22f);
+            box.Center = new Vector3(0, 0.15f, 0);
+            var body = grocery.AddComponent<RigidBody>();
+            body.Mass = 0.5f;
+            grocery.AddComponent<PartOneItem>().Enabled = false;
+            data.allBoughtItemsList.Add(new AllBoughtItems { cost = kind.UnitPrice, item = grocery });
+
+            world.CreateObject("Holder " + kind.Key, holders.Transform);
+            // Spawn points over the cart, one column pair per kind, staggered so the units drop in one by one.
+            var spawn = world.CreateObject("Spawn " + (i + 1));
+            var column = i % 3;
+            var row = i / 3 % 2;
+            spawn.Transform.Position = CartPosition + new Vector3(-0.3f + column * 0.22f, 0.35f + 0.12f * column, -0.12f + row * 0.24f);
+            data.startPosition.Add(spawn);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
+using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
+
+namespace GroceryDay.Game.Scenes.Checkout;
+
+// The counter view and the shots of the scripted scenes.
+public static partial class CashierScene
+{
+    private static void BuildCamera(World world, DataB data)
+    {
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = P.Wall;
+        data.mainCamera = camera;
+
+        // The paying and bagging view, shown whenever no scripted shot is.
+        Shot(world, "Counter View", new Vector3(0.1f, 6.2f, 4.4f), new Vector3(0.1f, Top, 0.6f), 58f, active: true);
+    }
+
+    private static CameraMovement BuildShots(World world)
+    {
+        var director = world.CreateObject("Shots").AddComponent<CameraMovement>();
+        director.sceneOneOne = Shot(world, "Cart Shot", new Vector3(-0.6f, 3.4f, 3.1f), CartPosition + new Vector3(0, 0.4f, 0), 50f);
+        director.sceneOneTwo = Shot(world, "Walk Shot", new Vector3(1.3f, 3.0f, 9.0f), new Vector3(2.2f, 1.3f, 3.0f), 55f);
+        director.sceneTwoOne = Shot(world, "Till Shot", new Vector3(0.9f, 2.9f, 2.1f), new Vector3(-0.5f, 2.0f, -1.2f), 50f);
+        director.sceneTwoTwo = Shot(world, "Cashier Shot", new Vector3(0.2f, 2.5f, 1.0f), new Vector3(-0.45f, 2.3f, -1.35f), 45f);
+        director.sceneThreeOne = Shot(world, "Bag Shot", new Vector3(2.6f, 3.3f, 2.9f), BagPosition + new Vector3(0, 0.4f, 0), 50f);
+        director.sceneThreeTwo = Shot(world, "Packing Shot", new Vector3(0.1f, 5.6f, 3.9f), new Vector3(0.1f, Top, 0.45f), 58f);
+        director.sceneEndingOne = Shot(world, "Customer Shot", new Vector3(0.2f, 2.9f, -0.8f), new Vector3(0.9f, 1.5f, 2.75f), 50f);
+        director.sceneEndingTwo = Shot(world, "Face Shot", new Vector3(0.35f, 2.45f, -0.1f), new Vector3(0.9f, 1.65f, 2.75f), 45f);
+        return director;
+    }
+
+    private static SceneObject Shot(World world, string name, Vector3 from, Vector3 at, float fieldOfView, bool active = false)
+    {
+        var shot = world.CreateObject(name);
+        shot.Transform.Position = from;
+        shot.Transform.LookAt(at);
+        shot.AddComponent<ViewRig>().FieldOfView = fieldOfView;
+        shot.SetActive(active);
+        return shot;
+    }
+}

@@ -1,0 +1,64 @@
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Game.Scenes.Result;
+
+/// <summary>The bursts of the result screen, drawn in screen pixels over the interface.</summary>
+internal static class ResultEffects
+{
+    public static readonly Color Gold = Color.FromHex("#F4C430");
+    public static readonly Color Cream = Color.FromHex("#FFF3C4");
+
+    /// <summary>A short spray of golden sparks, as a star lands.</summary>
+    public static ParticleEffect StarBurst(World world, Transform parent)
+    {
+        var fx = world.CreateObject("Star Burst", parent).AddComponent<ParticleEffect>();
+        fx.Duration = 0.6f;
+        fx.Bursts.Add(new ParticleBurst(0f, 18));
+        fx.ShapeRadius = 30f;
+        fx.ConeAngle = 180f;
+        fx.StartSpeed = new FloatRange(180f, 360f);
+        fx.StartLifetime = new FloatRange(0.35f, 0.6f);
+        fx.StartSize = new FloatRange(12f, 22f);
+        fx.StartColor = new ColorRange(Gold, Cream);
+        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.Drag = 2f;
+        return fx;
+    }
+
+    /// <summary>Confetti thrown up when a picture is unlocked.</summary>
+    public static ParticleEffect Confetti(World world, Transform parent)
+    {
+        var fx = world.CreateObject("Unlock Burst", parent).AddComponent<ParticleEffect>();
+        fx.Duration = 1.2f;
+        fx.Bursts.Add(new ParticleBurst(0f, 60));
+        fx.Bursts.Add(new ParticleBurst(0.25f, 30));
+        fx.ShapeRadius = 80f;
+        fx.ConeAngle = 70f;
+        fx.StartSpeed = new FloatRange(380f, 700f);
+        fx.StartLifetime = new FloatRange(0.9f, 1.5f);
+        fx.StartSize = new FloatRange(14f, 26f);
+        fx.StartColor = new ColorRange(Color.FromHex("#E07A5F"), Color.FromHex("#5FA8D3"));
+        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.GravityModifier = 60f;
+        fx.Drag = 0.6f;
+        return fx;
+    }
+
+    /// <summary>A few sparkles as a marker of the checkout bar lights.</summary>
+    public static ParticleEffect Sparkle(World world, Transform parent)
+    {
+        var fx = world.CreateObject("Sparkle", parent).AddComponent<ParticleEffect>();
+        fx.Duration = 0.4f;
+        fx.Bursts.Add(new ParticleBurst(0f, 10));
+        fx.ConeAngle = 180f;
+        fx.StartSpeed = new FloatRange(80f, 160f);
+        fx.StartLifetime = new FloatRange(0.3f, 0.5f);
+        fx.StartSize = new FloatRange(8f, 14f);
+        fx.StartColor = new ColorRange(Gold, Cream);
+        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        return fx;
+    }
+}

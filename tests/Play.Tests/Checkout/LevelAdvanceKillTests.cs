@@ -1,0 +1,67 @@
+using GroceryDay.Bot;
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Storage;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes;
+using Microsoft.Data.Sqlite;
+
+namespace GroceryDay.Play.Tests.Checkout;
+
+public sealed class LevelAdvanceKillTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("grocery-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static long? Read(SqliteConnection c, string key)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT value FROM settings WHERE key = $key";
+        cmd.Parameters.AddWithValue("$key", key);
+        return cmd.ExecuteScalar() as long?;
+    }
+
+    // Write-through commits every change outside a batch on its own, the finest split the background writer
+    // could ever make; the file as it stands before each commit is what a kill at that commit leaves behind.
+    [Fact]
+    public void A_kill_at_any_commit_of_a_level_leaves_both_counters_old_or_both_new()
+    {
+        var db = Path.Combine(_dir, SqliteSettingsStore.FileName);
+        var seen = new List<(long? Leveru, long? Lvla)>();
+        var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString());
+        var options = new SettingsStoreOptions
+        {
+            WriteThrough = true,
+            BeforeCommit = _ =>
+            {
+                if (reader.State != System.Data.ConnectionState.Open) reader.Open();
+                seen.Add((Read(reader, StoredKeys.Leveru), Read(reader, StoredKeys.Lvla)));
+            },
+        };
+        var asked = new List<string>();
+        using (var store = SqliteSettingsStore.Open(db, new Logger(), options))
+        {
+            var test = new TestWorld(store: store, seed: 7);
+            GameScenes.Register(test.World);
+            test.World.SceneLoadRequested = name =>
+            {
+                asked.Add(name);
+                return name != SceneNames.Home;
+            };
+            var bot = new AutoplayBot(test.World);
+            bot.Attach();
+            test.World.BuildScene(SceneNames.Shopping);
+            Assert.True(test.StepUntil(() => asked.Contains(SceneNames.Home) || bot.Failure != null, 60 * 120), "the run did not reach the home stage");
+            Assert.Null(bot.Failure);
+        }
+        using (reader)
+        {
+            if (reader.State != System.Data.ConnectionState.Open) reader.Open();
+            seen.Add((Read(reader, StoredKeys.Leveru), Read(reader, StoredKeys.Lvla)));
+        }
+
+        Assert.Equal((2L, 1L), seen[^1]);
+        Assert.All(seen, pair => Assert.Contains(pair, new (long?, long?)[] { (null, null), (1, 0), (2, 1) }));
+    }
+}
