@@ -42,7 +42,11 @@ public sealed class CallToAction : Component
         Apply();
     }
 
-    protected override void OnDisabled() => World.Tweens.Kill(Transform);
+    protected override void OnDisabled()
+    {
+        World.Tweens.Kill(Transform);
+        Shine?.SetActive(false);
+    }
 
     protected override void Step()
     {

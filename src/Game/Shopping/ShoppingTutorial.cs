@@ -21,9 +21,9 @@ public sealed class ShoppingTutorial : Component
     /// <summary>Where the hand starts and ends, and where the ring closes in.</summary>
     public ScreenAnchor? From, To, Ring;
 
-    /// <summary>The caption, and the checklist name it names the grocery by.</summary>
+    /// <summary>The caption, and the first checklist picture, whose sprite names the grocery.</summary>
     public Text? Caption;
-    public Text? FirstName;
+    public Image? FirstPicture;
 
     /// <summary>Shown once the shopping controls are.</summary>
     public SceneObject? Controls;
@@ -84,8 +84,8 @@ public sealed class ShoppingTutorial : Component
             To.Target = input.Cart.Transform;
             To.Offset = CartOffset;
         }
-        if (Caption != null && FirstName is { Value.Length: > 0 } name)
-            Caption.Value = $"Drag the {name.Value.ToLowerInvariant()} into the cart";
+        if (Caption != null && FirstPicture?.Sprite is { Name.Length: > 0 } picture)
+            Caption.Value = $"Drag the {picture.Name.ToLowerInvariant()} into the cart";
         Lesson!.Object.SetActive(true);
         return true;
     }
