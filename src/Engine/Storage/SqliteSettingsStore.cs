@@ -21,6 +21,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly Logger _log;
     private readonly SettingsStoreOptions _options;
     private readonly EventHandler _onProcessExit;
+    private readonly UnhandledExceptionEventHandler _onCrash;
     private PosixSignalRegistration? _onTerminate;
     private SqliteConnection? _connection;
     private SettingsWriter? _writer;
@@ -32,6 +33,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _log = log;
         _options = options;
         _onProcessExit = (_, _) => _writer?.Close();
+        _onCrash = (_, _) => _writer?.Close();
     }
 
     /// <summary>The database file.</summary>
@@ -54,8 +56,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (store._connection != null)
         {
             store._writer = new SettingsWriter(store._connection, path, log, options.BeforeCommit);
-            // A process that ends without closing the store (an exit call, a polite kill) still commits what it has.
+            // A process that ends without closing the store (an exit call, a crash, a polite kill) still commits
+            // what it has handed over; batches are whole by then, so that is always a sound state.
             AppDomain.CurrentDomain.ProcessExit += store._onProcessExit;
+            AppDomain.CurrentDomain.UnhandledException += store._onCrash;
             try { store._onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store._writer?.Close()); }
             catch (PlatformNotSupportedException) { /* no such signal here */ }
         }
@@ -219,6 +223,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _writer.Close();
             _writer.DisposeCommands();
             AppDomain.CurrentDomain.ProcessExit -= _onProcessExit;
+            AppDomain.CurrentDomain.UnhandledException -= _onCrash;
             _onTerminate?.Dispose();
             _writer = null;
         }

@@ -42,4 +42,19 @@ public static class Tags
 
     /// <summary>The parent of a template's stacking surfaces at home.</summary>
     public const string StackingSurfacesName = "Colliders";
+
+    /// <summary>The toy shelf's compartments, by the index of their camera view.</summary>
+    public static readonly string[] ToyCompartmentPrefixes = ["Cu1", "Cu2", "Cu3"];
+
+    /// <summary>Home probes ignore objects whose names begin with this.</summary>
+    public const string IgnoredByProbesPrefix = "F3";
+
+    /// <summary>A home unit whose probe holder begins with this turns to −45° when its storage place closes.</summary>
+    public const string TurnedOnClosingPrefix = "F8";
+
+    /// <summary>A home unit named with this is removed through its parent.</summary>
+    public const string RemovedThroughParentPrefix = "dc";
+
+    /// <summary>The animator parameter of the home's toy-shelf doors.</summary>
+    public const string OpenParameter = "Open";
 }

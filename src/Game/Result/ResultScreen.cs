@@ -160,6 +160,7 @@ public sealed class ResultScreen : Component
         if (_stars > 0 && _played <= LevelCounters.ScriptedLevels)
         {
             var store = World.Store;
+            using var batch = store.Batch();
             store.SetInt(StoredKeys.Leveru, Math.Max(1, store.GetInt(StoredKeys.Leveru) - 1));
             store.SetInt(StoredKeys.Lvla, Math.Max(0, store.GetInt(StoredKeys.Lvla) - 1));
         }

@@ -23,7 +23,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
         world.Scenes.Register(SceneNames.Shopping, ShoppingScene.Build);
         world.Scenes.Register(SceneNames.Checkout, Checkout.CashierScene.Build);
-        world.Scenes.Register(SceneNames.Home, Home.HomePendingScene.Build);
+        world.Scenes.Register(SceneNames.Home, Home.HomeScene.Build);
         world.Scenes.Register(SceneNames.Result, Result.ResultScene.Build);
     }
 }

@@ -117,6 +117,8 @@ public sealed partial class CanvasController
     public void EndingImg(int from)
     {
         if (from == 0) return;
+        // The picture's state, its progress and what it showed are stored together.
+        using var batch = World.Store.Batch();
         var index = ResultRewards.PictureIndex(World.Store);
         var main = Main.Instance ?? GameController;
         if (main == null || Interactor == null || _lvla < 0 || _lvla >= main.Levels.Count) return;

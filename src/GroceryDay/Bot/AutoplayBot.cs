@@ -14,7 +14,7 @@ public sealed class AutoplayBot
     [
         new ShoppingBot(),
         new CheckoutBot(),
-        new HomePendingBot(),
+        new HomeBot(),
     ];
 
     private readonly World _world;

@@ -42,6 +42,21 @@ public sealed class KilledWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_process_that_crashes_still_commits_what_it_handed_over_first()
+    {
+        var start = Child(StoreWriterProgram.CrasherVerb, _f.DbPath);
+        start.RedirectStandardError = true;
+        using (var child = Process.Start(start)!)
+        {
+            _ = child.StandardError.ReadToEndAsync();
+            Assert.True(child.WaitForExit(TimeSpan.FromSeconds(20)), "the writer did not stop");
+            Assert.NotEqual(0, child.ExitCode);
+        }
+        using var store = _f.Open();
+        Assert.Equal(5, store.GetInt("late"));
+    }
+
+    [Fact]
     public void A_process_stopped_by_sigterm_commits_what_it_handed_over_first()
     {
         if (OperatingSystem.IsWindows()) return; // no such signal there

@@ -17,12 +17,16 @@ public static class StoreWriterProgram
     /// <summary>`store-sleeper PATH` writes one key whose commit takes a second, then waits to be stopped.</summary>
     public const string SleeperVerb = "store-sleeper";
 
+    /// <summary>`store-crasher PATH` writes one key whose commit takes a second, then throws what nothing catches.</summary>
+    public const string CrasherVerb = "store-crasher";
+
     public static int Main(string[] args)
     {
-        if (args.Length == 2 && args[0] == SleeperVerb)
+        if (args.Length == 2 && args[0] is SleeperVerb or CrasherVerb)
         {
             var slow = SqliteSettingsStore.Open(args[1], new Logger(), new SettingsStoreOptions { BeforeCommit = _ => Thread.Sleep(1000) });
             slow.SetInt("late", 5);
+            if (args[0] == CrasherVerb) throw new InvalidOperationException("a fault nothing catches");
             Console.Out.WriteLine("ready");
             Console.Out.Flush();
             Thread.Sleep(Timeout.Infinite);

@@ -1,14 +1,16 @@
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using System.Reflection;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Economy;
 
 namespace GroceryDay.Game.Tests.Economy;
 
 /// <summary>
 /// A test world for the economy: a camera and a canvas, built through a fixture scene. The coin balance and
-/// the shop and challenge events are class-wide, so the previous economy world's scene is torn down first
-/// and its components leave those events.
+/// the shop and challenge events are class-wide, and other tests leave whole scenes behind whose components
+/// still listen, so every listener is let go of first.
 /// </summary>
 internal sealed class EconomyWorld
 {
@@ -25,6 +27,7 @@ internal sealed class EconomyWorld
             _previous.World.Scenes.Register("Empty", _ => { });
             _previous.World.BuildScene("Empty");
         }
+        ClearClassWideEvents();
         T = new TestWorld();
         _previous = T;
         before?.Invoke(T);
@@ -41,6 +44,18 @@ internal sealed class EconomyWorld
     }
 
     public GroceryDay.Engine.World W => T.World;
+
+    private static void ClearClassWideEvents()
+    {
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.NonPublic;
+        foreach (var type in typeof(CoinsManager).Assembly.GetTypes())
+        {
+            if (type.Namespace != typeof(CoinsManager).Namespace) continue;
+            foreach (var e in type.GetEvents(BindingFlags.Static | BindingFlags.Public))
+                type.GetField(e.Name, flags)?.SetValue(null, null);
+        }
+        typeof(Shop).GetField("_enabledShops", flags)?.SetValue(null, 0);
+    }
 
     public SceneObject Create(string name, Transform? parent = null) => W.CreateObject(name, parent);
 }

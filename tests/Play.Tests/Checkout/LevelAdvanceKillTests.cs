@@ -25,10 +25,11 @@ public sealed class LevelAdvanceKillTests : IDisposable
     // Write-through commits every change outside a batch on its own, the finest split the background writer
     // could ever make; the file as it stands before each commit is what a kill at that commit leaves behind.
     [Fact]
-    public void A_kill_at_any_commit_of_a_level_leaves_both_counters_old_or_both_new()
+    public void A_kill_at_any_commit_of_a_level_leaves_both_counters_old_or_both_new_and_no_empty_count()
     {
         var db = Path.Combine(_dir, SqliteSettingsStore.FileName);
         var seen = new List<(long? Leveru, long? Lvla)>();
+        var emptyCounts = 0L;
         var reader = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db, Pooling = false }.ToString());
         var options = new SettingsStoreOptions
         {
@@ -37,6 +38,9 @@ public sealed class LevelAdvanceKillTests : IDisposable
             {
                 if (reader.State != System.Data.ConnectionState.Open) reader.Open();
                 seen.Add((Read(reader, StoredKeys.Leveru), Read(reader, StoredKeys.Lvla)));
+                using var cmd = reader.CreateCommand();
+                cmd.CommandText = $"SELECT count(*) FROM settings WHERE length(key) = {GroceryKey.Length} AND kind = 'int' AND value < 1";
+                emptyCounts += (long)cmd.ExecuteScalar()!;
             },
         };
         var asked = new List<string>();
@@ -62,6 +66,7 @@ public sealed class LevelAdvanceKillTests : IDisposable
         }
 
         Assert.Equal((2L, 1L), seen[^1]);
+        Assert.Equal(0L, emptyCounts);
         Assert.All(seen, pair => Assert.Contains(pair, new (long?, long?)[] { (null, null), (1, 0), (2, 1) }));
     }
 }

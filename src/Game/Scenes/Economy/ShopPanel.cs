@@ -93,7 +93,8 @@ public sealed class ShopPanel
         var rows = new UpgradeSyringe[RowCount];
         for (var i = 0; i < RowCount; i++) rows[i] = Row(world, rowStrip.Transform, i);
 
-        var hint = Image(world, "Shop Hint", backdrop.Transform, Center, new(0f, 520f), new(760f, 100f), Pill, Cream);
+        // The hint rides on the label, which shows only while the panel is open.
+        var hint = Image(world, "Shop Hint", label.Transform, Center, new(0f, 140f), new(760f, 100f), Pill, Cream);
         Text(world, "Text", hint.Transform, Center, Vector2.Zero, new(720f, 90f), "Spend your coins on a new treat!", 40f, Ink);
 
         var shop = backdrop.Object.AddComponent<Shop>();

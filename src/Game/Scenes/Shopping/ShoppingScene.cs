@@ -4,6 +4,7 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Economy;
@@ -45,6 +46,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
+        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!");
         var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
@@ -61,6 +63,12 @@ public static class ShoppingScene
             levels.Add(AisleBuilder.Build(world, i, ShoppingLevels.All[i], Rewards.All[i]));
 
         var aisleHint = BuildAisleHint(world);
+
+        var slotsObject = world.CreateObject("Slots");
+        var slotManager = slotsObject.AddComponent<SlotManager>();
+        slotManager.isPart1 = true;
+        slotManager.timerUI = challenge.Timer;
+        slotsObject.AddComponent<ShoppingSlots>().datas = ShoppingChallengeSlots.Build(world, levels);
 
         var items = new List<Item>();
         foreach (var k in GroceryKinds.All) items.Add(new Item(k.ObjectName));
@@ -82,7 +90,7 @@ public static class ShoppingScene
         input.OnBoard = [ui.DragHint, null, null, null, null, null];
         input.GameController = main;
         input.CanvasController = canvas;
-        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object];
+        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object, .. challenge.Blocking];
         input._transColor = CartModels.Body.DefaultColor(1);
         input.Line = ui.StrikeThrough;
         input.ButtonLeft = ui.ButtonLeft.Object;

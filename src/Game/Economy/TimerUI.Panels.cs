@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using GroceryDay.Engine.Tweens;
+
+namespace GroceryDay.Game.Economy;
+
+// The panels: offer, lost and won, grown and shrunk by one panel tween.
+public sealed partial class TimerUI
+{
+    private static readonly Vector2 PanelOpen = new(750f, 1000f);
+    private static readonly Vector2 CounterOpen = new(190f, 100f);
+
+    private int Reward => timeManager?.reward ?? 0;
+
+    /// <summary>Opens the offer.</summary>
+    public void StartUI()
+    {
+        CameraSet = true;
+        SetUI(0.7f, 0, true);
+        isOpen = true;
+    }
+
+    /// <summary>Accepts: the offer shrinks, the countdown box grows and the clock starts.</summary>
+    public void StartCounter()
+    {
+        SetUI(0.5f, 0, false, replaceEnd: true).OnComplete(() =>
+        {
+            var grow = _counter != null ? _counter.TweenSize(CounterOpen, 0.5f) : World.Tweens.DelayedCall(0.5f, () => { });
+            if (SlotManager.Instance is { } slots) slots.ReleaseTime();
+            EnterChallengedPlace();
+            grow.OnComplete(() =>
+            {
+                TimeManager.RaiseStartTimeChallenge();
+                CounterUpdate();
+            });
+        });
+    }
+
+    // At home, accepting zooms into the challenged storage place.
+    partial void EnterChallengedPlace();
+
+    /// <summary>Declines: the offer shrinks and the marker stays where it was offered.</summary>
+    public void NoThanks() => World.Tweens.DelayedCall(0.2f, () => SetUI(0.5f, -1, false), this);
+
+    /// <summary>Claims a win: the panel shrinks and the reward is paid as it starts, once.</summary>
+    public void ClaimReward()
+    {
+        if (_claimed) return;
+        _claimed = true;
+        World.Tweens.DelayedCall(0.2f, () => SetUI(0.5f, -1, false).OnStart(() => CoinsManager.ChangeCoins(Reward)), this);
+    }
+
+    private void Completed(bool isWin)
+    {
+        TimeManager.TimeOut = true;
+        worldPosition = null;
+        if (_counter != null) _counter.SizeDelta = Vector2.Zero;
+        SetUI(0.7f, isWin ? 2 : 1, true);
+    }
+
+    /// <summary>Shows a panel's content and grows or shrinks the panel; index 0 offer, 1 lost, 2 won, −1 none.</summary>
+    public Tween SetUI(float duration, int index, bool expand, bool replaceEnd = false)
+    {
+        if (dim != null) dim.Enabled = expand;
+        winRim?.SetActive(false);
+        if (expand)
+        {
+            panel1?.SetActive(index == 0);
+            panel2?.SetActive(index == 1);
+            panel3?.SetActive(index == 2);
+            rewardIcon?.SetActive(index == 0);
+            if (index == 2) winRim?.SetActive(true);
+            if (reward != null) reward.Value = index == 1 ? "NO REWARD" : "$" + Reward.ToString(CultureInfo.InvariantCulture);
+            if (index == 0 && durationText != null)
+                durationText.Value = (timeManager?.duration ?? 0).ToString(CultureInfo.InvariantCulture) + "\n sec";
+        }
+        HideButtons();
+        if (mainPanel == null) return Tween.None;
+        World.Tweens.Kill(mainPanel);
+        var tween = mainPanel.TweenSize(expand ? PanelOpen : Vector2.Zero, duration);
+        if (replaceEnd) return tween;
+        return tween.OnComplete(() =>
+        {
+            button1?.SetActive(index == 0);
+            noThanks?.SetActive(index == 0);
+            button2?.SetActive(index == 2);
+            if (index == 1) LostCloseDown();
+            else if (index == -1 && !expand) isOpen = false;
+            else if (index == 2) OnCompleteTime.Invoke();
+        });
+    }
+
+    private void SetInstant()
+    {
+        if (dim != null) dim.Enabled = false;
+        winRim?.SetActive(false);
+        HideButtons();
+        if (mainPanel != null) mainPanel.SizeDelta = Vector2.Zero;
+    }
+
+    private void HideButtons()
+    {
+        button1?.SetActive(false);
+        button2?.SetActive(false);
+        noThanks?.SetActive(false);
+    }
+
+    private void LostCloseDown()
+    {
+        if (dim != null) dim.Enabled = false;
+        panel2?.SetActive(true);
+        panel1?.SetActive(false);
+        panel3?.SetActive(false);
+        rewardIcon?.SetActive(false);
+        winRim?.SetActive(false);
+        if (reward != null) reward.Value = "NO REWARD";
+        HideButtons();
+        if (mainPanel != null) mainPanel.TweenSize(Vector2.One, 0.7f).SetDelay(1.5f);
+        isOpen = false;
+        part1Pos = null;
+        ClearHomeSlot();
+    }
+
+    partial void ClearHomeSlot();
+}

@@ -1,0 +1,290 @@
+using System.Collections;
+using System.Numerics;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Engine.Timing;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
+using Part2.Basket;
+
+namespace GroceryDay.Game.Home;
+
+public sealed partial class HoldThingy
+{
+    /// <summary>The red burst of a refused unit.</summary>
+    public ParticleEffect? RedParticle;
+
+    /// <summary>The red burst's shape: the chosen kind's body, tinted red.</summary>
+    public MeshRenderer? RedShape;
+
+    /// <summary>What the drag ray hit this frame.</summary>
+    public SceneObject? _selectedObj;
+
+    /// <summary>Rays are cast from it through the finger.</summary>
+    public Camera? cam;
+
+    /// <summary>Layers the remove-mode ray hits.</summary>
+    public int layer2 = Layers.Mask(GameLayers.Layer2);
+
+    public float gridSize = 2.5f;
+
+    /// <summary>The chosen kind.</summary>
+    public Item? toPl;
+
+    /// <summary>Local position of the last created unit.</summary>
+    public Vector3 _center;
+
+    /// <summary>Snapped local position of the last created unit, offset included.</summary>
+    public Vector3 vec;
+
+    /// <summary>The last refused unit.</summary>
+    public SceneObject? _clearObject;
+
+    /// <summary>Probes of the last finished attempt.</summary>
+    public DetectObject? _tempObject;
+
+    public bool _drag;
+    public bool _canCreate;
+    public bool _once;
+    public bool _twice;
+    public bool _deactivate;
+
+    /// <summary>Units placed minus units removed.</summary>
+    public int _counter;
+
+    public Basket? basket;
+
+    /// <summary>Refusals tolerated before the red feedback.</summary>
+    public int redLimit = 2;
+
+    /// <summary>Highest local y a unit may reach in the open storage place.</summary>
+    public float heightLimit;
+
+    public Vector2 _limitX;
+    public Vector2 _limitZ;
+
+    /// <summary>Kinds that show their own red marker instead of the red burst.</summary>
+    public List<string> skipNames = new();
+
+    public SceneObject? _dummyTwo;
+    public float _delay;
+    public int _redCounter;
+
+    private RoutineHandle _attempt;
+    private WaitUntil? _waitingDetect;
+    private int _layerMask;
+
+    private static bool UnitReported() =>
+        _obj is { Exists: true } unit && unit.GetComponent<DetectObject>() is { } d && d.IsCreated();
+
+    protected override void Step()
+    {
+        if (!canPut) return;
+        var input = World.Input;
+        if (input.PointerReleased)
+        {
+            _drag = false;
+            ClearGrid();
+            if (_clearObject is { Exists: true }) World.Destroy(_clearObject);
+            _clearObject = null;
+            _delay = 0;
+        }
+        else if (input.PointerPressed)
+        {
+            // A press on a control is meant for the control, not for the storage place behind it.
+            _drag = !World.Interface.IsPointerOverInterface;
+            _canCreate = false;
+            StopRoutine(_attempt);
+            _delay = 0.09f;
+        }
+        if (!_drag || cam == null) return;
+        if (Clear.Returning) RemoveStep(input.PointerPosition);
+        else PlaceStep(input.PointerPosition);
+    }
+
+    private void PlaceStep(Vector2 pointer)
+    {
+        if (toPl == null || OnPlace == null) return;
+        var ray = cam!.ScreenPointToRay(pointer);
+        if (!World.Physics.Raycast(ray, 1000f, _layerMask, out var hit)) return;
+        _selectedObj = hit.Object;
+        if (_selectedObj.Name.StartsWith(Tags.PlacementSurfacePrefix, StringComparison.Ordinal))
+        {
+            _above = false;
+            var s = Rounded(hit.Point);
+            if (!SameVector(s, _center) && Vector3.Distance(hit.Point, _center) > toPl.distance)
+                CreateObject(hit.Point, hit.Normal);
+            _center = vec;
+        }
+        else if (hit.Transform.Parent is { } parent && parent.Object.Name == Tags.StackingSurfacesName)
+        {
+            _above = true;
+            if (Vector3.Distance(hit.Point, _center) > toPl.distance)
+            {
+                var s = Rounded(hit.Point);
+                if (!SameVector(s, _center) && Vector3.Dot(hit.Transform.Up, hit.Normal) >= 0.9f)
+                    CreateObject(hit.Transform.Position, hit.Normal);
+                _center = vec;
+            }
+        }
+    }
+
+    /// <summary>Vector equality as the engine counts it: closer than 1e-5.</summary>
+    public static bool SameVector(Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1e-10f;
+
+    /// <summary>One coordinate snapped to the grid; halves go to the even neighbour.</summary>
+    public float ToRoundedGrid(float v)
+    {
+        var g = gridSize;
+        var steps = (int)MathF.Round(v * 10f / g, MidpointRounding.ToEven);
+        return g * steps / 10f;
+    }
+
+    /// <summary>A world point as the snapped, clamped grid point of the open storage place.</summary>
+    public Vector3 Rounded(Vector3 point)
+    {
+        gridSize = toPl?.GridSize ?? gridSize;
+        var l = OnPlace != null ? OnPlace.InverseTransformPoint(point) : point;
+        var x = Clamp(ToRoundedGrid(l.X), _limitX);
+        var y = ToRoundedGrid(l.Y) + (_above ? 0.2f : 0f);
+        var z = Clamp(ToRoundedGrid(l.Z), _limitZ);
+        return new Vector3(x, y, z);
+    }
+
+    private static float Clamp(float v, Vector2 range) => v < range.X ? range.X : v > range.Y ? range.Y : v;
+
+    /// <summary>Starts an attempt: a unit of the chosen kind at the snapped point, waiting for its probes.</summary>
+    public void CreateObject(Vector3 point, Vector3 hitNormal)
+    {
+        if (!Basket.CanDo || _canCreate || toPl?.obj == null || OnPlace == null) return;
+        _canCreate = true;
+        if (_clearObject is { Exists: true })
+        {
+            if (_deactivate) StartRoutine(MeshTest(_clearObject));
+            World.Tweens.Kill(_clearObject.Transform);
+            World.Destroy(_clearObject);
+        }
+        _clearObject = null;
+        if (_tempObject is { Exists: true }) _tempObject.SetColliders();
+        vec = Rounded(point);
+        _center = vec;
+        vec.Y += toPl.offsetY;
+        var unit = World.Instantiate(toPl.obj, OnPlace.Position, OnPlace.Rotation, OnPlace);
+        unit.Transform.LocalPosition = vec;
+        _obj = unit;
+        if (unit.GetComponent<DetectObject>() is { } detect) detect.ThatCondition = _above;
+        if (RedParticle != null)
+        {
+            RedParticle.Transform.SetParent(OnPlace, false);
+            RedParticle.Transform.LocalPosition = vec;
+        }
+        _attempt = StartRoutine(CO_CreateObject(unit, hitNormal));
+    }
+
+    /// <summary>Finishes an attempt once every probe has reported: committed, or refused with its feedback.</summary>
+    public IEnumerator CO_CreateObject(SceneObject unit, Vector3 hitNormal)
+    {
+        yield return _waitingDetect;
+        if (toPl != null) basket?.HasItems(toPl.Count, toPl.Name);
+        if (!CreateObject_Success(unit, hitNormal))
+        {
+            if (RedParticle != null) RedParticle.Transform.LocalRotation = Quaternion.Identity;
+            _redCounter++;
+            if (_redCounter > redLimit && unit.Transform.LocalPosition.Y <= heightLimit)
+                RedFeedback(unit);
+            _clearObject = unit;
+        }
+        _tempObject = unit.GetComponent<DetectObject>();
+        _canCreate = false;
+    }
+
+    private void RedFeedback(SceneObject unit)
+    {
+        var template = toPl?.obj;
+        if (RedParticle != null && template is { Transform.ChildCount: > 2 })
+            RedParticle.Transform.LocalScale = template.Transform.GetChild(2).LocalScale;
+        _twice = template != null && skipNames.Contains(GroceryKey.Of(template.Name));
+        if (_twice)
+        {
+            _deactivate = true;
+            if (unit.Transform.ChildCount > 2) unit.Transform.GetChild(2).Object.SetActive(true);
+        }
+        else if (RedParticle != null)
+        {
+            RedParticle.Play();
+            ShowRedShape();
+            if (OnPlace is { ChildCount: > 1 }) RedParticle.Transform.SetParent(OnPlace.GetChild(1), true);
+        }
+        _redCounter = 0;
+    }
+
+    private void ShowRedShape()
+    {
+        if (RedShape?.Model == null) return;
+        var shape = RedShape.Transform;
+        shape.Object.SetActive(true);
+        World.Tweens.Kill(shape);
+        shape.LocalScale = _redShapeScale;
+        shape.TweenScale(_redShapeScale * 1.3f, 0.35f).OnComplete(HideRedShape);
+    }
+
+    private void HideRedShape() => RedShape?.Object.SetActive(false);
+
+    /// <summary>Validates an attempt and, when it holds, commits the unit; false changes nothing.</summary>
+    public bool CreateObject_Success(SceneObject unit, Vector3 hitNormal)
+    {
+        var detect = unit.GetComponent<DetectObject>();
+        if (detect == null || !detect.CanCreate()) return false;
+        if (heightLimit < unit.Transform.LocalPosition.Y + (detect.par_?.height ?? 0f)) return false;
+        if (toPl == null || basket == null || !basket.GiveItemToFridge(toPl.Count, toPl.Name)) return false;
+
+        Part3?.SetActive(false);
+        unit.Transform.LocalEulerAngles = hitNormal;
+        var body = unit.Transform.GetChild(1);
+        body.Object.SetActive(true);
+        var scale = body.LocalScale;
+        body.LocalScale = scale * 0.5f;
+        body.TweenScale(scale, 0.3f).SetEase(Ease.OutBounce);
+        unit.Transform.GetChild(2).Object.SetActive(false);
+        World.Haptics.Success();
+        toPl.Count++;
+        if (Part2activate != null) Part2activate.values[1]--;
+        _counter++;
+        TweenFill();
+        StartRoutine(WaitForBoxCollider(unit));
+        SFXController.Clear();
+        SFXController.PlaySound(SoundType.HIT);
+        if (OnPlace is { ChildCount: > 0 } place && place.GetChild(0) is { ChildCount: > 0 } zone
+            && zone.GetChild(0).Object.GetComponent<TextInstantiating>() is { } grid)
+            grid.TextInsta();
+        _clearObject = null;
+        _redCounter = 0;
+        detect.SetColliders();
+        return true;
+    }
+
+    /// <summary>Shows the unit's solid collider 0.3 s after it was placed.</summary>
+    public IEnumerator WaitForBoxCollider(SceneObject unit)
+    {
+        yield return PointThreeWait;
+        if (unit.Exists && unit.Transform.ChildCount > 3) unit.Transform.GetChild(3).Object.SetActive(true);
+    }
+
+    /// <summary>Leaves a refused unit's red marker in place for 0.3 s after the unit goes.</summary>
+    public IEnumerator MeshTest(SceneObject refused)
+    {
+        if (!_deactivate || OnPlace == null || refused.Transform.ChildCount < 3) yield break;
+        _dummyTwo = World.Instantiate(refused.Transform.GetChild(2).Object, Vector3.Zero, Quaternion.Identity, OnPlace);
+        _dummyTwo.Transform.LocalRotation = Quaternion.Identity;
+        yield return PointThreeWait;
+        _deactivate = false;
+        if (_dummyTwo is { Exists: true })
+        {
+            World.Tweens.Kill(_dummyTwo.Transform);
+            World.Destroy(_dummyTwo);
+        }
+    }
+}

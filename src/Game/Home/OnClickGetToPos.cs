@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Numerics;
+using GroceryDay.Engine.Animation;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
+
+namespace GroceryDay.Game.Home;
+
+/// <summary>
+/// A storage place's tap zone: a tap opens the place for placing — it flies to the zoom pose, or a toy
+/// compartment's camera view comes on — with its own limits, and the done and reset buttons show once it is there.
+/// </summary>
+public sealed class OnClickGetToPos : Component
+{
+    /// <summary>Probes of committed units that complete this place's timed challenge.</summary>
+    public int fillNumber;
+
+    /// <summary>The tap zone itself.</summary>
+    public SceneObject? definedButton;
+
+    /// <summary>Runs when the tap zone is tapped.</summary>
+    public event Action? onClick;
+
+    public SceneObject? doneButton;
+    public SceneObject? resetButton;
+    public SceneObject? part1;
+    public SceneObject? part2;
+    public HoldThingy? thingyScript;
+
+    /// <summary>Other storage places whose tap zones are off while this one is open.</summary>
+    public SceneObject?[] deactivateShelf = new SceneObject?[2];
+
+    /// <summary>Told "Open" = false when a toy compartment opens.</summary>
+    public Animator? openingDoor;
+
+    /// <summary>The pose the place returns to.</summary>
+    public SceneObject? firstPos;
+
+    /// <summary>The pose the place flies to.</summary>
+    public SceneObject? zoomingPos;
+
+    public Vector2 limitX;
+    public Vector2 limitZ;
+    public float heightLimit;
+    public SceneObject? @lock;
+
+    /// <summary>Set by the first opening in level 3.</summary>
+    public static bool _once;
+
+    /// <summary>A storage place is open.</summary>
+    public static bool Clicking;
+
+    /// <summary>The animator parameter id of "Open".</summary>
+    public static readonly int Open = Animator.StringToHash(Tags.OpenParameter);
+
+    private SceneObject? _o;
+
+    protected override void OnStart()
+    {
+        _once = false;
+        Clicking = false;
+        definedButton = Object;
+    }
+
+    protected override void OnDisabled() => World.Tweens.Kill(Transform);
+
+    protected override void Step()
+    {
+        var input = World.Input;
+        if (!input.PointerPressed || World.MainCamera is not { } camera || World.Interface.IsPointerOverInterface) return;
+        var ray = camera.ScreenPointToRay(input.PointerPosition);
+        if (World.Physics.Raycast(ray, float.PositiveInfinity, PhysicsWorld.DefaultRaycastLayers, out var hit) && hit.Object == definedButton)
+            onClick?.Invoke();
+    }
+
+    /// <summary>Opens the storage place this tap zone belongs to.</summary>
+    public void Clicked()
+    {
+        var holder = HoldThingy.Instance;
+        if (holder == null) return;
+        holder.canPut = true;
+        holder.SetLimit(limitX, limitZ, heightLimit);
+        var level = holder.Level;
+        if (level == 2)
+        {
+            part1?.SetActive(false);
+            if (!_once) part2?.SetActive(true);
+        }
+        if (level == 3)
+        {
+            @lock?.SetActive(false);
+            _once = true;
+        }
+        Clear.Returning = false;
+        InitiatorPart2.Show = false;
+        Clicking = true;
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).Object.GetComponent<TextInstantiating>() is { } grid)
+        {
+            grid.DeactivatingCol();
+            grid.DeactivatingRow();
+        }
+        foreach (var shelf in deactivateShelf)
+            if (shelf is { Transform.ChildCount: > 0 } && shelf.Transform.GetChild(0).Object.GetComponent<OnClickGetToPos>() is { } other)
+                other.Enabled = false;
+        Enabled = false;
+        if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
+        SFXController.Clear();
+        SFXController.PlaySound(SoundType.OPEN);
+
+        var place = Transform.Parent;
+        if (place == null) return;
+        var compartment = ToyCompartment(place.Object.Name);
+        if (compartment >= 0)
+        {
+            holder.ToyShelfCams[compartment]?.SetActive(true);
+            _o = place.Object;
+            StartRoutine(WaitForLayer());
+            HoldThingy.OnPlace = place;
+            HoldThingy.FirstPosVal = firstPos;
+            openingDoor?.SetBool(Open, false);
+        }
+        else
+        {
+            if (zoomingPos != null) place.TweenRotate(zoomingPos.Transform.EulerAngles, 0.7f);
+            _o = place.Object;
+            if (place.ChildCount > 1) place.GetChild(1).Object.SetActive(true);
+            HoldThingy.OnPlace = place;
+            HoldThingy.FirstPosVal = firstPos;
+            if (zoomingPos != null) place.TweenMove(zoomingPos.Transform.Position, 0.5f).OnComplete(Arrived);
+            else Arrived();
+        }
+        if (place.ChildCount >= 3)
+            for (var i = 2; i < place.ChildCount; i++)
+                if (place.GetChild(i).Object.GetComponent<ItemShake>() is { } shake) shake.Enabled = true;
+    }
+
+    private void Arrived()
+    {
+        doneButton?.SetActive(true);
+        resetButton?.SetActive(true);
+        if (_o is { Exists: true }) _o.Layer = GameLayers.Detect;
+    }
+
+    /// <summary>The camera index of a toy compartment's name, or −1.</summary>
+    public static int ToyCompartment(string name)
+    {
+        for (var i = 0; i < Tags.ToyCompartmentPrefixes.Length; i++)
+            if (name.StartsWith(Tags.ToyCompartmentPrefixes[i], StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    /// <summary>A toy compartment's view needs a second before the buttons show.</summary>
+    public IEnumerator WaitForLayer()
+    {
+        yield return Yields.OneSecond;
+        Arrived();
+    }
+}

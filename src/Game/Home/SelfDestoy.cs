@@ -1,0 +1,25 @@
+using System.Collections;
+using GroceryDay.Engine.Animation;
+using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
+
+namespace GroceryDay.Game.Home;
+
+/// <summary>A short-lived effect: it pulses success, shows for a second and removes itself.</summary>
+public sealed class SelfDestoy : Component
+{
+    protected override void OnEnabled()
+    {
+        if (GetComponent<Animator>() is { } animator) animator.Enabled = true;
+        StartRoutine(StartWithDelay());
+    }
+
+    public IEnumerator StartWithDelay()
+    {
+        World.Haptics.Success();
+        yield return Yields.OneSecond;
+        Object.SetActive(false);
+    }
+
+    protected override void OnDisabled() => World.Destroy(Object);
+}

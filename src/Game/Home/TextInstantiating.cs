@@ -1,0 +1,126 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
+
+namespace GroceryDay.Game.Home;
+
+/// <summary>
+/// A storage place's grid of cells: four rows of six and six columns of four over the same floor. A row or
+/// column filled since the last clear pops a praise word and clears every cell.
+/// </summary>
+public sealed class TextInstantiating : Component
+{
+    /// <summary>Rows of the grid.</summary>
+    public const int Rows = 4;
+
+    /// <summary>Columns of the grid.</summary>
+    public const int Columns = 6;
+
+    /// <summary>The praise words with their colours, by draw 1 to 5.</summary>
+    public static readonly (string Text, Color Color)[] Praise =
+    [
+        ("GREAT", new Color(0f, 0f, 1f, 1f)),
+        ("GOOD", new Color(0f, 1f, 0f, 1f)),
+        ("NICE", new Color(1f, 0f, 0f, 1f)),
+        ("WONDERFUL", new Color(1f, 0f, 1f, 1f)),
+        ("AMAZING", new Color(1f, 0.92156863f, 0.015686275f, 1f)),
+    ];
+
+    public SceneObject?[,] _arrayRow = new SceneObject?[Rows, Columns];
+    public SceneObject?[,] _arrayCol = new SceneObject?[Columns, Rows];
+
+    /// <summary>The praise text template.</summary>
+    public SceneObject? Pref;
+
+    /// <summary>The third tutorial hint, hidden at a praise.</summary>
+    public SceneObject? Part3;
+
+    /// <summary>Where praise texts appear.</summary>
+    public Transform? Pos;
+
+    /// <summary>The canvas praise texts are made under.</summary>
+    public Transform? Canvo;
+
+    public bool _cant;
+
+    private readonly Detect?[,] _rowCells = new Detect?[Rows, Columns];
+    private readonly Detect?[,] _colCells = new Detect?[Columns, Rows];
+
+    protected override void OnEnabled()
+    {
+        for (var r = 0; r < Rows; r++)
+        for (var i = 0; i < Columns; i++)
+        {
+            _arrayRow[r, i] = Cell(r, i);
+            _rowCells[r, i] = _arrayRow[r, i]?.GetComponent<Detect>();
+        }
+        for (var c = 0; c < Columns; c++)
+        for (var i = 0; i < Rows; i++)
+        {
+            _arrayCol[c, i] = Cell(c + Rows, i);
+            _colCells[c, i] = _arrayCol[c, i]?.GetComponent<Detect>();
+        }
+    }
+
+    private SceneObject? Cell(int line, int index) =>
+        line < Transform.ChildCount && index < Transform.GetChild(line).ChildCount ? Transform.GetChild(line).GetChild(index).Object : null;
+
+    private static bool Filled(Detect? d) => d is { isEnabled: true };
+
+    /// <summary>Praises one completed line, rows before columns.</summary>
+    public void TextInsta()
+    {
+        for (var r = 0; r < Rows; r++)
+        {
+            _cant = !(Filled(_rowCells[r, 0]) && Filled(_rowCells[r, Columns - 1]));
+            for (var i = 0; i < Columns && !_cant; i++) _cant = !Filled(_rowCells[r, i]);
+            if (!_cant) Praised();
+        }
+        for (var c = 0; c < Columns; c++)
+        {
+            _cant = !(Filled(_colCells[c, 0]) && Filled(_colCells[c, Rows - 1]));
+            for (var i = 0; i < Rows && !_cant; i++) _cant = !Filled(_colCells[c, i]);
+            if (!_cant) Praised();
+        }
+    }
+
+    private void Praised()
+    {
+        TextPlay();
+        Part3?.SetActive(false);
+        DeactivatingCol();
+        DeactivatingRow();
+    }
+
+    /// <summary>A praise word of a random pick at the praise point.</summary>
+    public void TextPlay()
+    {
+        if (Pref == null) return;
+        var copy = World.Instantiate(Pref, Pos?.Position ?? System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Canvo);
+        var (text, color) = Praise[World.Random.Range(1, 6) - 1];
+        if (copy.GetComponentInChildren<Text>(true) is { } widget) TextSetter(widget, text, color);
+        copy.SetActive(true);
+    }
+
+    /// <summary>Sets a text widget's words and colour.</summary>
+    public static string TextSetter(Text widget, string text, Color color)
+    {
+        widget.Value = text;
+        widget.Color = color;
+        return "happen";
+    }
+
+    /// <summary>Clears the cells of the rows.</summary>
+    public void DeactivatingCol()
+    {
+        foreach (var d in _rowCells)
+            if (d != null) d.isEnabled = false;
+    }
+
+    /// <summary>Clears the cells of the columns.</summary>
+    public void DeactivatingRow()
+    {
+        foreach (var d in _colCells)
+            if (d != null) d.isEnabled = false;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
+using GroceryDay.Game.Scenes.Levels;
+
+namespace GroceryDay.Game.Scenes.Economy;
+
+/// <summary>
+/// The shelf spots a shopping challenge can fall on: one per kind of the list stocked in the first section,
+/// just above its first unit, holding a group named after the kind.
+/// </summary>
+public static class ShoppingChallengeSlots
+{
+    private static readonly Vector3 AboveUnit = new(0f, 0.3f, 0.05f);
+
+    /// <summary>The slot data of every level, built into the levels' aisle sets.</summary>
+    public static SlotLevelData[] Build(World world, IReadOnlyList<Level> levels)
+    {
+        var datas = new SlotLevelData[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var events = i < SlotEvents.All.Count ? SlotEvents.All[i] : null;
+            var data = new SlotLevelData();
+            datas[i] = data;
+            if (events?.Shopping is not { } challenge || levels[i].theLevel is not { } set) continue;
+            data.time = true;
+            data.reward = challenge.Reward;
+            data.duration = challenge.Duration;
+            data.slots = [.. Slots(world, set, ShoppingLevels.All[i])];
+        }
+        return datas;
+    }
+
+    private static List<Transform> Slots(World world, SceneObject set, ShoppingLevel content)
+    {
+        var slots = new List<Transform>();
+        var section = set.Transform.Find("Section 1");
+        if (section == null) return slots;
+        foreach (var line in content.Lines)
+        {
+            if (line.Section != 0 || FirstUnit(section, line.Kind.Key) is not { } unit) continue;
+            var spot = world.CreateObject("Challenge Spot " + line.Kind.DisplayName, set.Transform);
+            spot.Transform.Position = unit.Position + AboveUnit;
+            spot.AddComponent<PartOneTime>();
+            var group = world.CreateObject("Groceries", spot.Transform);
+            world.CreateObject(line.Kind.ObjectName, group.Transform);
+            slots.Add(spot.Transform);
+        }
+        return slots;
+    }
+
+    private static Transform? FirstUnit(Transform t, string key)
+    {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.Object.GetComponent<GroceryDay.Game.Shopping.SelectedObjMovement>() != null && GroceryKey.Same(c.Object.Name, key)) return c;
+            if (FirstUnit(c, key) is { } found) return found;
+        }
+        return null;
+    }
+}

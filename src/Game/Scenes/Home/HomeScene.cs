@@ -1,0 +1,271 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Audio;
+using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Mathematics;
+using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
+using GroceryDay.Game.Home;
+using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Levels;
+using Part2.Basket;
+using P = GroceryDay.Game.Scenes.Models.Palette.Home;
+
+namespace GroceryDay.Game.Scenes.Home;
+
+/// <summary>
+/// The home stage: a kitchen with the fridge, a pantry with its shelf or a kid's room with the toy shelf (the
+/// level's groceries decide which), the shots that close in and zoom, the baskets and the stage's controllers.
+/// </summary>
+public static class HomeScene
+{
+    /// <summary>Refusals in a row the player gets before the red feedback.</summary>
+    public const int RedLimit = 2;
+
+    public static void Build(World world)
+    {
+        var level = Math.Clamp(world.Store.GetInt(StoredKeys.CurrentLevel), 1, HomeLevels.All.Count);
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = Tags.MainCamera;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = P.KitchenWall;
+        camera.FieldOfView = 50f;
+        cameraObject.Transform.Position = HomeLayout.OverviewPosition;
+        cameraObject.Transform.LookAt(HomeLayout.OverviewTarget);
+
+        var room = world.CreateObject("Room");
+        world.CreateObject("Floor", room.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Floor;
+        var walls = new[] { Prop(world, room, "Kitchen", HomeModels.KitchenWall, Vector3.Zero), Prop(world, room, "Pantry", HomeModels.PantryWall, Vector3.Zero), Prop(world, room, "Kids Room", HomeModels.KidsWall, Vector3.Zero) };
+        var props = new[] { KitchenProps(world, room), PantryProps(world, room), KidsProps(world, room) };
+
+        var fridges = new Furniture[3];
+        for (var i = 0; i < fridges.Length; i++) fridges[i] = HomeFurniture.Fridge(world, room.Transform, i);
+        var shelf = HomeFurniture.Shelf(world, room.Transform);
+        var toys = HomeFurniture.Toys(world, room.Transform);
+        var padlock = world.CreateObject("Padlock", toys.Root.Transform);
+        padlock.Transform.LocalPosition = new Vector3(0f, HomeLayout.CubbyHeights[2] + 0.3f, 0.55f);
+        padlock.AddComponent<MeshRenderer>().Model = HomeModels.Padlock;
+        padlock.SetActive(false);
+
+        var closeIn = new SceneObject?[3];
+        for (var a = 0; a < 3; a++) closeIn[a] = Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
+        var zoomShots = new SceneObject?[] { Rig(world, "Zoom Fridge", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), Rig(world, "Zoom Shelf", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), null };
+        var toyShots = new SceneObject?[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = HomeLayout.CubbyHeights[i] + HomeLayout.FurnitureY;
+            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), new Vector3(0f, y + 1.0f, 3.0f), new Vector3(0f, y + 0.05f, -0.1f));
+        }
+        var zoomPose = world.CreateObject("Zoom Pose");
+        zoomPose.Transform.Position = HomeLayout.ZoomPosition;
+        zoomPose.Transform.EulerAngles = HomeLayout.ZoomTilt;
+        var all = world.CreateObject("All");
+
+        var items = UnitTemplates.Build(world);
+        var ui = HomeInterface.Build(world);
+
+        var holderObject = world.CreateObject("HoldThingy");
+        var holder = holderObject.AddComponent<HoldThingy>();
+        var initiator = ui.Baskets.Object.AddComponent<InitiatorPart2>();
+        var slots = world.CreateObject("Slot Data").AddComponent<SlotChanger>();
+        slots.datas = SlotData();
+        var basket = world.CreateObject("Baskets").AddComponent<Basket>();
+
+        holder.Part2activate = initiator;
+        holder.Fill = ui.Fill;
+        holder.yes = true;
+        holder.fridgeId = HomeLevels.All[level - 1].FridgeModel;
+        for (var i = 0; i < 3; i++)
+        {
+            holder.fridges[i] = fridges[i].Root;
+            holder.fridgeTops[i] = fridges[i].Door;
+            holder.fridgeLeft[i] = fridges[i].DoorLeft;
+            holder.fridgeRight[i] = fridges[i].DoorRight;
+        }
+        holder.Shelf = shelf.Root;
+        holder.Toys = toys.Root;
+        holder.Initial = props;
+        holder.Walls = walls;
+        holder.ClosingIn = closeIn;
+        holder.ToyShelfCams = toyShots;
+        holder.All = all;
+        holder.Part1 = ui.Hints[0];
+        holder.Part2 = ui.Hints[1];
+        holder.Part3 = ui.Hints[2];
+        holder.@lock = padlock;
+        holder.cam = camera;
+        holder.basket = basket;
+        holder.redLimit = RedLimit;
+        holder.skipNames = [GroceryKinds.Teddy.Key];
+        (holder.RedParticle, holder.RedShape) = RedBurst(world);
+
+        initiator.AllItems = items;
+        initiator.NextButton = ui.Next.Object;
+        initiator.Slotty = slots;
+        initiator.Cabinets = CabinetsByLevel(fridges, shelf, toys);
+        initiator.LevelAreas = [0, .. HomeLevels.All.Select(l => (int)l.Area)];
+        initiator.x = 0f;
+
+        basket.initiatorPart2 = initiator;
+        basket.holdThingy = holder;
+        basket.allItems = items;
+        basket.baskets = BasketTemplates.Build(world, ui.BasketTemplates.Transform, HomeLevels.All[level - 1].Baskets);
+        basket.levelNums = new LevelNum { levels = [.. HomeLevels.All.Select(l => l.Baskets)] };
+
+        var places = new List<StoragePlace>();
+        foreach (var f in fridges) places.AddRange(f.Places);
+        places.AddRange(shelf.Places);
+        places.AddRange(toys.Places);
+        var placeObjects = places.Select(p => (SceneObject?)p.Place).ToArray();
+
+        var clear = ui.Reset.Object.AddComponent<Clear>();
+        clear.ZoomCamera = zoomShots;
+        clear.DoneButton = ui.Done.Object;
+        clear.ResetButton = ui.Reset.Object;
+        clear.DeactivateShelf = placeObjects;
+        clear.DeactivateAnimator = [];
+        clear.Part2itemy = initiator;
+        ui.Reset.OnClick.AddListener(clear.ClearAll);
+        ui.Done.OnClick.AddListener(clear.Back);
+
+        var loader = ui.Next.Object.AddComponent<Sceneloader>();
+        loader.InitialValue = initiator;
+        loader.Slider = ui.Fill;
+        ui.Next.OnClick.AddListener(() => loader.loadScene(SceneNames.Result));
+
+        foreach (var place in places)
+        {
+            var tap = place.Tap;
+            var area = toys.Places.Contains(place) ? 2 : shelf.Places.Contains(place) ? 1 : 0;
+            tap.doneButton = ui.Done.Object;
+            tap.resetButton = ui.Reset.Object;
+            tap.part1 = ui.Hints[0];
+            tap.part2 = ui.Hints[1];
+            tap.thingyScript = holder;
+            tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
+            tap.firstPos = place.Home;
+            tap.zoomingPos = area == 2 ? null : zoomPose;
+            tap.@lock = area == 2 ? padlock : null;
+            tap.onClick += tap.Clicked;
+            if (zoomShots[area] is { } shot)
+                tap.onClick += () => { if (OnClickGetToPos.Clicking) shot.SetActive(true); };
+            else
+            {
+                // A compartment does not fly out, so its open-state child (the grid's surface) is shown here.
+                var open = place.Place.Transform.GetChild(1).Object;
+                tap.onClick += () => { if (OnClickGetToPos.Clicking) open.SetActive(true); };
+            }
+            var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
+            grid.Pref = ui.Praise;
+            grid.Part3 = ui.Hints[2];
+            grid.Pos = ui.PraisePoint.Transform;
+            grid.Canvo = ui.Canvas.Transform;
+        }
+
+        var sound = world.CreateObject("Sound");
+        sound.AddComponent<AudioSource>().Volume = 0.8f;
+        var sfx = sound.AddComponent<SFXController>();
+        sfx._hitSound = HomeSounds.Hit;
+        sfx._backSound = HomeSounds.Back;
+        sfx._openSound = HomeSounds.Open;
+        sfx.hitCount = 5;
+
+        world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+    }
+
+    /// <summary>Cabinets per level number; entry 0 is unused.</summary>
+    private static List<Cabinets> CabinetsByLevel(Furniture[] fridges, Furniture shelf, Furniture toys)
+    {
+        var list = new List<Cabinets> { new() };
+        foreach (var l in HomeLevels.All)
+        {
+            var furniture = l.Area switch { HomeArea.Shelf => shelf, HomeArea.ToyShelf => toys, _ => fridges[l.FridgeModel] };
+            list.Add(new Cabinets { Cabinet = [.. l.Cabinets.Select(i => furniture.Cabinets[i])] });
+        }
+        return list;
+    }
+
+    /// <summary>The slot events of each level: a free lock in level 3, a priced lock and a challenge in 4, a challenge in 5.</summary>
+    private static LevelData[] SlotData() =>
+    [
+        new() { slots = new Transform?[4] },
+        new() { slots = new Transform?[4] },
+        new() { chain = true, slots = new Transform?[4] },
+        new() { chain = true, time = true, reward = 30, duration = 45, slots = new Transform?[4] },
+        new() { time = true, reward = 50, duration = 60, slots = new Transform?[4] },
+    ];
+
+    private static (ParticleEffect, MeshRenderer) RedBurst(World world)
+    {
+        var burst = world.CreateObject("Red Burst");
+        var effect = burst.AddComponent<ParticleEffect>();
+        effect.RenderMode = ParticleRenderMode.Cube;
+        effect.Duration = 0.4f;
+        effect.Bursts = [new ParticleBurst(0f, 14)];
+        effect.StartLifetime = new FloatRange(0.35f, 0.55f);
+        effect.StartSpeed = new FloatRange(0.4f, 0.9f);
+        effect.StartSize = new FloatRange(0.025f, 0.045f);
+        effect.StartColor = new ColorRange(new Color(0.95f, 0.2f, 0.2f, 1f));
+        effect.ShapeRadius = 0.08f;
+        effect.ConeAngle = 60f;
+        effect.GravityModifier = 0.6f;
+        effect.SizeAtDeath = 0.2f;
+        var shape = world.CreateObject("Shape", burst.Transform);
+        var renderer = shape.AddComponent<MeshRenderer>();
+        renderer.CastShadows = false;
+        shape.SetActive(false);
+        return (effect, renderer);
+    }
+
+    private static SceneObject Rig(World world, string name, Vector3 position, Vector3 target)
+    {
+        var rig = world.CreateObject(name);
+        rig.Transform.Position = position;
+        rig.Transform.LookAt(target);
+        rig.AddComponent<ViewRig>().FieldOfView = 50f;
+        rig.SetActive(false);
+        return rig;
+    }
+
+    private static SceneObject Prop(World world, SceneObject parent, string name, Model model, Vector3 at, float yaw = 0f)
+    {
+        var o = world.CreateObject(name, parent.Transform);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        o.AddComponent<MeshRenderer>().Model = model;
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject KitchenProps(World world, SceneObject room)
+    {
+        var set = world.CreateObject("Kitchen Things", room.Transform);
+        Prop(world, set, "Counter", HomeModels.Counter, new Vector3(-1.75f, 0f, -0.2f)).SetActive(true);
+        Prop(world, set, "Counter Right", HomeModels.Counter, new Vector3(1.75f, 0f, -0.2f)).SetActive(true);
+        Prop(world, set, "Plant", HomeModels.Plant, new Vector3(1.6f, 0.96f, -0.25f)).SetActive(true);
+        set.SetActive(false);
+        return set;
+    }
+
+    private static SceneObject PantryProps(World world, SceneObject room)
+    {
+        var set = world.CreateObject("Pantry Things", room.Transform);
+        Prop(world, set, "Crate", HomeModels.Crate, new Vector3(-1.3f, 0f, 0.2f), 15f).SetActive(true);
+        Prop(world, set, "Crate Right", HomeModels.Crate, new Vector3(1.3f, 0f, 0.1f), -10f).SetActive(true);
+        set.SetActive(false);
+        return set;
+    }
+
+    private static SceneObject KidsProps(World world, SceneObject room)
+    {
+        var set = world.CreateObject("Kids Things", room.Transform);
+        Prop(world, set, "Rug", HomeModels.Rug, new Vector3(0f, 0f, 1.6f)).SetActive(true);
+        Prop(world, set, "Ball", HomeModels.Ball, new Vector3(1.2f, 0f, 0.9f)).SetActive(true);
+        set.SetActive(false);
+        return set;
+    }
+}

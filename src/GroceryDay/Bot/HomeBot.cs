@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Home;
+using GroceryDay.Game.Scenes.Home;
+
+namespace GroceryDay.Bot;
+
+/// <summary>
+/// Puts the groceries away as a person would: opens a storage place of the level's area, picks each basket in
+/// turn and draws its units onto the grid, stacks one, has one refused, takes one off again with reset, closes
+/// with done and presses next.
+/// </summary>
+public sealed class HomeBot : IStageBot
+{
+    public string SceneName => SceneNames.Home;
+
+    private BotContext _c = null!;
+
+    private static HoldThingy Holder => HoldThingy.Instance ?? throw new BotStuckException("the placement controller is gone");
+
+    private InitiatorPart2 Setup => _c.World.FindFirst<InitiatorPart2>() ?? throw new BotStuckException("the basket bar is gone");
+
+    public IEnumerator Play(BotContext context)
+    {
+        _c = context;
+        yield return _c.Until(() => HoldThingy.Instance != null && _c.World.Cameras.ActiveRigs.Count > 0, "waiting for the camera to close in");
+        yield return Settle("waiting for the room view");
+        var setup = Setup;
+        if (setup._name.Count > 0)
+        {
+            yield return Open();
+            yield return PutAway(setup);
+            yield return PressNamed(HomeButtons.Done, "the done button");
+            yield return _c.Until(() => !OnClickGetToPos.Clicking && InitiatorPart2.Show, "waiting for the place to close");
+            yield return Settle("waiting for the room view after closing");
+        }
+        yield return PressNamed(HomeButtons.Next, "the next button");
+        yield return _c.Until(() => false, "waiting for the stage to hand over");
+    }
+
+    private IEnumerator Open()
+    {
+        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t => t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true })
+                  ?? throw new BotStuckException("no storage place can be opened");
+        var box = tap.GetComponent<BoxCollider>()!;
+        yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
+        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening a storage place");
+        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the place to arrive");
+        yield return Settle("waiting for the zoomed view");
+    }
+
+    private IEnumerator PutAway(InitiatorPart2 setup)
+    {
+        var limits = (Holder._limitX, Holder._limitZ);
+        var cells = new List<Vector3>();
+        for (var z = limits._limitZ.Y; z >= limits._limitZ.X - 1e-3f; z -= Step)
+        for (var x = limits._limitX.X; x <= limits._limitX.Y + 1e-3f; x += Step)
+            cells.Add(new Vector3(x, 0f, z));
+        var next = 0;
+        var stacked = false;
+        var refused = false;
+        var removed = false;
+        var baskets = setup.Transform;
+        var count = baskets.ChildCount;
+        for (var b = 0; b < count; b++)
+        {
+            yield return PressBasket(baskets.GetChild(b));
+            var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
+            // Each basket gives its share of what is left, at least one unit.
+            var want = Math.Max(1, (setup.values[1] + count - b - 1) / (count - b));
+            yield return Draw(cells, next, Math.Min(want, cells.Count - next), kind);
+            next = Math.Min(cells.Count, next + want);
+            if (!stacked)
+            {
+                yield return Stack(cells[0]);
+                stacked = true;
+            }
+            if (!refused)
+            {
+                yield return Refuse(cells[0]);
+                refused = true;
+            }
+            if (!removed)
+            {
+                yield return RemoveOne(cells[0]);
+                removed = true;
+            }
+        }
+        if (setup.values[1] > setup.values[0] / 2) throw new BotStuckException($"{setup.values[1]} units are still to put away");
+    }
+
+    private const float Step = 0.2f;
+
+    private IEnumerator Draw(List<Vector3> cells, int from, int count, Item kind)
+    {
+        if (count <= 0) yield break;
+        var place = HoldThingy.OnPlace ?? throw new BotStuckException("no storage place is open");
+        var start = kind.Count;
+        var at = _c.ToScreen(place.TransformPoint(cells[from]));
+        _c.Move(at);
+        yield return null;
+        _c.Down(at);
+        yield return null;
+        for (var i = 0; i < count; i++)
+        {
+            var goal = start + i + 1;
+            if (i > 0)
+            {
+                _c.Move(_c.ToScreen(place.TransformPoint(cells[from + i])));
+                yield return null;
+            }
+            yield return _c.Until(() => kind.Count >= goal || Holder._clearObject != null && !Holder._canCreate, $"drawing a {kind.Name} unit");
+            if (kind.Count < goal) break;
+        }
+        _c.Up(_c.Pointer);
+        yield return _c.Frames(3);
+    }
+
+    /// <summary>Presses on the top of a placed unit until one more stands on it.</summary>
+    private IEnumerator Stack(Vector3 cell)
+    {
+        var kind = Holder.toPl!;
+        var before = kind.Count;
+        // Its probes count as support only half a second after it was placed.
+        yield return _c.Seconds(0.7);
+        yield return Press(TopOf(cell, 1));
+        yield return _c.Until(() => kind.Count > before, "stacking a unit on another");
+        yield return Release();
+    }
+
+    /// <summary>Keeps stacking on one cell until the storage place's ceiling refuses a unit.</summary>
+    private IEnumerator Refuse(Vector3 cell)
+    {
+        for (var level = 2; level < 8; level++)
+        {
+            var kind = Holder.toPl!;
+            var before = kind.Count;
+            yield return _c.Seconds(0.7);
+            yield return Press(TopOf(cell, level));
+            yield return _c.Until(() => !Holder._canCreate && (kind.Count > before || Holder._clearObject != null), "waiting for a stacked attempt");
+            var wasRefused = kind.Count == before;
+            yield return Release();
+            if (wasRefused) yield break;
+        }
+        throw new BotStuckException("no attempt was refused");
+    }
+
+    private IEnumerator RemoveOne(Vector3 cell)
+    {
+        var setup = Setup;
+        var before = setup.values[1];
+        yield return PressNamed(HomeButtons.Reset, "the reset button");
+        yield return _c.Until(() => Clear.Returning, "turning remove mode on");
+        yield return Press(TopOf(cell, Height(cell)));
+        yield return _c.Until(() => setup.values[1] > before, "taking a unit off");
+        yield return Release();
+        yield return PressNamed(HomeButtons.Reset, "the reset button");
+        yield return _c.Until(() => !Clear.Returning, "turning remove mode off");
+    }
+
+    /// <summary>Units standing on a cell of the open place.</summary>
+    private static int Height(Vector3 cell)
+    {
+        var place = HoldThingy.OnPlace!;
+        var n = 0;
+        for (var i = 2; i < place.ChildCount; i++)
+        {
+            var u = place.GetChild(i);
+            if (u.ChildCount > 1 && u.GetChild(1).Object.ActiveSelf && MathF.Abs(u.LocalPosition.X - cell.X) < 0.01f && MathF.Abs(u.LocalPosition.Z - cell.Z) < 0.01f) n++;
+        }
+        return n;
+    }
+
+    /// <summary>The top face of the unit standing this many high on a cell (1 is the one on the floor).</summary>
+    private static Vector3 TopOf(Vector3 cell, int high) =>
+        HoldThingy.OnPlace!.TransformPoint(cell + new Vector3(0f, Step * high - 0.01f, 0.02f));
+
+    private IEnumerator Press(Vector3 world)
+    {
+        var at = _c.ToScreen(world);
+        _c.Move(at);
+        yield return null;
+        _c.Down(at);
+        yield return null;
+    }
+
+    private IEnumerator Release()
+    {
+        _c.Up(_c.Pointer);
+        yield return _c.Frames(3);
+    }
+
+    private IEnumerator PressBasket(Transform basket)
+    {
+        var rect = basket.Object.GetComponent<RectTransform>() ?? throw new BotStuckException("a basket has no rectangle");
+        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Frames(2);
+    }
+
+    private IEnumerator PressNamed(string name, string what)
+    {
+        yield return _c.Until(() => Named(name) is { ActiveInHierarchy: true }, $"waiting for {what}");
+        yield return _c.Frames(2);
+        var rect = Named(name)!.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
+        yield return _c.Tap(rect.ScreenCenter);
+    }
+
+    private SceneObject? Named(string name)
+    {
+        foreach (var b in _c.World.FindAll<Button>(includeInactive: true))
+            if (b.Object.Name == name) return b.Object;
+        return null;
+    }
+
+    private IEnumerator Settle(string step)
+    {
+        yield return _c.Until(() => !_c.World.Cameras.IsBlending, step);
+        yield return _c.Frames(2);
+    }
+}
