@@ -33,6 +33,7 @@ public sealed partial class CanvasController
     [NotCopied] public bool ResultSequenceDone;
 
     [NotCopied] private Action<bool>? _click;
+    [NotCopied] private bool _resultViewShown;
 
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);
@@ -69,6 +70,7 @@ public sealed partial class CanvasController
 
         if (showView)
         {
+            _resultViewShown = true;
             Interactor?.Object.SetActive(true);
             EndingImg(var);
             HideThreeButton();
@@ -97,9 +99,11 @@ public sealed partial class CanvasController
         if (!open) CoEnd(_var);
     }
 
-    /// <summary>After a second, shows the result view for a star count.</summary>
+    /// <summary>After a second, shows the result view for a star count; the view shows once, however the shop closed.</summary>
     public void CoEnd(int var)
     {
+        if (_resultViewShown) return;
+        _resultViewShown = true;
         var scratch = 0f;
         World.Tweens.To(() => scratch, v => scratch = v, 1f, 0.01f, this).SetDelay(1f).OnComplete(() =>
         {

@@ -1,11 +1,12 @@
 using System.Collections;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Bot;
 
 /// <summary>
 /// Drives the game through the pointer only, between frames: each scene with a stage bot is played by it,
-/// other scenes are waited through. A stuck bot records why and ends the run.
+/// other scenes are waited through, level after level until the run ends. A stuck bot records why and ends the run.
 /// </summary>
 public sealed class AutoplayBot
 {
@@ -15,6 +16,7 @@ public sealed class AutoplayBot
         new ShoppingBot(),
         new CheckoutBot(),
         new HomeBot(),
+        new ResultBot(),
     ];
 
     private readonly World _world;
@@ -22,6 +24,7 @@ public sealed class AutoplayBot
     private readonly BotContext _context;
     private readonly Stack<IEnumerator> _stack = new();
     private string? _scene;
+    private SceneObject? _sceneMark;
 
     /// <summary>A bot for a world, playing the given stage bots (every one by default).</summary>
     public AutoplayBot(World world, IReadOnlyList<IStageBot>? stages = null)
@@ -46,9 +49,11 @@ public sealed class AutoplayBot
     private void Tick()
     {
         if (Failure != null) return;
-        if (_world.CurrentScene != _scene)
+        // A scene built again under the same name (a level played again) starts its stage afresh.
+        if (_world.CurrentScene != _scene || _sceneMark is { Exists: false })
         {
             _scene = _world.CurrentScene;
+            _sceneMark = _world.MainCamera?.Object;
             _stack.Clear();
             if (_context.PointerDown) _context.Up(_context.Pointer);
             foreach (var s in _stages)

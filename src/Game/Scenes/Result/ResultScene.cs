@@ -39,6 +39,8 @@ public static class ResultScene
         canvas.Interactor = result.View;
         // Level 5 is the first to open the shop: its hint comes with it.
         canvas.OnBoard4 = stage.Shop.Shop.onBoard;
+        // A touch beside the page or a purchase closes the shop without its close event; the result goes on all the same.
+        stage.Shop.Shop.onUpgradeEvent.AddListener(() => canvas.Click(false));
 
         // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.
         stage.Coins.Object.SetActive(false);

@@ -1,0 +1,92 @@
+using System.Collections;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
+using Larkspur;
+using GroceryDay.Game.Result;
+
+namespace GroceryDay.Bot;
+
+/// <summary>
+/// Watches the result play out; in the shop buys one variant it can afford (never an upgrade) and declines the
+/// rest; then goes on: the next level after a pass, the same level again after a fail.
+/// </summary>
+public sealed class ResultBot : IStageBot
+{
+    /// <summary>Seconds the result may take, shop included, before the bot calls itself stuck.</summary>
+    public const double Patience = 60;
+
+    public string SceneName => SceneNames.Result;
+
+    /// <summary>The variants the bot has bought, by price, over its whole run.</summary>
+    public List<int> Bought { get; } = new();
+
+    public IEnumerator Play(BotContext context)
+    {
+        ResultScreen? screen = null;
+        yield return context.Until(() => (screen = context.World.FindFirst<ResultScreen>()) != null, "waiting for the result screen");
+        var end = context.World.Time.TimeSinceStart + Patience;
+        var boughtHere = false;
+        while (Control(screen!) == null)
+        {
+            if (context.World.Time.TimeSinceStart > end)
+                throw new BotStuckException($"stuck waiting for the result's controls (waited {Patience:0} s; shop {(Shop.IsOpen ? "open" : "closed")}, bought {boughtHere})");
+            if (Shop.IsOpen && PageSettled(context))
+            {
+                if (!boughtHere && Affordable(context) is { } tile)
+                {
+                    boughtHere = true;
+                    var price = tile._purchaseCost;
+                    yield return Press(context, tile._purchaseButton!.Object, "buying a variant");
+                    yield return context.Seconds(0.5);
+                    if (tile._unlocked) Bought.Add(price);
+                }
+                else if (Decline(context) is { } decline)
+                {
+                    yield return Press(context, decline, "declining the shop");
+                    yield return context.Until(() => !Shop.IsOpen, "waiting for the shop to close");
+                }
+            }
+            yield return null;
+        }
+        yield return context.Frames(2);
+        yield return Press(context, Control(screen!)!, "the result's control");
+    }
+
+    private static SceneObject? Control(ResultScreen screen)
+    {
+        if (screen.Next is { ActiveInHierarchy: true } next) return next;
+        return screen.PlayAgain is { ActiveInHierarchy: true } again ? again : null;
+    }
+
+    private static ChooseItem_Shop? Affordable(BotContext context)
+    {
+        foreach (var tile in context.World.FindAll<ChooseItem_Shop>())
+            if (tile._item != null && !tile._unlocked && tile._purchaseButton is { Interactable: true, Object.ActiveInHierarchy: true }
+                && tile._purchaseCost <= CoinsManager.Money)
+                return tile;
+        return null;
+    }
+
+    private static bool PageSettled(BotContext context)
+    {
+        foreach (var shop in context.World.FindAll<Shop>())
+            if (shop.shopPanel != null && context.World.Tweens.IsTweening(shop.shopPanel)) return false;
+        return true;
+    }
+
+    private static SceneObject? Decline(BotContext context)
+    {
+        foreach (var shop in context.World.FindAll<Shop>())
+            if (shop._noThanks is { Object.ActiveInHierarchy: true } b && !context.World.Tweens.IsTweening(b.GetComponent<RectTransform>()!))
+                return b.Object;
+        return null;
+    }
+
+    private static IEnumerator Press(BotContext context, SceneObject control, string what)
+    {
+        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
+        yield return context.Tap(rect.ScreenCenter);
+    }
+}
