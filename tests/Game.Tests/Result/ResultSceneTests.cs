@@ -147,6 +147,22 @@ public sealed class ResultSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_beside_the_shop_page_closes_it_and_the_result_still_goes_on()
+    {
+        var f = Scene(6, 5, 5, 0.9f, 50f, 50f, money: 500);
+        Assert.True(f.T.StepUntil(() => Shop.IsOpen, 60 * 8));
+        f.T.StepSeconds(0.5);
+        f.T.Tap(new System.Numerics.Vector2(20f, 20f));
+        f.PlayOut();
+
+        Assert.False(Shop.IsOpen);
+        Assert.True(f.View.Object.ActiveInHierarchy);
+        Assert.Equal(0.2f, f.T.Store.GetFloat(StoredKeys.Progress), 4);
+        Assert.Equal(3f, f.T.Store.GetFloat(StoredKeys.ImageFill));
+        Assert.Equal(0, f.T.World.ErrorCount);
+    }
+
+    [Fact]
     public void A_counter_past_fourteen_steps_once_more_at_the_end_of_the_sequence()
     {
         var f = Scene(16, 15, 3, 0.9f, 50f, 50f);

@@ -129,4 +129,26 @@ public sealed class LevelLoopPlayTests
         Assert.Equal(1000 + coins - price, store.GetInt(StoredKeys.Money));
         Assert.Equal(0, t.World.ErrorCount);
     }
+
+    [Fact]
+    public void A_stage_built_again_under_the_same_name_is_played_afresh()
+    {
+        var t = new TestWorld();
+        GameScenes.Register(t.World);
+        var asked = new List<string>();
+        t.World.SceneLoadRequested = name =>
+        {
+            asked.Add(name);
+            return name == SceneNames.Shopping;
+        };
+        var bot = new AutoplayBot(t.World);
+        bot.Attach();
+        t.World.BuildScene(SceneNames.Shopping);
+        t.StepSeconds(4.0);
+        t.World.LoadScene(SceneNames.Shopping);
+
+        Assert.True(t.StepUntil(() => asked.Contains(SceneNames.Checkout) || bot.Failure != null, 60 * 90), "the stage was not played to its end");
+        Assert.Null(bot.Failure);
+        Assert.Equal([SceneNames.Shopping, SceneNames.Checkout], asked);
+    }
 }

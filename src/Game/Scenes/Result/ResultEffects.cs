@@ -39,8 +39,8 @@ internal static class ResultEffects
         fx.ConeAngle = 70f;
         fx.StartSpeed = new FloatRange(380f, 700f);
         fx.StartLifetime = new FloatRange(0.9f, 1.5f);
-        fx.StartSize = new FloatRange(14f, 26f);
-        fx.StartColor = new ColorRange(Color.FromHex("#E07A5F"), Color.FromHex("#5FA8D3"));
+        fx.StartSize = new FloatRange(10f, 18f);
+        fx.StartColor = new ColorRange(Gold, Color.FromHex("#E07A5F"));
         fx.ColorAtDeath = new Color(1, 1, 1, 0);
         fx.GravityModifier = 60f;
         fx.Drag = 0.6f;
