@@ -63,6 +63,8 @@ public sealed class InitiatorPart2 : Component
 
     protected override void OnCreate()
     {
+        // A room always opens in its overview, even when the last one was left with a place open.
+        Show = true;
         var store = World.Store;
         foreach (var item in AllItems)
         {

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
@@ -79,6 +80,8 @@ public sealed class OnClickGetToPos : Component
     /// <summary>Opens the storage place this tap zone belongs to.</summary>
     public void Clicked()
     {
+        // A locked place, or one whose challenge has not started, stays shut.
+        if (SlotManager.Instance is { } slots && Transform.ChildCount > 1 && !slots.Check(Transform.GetChild(1))) return;
         var holder = HoldThingy.Instance;
         if (holder == null) return;
         holder.canPut = true;

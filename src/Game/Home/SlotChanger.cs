@@ -1,4 +1,6 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 
 namespace GroceryDay.Game.Home;
 
@@ -7,4 +9,16 @@ public sealed class SlotChanger : Component
 {
     /// <summary>One record per level number − 1.</summary>
     public LevelData[] datas = [];
+
+    // Every creation step has run by now, so the set-up has written the level's slot markers.
+    protected override void OnStart()
+    {
+        var level = World.Store.GetInt(StoredKeys.CurrentLevel);
+        if (SlotManager.Instance is not { } coordinator || level < 1 || level > datas.Length) return;
+        var d = datas[level - 1];
+        var slots = new List<Transform>();
+        foreach (var s in d.slots)
+            if (s != null) slots.Add(s);
+        coordinator.StartEvent(d.time, d.chain, d.reward, d.duration, [.. slots]);
+    }
 }

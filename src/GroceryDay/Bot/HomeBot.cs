@@ -39,7 +39,6 @@ public sealed class HomeBot : IStageBot
             yield return Settle("waiting for the room view after closing");
         }
         yield return PressNamed(HomeButtons.Next, "the next button");
-        yield return _c.Until(() => false, "waiting for the stage to hand over");
     }
 
     private IEnumerator Open()

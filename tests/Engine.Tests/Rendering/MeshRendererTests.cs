@@ -15,7 +15,7 @@ public class MeshRendererTests
     [Fact]
     public void Materials_start_with_the_model_colours()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var r = tw.World.CreateObject("crate").AddComponent<MeshRenderer>();
         r.Model = TwoTone();
         Assert.Equal(2, r.Materials.Length);
@@ -25,7 +25,7 @@ public class MeshRendererTests
     [Fact]
     public void Recolouring_a_copy_leaves_the_template_and_other_copies_alone()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var template = tw.World.CreateObject("crate");
         var r = template.AddComponent<MeshRenderer>();
         r.Model = TwoTone();
@@ -42,7 +42,7 @@ public class MeshRendererTests
     [Fact]
     public void Only_active_enabled_renderers_and_labels_are_drawn()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var parent = tw.World.CreateObject("aisle");
         var r = tw.World.CreateObject("crate", parent.Transform).AddComponent<MeshRenderer>();
         var label = tw.World.CreateObject("count", parent.Transform).AddComponent<TextLabel3D>();

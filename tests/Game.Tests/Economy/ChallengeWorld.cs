@@ -35,7 +35,7 @@ internal sealed class ChallengeWorld
                 spot.Transform.Position = new Vector3(i - 1f, 1f, 0f);
                 Spots[i] = spot.Transform;
             }
-            Challenge = ChallengeInterface.Build(w, x.Canvas, "Clear it!");
+            Challenge = ChallengeInterface.Build(w, x.Canvas, "Clear it!", new(0f, -200f));
             CoinCounter.Build(w, x.Canvas, new(-20f, -20f));
             Slots = w.CreateObject("Slots").AddComponent<SlotManager>();
             Slots.isPart1 = shopping;

@@ -32,13 +32,13 @@ public sealed class ChallengeInterface
     private static readonly Sprite Burst = Sprite.Star(12, "win burst");
 
     /// <summary>Builds the challenge under a canvas, closed and with no slot to follow.</summary>
-    public static ChallengeInterface Build(World world, Canvas canvas, string offerLine, int warnTime = 5)
+    public static ChallengeInterface Build(World world, Canvas canvas, string offerLine, Vector2 countdownFromTop, int warnTime = 5)
     {
         var root = Element(world, "Challenge", canvas.Transform, Center, Vector2.Zero, Vector2.Zero);
         root.Stretch();
 
         // Child 0: the countdown box, grown when the clock starts.
-        var counter = Image(world, "Countdown", root.Transform, TopCenter, new(110f, -165f), new(0f, 100f), Pill, Night);
+        var counter = Image(world, "Countdown", root.Transform, TopCenter, countdownFromTop, new(0f, 100f), Pill, Night);
         counter.RectTransform.Pivot = Center;
         counter.Object.AddComponent<RectMask>();
         var face = Element(world, "Face", counter.Transform, Center, Vector2.Zero, new(190f, 100f));

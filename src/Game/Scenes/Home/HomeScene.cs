@@ -10,6 +10,7 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using Part2.Basket;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
@@ -46,10 +47,6 @@ public static class HomeScene
         for (var i = 0; i < fridges.Length; i++) fridges[i] = HomeFurniture.Fridge(world, room.Transform, i);
         var shelf = HomeFurniture.Shelf(world, room.Transform);
         var toys = HomeFurniture.Toys(world, room.Transform);
-        var padlock = world.CreateObject("Padlock", toys.Root.Transform);
-        padlock.Transform.LocalPosition = new Vector3(0f, HomeLayout.CubbyHeights[2] + 0.3f, 0.55f);
-        padlock.AddComponent<MeshRenderer>().Model = HomeModels.Padlock;
-        padlock.SetActive(false);
 
         var closeIn = new SceneObject?[3];
         for (var a = 0; a < 3; a++) closeIn[a] = Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
@@ -67,6 +64,8 @@ public static class HomeScene
 
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
+        // The locked place of level 3 is the slot events' padlock, which opens for free there.
+        HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
 
         var holderObject = world.CreateObject("HoldThingy");
         var holder = holderObject.AddComponent<HoldThingy>();
@@ -96,7 +95,6 @@ public static class HomeScene
         holder.Part1 = ui.Hints[0];
         holder.Part2 = ui.Hints[1];
         holder.Part3 = ui.Hints[2];
-        holder.@lock = padlock;
         holder.cam = camera;
         holder.basket = basket;
         holder.redLimit = RedLimit;
@@ -149,7 +147,7 @@ public static class HomeScene
             tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
             tap.firstPos = place.Home;
             tap.zoomingPos = area == 2 ? null : zoomPose;
-            tap.@lock = area == 2 ? padlock : null;
+            tap.fillNumber = HomeSlots.FillNumber;
             tap.onClick += tap.Clicked;
             if (zoomShots[area] is { } shot)
                 tap.onClick += () => { if (OnClickGetToPos.Clicking) shot.SetActive(true); };
@@ -189,14 +187,17 @@ public static class HomeScene
         return list;
     }
 
-    /// <summary>The slot events of each level: a free lock in level 3, a priced lock and a challenge in 4, a challenge in 5.</summary>
+    /// <summary>The slot events of each level, from the level table; the set-up writes up to four slot markers into each.</summary>
     private static LevelData[] SlotData() =>
     [
-        new() { slots = new Transform?[4] },
-        new() { slots = new Transform?[4] },
-        new() { chain = true, slots = new Transform?[4] },
-        new() { chain = true, time = true, reward = 30, duration = 45, slots = new Transform?[4] },
-        new() { time = true, reward = 50, duration = 60, slots = new Transform?[4] },
+        .. SlotEvents.All.Select(e => new LevelData
+        {
+            time = e.Home != null,
+            chain = e.LockPrice != null,
+            reward = e.Home?.Reward ?? 0,
+            duration = e.Home?.Duration ?? 0,
+            slots = new Transform?[4],
+        }),
     ];
 
     private static (ParticleEffect, MeshRenderer) RedBurst(World world)

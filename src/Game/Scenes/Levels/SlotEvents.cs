@@ -15,7 +15,7 @@ public static class SlotEvents
         new(null, null, null),
         new(null, null, null),
         new(null, null, LockPrice: 150),
-        new(null, new(Reward: 40, Duration: 45), LockPrice: 50),
-        new(new(Reward: 30, Duration: 25), new(Reward: 40, Duration: 40), null),
+        new(null, new(Reward: 30, Duration: 45), LockPrice: 50),
+        new(new(Reward: 30, Duration: 25), new(Reward: 50, Duration: 60), null),
     ];
 }

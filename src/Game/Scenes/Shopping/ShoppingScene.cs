@@ -46,7 +46,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!");
+        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", new(110f, -165f));
         var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
