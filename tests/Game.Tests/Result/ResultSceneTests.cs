@@ -12,19 +12,17 @@ namespace GroceryDay.Game.Tests.Result;
 
 public sealed class ResultSceneTests : IDisposable
 {
-    private const string Empty = "Empty";
     private readonly List<TestWorld> _worlds = new();
 
     // The coin displays listen to a class-wide event: each test's scene ends so that none outlives it.
     public void Dispose()
     {
-        foreach (var t in _worlds) t.World.BuildScene(Empty);
+        foreach (var t in _worlds) t.Dispose();
     }
 
     private Fixture Scene(int leveru, int lvla, int current, float checkout, float shopping, float home, int money = 0)
     {
         var f = new Fixture(leveru, lvla, current, checkout, shopping, home, money);
-        f.T.World.Scenes.Register(Empty, _ => { });
         _worlds.Add(f.T);
         return f;
     }

@@ -23,8 +23,10 @@ public sealed class LevelLoopPlayTests
         public int? BoughtAfter;
     }
 
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
+        public void Dispose() => Test.Dispose();
+
         public TestWorld Test { get; } = new();
         public AutoplayBot Bot { get; }
         public ResultBot Results { get; }
@@ -77,7 +79,7 @@ public sealed class LevelLoopPlayTests
     [Fact]
     public void From_a_fresh_store_the_bot_plays_levels_one_to_five_and_two_random_levels_advancing_once_per_level()
     {
-        var run = new Run();
+        using var run = new Run();
         Assert.True(run.Test.StepUntil(() => run.Finished >= 7 || run.Bot.Failure != null, 60 * 60 * 12),
             $"only {run.Finished} levels were played");
         Assert.Null(run.Bot.Failure);
@@ -133,7 +135,7 @@ public sealed class LevelLoopPlayTests
     [Fact]
     public void A_stage_built_again_under_the_same_name_is_played_afresh()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         GameScenes.Register(t.World);
         var asked = new List<string>();
         t.World.SceneLoadRequested = name =>
