@@ -63,4 +63,31 @@ public class MeshRendererTests
         tw.Step();
         Assert.Empty(tw.World.Rendering.Meshes);
     }
+
+    [Fact]
+    public void The_scene_counts_every_change_to_its_static_scenery_and_ignores_moving_renderers()
+    {
+        var tw = new TestWorld();
+        var scene = tw.World.Rendering;
+        var still = tw.World.CreateObject("shelf");
+        var r = still.AddComponent<MeshRenderer>();
+        r.Model = TwoTone();
+        var moving = tw.World.CreateObject("crate").AddComponent<MeshRenderer>();
+        moving.Model = TwoTone();
+
+        var seen = scene.StaticChanges;
+        r.Static = true;
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        var copy = tw.World.Instantiate(still);
+        Assert.True(copy.GetComponent<MeshRenderer>()!.Static);
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        still.SetActive(false);
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        moving.Object.SetActive(false);
+        moving.Object.SetActive(true);
+        Assert.Equal(seen, scene.StaticChanges);
+    }
 }
