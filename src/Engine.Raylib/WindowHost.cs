@@ -131,8 +131,9 @@ public sealed class WindowHost : IHost
                 else
                 {
                     // The bot is the pointer when it plays; the mouse would fight it.
-                    if (!options.Autoplay) FeedInput(world.Input, box, mouse, ref pointerDown);
-                    else FeedKeys(world.Input);
+                    if (!options.InputDriven) FeedInput(world.Input, box, mouse, ref pointerDown);
+                    // A replay brings its own keys.
+                    else if (options.ReplayPath == null) FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
                     world.RunFrame();
                 }
