@@ -16,7 +16,7 @@ public sealed class CheckoutFramesBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, 1);
         t.Store.SetInt(GroceryKinds.Milk.Key, 2);
         t.Store.SetInt(GroceryKinds.Cheese.Key, 2);

@@ -20,7 +20,7 @@ public sealed class FramesBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("Synthetic", w =>
         {
             for (var i = 0; i < Objects; i++)

@@ -21,7 +21,7 @@ public sealed class PhysicsBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var test = new TestWorld(frameTime: 0.02f);
+        using var test = new TestWorld(frameTime: 0.02f);
         var world = test.World;
         var template = BuildUnitTemplate(world);
         BuildScene(world, template);

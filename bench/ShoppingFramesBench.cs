@@ -15,7 +15,7 @@ public sealed class ShoppingFramesBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, 5);
         t.Store.SetInt(StoredKeys.Lvla, 4);
         GameScenes.Register(t.World);

@@ -7,16 +7,43 @@ internal static class LitShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The same lighting for many copies of one mesh in one draw: each copy's matrix comes as an attribute.</summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            // Rotation times scale: dividing by each axis's squared length turns the matrix into its inverse transpose.
+            mat3 m = mat3(instanceTransform);
+            vec3 inv = 1.0 / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * (vertexNormal * inv));
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -24,6 +51,7 @@ internal static class LitShaderSource
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec4 emission;
@@ -42,7 +70,7 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec3 base = colDiffuse.rgb * fragColor.rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -52,8 +80,15 @@ internal static class LitShaderSource
             float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 h = normalize(-keyDir + v);
-            float shine = pow(max(dot(n, h), 0.0), 48.0) * 0.1;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.16;
+            // Whole powers by products: software GL pays dearly for every pow.
+            float s2 = max(dot(n, h), 0.0);
+            s2 *= s2;
+            float s4 = s2 * s2;
+            float s16 = s4 * s4;
+            s16 *= s16;
+            float shine = s16 * s16 * s16 * 0.1;
+            float r1 = 1.0 - max(dot(n, v), 0.0);
+            float rim = r1 * r1 * r1 * 0.16;
             vec3 lit = base * (ambient * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * shine + vec3(rim);
             if (mode == 2)
             {

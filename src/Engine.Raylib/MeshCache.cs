@@ -9,6 +9,8 @@ namespace GroceryDay.Engine.Raylib;
 internal sealed unsafe class MeshCache : IDisposable
 {
     private readonly Dictionary<(PrimitiveShape, Vector3, float), Mesh> _meshes = new();
+    private readonly Dictionary<(PrimitiveShape, Vector3, float), MeshData> _geometry = new();
+    private readonly Dictionary<Model, Mesh?> _whole = new(ModelShape.Comparer);
 
     public int MeshCount => _meshes.Count;
 
@@ -33,7 +35,7 @@ internal sealed unsafe class MeshCache : IDisposable
             var s = b.Size;
             if (s.Y <= 0.3f * MathF.Min(s.X, s.Z) && s.X * s.Z >= 0.04f) surfaces.Add(b);
         }
-        var gpu = new GpuModel(this, meshes, matrices, surfaces.ToArray());
+        var gpu = new GpuModel(this, meshes, matrices, surfaces.ToArray(), MergeWhole(model));
         model.GpuCache = gpu;
         return gpu;
     }
@@ -42,20 +44,66 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         var key = (shape, size, detail);
         if (_meshes.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Upload(PrimitiveGeometry.Build(shape, size, detail));
+        mesh = Upload(Geometry(shape, size, detail));
         _meshes[key] = mesh;
         return mesh;
     }
 
-    private static Mesh Upload(MeshData data)
+    /// <summary>The CPU triangles of a primitive, kept for merging.</summary>
+    public MeshData Geometry(PrimitiveShape shape, Vector3 size, float detail)
+    {
+        var key = (shape, size, detail);
+        if (_geometry.TryGetValue(key, out var data)) return data;
+        data = PrimitiveGeometry.Build(shape, size, detail);
+        _geometry[key] = data;
+        return data;
+    }
+
+    /// <summary>Adds a model's parts in the colours of these materials (opaque), at a world matrix.</summary>
+    public void AppendModel(MeshMerger merger, Model model, Rendering.Material[] materials, Matrix4x4 world)
+    {
+        foreach (var p in model.PartArray)
+        {
+            var color = p.MaterialIndex < materials.Length ? materials[p.MaterialIndex].Color : model.DefaultColor(p.MaterialIndex);
+            merger.Append(Geometry(p.Shape, p.Size, p.Detail), p.LocalMatrix * world, color.WithAlpha(1).ToRaylib());
+        }
+    }
+
+    // The whole model in one mesh coloured by its default colours, for drawing many copies at once;
+    // none when a default colour is see-through or the model is too big for one mesh.
+    private Mesh? MergeWhole(Model model)
+    {
+        if (_whole.TryGetValue(model, out var known)) return known;
+        Mesh? mesh = null;
+        var opaque = true;
+        for (var i = 0; i < model.MaterialCount; i++)
+            if (model.DefaultColor(i).A < 0.999f) opaque = false;
+        if (opaque)
+        {
+            var merger = new MeshMerger();
+            foreach (var p in model.PartArray)
+                merger.Append(Geometry(p.Shape, p.Size, p.Detail), p.LocalMatrix, model.DefaultColor(p.MaterialIndex).ToRaylib());
+            if (merger.Chunks.Count == 1) mesh = Upload(merger.Chunks[0]);
+        }
+        _whole[model] = mesh;
+        return mesh;
+    }
+
+    /// <summary>Uploads triangles; without colours every vertex is white, so one lit shader serves both kinds.</summary>
+    public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.Indices.Count / 3 };
         mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(data.Positions.Count * sizeof(float)));
         mesh.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(data.Normals.Count * sizeof(float)));
         mesh.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+        mesh.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(data.VertexCount * 4));
         for (var i = 0; i < data.Positions.Count; i++) mesh.Vertices[i] = data.Positions[i];
         for (var i = 0; i < data.Normals.Count; i++) mesh.Normals[i] = data.Normals[i];
         for (var i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
+        if (data.Colors.Count == data.VertexCount * 4)
+            for (var i = 0; i < data.Colors.Count; i++) mesh.Colors[i] = data.Colors[i];
+        else
+            new Span<byte>(mesh.Colors, data.VertexCount * 4).Fill(255);
         Raylib_cs.Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
@@ -63,6 +111,10 @@ internal sealed unsafe class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes.Values) Raylib_cs.Raylib.UnloadMesh(m);
+        foreach (var m in _whole.Values)
+            if (m is { } mesh) Raylib_cs.Raylib.UnloadMesh(mesh);
         _meshes.Clear();
+        _whole.Clear();
+        _geometry.Clear();
     }
 }

@@ -1,11 +1,12 @@
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>Triangle mesh data on the CPU: positions and normals (xyz per vertex) and triangle indices.</summary>
+/// <summary>Triangle mesh data on the CPU: positions and normals (xyz per vertex), triangle indices, and optionally a colour per vertex (rgba bytes).</summary>
 internal sealed class MeshData
 {
     public readonly List<float> Positions = new();
     public readonly List<float> Normals = new();
     public readonly List<ushort> Indices = new();
+    public readonly List<byte> Colors = new();
 
     public int VertexCount => Positions.Count / 3;
 

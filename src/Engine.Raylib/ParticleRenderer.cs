@@ -53,9 +53,10 @@ internal sealed class ParticleRenderer : IDisposable
         if (any) EndDiscQuads();
     }
 
-    /// <summary>Cube particles, drawn with the scene's lit material (depth written, so they sort themselves).</summary>
-    public void DrawCubes(IReadOnlyList<ParticleEffect> effects, Mesh cube, Raylib_cs.Material lit)
+    /// <summary>Cube particles, drawn with the scene's lit material (depth written, so they sort themselves); returns the draws made.</summary>
+    public int DrawCubes(IReadOnlyList<ParticleEffect> effects, Mesh cube, Raylib_cs.Material lit)
     {
+        var draws = 0;
         for (var e = 0; e < effects.Count; e++)
         {
             var fx = effects[e];
@@ -69,12 +70,14 @@ internal sealed class ParticleRenderer : IDisposable
                 var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromAxisAngle(axis, p.Rotation * MathF.PI / 180f) * Matrix4x4.CreateTranslation(p.Position);
                 unsafe { lit.Maps[(int)MaterialMapIndex.Albedo].Color = p.Color.WithAlpha(1).ToRaylib(); }
                 Raylib_cs.Raylib.DrawMesh(cube, lit, Matrix4x4.Transpose(m));
+                draws++;
             }
         }
+        return draws;
     }
 
-    /// <summary>Billboard particles; call after the solid scene, with depth writes off.</summary>
-    public void DrawBillboards(IReadOnlyList<ParticleEffect> effects, ViewPose view)
+    /// <summary>Billboard particles; call after the solid scene, with depth writes off. True when any were drawn.</summary>
+    public bool DrawBillboards(IReadOnlyList<ParticleEffect> effects, ViewPose view)
     {
         var right = Vector3.Transform(Vector3.UnitX, view.Rotation);
         var up = view.Up;
@@ -107,6 +110,7 @@ internal sealed class ParticleRenderer : IDisposable
             }
         }
         if (any) EndDiscQuads();
+        return any;
     }
 
     // Both particle passes draw soft discs as one textured quad batch with culling off.

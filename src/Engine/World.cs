@@ -17,7 +17,7 @@ using GroceryDay.Engine.Tweens;
 namespace GroceryDay.Engine;
 
 /// <summary>The running game: the scene tree, its services and the frame loop.</summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     internal readonly List<Transform> RootList = new();
     private List<object> _pendingDestroy = new();
@@ -25,6 +25,7 @@ public sealed class World
     private readonly MainThreadContext _context;
     private double _lastClock;
     private string? _requestedScene;
+    private bool _disposed;
 
     /// <summary>Makes a world; the host supplies the clock, the store and the log.</summary>
     public World(IClock clock, ISettingsStore store, Logger log, int? seed = null)
@@ -110,6 +111,9 @@ public sealed class World
 
     /// <summary>The name of the scene that was built last.</summary>
     public string CurrentScene { get; private set; } = "";
+
+    /// <summary>True once <see cref="Dispose"/> has ended the world.</summary>
+    public bool IsDisposed => _disposed;
 
     /// <summary>Set when something asked the host to end the run.</summary>
     public bool QuitRequested { get; private set; }
@@ -200,6 +204,7 @@ public sealed class World
     /// <summary>Builds a scene now, outside the frame loop (start-up and tests).</summary>
     public void BuildScene(string name)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
         // Builders run before the first frame too; async code they start must still come back to this thread.
@@ -219,6 +224,7 @@ public sealed class World
     /// <summary>Runs one frame on the time the clock has moved since the last one.</summary>
     public void RunFrame()
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         SynchronizationContext.SetSynchronizationContext(_context);
         var now = Clock.Now;
         var dt = (float)Math.Min(now - _lastClock, MaxDeltaTime);
@@ -277,6 +283,24 @@ public sealed class World
                 else if (item is Component c) Lifecycle.DestroyNow(c);
             }
             _destroyBatch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Ends the world: the scene is torn down with its destroy steps, routines, delays and tweens stop, and the
+    /// physics world frees its native memory now. A disposed world runs no more frames or builds.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
+        try { Teardown(); }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+            Physics.Dispose();
         }
     }
 

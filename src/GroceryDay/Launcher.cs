@@ -64,7 +64,7 @@ internal static class Launcher
             log.Info("Stored settings were reset.");
         }
 
-        var world = new World(host.Clock, store, log, options.Seed);
+        using var world = new World(host.Clock, store, log, options.Seed);
         (registerScenes ?? GameScenes.Register)(world);
         options.Scene ??= startScene ?? GameScenes.StartScene;
         if (!world.Scenes.Contains(options.Scene))

@@ -37,7 +37,6 @@ public sealed class WalkCycleMotion : AnimatorMotion
     /// <summary>Swings opposite to the left limb.</summary>
     public Transform? RightLimb { get; set; }
 
-    /// <summary>Steps per second.</summary>
     public float StepsPerSecond { get; set; } = 2f;
 
     /// <summary>Height of the bob in local units.</summary>

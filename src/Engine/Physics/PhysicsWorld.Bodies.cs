@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld
         get
         {
             if (_sim != null) return _sim;
+            ObjectDisposedException.ThrowIf(_disposed, this);
             _sim = new JWorld { Gravity = _gravity, BroadPhaseFilter = _contactFilter };
             GC.ReRegisterForFinalize(this);
             return _sim;

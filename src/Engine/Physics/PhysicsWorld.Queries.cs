@@ -38,14 +38,14 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Adds every collider on the mask's layers that overlaps a sphere to the list; returns how many it added.</summary>
+    /// <summary>Every collider on the mask's layers that overlaps a sphere, into a list (cleared first); returns how many.</summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
     {
         _query.SetSphere(center, Quaternion.Identity, radius);
         return Overlap(layerMask, results);
     }
 
-    /// <summary>Adds every collider on the mask's layers that overlaps a turned box to the list; returns how many it added.</summary>
+    /// <summary>Every collider on the mask's layers that overlaps a turned box, into a list (cleared first); returns how many.</summary>
     public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, List<Collider> results)
     {
         _query.SetBox(center, rotation, Vector3.Abs(halfExtents));
@@ -55,10 +55,10 @@ public sealed partial class PhysicsWorld
     private int Overlap(int layerMask, List<Collider> results)
     {
         EnsureSynced();
-        var before = results.Count;
+        results.Clear();
         var sink = new OverlapSink(_query, layerMask, results);
         _tree.Query(ref sink, in _query.Box);
-        return results.Count - before;
+        return results.Count;
     }
 
     private readonly struct OverlapSink(ColliderProxy query, int mask, List<Collider> results) : ISink<IDynamicTreeProxy>

@@ -12,7 +12,7 @@ namespace GroceryDay.Engine.Physics;
 /// live in the rigid-body simulation, created on first use. Before each step the transforms that code moved
 /// are carried into both; after it, bodies moved by physics write their pose back.
 /// </remarks>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>Every layer except "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
     private int _nextId;
     private int _nextBodyId;
     private float _accumulator;
+    private bool _disposed;
 
     internal PhysicsWorld(World world)
     {
@@ -47,7 +48,18 @@ public sealed partial class PhysicsWorld
         GC.SuppressFinalize(this);
     }
 
-    // The simulation keeps its buffers outside the managed heap; give them back when the world goes. This runs
+    /// <summary>Frees the simulation's native buffers now; the world steps no more physics afterwards.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        var sim = _sim;
+        _sim = null;
+        GC.SuppressFinalize(this);
+        sim?.Dispose();
+    }
+
+    // A backstop for a world nobody disposed: the simulation keeps its buffers outside the managed heap. This runs
     // on the finalizer thread once nothing can step the simulation any more, and a fault here would end the
     // process, so it is swallowed: there is nobody left to report it to.
     ~PhysicsWorld()
@@ -97,7 +109,7 @@ public sealed partial class PhysicsWorld
     internal void Update(float deltaTime)
     {
         var step = World.Time.FixedDeltaTime;
-        if (step <= 0) return;
+        if (step <= 0 || _disposed) return;
         _accumulator += deltaTime;
         var steps = 0;
         while (_accumulator >= step)

@@ -46,6 +46,26 @@ public sealed class MeshRenderer : Component, ISlotted
     /// <summary>Whether a soft contact shadow is drawn under the object.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Scenery that stays where it was built and keeps its colours: the renderer may merge it with other such
+    /// scenery into a few meshes. One that moves or changes after all is drawn on its own again.
+    /// </summary>
+    public bool Static
+    {
+        get => _static;
+        set
+        {
+            if (_static == value) return;
+            _static = value;
+            if (_slot >= 0) World.Rendering.StaticChanges++;
+        }
+    }
+
+    private bool _static;
+
+    // The materials as they stand, without taking private copies (the renderer only reads them).
+    internal Material[] MaterialArray => _materials;
+
     int ISlotted.Slot { get => _slot; set => _slot = value; }
 
     protected internal override void OnEnabled() => World.Rendering.Add(this);

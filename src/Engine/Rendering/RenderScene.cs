@@ -15,9 +15,20 @@ public sealed class RenderScene
     internal List<MeshRenderer> MeshList => _meshes.Items;
     internal List<TextLabel3D> LabelList => _labels.Items;
 
-    internal void Add(MeshRenderer r) => _meshes.Add(r);
+    /// <summary>Counts every change to the set of static renderers, so a renderer knows when to merge them again.</summary>
+    public int StaticChanges { get; internal set; }
 
-    internal void Remove(MeshRenderer r) => _meshes.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        _meshes.Add(r);
+        if (r.Static) StaticChanges++;
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _meshes.Remove(r);
+        if (r.Static) StaticChanges++;
+    }
 
     internal void Add(TextLabel3D l) => _labels.Add(l);
 

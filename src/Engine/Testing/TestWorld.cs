@@ -6,7 +6,7 @@ using GroceryDay.Engine.Timing;
 namespace GroceryDay.Engine.Testing;
 
 /// <summary>A world on a virtual clock with an in-memory store and log, stepped frame by frame from tests.</summary>
-public sealed class TestWorld
+public sealed class TestWorld : IDisposable
 {
     public TestWorld(float frameTime = 1f / 60f, ISettingsStore? store = null, int seed = 1)
     {
@@ -18,6 +18,9 @@ public sealed class TestWorld
     }
 
     public World World { get; }
+
+    /// <summary>Disposes the world: its scene is torn down and its physics memory freed.</summary>
+    public void Dispose() => World.Dispose();
     public VirtualClock Clock { get; } = new();
     public ISettingsStore Store { get; }
     public MemoryLogSink LogLines { get; } = new();

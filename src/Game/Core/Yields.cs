@@ -5,10 +5,8 @@ namespace GroceryDay.Game.Core;
 /// <summary>Waits that scripted scenes share; one of each for the whole process.</summary>
 public static class Yields
 {
-    /// <summary>One second.</summary>
     public static readonly WaitSeconds OneSecond = new(1f);
 
-    /// <summary>Two seconds.</summary>
     public static readonly WaitSeconds TwoSecond = new(2f);
 
     /// <summary>A tenth of a second.</summary>

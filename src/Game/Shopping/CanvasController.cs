@@ -41,7 +41,6 @@ public sealed partial class CanvasController : Component
     /// <summary>The checklist line texts (the level controller's own).</summary>
     public Text[] CheckList = new Text[6];
 
-    /// <summary>The money text.</summary>
     public Text? money;
 
     /// <summary>The stage's progress bar.</summary>

@@ -21,7 +21,7 @@ public class AnimatorMotionTests
     [Fact]
     public void A_motion_on_a_child_reacts_to_its_controllers_parameters_with_its_speed()
     {
-        var t = new TestWorld(frameTime: 0.1f);
+        using var t = new TestWorld(frameTime: 0.1f);
         var root = t.World.CreateObject("character");
         var animator = root.AddComponent<Animator>();
         var motion = t.World.CreateObject("legs", root.Transform).AddComponent<Walker>();
@@ -40,7 +40,7 @@ public class AnimatorMotionTests
     [Fact]
     public void A_disabled_controller_holds_its_motions_still()
     {
-        var t = new TestWorld(frameTime: 0.1f);
+        using var t = new TestWorld(frameTime: 0.1f);
         var o = t.World.CreateObject("door");
         var animator = o.AddComponent<Animator>();
         var motion = o.AddComponent<Walker>();
@@ -59,7 +59,7 @@ public class AnimatorMotionTests
     [Fact]
     public void Rig_and_blend_shape_weights_are_kept_in_range()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var o = t.World.CreateObject("face");
         var rig = o.AddComponent<RigLayer>();
         var shapes = o.AddComponent<BlendShapes>();

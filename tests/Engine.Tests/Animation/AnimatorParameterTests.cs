@@ -21,7 +21,7 @@ public class AnimatorParameterTests
     [Fact]
     public void Values_set_by_name_read_back_by_id_and_the_other_way()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var a = t.World.CreateObject("a").AddComponent<Animator>();
         var walk = Animator.StringToHash("Walk");
 
@@ -41,7 +41,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_trigger_stays_raised_until_consumed_once_or_reset()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var a = t.World.CreateObject("a").AddComponent<Animator>();
         a.SetTrigger("Unlock");
         t.Step(3);
@@ -57,7 +57,7 @@ public class AnimatorParameterTests
     [Fact]
     public void Setting_a_parameter_as_the_wrong_kind_keeps_the_value_and_warns()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var a = t.World.CreateObject("a").AddComponent<Animator>();
         a.AddParameter("State", AnimatorParameterKind.Int, 1);
         a.SetBool("State", true);
@@ -68,7 +68,7 @@ public class AnimatorParameterTests
     [Fact]
     public void A_copy_has_its_own_parameters()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var a = t.World.CreateObject("template").AddComponent<Animator>();
         a.SetInteger("State", 1);
         var copy = t.World.Instantiate(a.Object).GetComponent<Animator>()!;

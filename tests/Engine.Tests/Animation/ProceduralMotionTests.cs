@@ -13,7 +13,7 @@ public class ProceduralMotionTests
     [Fact]
     public void A_door_swings_open_while_its_bool_is_on_and_back_to_rest_when_off()
     {
-        var t = new TestWorld(frameTime: 0.05f);
+        using var t = new TestWorld(frameTime: 0.05f);
         var door = t.World.CreateObject("door");
         var animator = door.AddComponent<Animator>();
         var hinge = t.World.CreateObject("hinge", door.Transform);
@@ -40,7 +40,7 @@ public class ProceduralMotionTests
     [Fact]
     public void A_trigger_springs_the_pose_once_and_it_stays()
     {
-        var t = new TestWorld(frameTime: 0.02f);
+        using var t = new TestWorld(frameTime: 0.02f);
         var padlock = t.World.CreateObject("padlock");
         var animator = padlock.AddComponent<Animator>();
         var shackle = t.World.CreateObject("shackle", padlock.Transform);
@@ -65,7 +65,7 @@ public class ProceduralMotionTests
     [Fact]
     public void A_pop_grows_past_full_size_then_settles_at_rest_each_time_the_value_comes()
     {
-        var t = new TestWorld(frameTime: 0.02f);
+        using var t = new TestWorld(frameTime: 0.02f);
         var word = t.World.CreateObject("word");
         var animator = word.AddComponent<Animator>();
         var pop = word.AddComponent<PopMotion>();
@@ -95,7 +95,7 @@ public class ProceduralMotionTests
     [Fact]
     public void A_walk_cycle_bobs_and_swings_while_walking_and_comes_to_rest_when_stopped()
     {
-        var t = new TestWorld(frameTime: 0.02f);
+        using var t = new TestWorld(frameTime: 0.02f);
         var body = t.World.CreateObject("customer");
         var animator = body.AddComponent<Animator>();
         var left = t.World.CreateObject("left leg", body.Transform);

@@ -8,7 +8,7 @@ public class AudioSourceTests
     [Fact]
     public void One_shots_overlap_and_each_keeps_the_pitch_and_volume_it_started_with()
     {
-        var t = new TestWorld(frameTime: 0.05f);
+        using var t = new TestWorld(frameTime: 0.05f);
         var source = t.World.CreateObject("sfx").AddComponent<AudioSource>();
         var pop = AudioSynth.Pop();
         source.Volume = 0.5f;
@@ -28,7 +28,7 @@ public class AudioSourceTests
     [Fact]
     public void An_inactive_or_muted_source_stays_silent()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var source = t.World.CreateObject("sfx").AddComponent<AudioSource>();
         source.Clip = AudioSynth.Click();
 
@@ -45,7 +45,7 @@ public class AudioSourceTests
     [Fact]
     public void Pitch_is_kept_in_a_playable_range()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var source = t.World.CreateObject("sfx").AddComponent<AudioSource>();
         source.Pitch = 0f;
         Assert.Equal(AudioSource.MinPitch, source.Pitch);

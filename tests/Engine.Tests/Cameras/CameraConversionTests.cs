@@ -22,7 +22,7 @@ public class CameraConversionTests
     [Fact]
     public void A_point_straight_ahead_lands_in_the_middle_of_the_screen_at_its_distance()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;
         var cam = MakeCamera(t, new Vector3(1, 2, 3), Vector3.Zero);
@@ -36,7 +36,7 @@ public class CameraConversionTests
     [Fact]
     public void The_top_edge_of_the_view_is_half_the_vertical_field_of_view_up()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 1000;
         t.World.ScreenHeight = 1000;
         var cam = MakeCamera(t, Vector3.Zero, Vector3.Zero, fov: 90f);
@@ -54,7 +54,7 @@ public class CameraConversionTests
     public void World_to_screen_and_back_through_a_ray_returns_to_the_same_point(
         float cx, float cy, float cz, float px, float py, float pz)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;
         var cam = MakeCamera(t, new Vector3(cx, cy, cz), new Vector3(25, 140, 10), fov: 50f);
@@ -75,7 +75,7 @@ public class CameraConversionTests
     [Fact]
     public void Rays_start_on_the_near_plane_and_spread_with_the_view()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 1080;
         t.World.ScreenHeight = 1920;
         var cam = MakeCamera(t, new Vector3(0, 5, 0), new Vector3(-90, 0, 0)); // looking straight down
@@ -92,7 +92,7 @@ public class CameraConversionTests
     [Fact]
     public void Viewport_and_screen_points_convert_by_the_window_size()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 400;
         t.World.ScreenHeight = 800;
         var cam = MakeCamera(t, Vector3.Zero, Vector3.Zero);
@@ -105,7 +105,7 @@ public class CameraConversionTests
     [Fact]
     public void The_main_camera_prefers_the_tagged_one_and_forgets_inactive_ones()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         Assert.Null(t.World.MainCamera);
         var first = MakeCamera(t, Vector3.Zero, Vector3.Zero);
         var tagged = MakeCamera(t, Vector3.Zero, Vector3.Zero);
@@ -134,7 +134,7 @@ public class CameraConversionTests
     [InlineData(-1f, -2f)]
     public void Clip_planes_at_zero_or_out_of_order_still_give_a_finite_projection(float near, float far)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var cam = MakeCamera(t, Vector3.Zero, Vector3.Zero);
         cam.NearClipPlane = near;
         cam.FarClipPlane = far;

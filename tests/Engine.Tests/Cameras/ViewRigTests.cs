@@ -38,6 +38,7 @@ public class ViewRigTests
     public void The_first_shot_cuts_and_a_later_one_blends_over_about_six_tenths_of_a_second()
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", new Vector3(0, 2, 5), 0, 50, active: true);
         var b = Rig(t, "B", new Vector3(10, 2, 5), 90, 30, active: false);
         t.Step();
@@ -62,6 +63,7 @@ public class ViewRigTests
     public void Deactivating_or_destroying_the_shown_rig_returns_to_the_most_recent_remaining_one(bool destroy)
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", new Vector3(0, 0, 0), 0, 60, active: true);
         var b = Rig(t, "B", new Vector3(5, 0, 0), 0, 60, active: true);
         var c = Rig(t, "C", new Vector3(9, 0, 0), 0, 60, active: true);
@@ -82,6 +84,7 @@ public class ViewRigTests
     {
         // The aisle switch: show the other section, and 0.2 s later hide the first one.
         var (t, cam) = Setup();
+        using var owner = t;
         var first = Rig(t, "first", new Vector3(0, 1, 0), 0, 60, active: true);
         var second = Rig(t, "second", new Vector3(-6, 1, 0), 20, 55, active: false);
         t.Step();
@@ -101,6 +104,7 @@ public class ViewRigTests
     public void Reactivating_an_older_rig_makes_it_the_shot_again()
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", new Vector3(1, 0, 0), 0, 60, active: true);
         var b = Rig(t, "B", new Vector3(2, 0, 0), 0, 60, active: true);
         t.Step();
@@ -115,6 +119,7 @@ public class ViewRigTests
     public void After_the_blend_the_camera_follows_a_moving_rig()
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", Vector3.Zero, 0, 60, active: true);
         t.Step();
         a.Transform.Position = new Vector3(0, 0, -3);
@@ -126,6 +131,7 @@ public class ViewRigTests
     public void A_rig_under_an_inactive_parent_is_not_a_candidate()
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", new Vector3(3, 0, 0), 0, 60, active: true);
         var parent = t.World.CreateObject("group");
         parent.SetActive(false);
@@ -142,7 +148,7 @@ public class ViewRigTests
     [Fact]
     public void A_new_scene_cuts_to_its_first_shot()
     {
-        var t = new TestWorld(frameTime: 0.05f);
+        using var t = new TestWorld(frameTime: 0.05f);
         var n = 0;
         t.World.Scenes.Register("S", w =>
         {
@@ -163,6 +169,7 @@ public class ViewRigTests
     public void A_rig_activated_after_the_shown_one_was_destroyed_is_blended_to()
     {
         var (t, cam) = Setup();
+        using var owner = t;
         var a = Rig(t, "A", new Vector3(0, 0, 0), 0, 60, active: true);
         t.Step();
         a.Object.Destroy();
@@ -180,7 +187,7 @@ public class ViewRigTests
     [InlineData(true)]
     public void The_camera_service_lets_go_of_a_finished_scene(bool nextSceneHasCamera)
     {
-        var t = new TestWorld(frameTime: 0.05f);
+        using var t = new TestWorld(frameTime: 0.05f);
         var old = ShowAndLeave(t, nextSceneHasCamera);
         GC.Collect();
         GC.WaitForPendingFinalizers();

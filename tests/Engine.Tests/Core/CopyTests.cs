@@ -58,6 +58,7 @@ public class CopyTests
     public void A_copy_is_deep_and_its_references_point_inside_the_copy()
     {
         var (t, template, shop) = Make();
+        using var owner = t;
         var copy = t.World.Instantiate(template);
         var c = copy.GetComponent<Cart>()!;
         var src = template.GetComponent<Cart>()!;
@@ -90,6 +91,7 @@ public class CopyTests
     public void A_copy_of_an_inactive_template_is_created_when_activated()
     {
         var (t, template, _) = Make();
+        using var owner = t;
         template.SetActive(false);
         var copy = t.World.Instantiate(template);
         Assert.False(copy.ActiveSelf);
@@ -102,6 +104,7 @@ public class CopyTests
     public void A_copy_can_be_placed_under_a_parent_locally_or_at_the_template_world_pose()
     {
         var (t, template, shop) = Make();
+        using var owner = t;
         shop.Transform.LocalPosition = new Vector3(10, 0, 0);
         var local = t.World.Instantiate(template, shop.Transform);
         var world = t.World.Instantiate(template, shop.Transform, keepWorldPose: true);
@@ -121,7 +124,7 @@ public class CopyTests
     [Fact]
     public void A_copy_placed_at_a_pose_is_there_before_its_creation_steps()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var template = t.World.CreateObject("grocery");
         template.AddComponent<PoseAtCreation>();
         var copy = t.World.Instantiate(template, new Vector3(4, 5, 6), Quaternion.Identity);
@@ -132,6 +135,7 @@ public class CopyTests
     public void Children_destroyed_earlier_in_the_frame_are_not_copied()
     {
         var (t, template, _) = Make();
+        using var owner = t;
         var handle = template.Transform.Find("Handle")!;
         handle.Object.Destroy();
         var copy = t.World.Instantiate(template);

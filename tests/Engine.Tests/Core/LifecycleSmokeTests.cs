@@ -19,7 +19,7 @@ public class LifecycleSmokeTests
     [Fact]
     public void Scene_build_runs_lifecycle_in_order()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         Recorder? r = null;
         t.World.Scenes.Register("S", w => r = w.CreateObject("a").AddComponent<Recorder>());
         t.World.BuildScene("S");

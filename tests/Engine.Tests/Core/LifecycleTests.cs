@@ -41,7 +41,7 @@ public class LifecycleTests
     [Fact]
     public void A_scene_build_creates_in_execution_order_then_hierarchy_order_and_starts_before_the_first_step()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("S", w =>
         {
             var a = w.CreateObject("a");
@@ -71,7 +71,7 @@ public class LifecycleTests
     [Fact]
     public void Components_of_inactive_objects_are_created_on_first_activation_only()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         SceneObject? box = null;
         t.World.Scenes.Register("S", w =>
         {
@@ -102,7 +102,7 @@ public class LifecycleTests
     [Fact]
     public void A_child_of_an_inactive_parent_is_inactive_in_the_hierarchy()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var parent = t.World.CreateObject("p");
         var child = t.World.CreateObject("c", parent.Transform);
         parent.SetActive(false);
@@ -115,7 +115,7 @@ public class LifecycleTests
     [Fact]
     public void An_object_activated_during_a_frame_is_created_at_once_and_starts_next_frame()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("S", w =>
         {
             var sleeper = w.CreateObject("sleeper");
@@ -138,7 +138,7 @@ public class LifecycleTests
     [Fact]
     public void A_component_added_during_a_frame_is_created_at_once_and_steps_from_the_next_frame()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var host = t.World.CreateObject("host");
         host.AddComponent<Adder>().Target = host;
         t.Step();
@@ -153,7 +153,7 @@ public class LifecycleTests
     [Fact]
     public void An_object_destroyed_during_a_frame_finishes_the_frame_then_gets_disabled_and_destroyed_steps()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         Destroyer? d = null;
         SceneObject? victim = null;
         t.World.Scenes.Register("S", w =>
@@ -188,7 +188,7 @@ public class LifecycleTests
     [Fact]
     public void An_object_that_was_never_active_is_destroyed_without_lifecycle_steps()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var o = t.World.CreateObject("never");
         o.SetActive(false);
         o.AddComponent<Recorder>();
@@ -201,7 +201,7 @@ public class LifecycleTests
     [Fact]
     public void Disabling_a_component_stops_its_steps_and_enabling_resumes_them_without_a_second_start()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var r = t.World.CreateObject("r").AddComponent<Recorder>();
         t.Step();
         var mark = t.LogLines.Lines.Count;
@@ -232,7 +232,7 @@ public class LifecycleTests
     [InlineData("late", 3)]
     public void An_exception_in_a_component_is_logged_with_its_path_and_counted_and_the_frame_goes_on(string where, int errors)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("S", w =>
         {
             var shop = w.CreateObject("Shop");

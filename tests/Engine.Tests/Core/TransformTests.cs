@@ -12,7 +12,8 @@ public class TransformTests
     [Fact]
     public void Forward_is_minus_z_right_is_x_up_is_y_and_a_quarter_turn_left_faces_minus_x()
     {
-        var o = new TestWorld().World.CreateObject("o");
+        using var t = new TestWorld();
+        var o = t.World.CreateObject("o");
         Near(-Vector3.UnitZ, o.Transform.Forward);
         Near(Vector3.UnitX, o.Transform.Right);
         Near(Vector3.UnitY, o.Transform.Up);
@@ -27,9 +28,11 @@ public class TransformTests
     [InlineData(0f, 270f, 0f)]
     public void Euler_angles_in_degrees_read_back_as_set(float x, float y, float z)
     {
-        var o = new TestWorld().World.CreateObject("o");
+        using var t = new TestWorld();
+        var o = t.World.CreateObject("o");
         o.Transform.LocalEulerAngles = new Vector3(x, y, z);
-        var again = new TestWorld().World.CreateObject("again");
+        using var t2 = new TestWorld();
+        var again = t2.World.CreateObject("again");
         again.Transform.LocalEulerAngles = o.Transform.LocalEulerAngles;
         Assert.True(Quaternion.Dot(o.Transform.LocalRotation, again.Transform.LocalRotation) is > 0.9999f or < -0.9999f);
     }
@@ -37,7 +40,7 @@ public class TransformTests
     [Fact]
     public void Setting_a_parent_keeps_the_world_pose_or_the_local_values_as_asked()
     {
-        var w = new TestWorld().World;
+        using var w = new TestWorld().World;
         var parent = w.CreateObject("p");
         parent.Transform.LocalPosition = new Vector3(5, 0, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
@@ -59,7 +62,7 @@ public class TransformTests
     [Fact]
     public void Points_convert_between_world_and_local_both_ways()
     {
-        var w = new TestWorld().World;
+        using var w = new TestWorld().World;
         var parent = w.CreateObject("p");
         parent.Transform.LocalPosition = new Vector3(1, 2, 3);
         parent.Transform.LocalEulerAngles = new Vector3(10, 20, 30);
@@ -75,7 +78,7 @@ public class TransformTests
     [Fact]
     public void Children_are_found_by_index_by_sibling_order_and_by_path()
     {
-        var w = new TestWorld().World;
+        using var w = new TestWorld().World;
         var shelf = w.CreateObject("Shelf");
         var a = w.CreateObject("A", shelf.Transform);
         var b = w.CreateObject("B", shelf.Transform);
@@ -102,7 +105,8 @@ public class TransformTests
         Assert.Equal(Layers.UI, Layers.NameToLayer("UI"));
         Assert.Equal(-1, Layers.NameToLayer(""));
         Assert.Equal((1 << 20) | (1 << 21), Layers.GetMask("Floor Test", "Shelf Test", "NoSuchLayer", ""));
-        var o = new TestWorld().World.CreateObject("o");
+        using var t = new TestWorld();
+        var o = t.World.CreateObject("o");
         Assert.Throws<ArgumentOutOfRangeException>(() => o.Layer = 32);
     }
 

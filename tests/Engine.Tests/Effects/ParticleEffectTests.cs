@@ -19,7 +19,7 @@ public class ParticleEffectTests
     [Fact]
     public void Simulating_to_a_time_moves_particles_as_thrown_under_gravity_and_leaves_the_effect_paused()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 12);
         fx.Transform.Position = new Vector3(1, 0, 2);
         fx.ConeAngle = 0; // straight up
@@ -43,7 +43,7 @@ public class ParticleEffectTests
     [Fact]
     public void Simulating_past_the_lifetime_of_a_one_shot_effect_leaves_nothing_alive()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 30, lifetime: 0.8f);
         fx.Simulate(1.5f);
         Assert.Equal(0, fx.ParticleCount);
@@ -55,7 +55,7 @@ public class ParticleEffectTests
     [InlineData(false)]
     public void Simulating_in_two_parts_without_restart_matches_one_simulation(bool fixedStep)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var whole = t.World.CreateObject("whole").AddComponent<ParticleEffect>();
         var parts = t.World.CreateObject("parts").AddComponent<ParticleEffect>();
         foreach (var fx in new[] { whole, parts })
@@ -80,7 +80,7 @@ public class ParticleEffectTests
     [Fact]
     public void Children_follow_the_parent_only_when_asked()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var parent = Burst(t, 5, name: "parent");
         var child = t.World.CreateObject("child", parent.Transform).AddComponent<ParticleEffect>();
         child.Bursts.Add(new ParticleBurst(0f, 7));
@@ -98,7 +98,7 @@ public class ParticleEffectTests
     [Fact]
     public void Colour_and_size_follow_the_particle_through_its_life()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 1, lifetime: 2f);
         fx.StartColor = new Color(1, 0.5f, 0, 1);
         fx.StartSize = 0.4f;
@@ -116,7 +116,7 @@ public class ParticleEffectTests
     [Fact]
     public void The_pool_caps_live_particles()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 50);
         fx.MaxParticles = 10;
         fx.Simulate(0.1f);
@@ -126,7 +126,7 @@ public class ParticleEffectTests
     [Fact]
     public void A_looping_effect_fires_its_bursts_every_cycle_while_frames_run()
     {
-        var t = new TestWorld(frameTime: 0.05f);
+        using var t = new TestWorld(frameTime: 0.05f);
         var fx = Burst(t, 3, lifetime: 10f);
         fx.Duration = 0.5f;
         fx.Looping = true;
@@ -141,7 +141,7 @@ public class ParticleEffectTests
     [Fact]
     public void Stop_lets_particles_finish_unless_asked_to_clear()
     {
-        var t = new TestWorld(frameTime: 0.1f);
+        using var t = new TestWorld(frameTime: 0.1f);
         var fx = Burst(t, 4, lifetime: 0.5f);
         fx.Looping = true;
         fx.Play();
@@ -161,7 +161,7 @@ public class ParticleEffectTests
     [Fact]
     public void Play_on_awake_starts_when_the_object_is_shown_and_the_registry_lists_active_effects()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var o = t.World.CreateObject("confetti");
         o.SetActive(false);
         var fx = o.AddComponent<ParticleEffect>();
@@ -196,7 +196,7 @@ public class ParticleEffectTests
     [Fact]
     public void Scrubbing_by_restarted_simulations_shows_the_same_particles_at_the_same_time()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 10);
         fx.ConeAngle = 80;
         fx.StartSpeed = new FloatRange(1f, 3f);
@@ -213,7 +213,7 @@ public class ParticleEffectTests
     [Fact]
     public void Each_fresh_play_throws_a_new_set_of_particles()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var fx = Burst(t, 10);
         fx.ConeAngle = 80;
         fx.Play();

@@ -21,6 +21,7 @@ public class ButtonTests
     public void A_tap_on_the_button_runs_its_click_actions()
     {
         var (ui, button, _) = MakeButton();
+        using var owner = ui;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         ui.Test.Tap(ui.Screen(new Vector2(90, 40)));
@@ -33,6 +34,7 @@ public class ButtonTests
     public void A_tap_on_a_child_label_clicks_the_button()
     {
         var (ui, button, image) = MakeButton();
+        using var owner = ui;
         ui.World.Interface.CreateElement("label", image.Transform).Object.AddComponent<Text>().Value = "OK";
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
@@ -44,6 +46,7 @@ public class ButtonTests
     public void Releasing_away_from_the_button_does_not_click()
     {
         var (ui, button, _) = MakeButton();
+        using var owner = ui;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         ui.Test.Drag(ui.Screen(Vector2.Zero), ui.Screen(new Vector2(300, 0)));
@@ -54,6 +57,7 @@ public class ButtonTests
     public void A_button_that_is_not_usable_shows_the_disabled_tint_and_ignores_taps()
     {
         var (ui, button, image) = MakeButton();
+        using var owner = ui;
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         button.Interactable = false;
@@ -70,6 +74,7 @@ public class ButtonTests
     public void Pressed_tint_fades_in_while_held_and_out_on_release()
     {
         var (ui, button, image) = MakeButton();
+        using var owner = ui;
         ui.Test.PointerDown(ui.Screen(Vector2.Zero));
         ui.Test.Step();
         Assert.True(button.IsPressed);
@@ -85,6 +90,7 @@ public class ButtonTests
     public void A_fade_restarted_after_an_instant_change_keeps_its_pace()
     {
         var (ui, button, image) = MakeButton();
+        using var owner = ui;
         var tint = new ColorTint(Color.White, new Color(0.5f, 0.5f, 0.5f), new Color(0f, 0f, 0f), 0.2f);
         button.Colors = tint;
         button.OnPointerDown(new PointerEventData()); // a fade towards pressed begins
@@ -99,6 +105,7 @@ public class ButtonTests
     public void A_throwing_action_is_logged_and_the_others_still_run()
     {
         var (ui, button, _) = MakeButton();
+        using var owner = ui;
         var ran = false;
         button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => ran = true);
@@ -111,6 +118,7 @@ public class ButtonTests
     public void Removed_actions_no_longer_run()
     {
         var (ui, button, _) = MakeButton();
+        using var owner = ui;
         var clicks = 0;
         void Count() => clicks++;
         button.OnClick.AddListener(Count);
@@ -125,7 +133,7 @@ public class ButtonTests
     [InlineData(false, true)]
     public void A_button_that_switches_scenes_leaves_nothing_of_the_old_scene_behind(bool stillHeld, bool askedWhatWasUnder)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var old = PressAndSwitch(t, stillHeld, askedWhatWasUnder);
         GC.Collect();
         GC.WaitForPendingFinalizers();

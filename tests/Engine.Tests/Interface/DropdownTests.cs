@@ -24,6 +24,7 @@ public class DropdownTests
     public void Choosing_an_option_from_the_open_list_selects_it()
     {
         var (ui, dropdown, caption) = Selector();
+        using var owner = ui;
         var changes = new List<int>();
         dropdown.OnValueChanged.AddListener(changes.Add);
         Assert.Equal("PartOne", caption.Value);
@@ -42,6 +43,7 @@ public class DropdownTests
     public void A_tap_beside_the_open_list_closes_it_unchanged()
     {
         var (ui, dropdown, _) = Selector();
+        using var owner = ui;
         ui.Test.Tap(ui.Screen(new Vector2(0, 300)));
         ui.Test.Tap(ui.Screen(new Vector2(0, -800)));
         Assert.False(dropdown.IsExpanded);
@@ -54,7 +56,8 @@ public class DropdownTests
     [InlineData(-3, 0)]
     public void Value_is_kept_within_the_options(int set, int expected)
     {
-        var (_, dropdown, _) = Selector();
+        var (ui, dropdown, _) = Selector();
+        using var owner = ui;
         dropdown.Value = set;
         Assert.Equal(expected, dropdown.Value);
     }

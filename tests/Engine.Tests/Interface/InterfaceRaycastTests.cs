@@ -14,7 +14,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Lists_every_element_under_the_point_top_most_first()
     {
-        var ui = new UiScene(540, 960);
+        using var ui = new UiScene(540, 960);
         var panel = ui.Image("panel", Vector2.Zero, new Vector2(600, 600));
         var icon = ui.Image("icon", new Vector2(50, 0), new Vector2(100, 100), panel.RectTransform);
         ui.Image("badge", new Vector2(10, 0), new Vector2(40, 40), icon.RectTransform);
@@ -29,7 +29,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Draw_list_follows_the_hierarchy_and_sibling_order()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var a = ui.Image("a", Vector2.Zero, new Vector2(10, 10));
         ui.Image("a1", Vector2.Zero, new Vector2(10, 10), a.RectTransform);
         var b = ui.Image("b", Vector2.Zero, new Vector2(10, 10));
@@ -42,7 +42,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Higher_sort_order_canvas_is_hit_first()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var overlay = ui.World.Interface.CreateCanvas("Overlay");
         overlay.SortOrder = 5;
         ui.Image("front", Vector2.Zero, new Vector2(100, 100), overlay.RectTransform);
@@ -60,7 +60,7 @@ public class InterfaceRaycastTests
     [InlineData("destroyed")]
     public void Excluded_elements_are_not_hit(string how)
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var under = ui.Image("under", Vector2.Zero, new Vector2(400, 400));
         var mask = ui.Element("mask", new Vector2(0.5f), new Vector2(300, 0), new Vector2(100, 100));
         mask.Pivot = new Vector2(0.5f);
@@ -85,7 +85,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Transparent_images_still_take_rays()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var hitArea = ui.Image("hit area", Vector2.Zero, new Vector2(100, 100));
         hitArea.Color = hitArea.Color.WithAlpha(0);
         Assert.Equal(new[] { "hit area" }, NamesAt(ui, Vector2.Zero));
@@ -94,7 +94,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Turned_elements_are_hit_on_their_turned_shape()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var bar = ui.Image("bar", Vector2.Zero, new Vector2(400, 20));
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         Assert.Equal(new[] { "bar" }, NamesAt(ui, new Vector2(0, 150)));
@@ -104,7 +104,7 @@ public class InterfaceRaycastTests
     [Fact]
     public void Pointer_over_interface_follows_the_pointer()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         ui.Image("button", Vector2.Zero, new Vector2(100, 100));
         ui.Test.PointerMove(ui.Screen(Vector2.Zero));
         ui.Test.Step();
@@ -120,7 +120,7 @@ public class InterfaceRaycastTests
     [InlineData("moved off the canvas")]
     public void A_graphic_no_longer_drawn_reports_no_canvas_and_no_draw_order(string how)
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var image = ui.Image("a", Vector2.Zero, new Vector2(100, 100));
         ui.Test.Step();
         Assert.Same(ui.Canvas, image.Canvas);

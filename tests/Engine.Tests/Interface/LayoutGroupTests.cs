@@ -37,6 +37,7 @@ public class LayoutGroupTests
     public void Grid_places_cells_row_by_row_with_padding_and_spacing(int index, float x, float y)
     {
         var (ui, panel, children) = Panel(7, new Vector2(600, 600));
+        using var owner = ui;
         var grid = panel.Object.AddComponent<GridLayoutGroup>();
         grid.Padding = new Padding(10, 0, 20, 0);
         grid.CellSize = new Vector2(100, 80);
@@ -54,6 +55,7 @@ public class LayoutGroupTests
     public void Grid_skips_inactive_children_and_follows_a_new_column_count()
     {
         var (ui, panel, children) = Panel(4, new Vector2(600, 600));
+        using var owner = ui;
         var grid = panel.Object.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 100);
         grid.Constraint = GridConstraint.FixedColumnCount;
@@ -70,6 +72,7 @@ public class LayoutGroupTests
     public void Flexible_grid_fits_as_many_columns_as_the_width_allows()
     {
         var (ui, panel, children) = Panel(5, new Vector2(330, 600));
+        using var owner = ui;
         var grid = panel.Object.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(100, 100);
         grid.Spacing = new Vector2(10, 10);
@@ -81,6 +84,7 @@ public class LayoutGroupTests
     public void Horizontal_layout_lines_children_up_at_their_own_widths()
     {
         var (ui, panel, children) = Panel(3, new Vector2(600, 100));
+        using var owner = ui;
         var row = panel.Object.AddComponent<HorizontalLayoutGroup>();
         row.Padding = new Padding(10, 10, 5, 5);
         row.Spacing = 20;
@@ -94,6 +98,7 @@ public class LayoutGroupTests
     public void Horizontal_layout_can_share_the_width_and_fit_itself()
     {
         var (ui, panel, children) = Panel(3, new Vector2(320, 100));
+        using var owner = ui;
         var row = panel.Object.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 10;
         row.ExpandChildren = true;

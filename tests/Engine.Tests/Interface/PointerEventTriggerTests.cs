@@ -8,7 +8,7 @@ public class PointerEventTriggerTests
     [Fact]
     public void Entries_added_at_run_time_run_for_their_events_in_order()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var overlay = ui.Image("lock", Vector2.Zero, new Vector2(200, 200));
         var trigger = overlay.Object.AddComponent<PointerEventTrigger>();
         var log = new List<string>();
@@ -23,7 +23,7 @@ public class PointerEventTriggerTests
     [Fact]
     public void A_tap_on_a_child_reaches_the_trigger_of_its_parent()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var shop = ui.Image("shop", Vector2.Zero, new Vector2(400, 400));
         ui.Image("tab", new Vector2(100, 100), new Vector2(50, 50), shop.RectTransform);
         var opened = 0;

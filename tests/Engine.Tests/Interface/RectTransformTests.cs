@@ -21,7 +21,7 @@ public class RectTransformTests
     [MemberData(nameof(Cases))]
     public void Resolves_screen_rectangle(string kind, int w, int h)
     {
-        var ui = new UiScene(w, h);
+        using var ui = new UiScene(w, h);
         var s = MathF.Min(w / 1080f, h / 1920f);
         var rt = ui.World.Interface.CreateElement("e", ui.Canvas.Transform);
         Rect expected;
@@ -82,7 +82,7 @@ public class RectTransformTests
     [InlineData(1080, 2400, 1080, 2400)]
     public void Canvas_fits_the_reference_into_the_window(int w, int h, float canvasW, float canvasH)
     {
-        var ui = new UiScene(w, h);
+        using var ui = new UiScene(w, h);
         ui.Layout();
         Assert.Equal(canvasW, ui.Canvas.Size.X, 2);
         Assert.Equal(canvasH, ui.Canvas.Size.Y, 2);
@@ -95,7 +95,7 @@ public class RectTransformTests
     public void World_to_canvas_point_lands_the_element_on_the_viewport_point(int w, int h, float vx, float vy)
     {
         // A point of the viewport (0..1) becomes the anchored position (w·vx − w/2, h·vy − h/2) on the canvas.
-        var ui = new UiScene(w, h);
+        using var ui = new UiScene(w, h);
         ui.Layout();
         var size = ui.Canvas.RectTransform.Rect.Size;
         var marker = ui.Element("marker", new Vector2(0.5f), new Vector2(size.X * vx - size.X / 2, size.Y * vy - size.Y / 2), new Vector2(10, 10));
@@ -108,7 +108,7 @@ public class RectTransformTests
     [Fact]
     public void Moving_the_transform_moves_the_anchored_position()
     {
-        var ui = new UiScene(540, 960);
+        using var ui = new UiScene(540, 960);
         var rt = ui.Element("e", new Vector2(0.5f), new Vector2(10, 10), new Vector2(50, 50));
         ui.Layout();
         Assert.Equal(ui.Screen(new Vector2(10, 10)).X, rt.Transform.Position.X, 3);
@@ -123,7 +123,7 @@ public class RectTransformTests
     [Fact]
     public void A_copy_placed_at_a_world_position_is_laid_out_there()
     {
-        var ui = new UiScene(540, 960);
+        using var ui = new UiScene(540, 960);
         var template = ui.Element("template", new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
         template.Object.SetActive(false);
         var at = ui.Screen(new Vector2(120, -80));
@@ -139,7 +139,7 @@ public class RectTransformTests
     [Fact]
     public void Resizing_the_window_keeps_anchored_positions()
     {
-        var ui = new UiScene(1080, 1920);
+        using var ui = new UiScene(1080, 1920);
         var rt = ui.Element("e", Vector2.One, new Vector2(-50, -50), new Vector2(100, 100));
         ui.Layout();
         ui.World.ScreenWidth = 540;

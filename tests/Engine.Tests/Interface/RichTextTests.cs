@@ -36,7 +36,7 @@ public class RichTextTests
     [Fact]
     public void Text_component_reparses_when_its_string_or_size_changes()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var text = ui.World.Interface.CreateElement("t", ui.Canvas.Transform).Object.AddComponent<Text>();
         text.Value = "x<size=60>y";
         text.FontSize = 20;

@@ -28,6 +28,7 @@ public class ScrollViewTests
     public void Content_follows_a_slow_drag_along_its_axis_only()
     {
         var (ui, view) = List(ScrollMovement.Elastic, inertia: false);
+        using var owner = ui;
         ui.Test.Drag(ui.Screen(new Vector2(0, -100)), ui.Screen(new Vector2(40, 100)), 40);
         Assert.Equal(new Vector2(0, 200), view.ContentPosition);
     }
@@ -36,6 +37,7 @@ public class ScrollViewTests
     public void An_elastic_list_pulled_past_its_top_springs_back()
     {
         var (ui, view) = List(ScrollMovement.Elastic);
+        using var owner = ui;
         ui.Test.PointerDown(ui.Screen(new Vector2(0, 100)));
         ui.Test.Step();
         ui.Test.PointerMove(ui.Screen(new Vector2(0, -100)));
@@ -51,6 +53,7 @@ public class ScrollViewTests
     public void A_clamped_list_stops_at_its_bottom_end()
     {
         var (ui, view) = List(ScrollMovement.Clamped);
+        using var owner = ui;
         ui.Test.Drag(ui.Screen(new Vector2(0, -140)), ui.Screen(new Vector2(0, 140)), 10);
         ui.Test.Drag(ui.Screen(new Vector2(0, -140)), ui.Screen(new Vector2(0, 140)), 10);
         ui.Test.Drag(ui.Screen(new Vector2(0, -140)), ui.Screen(new Vector2(0, 140)), 10);
@@ -62,6 +65,7 @@ public class ScrollViewTests
     public void A_flick_coasts_on_and_slows_to_a_stop()
     {
         var (ui, view) = List(ScrollMovement.Elastic);
+        using var owner = ui;
         ui.Test.Drag(ui.Screen(new Vector2(0, -100)), ui.Screen(new Vector2(0, 0)), 3);
         var atRelease = view.ContentPosition.Y;
         ui.Test.StepSeconds(0.2);

@@ -32,7 +32,8 @@ public class SliderTests
     [InlineData(-0.3f, 0.3f, float.NaN, -0.3f)]
     public void Value_is_kept_within_the_range(float min, float max, float set, float expected)
     {
-        var (_, slider, _) = Bar(min, max);
+        var (ui, slider, _) = Bar(min, max);
+        using var owner = ui;
         slider.Value = set;
         Assert.Equal(expected, slider.Value, 5);
     }
@@ -41,6 +42,7 @@ public class SliderTests
     public void Fill_follows_the_value_through_a_range_below_zero()
     {
         var (ui, slider, fill) = Bar(-0.3f, 0.3f);
+        using var owner = ui;
         slider.Value = 0f;
         ui.Layout();
         Assert.Equal(0.5f, fill.AnchorMax.X, 5);
@@ -53,7 +55,8 @@ public class SliderTests
     [Fact]
     public void Change_actions_run_once_per_change_with_the_clamped_value()
     {
-        var (_, slider, _) = Bar(0, 1);
+        var (ui, slider, _) = Bar(0, 1);
+        using var owner = ui;
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
         slider.Value = 2f;
@@ -67,6 +70,7 @@ public class SliderTests
     public void Dragging_the_bar_sets_the_value_under_the_pointer()
     {
         var (ui, slider, _) = Bar(0, 10);
+        using var owner = ui;
         ui.Layout();
         ui.Test.Drag(ui.Screen(new Vector2(-100, 0)), ui.Screen(new Vector2(100, 0)), frames: 4);
         Assert.Equal(7.5f, slider.Value, 3);

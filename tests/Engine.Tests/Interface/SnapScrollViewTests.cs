@@ -36,6 +36,7 @@ public class SnapScrollViewTests
     public void Arranging_lines_the_items_up_and_sizes_the_content()
     {
         var (ui, _, content, items) = Strip();
+        using var owner = ui;
         Assert.Equal(200 * 5 + 20 * 4, content.Rect.Width, 3);
         Assert.Equal(ui.Screen(new Vector2(-200 + 100 + 220 * 2, 0)).X, items[2].RectTransform.ScreenCenter.X, 2);
     }
@@ -46,6 +47,7 @@ public class SnapScrollViewTests
     public void A_drag_comes_to_rest_with_the_nearest_item_centred(int frames, int expected)
     {
         var (ui, view, _, items) = Strip();
+        using var owner = ui;
         var snapped = -1;
         view.OnItemSnapped.AddListener(i => snapped = i);
         ui.Test.Drag(ui.Screen(Vector2.Zero), ui.Screen(new Vector2(-300, 0)), frames);
@@ -61,6 +63,7 @@ public class SnapScrollViewTests
     public void Dragging_past_the_last_item_snaps_back_to_it()
     {
         var (ui, view, _, _) = Strip();
+        using var owner = ui;
         ui.Test.Drag(ui.Screen(new Vector2(150, 0)), ui.Screen(new Vector2(-150, 0)), 60);
         ui.Test.Drag(ui.Screen(new Vector2(150, 0)), ui.Screen(new Vector2(-150, 0)), 60);
         ui.Test.Drag(ui.Screen(new Vector2(150, 0)), ui.Screen(new Vector2(-150, 0)), 60);
@@ -74,6 +77,7 @@ public class SnapScrollViewTests
     public void A_disabled_view_neither_scrolls_nor_snaps()
     {
         var (ui, view, _, _) = Strip();
+        using var owner = ui;
         view.Enabled = false;
         ui.Test.Drag(ui.Screen(Vector2.Zero), ui.Screen(new Vector2(-300, 0)), 20);
         ui.Test.StepSeconds(0.5);
@@ -85,6 +89,7 @@ public class SnapScrollViewTests
     public void A_drag_that_starts_on_a_button_in_the_strip_scrolls_without_clicking()
     {
         var (ui, view, _, items) = Strip();
+        using var owner = ui;
         var clicks = 0;
         items[0].Object.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         ui.Test.Step();
@@ -100,6 +105,7 @@ public class SnapScrollViewTests
     public void Stopped_arranging_leaves_items_where_they_are()
     {
         var (ui, _, _, items) = Strip();
+        using var owner = ui;
         items[0].RectTransform.SizeDelta = new Vector2(300, 180);
         ui.Test.Step();
         Assert.Equal(ui.Screen(new Vector2(-200 + 320, 0)).X, items[1].RectTransform.ScreenCenter.X, 2);

@@ -29,6 +29,7 @@ public class ToggleGroupTests
     public void The_previous_toggle_reports_off_before_the_new_one_reports_on()
     {
         var (ui, group, toggles, log) = Bar();
+        using var owner = ui;
         ui.Test.Tap(ui.Screen(new Vector2(-100, 0)));
         ui.Test.Tap(ui.Screen(new Vector2(100, 0)));
         Assert.Equal(new[] { "t0 on", "t0 off", "t2 on" }, log);
@@ -39,7 +40,8 @@ public class ToggleGroupTests
     [Fact]
     public void Setting_from_code_follows_the_same_order()
     {
-        var (_, _, toggles, log) = Bar();
+        var (ui, _, toggles, log) = Bar();
+        using var owner = ui;
         toggles[1].IsOn = true;
         toggles[0].IsOn = true;
         Assert.Equal(new[] { "t1 on", "t1 off", "t0 on" }, log);
@@ -51,6 +53,7 @@ public class ToggleGroupTests
     public void A_tap_on_the_toggle_that_is_on_switches_it_off_only_when_allowed(bool allowSwitchOff, bool staysOn)
     {
         var (ui, group, toggles, _) = Bar();
+        using var owner = ui;
         group.AllowSwitchOff = allowSwitchOff;
         toggles[1].IsOn = true;
         ui.Test.Tap(ui.Screen(Vector2.Zero));
@@ -60,7 +63,7 @@ public class ToggleGroupTests
     [Fact]
     public void A_toggle_alone_flips_on_each_tap_and_shows_its_check_mark()
     {
-        var ui = new UiScene();
+        using var ui = new UiScene();
         var image = ui.Image("t", Vector2.Zero, new Vector2(100, 100));
         var check = ui.Image("check", Vector2.Zero, new Vector2(50, 50), image.RectTransform);
         var toggle = image.Object.AddComponent<Toggle>();
@@ -79,6 +82,7 @@ public class ToggleGroupTests
     public void A_copy_of_a_grouped_toggle_joins_the_group()
     {
         var (ui, group, toggles, log) = Bar(1);
+        using var owner = ui;
         var copy = ui.World.Instantiate(toggles[0].Object, ui.Canvas.Transform).GetComponent<Toggle>()!;
         toggles[0].IsOn = true;
         copy.IsOn = true;
@@ -91,6 +95,7 @@ public class ToggleGroupTests
     public void A_toggle_destroyed_before_it_was_ever_active_leaves_its_group()
     {
         var (ui, group, toggles, log) = Bar(1);
+        using var owner = ui;
         var image = ui.Image("ghost", new Vector2(0, 200), new Vector2(90, 90));
         image.Object.SetActive(false);
         var ghost = image.Object.AddComponent<Toggle>();

@@ -5,7 +5,7 @@ using GroceryDay.Engine.Testing;
 namespace GroceryDay.Engine.Tests.Interface;
 
 /// <summary>A test world with one canvas over a window of a given size.</summary>
-internal sealed class UiScene
+internal sealed class UiScene : IDisposable
 {
     public UiScene(int width = 1080, int height = 1920)
     {
@@ -16,6 +16,8 @@ internal sealed class UiScene
     }
 
     public TestWorld Test { get; }
+
+    public void Dispose() => Test.Dispose();
     public World World => Test.World;
     public Canvas Canvas { get; }
     public float Scale => Canvas.ScaleFactor;

@@ -9,7 +9,7 @@ public class BadPoseTests
     [Fact]
     public void A_collider_moved_to_a_broken_position_is_reported_and_set_aside_until_it_is_back()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var good = f.Box("good", new Vector3(0, 0, -5));
         var bad = f.Box("bad", new Vector3(0, 0, -3));
         var body = bad.Object.AddComponent<RigidBody>();

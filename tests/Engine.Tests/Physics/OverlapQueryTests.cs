@@ -9,7 +9,7 @@ public class OverlapQueryTests
     [Fact]
     public void Overlap_queries_list_the_colliders_in_the_shape_on_the_mask()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("inside", new Vector3(1, 0, 0));
         f.Sphere("edge", new Vector3(0, 0, 2.2f), 0.5f, trigger: true);
         f.Box("other layer", new Vector3(-1, 0, 0), layer: TestLayers.Pieces);
@@ -19,8 +19,7 @@ public class OverlapQueryTests
         Assert.Equal(3, f.Physics.OverlapSphere(Vector3.Zero, 2f, Layers.All, found));
         Assert.Equal(new[] { "edge", "inside", "other layer" }, found.Select(c => c.Name).Order());
 
-        found.Clear();
-        f.Physics.OverlapBox(Vector3.Zero, new Vector3(2, 1, 1), Quaternion.Identity, ~Layers.Mask(TestLayers.Pieces), found);
+        Assert.Equal(1, f.Physics.OverlapBox(Vector3.Zero, new Vector3(2, 1, 1), Quaternion.Identity, ~Layers.Mask(TestLayers.Pieces), found));
         Assert.Equal(new[] { "inside" }, found.Select(c => c.Name));
     }
 }

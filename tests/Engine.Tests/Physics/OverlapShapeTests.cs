@@ -17,7 +17,7 @@ public class OverlapShapeTests
     [InlineData("capsule off a box edge", 0f, 1.25f, 1.25f, false)]
     public void Overlaps_follow_the_true_shapes_not_their_bounds(string shape, float x, float y, float z, bool overlaps)
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         if (shape.Contains("turned")) zone.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
         var mover = f.World.CreateObject("mover");
@@ -37,7 +37,7 @@ public class OverlapShapeTests
     [Fact]
     public void A_capsule_lies_along_its_direction()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var cap = f.World.CreateObject("cap").AddComponent<CapsuleCollider>();
         cap.Direction = CapsuleDirection.X;
         cap.Radius = 0.5f;
@@ -52,7 +52,7 @@ public class OverlapShapeTests
     [Fact]
     public void A_changed_size_counts_at_once()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var box = f.Box("box", Vector3.Zero);
         box.Size = new Vector3(1, 6, 1);
         Assert.True(f.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20, Layers.All, out var hit));

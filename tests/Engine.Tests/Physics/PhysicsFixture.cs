@@ -6,11 +6,13 @@ using GroceryDay.Engine.Testing;
 namespace GroceryDay.Engine.Tests.Physics;
 
 /// <summary>A test world stepped one physics step per frame, with helpers to build small collider scenes.</summary>
-internal sealed class PhysicsFixture
+internal sealed class PhysicsFixture : IDisposable
 {
     public PhysicsFixture() => Test = new TestWorld(frameTime: 0.02f);
 
     public TestWorld Test { get; }
+
+    public void Dispose() => Test.Dispose();
     public World World => Test.World;
     public PhysicsWorld Physics => Test.World.Physics;
 

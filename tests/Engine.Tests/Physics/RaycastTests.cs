@@ -13,7 +13,7 @@ public class RaycastTests
     [InlineData("capsule")]
     public void A_ray_down_hits_the_top_of_each_shape(string shape)
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var o = f.World.CreateObject(shape);
         o.Transform.Position = new Vector3(2, 1, -3);
         switch (shape)
@@ -38,7 +38,7 @@ public class RaycastTests
     [Fact]
     public void The_nearest_hit_wins_and_the_length_limits_the_ray()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("far", new Vector3(0, 0, -10));
         f.Box("near", new Vector3(0, 0, -5));
         var ray = new Ray(Vector3.Zero, -Vector3.UnitZ);
@@ -52,7 +52,7 @@ public class RaycastTests
     [Fact]
     public void The_mask_skips_other_layers_and_triggers_are_hit()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("zone", new Vector3(0, 0, -3), trigger: true, layer: TestLayers.Zones);
         f.Box("wall", new Vector3(0, 0, -6), layer: TestLayers.Walls);
         var ray = new Ray(Vector3.Zero, -Vector3.UnitZ);
@@ -71,7 +71,7 @@ public class RaycastTests
     [Fact]
     public void Disabled_colliders_and_inactive_objects_are_not_hit_until_back()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var near = f.Box("near", new Vector3(0, 0, -3));
         var mid = f.Box("mid", new Vector3(0, 0, -6));
         f.Box("far", new Vector3(0, 0, -9));
@@ -90,7 +90,7 @@ public class RaycastTests
     [Fact]
     public void Colliders_follow_parent_moves_and_scale()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var parent = f.World.CreateObject("parent");
         var box = f.Box("child", new Vector3(0, 0, 0), parent: parent.Transform);
         parent.Transform.Position = new Vector3(5, 0, 0);
@@ -106,7 +106,7 @@ public class RaycastTests
     [Fact]
     public void A_ray_starting_inside_a_volume_sees_past_it()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("room", Vector3.Zero, new Vector3(20, 20, 20), trigger: true);
         f.Box("item", new Vector3(0, 0, -5));
 
@@ -117,7 +117,7 @@ public class RaycastTests
     [Fact]
     public void The_default_layers_leave_out_ignore_raycast()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("hidden", new Vector3(0, 0, -3), layer: Layers.IgnoreRaycast);
         Assert.False(f.Physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), out _));
         Assert.True(f.Physics.Raycast(new Ray(Vector3.Zero, -Vector3.UnitZ), 10, Layers.All, out _));
@@ -126,7 +126,7 @@ public class RaycastTests
     [Fact]
     public void A_ray_from_the_camera_through_a_screen_point_picks_the_object_drawn_there()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var camera = f.World.CreateObject("camera").AddComponent<GroceryDay.Engine.Cameras.Camera>();
         camera.Transform.Position = new Vector3(0, 5, 10);
         camera.Transform.LookAt(Vector3.Zero);

@@ -96,7 +96,7 @@ public class RigidBodyTests
     [Fact]
     public void A_body_whose_collider_sits_on_a_child_lands_on_that_collider()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("table", Vector3.Zero, new Vector3(4, 1, 4)); // top at y 0.5
         var grocery = f.World.CreateObject("grocery");
         grocery.Transform.Position = new Vector3(0, 3, 0);
@@ -171,7 +171,7 @@ public class RigidBodyTests
     [Fact]
     public void A_long_frame_runs_only_the_capped_number_of_steps()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Physics.MaxStepsPerFrame = 3;
         f.Test.FrameTime = 0.2f; // ten steps' worth
         var before = f.Physics.StepCount;
@@ -182,7 +182,7 @@ public class RigidBodyTests
     [Fact]
     public void A_copy_gets_its_own_collider_and_body()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var template = f.Box("unit", Vector3.Zero);
         template.Object.AddComponent<RigidBody>().IsKinematic = true;
         var copy = f.World.Instantiate(template.Object);

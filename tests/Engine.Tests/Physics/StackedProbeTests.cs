@@ -40,7 +40,7 @@ public class StackedProbeTests
     [Fact]
     public void Probes_of_a_stacked_unit_meet_only_the_probes_below_them_and_see_them_lower()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var place = f.World.CreateObject("place");
         place.Transform.Position = new Vector3(3, 1, -2);
         f.Box("floor", Vector3.Zero, new Vector3(2, 0.2f, 2), parent: place.Transform, layer: TestLayers.Zones).Transform.LocalPosition = new Vector3(0, -0.1f, 0);

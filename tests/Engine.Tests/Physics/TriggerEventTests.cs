@@ -9,7 +9,7 @@ public class TriggerEventTests
     [Fact]
     public void A_body_passing_through_a_volume_hears_enter_stays_and_exit_and_so_does_the_volume()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true).Object.AddComponent<TriggerLog>();
         var mover = f.Mover("mover", new Vector3(-5, 0, 0));
         f.Steps();
@@ -27,7 +27,7 @@ public class TriggerEventTests
     [Fact]
     public void A_collider_created_over_a_volume_enters_at_the_next_step()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("floor", Vector3.Zero, new Vector3(10, 1, 10), trigger: true);
         f.Steps();
 
@@ -40,7 +40,7 @@ public class TriggerEventTests
     [Fact]
     public void Leaving_one_volume_for_the_next_reports_the_leave_first()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("top", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
         f.Box("bot", new Vector3(3, 0, 0), new Vector3(2, 2, 2), trigger: true);
         var mover = f.Mover("piece", new Vector3(0, 0, 0), new Vector3(0.2f, 0.2f, 0.2f));
@@ -58,7 +58,7 @@ public class TriggerEventTests
     [InlineData("destroy")]
     public void Taking_a_collider_away_ends_its_overlaps_with_an_exit(string how)
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.AddComponent<TriggerLog>();
         var mover = f.Mover("mover", Vector3.Zero);
         f.Steps();
@@ -79,7 +79,7 @@ public class TriggerEventTests
     [Fact]
     public void A_collider_enabled_again_enters_again()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var mover = f.Mover("mover", Vector3.Zero);
         var box = mover.Object.GetComponent<BoxCollider>()!;
@@ -95,7 +95,7 @@ public class TriggerEventTests
     [Fact]
     public void Pairs_without_a_body_or_without_a_trigger_or_within_one_body_report_nothing()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var staticTrigger = f.Box("still", Vector3.Zero, trigger: true).Object.AddComponent<TriggerLog>();
         f.Box("still zone", Vector3.Zero, new Vector3(3, 3, 3), trigger: true);
         var solid = f.Box("solid", new Vector3(10, 0, 0));
@@ -114,7 +114,7 @@ public class TriggerEventTests
     [Fact]
     public void Reparenting_under_a_body_starts_reports_and_the_new_parent_carries_the_collider()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var probe = f.Box("probe", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), trigger: true);
         var log = probe.Object.AddComponent<TriggerLog>();
@@ -135,7 +135,7 @@ public class TriggerEventTests
     [Fact]
     public void Layer_changes_count_from_the_next_step()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Physics.IgnoreLayerCollision(TestLayers.Moved, TestLayers.Zones);
         f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = TestLayers.Zones;
         var mover = f.Mover("mover", Vector3.Zero);
@@ -157,7 +157,7 @@ public class TriggerEventTests
     [Fact]
     public void Changing_the_layer_matrix_ends_and_restarts_pairs_without_anything_moving()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.Layer = TestLayers.Zones;
         var mover = f.Mover("mover", Vector3.Zero);
         f.Steps();
@@ -175,7 +175,7 @@ public class TriggerEventTests
     [Fact]
     public void A_tag_change_is_seen_by_the_very_next_report()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var mover = f.Mover("mover", Vector3.Zero);
         var seen = mover.Object.AddComponent<TagReader>();
@@ -195,7 +195,7 @@ public class TriggerEventTests
     [Fact]
     public void Handlers_that_change_the_scene_see_this_steps_reports_and_their_changes_count_next_step()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(6, 2, 2), trigger: true).Object.AddComponent<Bouncer>();
         var first = f.Mover("first", new Vector3(-1, 0, 0));
         var second = f.Mover("second", new Vector3(1, 0, 0));
@@ -226,7 +226,7 @@ public class TriggerEventTests
     [Fact]
     public void A_handler_added_during_an_overlap_hears_its_stays_and_exit()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var zone = f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
         var mover = f.Box("mover", Vector3.Zero, trigger: true);
         mover.Object.AddComponent<RigidBody>().IsKinematic = true;
@@ -268,7 +268,7 @@ public class TriggerEventTests
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_still_hear()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         f.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true).Object.AddComponent<Thrower>();
         var mover = f.Mover("mover", Vector3.Zero);
         f.Steps();

@@ -8,7 +8,7 @@ public class PlatformServiceTests
     [Fact]
     public void Headless_haptics_record_each_kind_with_the_frame_it_came_in()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Step(2);
         t.World.Haptics.Success();
         t.Step();
@@ -24,7 +24,7 @@ public class PlatformServiceTests
     [Fact]
     public void Analytics_initialises_only_once_however_often_asked()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var a = Assert.IsType<RecordingAnalytics>(t.World.Analytics);
         Assert.False(a.IsInitialised);
         a.Initialise();
@@ -37,7 +37,7 @@ public class PlatformServiceTests
     [Fact]
     public void Shader_globals_hold_floats_by_name_and_survive_a_scene_load()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("S", _ => { });
         t.World.ShaderGlobals.SetFloat("_AMOUNT", 0.4f);
         var v = t.World.ShaderGlobals.Version;

@@ -15,7 +15,7 @@ public class MeshRendererTests
     [Fact]
     public void Materials_start_with_the_model_colours()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var r = tw.World.CreateObject("crate").AddComponent<MeshRenderer>();
         r.Model = TwoTone();
         Assert.Equal(2, r.Materials.Length);
@@ -25,7 +25,7 @@ public class MeshRendererTests
     [Fact]
     public void Recolouring_a_copy_leaves_the_template_and_other_copies_alone()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var template = tw.World.CreateObject("crate");
         var r = template.AddComponent<MeshRenderer>();
         r.Model = TwoTone();
@@ -42,7 +42,7 @@ public class MeshRendererTests
     [Fact]
     public void Only_active_enabled_renderers_and_labels_are_drawn()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var parent = tw.World.CreateObject("aisle");
         var r = tw.World.CreateObject("crate", parent.Transform).AddComponent<MeshRenderer>();
         var label = tw.World.CreateObject("count", parent.Transform).AddComponent<TextLabel3D>();
@@ -62,5 +62,32 @@ public class MeshRendererTests
         parent.Destroy();
         tw.Step();
         Assert.Empty(tw.World.Rendering.Meshes);
+    }
+
+    [Fact]
+    public void The_scene_counts_every_change_to_its_static_scenery_and_ignores_moving_renderers()
+    {
+        var tw = new TestWorld();
+        var scene = tw.World.Rendering;
+        var still = tw.World.CreateObject("shelf");
+        var r = still.AddComponent<MeshRenderer>();
+        r.Model = TwoTone();
+        var moving = tw.World.CreateObject("crate").AddComponent<MeshRenderer>();
+        moving.Model = TwoTone();
+
+        var seen = scene.StaticChanges;
+        r.Static = true;
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        var copy = tw.World.Instantiate(still);
+        Assert.True(copy.GetComponent<MeshRenderer>()!.Static);
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        still.SetActive(false);
+        Assert.NotEqual(seen, seen = scene.StaticChanges);
+
+        moving.Object.SetActive(false);
+        moving.Object.SetActive(true);
+        Assert.Equal(seen, scene.StaticChanges);
     }
 }

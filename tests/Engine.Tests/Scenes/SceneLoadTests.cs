@@ -48,7 +48,7 @@ public class SceneLoadTests
     public void Loading_a_scene_at_the_end_of_the_frame_tears_down_every_old_object_then_builds_the_new_one()
     {
         Tally.Visits = 0;
-        var t = Make();
+        using var t = Make();
         t.World.Store.SetString("kept", "yes");
         t.World.BuildScene("Shop");
         var shop = t.World.Find("shop")!;
@@ -73,7 +73,7 @@ public class SceneLoadTests
     [Fact]
     public void Routines_and_delays_of_the_old_scene_do_not_outlive_it()
     {
-        var t = Make();
+        using var t = Make();
         t.World.BuildScene("Shop");
         var owned = t.World.Find("shop")!.GetComponent<Recorder>()!.StartRoutine(Forever());
         var unowned = t.World.Routines.StartUnowned(Forever());
@@ -101,7 +101,7 @@ public class SceneLoadTests
     [Fact]
     public void An_unknown_scene_name_is_logged_and_counted_and_the_current_scene_goes_on()
     {
-        var t = Make();
+        using var t = Make();
         t.World.BuildScene("Shop");
         t.World.Find("loader")!.GetComponent<Loader>()!.Next = "Nowhere";
         t.Step(3);
@@ -114,7 +114,7 @@ public class SceneLoadTests
     [Fact]
     public void A_scene_builder_that_throws_is_logged_and_counted()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.Scenes.Register("Broken", w =>
         {
             w.CreateObject("half").AddComponent<Recorder>();
@@ -130,7 +130,7 @@ public class SceneLoadTests
     [Fact]
     public void A_load_can_be_refused_by_the_host_before_anything_is_torn_down()
     {
-        var t = Make();
+        using var t = Make();
         var asked = new List<string>();
         t.World.SceneLoadRequested = name => { asked.Add(name); return false; };
         t.World.BuildScene("Shop");

@@ -9,7 +9,7 @@ public class TestWorldTests
     [Fact]
     public void The_pointer_can_be_scripted_over_a_world_point()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;
         t.World.CreateObject("cam").AddComponent<Camera>();
@@ -30,7 +30,7 @@ public class TestWorldTests
     [Fact]
     public void Step_seconds_runs_whole_frames_until_the_time_has_passed()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         t.StepSeconds(0.25);
         Assert.Equal(3, t.World.Time.FrameCount);
         Assert.True(t.StepUntil(() => t.World.Time.FrameCount == 10));

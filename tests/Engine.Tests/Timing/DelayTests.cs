@@ -25,7 +25,7 @@ public class DelayTests
     [Fact]
     public void A_delay_resumes_on_the_main_thread_once_the_host_clock_has_moved_that_far()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         var w = t.World.CreateObject("w").AddComponent<Waiter>();
         t.Step();
         w.WaitThen(250);
@@ -41,7 +41,7 @@ public class DelayTests
     [Fact]
     public void A_delay_follows_the_host_clock_not_the_time_scale()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         t.World.Time.TimeScale = 0;
         var w = t.World.CreateObject("w").AddComponent<Waiter>();
         w.WaitThen(100);
@@ -52,7 +52,7 @@ public class DelayTests
     [Fact]
     public void A_zero_delay_still_resumes_in_a_later_frame()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         var w = t.World.CreateObject("w").AddComponent<Waiter>();
         t.Step();
         w.WaitThen(0);
@@ -64,7 +64,7 @@ public class DelayTests
     [Fact]
     public void Other_awaited_work_comes_back_to_the_frame_loop()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         var w = t.World.CreateObject("w").AddComponent<Waiter>();
         t.Step();
         SynchronizationContext? saved = SynchronizationContext.Current;

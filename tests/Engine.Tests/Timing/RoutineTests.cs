@@ -37,6 +37,7 @@ public class RoutineTests
     public void Yielding_null_waits_one_frame_and_the_routine_runs_to_its_first_wait_at_once()
     {
         var (t, r) = Make();
+        using var owner = t;
         t.Step();
         var h = r.StartRoutine(Frames(r, 2));
         Assert.Equal(new[] { "begin@1" }, r.Marks);
@@ -58,6 +59,7 @@ public class RoutineTests
     public void Waiting_seconds_follows_scaled_time(float timeScale, int doneFrame)
     {
         var (t, r) = Make();
+        using var owner = t;
         t.World.Time.TimeScale = timeScale;
         r.StartRoutine(Seconds(r, new WaitSeconds(0.5f)));
         t.Step(20);
@@ -68,6 +70,7 @@ public class RoutineTests
     public void Waiting_real_seconds_ignores_the_time_scale()
     {
         var (t, r) = Make();
+        using var owner = t;
         t.World.Time.TimeScale = 0;
         r.StartRoutine(Seconds(r, new WaitRealSeconds(0.5f)));
         t.Step(20);
@@ -78,6 +81,7 @@ public class RoutineTests
     public void One_wait_instance_can_be_shared_by_many_routines()
     {
         var (t, r) = Make();
+        using var owner = t;
         var wait = new WaitSeconds(0.2f);
         r.StartRoutine(Seconds(r, wait));
         t.Step(1);
@@ -90,6 +94,7 @@ public class RoutineTests
     public void Waiting_until_and_while_check_the_condition_each_frame()
     {
         var (t, r) = Make();
+        using var owner = t;
         var open = false;
         r.StartRoutine(Seconds(r, new WaitUntil(() => open)));
         r.StartRoutine(Seconds(r, new WaitWhile(() => !open)));
@@ -104,6 +109,7 @@ public class RoutineTests
     public void A_condition_that_already_holds_does_not_wait()
     {
         var (t, r) = Make();
+        using var owner = t;
         r.StartRoutine(Seconds(r, new WaitUntil(() => true)));
         Assert.Equal(new[] { "done@0" }, r.Marks);
         Assert.Equal(0, t.World.Routines.Count);
@@ -120,11 +126,13 @@ public class RoutineTests
     public void A_routine_can_wait_for_a_nested_routine_or_for_another_started_one()
     {
         var (nested, rn) = Make();
+        using var owner = nested;
         rn.StartRoutine(Outer(rn, inner => inner));
         nested.Step(3);
         Assert.Equal(new[] { "outer@0", "begin@0", "tick@1", "tick@2", "end@2", "after@2" }, rn.Marks);
 
         var (started, rs) = Make();
+        using var secondOwner = started;
         rs.StartRoutine(Outer(rs, inner => rs.StartRoutine(inner)));
         started.Step(4);
         Assert.Equal(new[] { "outer@0", "begin@0", "tick@1", "tick@2", "end@2", "after@3" }, rs.Marks);
@@ -134,6 +142,7 @@ public class RoutineTests
     public void A_routine_stops_by_its_handle_and_a_stale_handle_is_harmless()
     {
         var (t, r) = Make();
+        using var owner = t;
         var h = r.StartRoutine(Frames(r, 10));
         t.Step(2);
         r.StopRoutine(h);
@@ -152,7 +161,7 @@ public class RoutineTests
     [InlineData("stop all")]
     public void Routines_stop_when_their_object_is_deactivated_or_destroyed(string how)
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         var parent = t.World.CreateObject("parent");
         var r = t.World.CreateObject("runner", parent.Transform).AddComponent<Runner>();
         var h = r.StartRoutine(Frames(r, 10));
@@ -177,6 +186,7 @@ public class RoutineTests
     public void A_disabled_component_keeps_its_routines()
     {
         var (t, r) = Make();
+        using var owner = t;
         var h = r.StartRoutine(Frames(r, 10));
         r.Enabled = false;
         t.Step(2);
@@ -194,6 +204,7 @@ public class RoutineTests
     public void An_exception_in_a_routine_ends_it_and_is_logged_with_the_path_and_counted()
     {
         var (t, r) = Make();
+        using var owner = t;
         var h = r.StartRoutine(Broken(r));
         var other = r.StartRoutine(Frames(r, 5));
         t.Step(2);

@@ -7,7 +7,7 @@ public class TimeTests
     [Fact]
     public void Frame_time_is_scaled_and_unscaled_time_is_not()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         t.Step(2);
         t.World.Time.TimeScale = 0.5f;
         t.Step(2);
@@ -24,7 +24,7 @@ public class TimeTests
     [Fact]
     public void A_long_pause_of_the_clock_counts_as_one_capped_frame()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         t.Step();
         t.Clock.Advance(5);
         t.Step();
@@ -34,7 +34,7 @@ public class TimeTests
     [Fact]
     public void Time_spent_building_a_scene_is_not_counted_as_frame_time()
     {
-        var t = new TestWorld(0.1f);
+        using var t = new TestWorld(0.1f);
         t.World.Scenes.Register("Slow", _ => t.Clock.Advance(3));
         t.Step();
         t.World.BuildScene("Slow");

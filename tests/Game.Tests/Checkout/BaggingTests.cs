@@ -26,6 +26,7 @@ public class BaggingTests
     public void The_ending_button_shows_once_fewer_than_half_are_left(int groceries, int shownAt)
     {
         var (f, items) = Revealed(groceries);
+        using var owner = f;
         for (var i = 0; i < groceries; i++)
         {
             Bag(items[i]);
@@ -37,6 +38,7 @@ public class BaggingTests
     public void Bagging_everything_with_nothing_paid_adds_the_bagging_share()
     {
         var (f, items) = Revealed(4);
+        using var owner = f;
         f.Till.fillValue = 0.2f;
         foreach (var item in items) Bag(item);
         f.Test.StepSeconds(0.2);
@@ -47,6 +49,7 @@ public class BaggingTests
     public void A_grocery_counts_once_per_change_between_counter_and_bag()
     {
         var (f, items) = Revealed(2);
+        using var owner = f;
 
         items[0].Decide();
         Assert.Equal(2, f.Till.itemCounter);

@@ -10,7 +10,7 @@ public class BoughtListTests
     [Fact]
     public void Stored_counts_make_the_lines_the_amount_due_and_hidden_copies()
     {
-        var f = new CheckoutFixture(Catalogue, [("Cc", 1), ("Aa", 3)]);
+        using var f = new CheckoutFixture(Catalogue, [("Cc", 1), ("Aa", 3)]);
 
         var lines = f.Till.boughtLists;
         Assert.Equal(["Apple", "Cheese"], lines.Select(l => l.GetName));
@@ -30,7 +30,7 @@ public class BoughtListTests
     [Fact]
     public void Damaged_counts_are_left_off_or_held_to_the_cart_slots()
     {
-        var f = new CheckoutFixture(Catalogue, [("Aa", -5), ("Bb", 0), ("Cc", 1_000_000)], d => d.cartSlots = 6);
+        using var f = new CheckoutFixture(Catalogue, [("Aa", -5), ("Bb", 0), ("Cc", 1_000_000)], d => d.cartSlots = 6);
 
         var line = Assert.Single(f.Till.boughtLists);
         Assert.Equal(("Cheese", 6), (line.GetName, line.GetQuantity));
@@ -41,7 +41,7 @@ public class BoughtListTests
     [Fact]
     public void Counts_that_together_overfill_the_cart_are_laid_out_only_as_far_as_it_holds()
     {
-        var f = new CheckoutFixture(Catalogue, [("Aa", 4), ("Cc", 4)], d => d.cartSlots = 6);
+        using var f = new CheckoutFixture(Catalogue, [("Aa", 4), ("Cc", 4)], d => d.cartSlots = 6);
 
         Assert.Equal([4, 2], f.Till.boughtLists.Select(l => l.GetQuantity));
         Assert.Equal(4 * 2 + 2 * 7, f.Till.GetCost);
@@ -53,14 +53,14 @@ public class BoughtListTests
     [InlineData(2, "")]
     public void A_receipt_line_is_the_name_and_its_total(int line, string text)
     {
-        var f = new CheckoutFixture(Catalogue, [("Aa", 3), ("Cc", 1)]);
+        using var f = new CheckoutFixture(Catalogue, [("Aa", 3), ("Cc", 1)]);
         Assert.Equal(text, f.Till.GetBoughtList(line));
     }
 
     [Fact]
     public void Nothing_bought_leaves_an_empty_list_nothing_due_and_a_checkout_without_change()
     {
-        var f = new CheckoutFixture(Catalogue, []);
+        using var f = new CheckoutFixture(Catalogue, []);
         Assert.Empty(f.Till.boughtLists);
         Assert.Equal(0, f.Till.GetCost);
 

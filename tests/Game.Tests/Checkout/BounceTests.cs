@@ -9,7 +9,7 @@ public class BounceTests
     [Fact]
     public void A_pop_starts_from_half_size_and_ends_full_even_after_being_hidden_mid_pop()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var panel = t.World.CreateObject("Panel");
         panel.Transform.LocalScale = new Vector3(2f);
         panel.AddComponent<OutBounce>();
@@ -27,7 +27,7 @@ public class BounceTests
     [Fact]
     public void A_shrink_takes_its_object_to_nothing_once_enabled()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var button = t.World.CreateObject("Button");
         var shrink = button.AddComponent<InBounce>();
         shrink.Enabled = false;

@@ -8,7 +8,7 @@ public class ChangeTests
     [InlineData(0, new int[0])]
     public void Change_is_paid_largest_piece_first_into_the_wallet_stacks(int change, int[] pieces)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)]);
         f.Till.IncreaseValue(10 + change);
 
         f.Till.Checkout();
@@ -24,7 +24,7 @@ public class ChangeTests
     [Fact]
     public void A_short_payment_brings_the_complaint_and_changes_nothing_until_more_is_paid()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
+        using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
         {
             till.bag = till.World.CreateObject("Bag");
             till.bag.SetActive(false);
@@ -58,7 +58,7 @@ public class ChangeTests
     [Fact]
     public void Paying_enough_while_the_cashier_still_complains_keeps_the_receipt_away_for_the_bag()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
+        using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
         {
             till.bag = till.World.CreateObject("Bag");
             till.bag.SetActive(false);
@@ -78,7 +78,7 @@ public class ChangeTests
     [Fact]
     public void A_missing_change_holder_is_reported_and_the_checkout_still_goes_through()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till => till.moneyParents[9] = null!);
+        using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till => till.moneyParents[9] = null!);
         f.Till.IncreaseValue(16);
 
         f.Till.Checkout();

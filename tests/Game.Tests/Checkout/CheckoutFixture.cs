@@ -11,11 +11,13 @@ using GroceryDay.Game.Presentation;
 namespace GroceryDay.Game.Tests.Checkout;
 
 /// <summary>A small till: a catalogue, spawn points and holders, a cart, a wallet of ten stacks and the interface.</summary>
-internal sealed class CheckoutFixture
+internal sealed class CheckoutFixture : IDisposable
 {
     public static readonly Vector3 SpawnA = new(-1, 1.4f, 0.3f);
 
     public TestWorld Test { get; }
+
+    public void Dispose() => Test.Dispose();
     public World World => Test.World;
     public DataB Till { get; private set; } = null!;
     public CashierCanvas Canvas { get; private set; } = null!;

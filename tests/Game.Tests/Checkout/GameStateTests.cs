@@ -12,7 +12,7 @@ public class GameStateTests
     [InlineData(-1, GameState.PartTwo)]
     public void Only_the_three_states_can_be_set(int value, GameState expected)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], []);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], []);
         f.Till.gameState = GameState.PartTwo;
         f.Till.SetGameState(value);
         Assert.Equal(expected, f.Till.gameState);
@@ -23,7 +23,7 @@ public class GameStateTests
     [InlineData(4, GameState.PartTwo)]
     public void The_state_selector_sets_the_state_it_shows(int selected, GameState expected)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
         {
             var selector = till.World.CreateObject("Selector").AddComponent<GroceryDay.Engine.Interface.Dropdown>();
             selector.AddOptions("groceries", "money", "nothing", "one more", "and more");

@@ -6,7 +6,7 @@ public class HeightZoneTests
     [Fact]
     public void A_held_piece_rides_at_the_height_of_the_zone_it_entered_until_it_leaves_it()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
         var top = f.World.CreateObject(Tags.TopZonePrefix + "Counter");
         var bot = f.World.CreateObject(Tags.BottomZonePrefix + "Wallet");
@@ -26,7 +26,7 @@ public class HeightZoneTests
     [Fact]
     public void Obstacles_push_a_held_piece_up_and_the_placing_zone_marks_it()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
         var obstacle = f.World.CreateObject("Stack");
         obstacle.Tag = Tags.Obstacle;
@@ -47,7 +47,7 @@ public class HeightZoneTests
     [Fact]
     public void A_name_shorter_than_three_letters_is_no_zone()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
         piece.dragging = true;
         var y = piece.Transform.Position.Y;
@@ -59,7 +59,7 @@ public class HeightZoneTests
     [Fact]
     public void Trigger_volumes_drive_the_height_of_a_piece_moved_through_them()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var piece = f.LoosePiece(2);
         var body = piece.Object.AddComponent<GroceryDay.Engine.Physics.RigidBody>();
         body.IsKinematic = true;

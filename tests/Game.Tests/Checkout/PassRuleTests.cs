@@ -8,7 +8,7 @@ public class PassRuleTests
     [InlineData(0.51f, 4, 3)]
     public void Only_a_bar_above_one_half_passes_and_advances_both_counters_once(float bar, int leveru, int lvla)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         f.Test.Store.SetInt("leveru", 3);
         f.Test.Store.SetInt("lvla", 2);
         f.Till.fillValue = 0;
@@ -29,7 +29,7 @@ public class PassRuleTests
     [Fact]
     public void The_ending_leaves_for_home_whether_or_not_the_level_passed()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         var asked = new List<string>();
         f.World.SceneLoadRequested = name => { asked.Add(name); return false; };
 
@@ -44,7 +44,7 @@ public class PassRuleTests
     [Fact]
     public void Back_leaves_for_home_at_once_without_judging_the_level()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         f.Test.Store.SetInt("leveru", 3);
         var asked = new List<string>();
         f.World.SceneLoadRequested = name => { asked.Add(name); return false; };

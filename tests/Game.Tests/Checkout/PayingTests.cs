@@ -12,7 +12,7 @@ public class PayingTests
     [Fact]
     public void Laying_lifting_and_relaying_pieces_moves_the_amount_and_the_share()
     {
-        var f = DueOf(50);
+        using var f = DueOf(50);
         var twenty = f.LoosePiece(2);
         var five = f.LoosePiece(4);
 
@@ -37,7 +37,7 @@ public class PayingTests
     [Fact]
     public void Paying_more_than_due_caps_the_share_but_keeps_the_ratio()
     {
-        var f = DueOf(50);
+        using var f = DueOf(50);
         var fifty = f.LoosePiece(1);
         var twenty = f.LoosePiece(2);
         var ten = f.LoosePiece(3);
@@ -54,7 +54,7 @@ public class PayingTests
     [Fact]
     public void With_nothing_due_any_payment_counts_as_the_full_share()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], []);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], []);
         f.LoosePiece(9).Placed();
         f.Test.StepSeconds(0.2);
         Assert.Equal(0.4f, f.Till.fill);
@@ -64,7 +64,7 @@ public class PayingTests
     [Fact]
     public void Dropping_a_wallet_piece_outside_the_zone_changes_nothing()
     {
-        var f = DueOf(50);
+        using var f = DueOf(50);
         f.LoosePiece(2).InitialPosition();
         Assert.Equal(0, f.Till.GetValue);
     }

@@ -16,7 +16,7 @@ public class ReceiptTests
     [Fact]
     public void The_receipt_prints_header_lines_and_total_step_by_step()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
         f.Canvas.SetBoughtList();
         Assert.Equal("CASH RECEIPT\n----------------\nApple 6\n", f.Canvas.ReceiptText);
         Assert.Equal(200, f.Background.TargetHeight);
@@ -29,7 +29,7 @@ public class ReceiptTests
     [Fact]
     public void The_receipt_slides_to_the_top_left_corner()
     {
-        var f = Printed2Kinds();
+        using var f = Printed2Kinds();
         var rect = f.Canvas.boughtList!.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!;
 
         f.Canvas.MoveReceipt();
@@ -45,7 +45,7 @@ public class ReceiptTests
     [Fact]
     public void The_receipt_reaches_the_corner_and_its_full_height_while_its_last_lines_still_print()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
         var rect = f.Canvas.boughtList!.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!;
         f.Canvas.boughtList.AddComponent<GroceryDay.Game.Presentation.Expanding>();
 
@@ -63,7 +63,7 @@ public class ReceiptTests
     [Fact]
     public void Each_cash_line_replaces_the_one_before()
     {
-        var f = Printed2Kinds();
+        using var f = Printed2Kinds();
         f.Till.GetCost = 40;
 
         f.Till.IncreaseValue(20);
@@ -79,7 +79,7 @@ public class ReceiptTests
     [InlineData(40, "0")]
     public void An_accepted_checkout_shows_the_change_in_place_of_the_cash_line(int paid, string change)
     {
-        var f = Printed2Kinds();
+        using var f = Printed2Kinds();
         f.Till.GetCost = 40;
         f.Till.IncreaseValue(paid);
 
@@ -95,7 +95,7 @@ public class ReceiptTests
     [InlineData("nothing", false)]
     public void Panels_are_switched_by_their_exact_name(string name, bool hides)
     {
-        var f = Printed2Kinds();
+        using var f = Printed2Kinds();
         f.Canvas.TurnOnOff(name, false);
         Assert.Equal(!hides, f.Canvas.checkout!.ActiveSelf);
         Assert.Equal(!hides, f.Test.LogLines.Contains("has no panel", LogLevel.Warning));

@@ -6,7 +6,7 @@ public class RevealTests
     [Fact]
     public void Groceries_enter_the_cart_interleaved_by_kind_one_per_tenth_of_a_second()
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
 
         f.Till.InstantiateOneByOne();
         var cart = f.CartGroceries();

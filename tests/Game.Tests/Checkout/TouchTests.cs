@@ -45,6 +45,7 @@ public class TouchTests
     public void A_grocery_slides_sideways_at_height_two_and_stops_at_the_counters_end()
     {
         var (f, grocery, camera) = Counter();
+        using var owner = f;
         f.Test.PointerDown(Screen(camera, grocery.Transform.Position));
         f.Test.Step();
         f.Test.PointerMove(Screen(camera, new Vector3(-6f, 1.5f, 0.5f)));
@@ -57,6 +58,7 @@ public class TouchTests
     public void No_touch_is_taken_before_the_opening_has_run()
     {
         var (f, grocery, camera) = Counter();
+        using var owner = f;
         DataB.Started = false;
         var home = grocery.Transform.Position;
         f.Test.PointerDown(Screen(camera, home));
@@ -71,6 +73,7 @@ public class TouchTests
     public void A_press_and_release_within_one_frame_picks_nothing_up()
     {
         var (f, grocery, camera) = Counter();
+        using var owner = f;
         var home = grocery.Transform.Position;
         f.Test.PointerDown(Screen(camera, home));
         f.Test.PointerUp(Screen(camera, home));
@@ -88,6 +91,7 @@ public class TouchTests
     public void A_piece_caught_in_flight_follows_the_finger(bool wasLaid)
     {
         var (f, _, camera) = Counter();
+        using var owner = f;
         var till = f.Till;
         till.layerMasks = Layers.Mask(GameLayers.Objects);
         till.SetGameState((int)GameState.PartTwo);

@@ -11,7 +11,7 @@ public class WalletTests
     [InlineData(int.MaxValue, 5)]
     public void The_wallet_of_the_level_fills_the_stacks_and_later_levels_reuse_the_sixth(int leveru, int wallet)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         f.Test.Store.SetInt("leveru", leveru);
 
         f.Till.TurnOnWallet();
@@ -37,7 +37,7 @@ public class WalletTests
     [InlineData(5, "5")]
     public void A_stack_label_counts_the_pieces_besides_the_two_fixed_children(int pieces, string label)
     {
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
+        using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
         for (var i = 0; i < pieces; i++) f.LoosePiece(3);
 
         f.Till.SetQuantityMoney();

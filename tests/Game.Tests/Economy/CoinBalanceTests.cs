@@ -25,7 +25,8 @@ public sealed class CoinBalanceTests
     [InlineData(120, 120)]
     public void The_stored_balance_is_shown_at_start_and_a_negative_one_reads_as_zero(int? stored, int shown)
     {
-        var (_, coins) = Counter(stored);
+        var (economy, coins) = Counter(stored);
+        using var owner = economy;
         Assert.Equal(shown, CoinsManager.Money);
         Assert.Equal(shown.ToString(), coins.moneyUI!.Value);
     }
@@ -48,6 +49,7 @@ public sealed class CoinBalanceTests
     public void A_gain_flies_twenty_five_coins_whatever_its_size_and_a_loss_flies_none(int change, int coinsFlying)
     {
         var (e, coins) = Counter(10);
+        using var owner = e;
         CoinsManager.ChangeCoins(change);
         e.T.Step();
         Assert.Equal(coinsFlying, Flying(coins));
@@ -62,6 +64,7 @@ public sealed class CoinBalanceTests
     public void The_counter_pulses_green_on_a_gain_red_on_a_loss_and_ends_grey()
     {
         var (e, coins) = Counter(10);
+        using var owner = e;
         CoinsManager.ChangeCoins(5);
         e.T.StepSeconds(0.6 + 0.5 + 0.6);
         Assert.True(coins.moneyUI!.Color.G > 0.6f && coins.moneyUI.Color.R < 0.3f);
@@ -77,6 +80,7 @@ public sealed class CoinBalanceTests
     public void A_change_of_zero_waits_half_a_second_stays_grey_and_counts_to_the_same_value()
     {
         var (e, coins) = Counter(40);
+        using var owner = e;
         CoinsManager.ChangeCoins(0);
         for (var i = 0; i < 90; i++)
         {
@@ -91,6 +95,7 @@ public sealed class CoinBalanceTests
     public void The_count_runs_from_the_old_to_the_new_value_after_the_pause()
     {
         var (e, coins) = Counter(100);
+        using var owner = e;
         CoinsManager.ChangeCoins(-80);
         e.T.StepSeconds(0.45);
         Assert.Equal("100", coins.moneyUI!.Value);
@@ -105,6 +110,7 @@ public sealed class CoinBalanceTests
     public void Spending_past_the_balance_leaves_memory_negative_but_stores_and_shows_zero()
     {
         var (e, coins) = Counter(30);
+        using var owner = e;
         CoinsManager.ChangeCoins(-50);
         Assert.Equal(-20, CoinsManager.Money);
         Assert.Equal(0, e.T.Store.GetInt(StoredKeys.Money));
@@ -116,6 +122,7 @@ public sealed class CoinBalanceTests
     public void Two_quick_changes_each_add_their_amount_store_the_sum_at_once_and_fly_their_own_bursts()
     {
         var (e, coins) = Counter(0);
+        using var owner = e;
         CoinsManager.ChangeCoins(15);
         e.T.Step();
         CoinsManager.ChangeCoins(40);
@@ -131,6 +138,7 @@ public sealed class CoinBalanceTests
     public void Coins_change_nothing_while_no_display_is_enabled()
     {
         var (e, coins) = Counter(25);
+        using var owner = e;
         coins.Enabled = false;
         CoinsManager.ChangeCoins(100);
         Assert.Equal(25, CoinsManager.Money);
@@ -141,6 +149,7 @@ public sealed class CoinBalanceTests
     public void The_burst_action_flies_coins_once_and_leaves_the_balance()
     {
         var (e, coins) = Counter(5);
+        using var owner = e;
         coins.AddCoinsUI();
         e.T.Step();
         Assert.Equal(25, Flying(coins));
@@ -155,6 +164,7 @@ public sealed class CoinBalanceTests
     public void A_landing_coin_pops_the_counter_icon_and_returns_to_the_pool_at_full_size()
     {
         var (e, coins) = Counter(0);
+        using var owner = e;
         var icon = coins._target!.Transform.GetChild(0).GetChild(1);
         CoinsManager.ChangeCoins(3);
         var popped = e.T.StepUntil(() => icon.LocalScale.X > 1.05f, 200);

@@ -12,17 +12,19 @@ namespace GroceryDay.Game.Tests.Economy;
 /// the shop and challenge events are class-wide, and other tests leave whole scenes behind whose components
 /// still listen, so every listener is let go of first.
 /// </summary>
-internal sealed class EconomyWorld
+internal sealed class EconomyWorld : IDisposable
 {
     private static TestWorld? _previous;
 
     public TestWorld T { get; }
+
+    public void Dispose() => T.Dispose();
     public Canvas Canvas { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
 
     public EconomyWorld(Action<EconomyWorld> build, Action<TestWorld>? before = null)
     {
-        if (_previous != null)
+        if (_previous != null && !_previous.World.IsDisposed)
         {
             _previous.World.Scenes.Register("Empty", _ => { });
             _previous.World.BuildScene("Empty");

@@ -12,7 +12,7 @@ public sealed class SceneComponentTests
     [Fact]
     public void The_frame_rate_setting_turns_vertical_sync_off_and_sets_the_target()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var o = t.World.CreateObject("Frame Rate");
         o.AddComponent<SetTargetFrameRate>().targetFrameRate = 30;
         t.Step();
@@ -24,7 +24,7 @@ public sealed class SceneComponentTests
     [Fact]
     public void The_frame_counter_shows_the_smoothed_rate()
     {
-        var t = new TestWorld(frameTime: 1f / 50f);
+        using var t = new TestWorld(frameTime: 1f / 50f);
         var text = t.World.CreateObject("fps text").AddComponent<Text>();
         var counter = t.World.CreateObject("fps").AddComponent<fps>();
         counter.fpsText = text;
@@ -38,7 +38,7 @@ public sealed class SceneComponentTests
     [InlineData(3f, 8f)]
     public void The_tilt_grows_two_degrees_a_second_from_two_at_a_yaw_of_thirty(float seconds, float angle)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var r = t.World.CreateObject("Tilt").AddComponent<RotateAround>();
         t.StepSeconds(seconds);
         Assert.Equal(angle, r._degreesPerSecond, 2);

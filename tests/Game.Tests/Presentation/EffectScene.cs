@@ -6,9 +6,11 @@ using GroceryDay.Engine.Testing;
 namespace GroceryDay.Game.Tests.Presentation;
 
 /// <summary>A canvas with one element, built as a scene so that the element's fields are set before it starts.</summary>
-internal sealed class EffectScene
+internal sealed class EffectScene : IDisposable
 {
     public TestWorld T { get; }
+
+    public void Dispose() => T.Dispose();
     public Canvas Canvas { get; private set; } = null!;
     public RectTransform Element { get; private set; } = null!;
 

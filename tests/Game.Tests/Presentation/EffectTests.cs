@@ -12,7 +12,7 @@ public sealed class EffectTests
     [Fact]
     public void A_rotator_with_defaults_grows_from_nothing_then_turns_a_quarter_each_second_starting_each_turn_over()
     {
-        var s = new EffectScene(e => e.Add<Rotator>());
+        using var s = new EffectScene(e => e.Add<Rotator>());
         Assert.Equal(Vector2.Zero, s.Element.SizeDelta);
         s.T.StepSeconds(0.15);
         Assert.InRange(s.Element.SizeDelta.X, 100f, 1099f);
@@ -30,7 +30,7 @@ public sealed class EffectTests
     [Fact]
     public void A_hidden_rotator_stops_and_starts_over_from_nothing_when_shown_again()
     {
-        var s = new EffectScene(e => e.Add<Rotator>());
+        using var s = new EffectScene(e => e.Add<Rotator>());
         s.T.StepSeconds(1.0);
         s.Element.Object.SetActive(false);
         Assert.False(s.T.World.Tweens.IsTweening(s.Element.Object));
@@ -41,7 +41,7 @@ public sealed class EffectTests
     [Fact]
     public void A_scaler_pops_its_object_out_of_nothing_on_every_showing()
     {
-        var s = new EffectScene(e => e.Add<Scaler>());
+        using var s = new EffectScene(e => e.Add<Scaler>());
         for (var shown = 0; shown < 2; shown++)
         {
             s.Element.Object.SetActive(false);
@@ -55,7 +55,7 @@ public sealed class EffectTests
     [Fact]
     public void A_scale_loop_pulses_up_by_a_third_and_back()
     {
-        var s = new EffectScene(e => e.Add<ScaleLoop>());
+        using var s = new EffectScene(e => e.Add<ScaleLoop>());
         s.T.StepSeconds(1.0);
         Assert.InRange(s.Element.Transform.LocalScale.X, 1.28f, 1.3f);
         s.T.StepSeconds(1.0);
@@ -65,7 +65,7 @@ public sealed class EffectTests
     [Fact]
     public void A_resizer_opens_to_its_first_size_then_swells_to_its_own_and_back()
     {
-        var s = new EffectScene(e => e.Add<Resizer>());
+        using var s = new EffectScene(e => e.Add<Resizer>());
         Assert.Equal(Vector2.Zero, s.Element.SizeDelta);
         s.T.StepSeconds(0.5);
         Assert.InRange(s.Element.SizeDelta.X, 1095f, 1110f);
@@ -79,7 +79,7 @@ public sealed class EffectTests
     public void An_image_fader_breathes_between_whole_and_faint_and_again_after_being_hidden()
     {
         Image image = null!;
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             image = e.Element.Object.AddComponent<Image>();
             e.Add<ImageFader>();

@@ -106,7 +106,7 @@ public sealed class TutorialTests
     public void A_sequencer_of_three_shows_each_for_three_seconds_and_then_none()
     {
         var images = new Image[3];
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             for (var i = 0; i < 3; i++)
             {
@@ -134,7 +134,7 @@ public sealed class TutorialTests
     public void A_highlighter_zooms_between_far_beyond_the_screen_and_its_target_in_a_second(bool isIn, float from, float to)
     {
         Image ring = null!;
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             ring = e.Element.Object.AddComponent<Image>();
             e.Add<Highlighter>().isIn = isIn;
@@ -152,7 +152,7 @@ public sealed class TutorialTests
         var touch = Sprite.Circle("touch");
         var idle = Sprite.Circle("idle");
         Image finger = null!;
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             e.Element.AnchorMin = e.Element.AnchorMax = Vector2.Zero;
             finger = e.Child("Finger", new Vector2(80f, 80f));

@@ -7,7 +7,7 @@ public sealed class AisleTests
     [Fact]
     public void Moving_left_switches_the_view_at_once_drops_the_old_one_later_and_rolls_the_cart()
     {
-        var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
+        using var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
         var held = f.Grocery("K1");
         f.Input.selectedObj = held;
         f.Input.selectedShitImage = f.ButtonRight;
@@ -31,7 +31,7 @@ public sealed class AisleTests
     [Fact]
     public void Moving_left_twice_ends_the_same_and_moving_right_comes_back()
     {
-        var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
+        using var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
         f.Input.ChangeLeft();
         f.T.StepSeconds(0.5);
         f.Input.ChangeLeft();
@@ -52,7 +52,7 @@ public sealed class AisleTests
     [Fact]
     public void A_hint_that_sweeps_sideways_plays_each_time_it_is_shown_and_hides()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var hint = f.T.World.CreateObject("Hint");
         hint.SetActive(false);
         hint.AddComponent<Game.Shopping.DoMoveLeftRight>();

@@ -9,7 +9,7 @@ public sealed class FadeShiftTests
     [Fact]
     public void Each_showing_fades_the_image_in_from_nothing_to_three_quarters()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var o = t.World.CreateObject("Hint");
         var image = o.AddComponent<Image>();
         o.AddComponent<FadeShift>();

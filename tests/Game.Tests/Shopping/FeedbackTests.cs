@@ -22,7 +22,7 @@ public sealed class FeedbackTests
     [Fact]
     public void Three_right_and_one_wrong_of_five_leave_the_bar_and_the_store_at_0_075()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         Assert.Equal(5f, f.Input.totalCount);
         f.IntoCart(f.Grocery("K1"));
         Assert.Equal(0f, f.T.Store.GetFloat(StoredKeys.Fill), 5);
@@ -54,7 +54,7 @@ public sealed class FeedbackTests
     [InlineData("---", 0)]
     public void Every_third_correct_action_pops_a_praise_word_and_wrong_ones_do_not_reset_the_count(string actions, int words)
     {
-        var f = new ShoppingFixture([5, 5]);
+        using var f = new ShoppingFixture([5, 5]);
         foreach (var a in actions) f.Canvas.Checkk(a == '+' ? 1 : -1);
         f.T.Step();
         var shown = Words(f);
@@ -71,7 +71,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_praise_word_pops_where_the_praise_point_is_and_goes_away()
     {
-        var f = new ShoppingFixture([5, 5]);
+        using var f = new ShoppingFixture([5, 5]);
         f.Canvas.current!.Transform.Position = new System.Numerics.Vector3(1f, 2f, 3f);
         for (var i = 0; i < 3; i++) f.Canvas.Checkk(0);
         f.T.Step();
@@ -85,7 +85,7 @@ public sealed class FeedbackTests
     [Fact]
     public void The_money_text_shows_the_level_money_in_black()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         Assert.Equal("42", f.Canvas.money!.Value);
         Assert.Equal(new Engine.Mathematics.Color(0, 0, 0, 1), f.Canvas.money.Color);
     }

@@ -18,7 +18,7 @@ public sealed class LineLookupTests
     [InlineData(new string?[0], "F1 Milk", InputController.NotOnList)]
     public void Finds_the_line_of_a_grocery_by_its_key(string?[] names, string grocery, int line)
     {
-        var w = new TestWorld().World;
+        using var w = new TestWorld().World;
         var list = new List<SceneObject?>();
         foreach (var n in names) list.Add(n == null ? null : w.CreateObject(n));
         Assert.Equal(line, InputController.LineOf(list, grocery));

@@ -12,7 +12,7 @@ public sealed class MainTests
     [InlineData(7, 1, "LEVEL 7", false, false)]
     public void The_intro_ends_in_the_first_section_with_the_level_caption(int? leveru, int? lvla, string caption, bool button, bool hint)
     {
-        var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
+        using var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
         Assert.Equal(caption, f.Caption.Value);
         f.T.StepSeconds(1.0);
         Assert.True(f.Views[2].ActiveSelf);
@@ -35,7 +35,7 @@ public sealed class MainTests
     [InlineData(5, 4, "time")]
     public void The_intro_ends_with_the_hint_of_its_level(int leveru, int lvla, string shown)
     {
-        var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
+        using var f = new ShoppingFixture([2, 3], leveru: leveru, lvla: lvla, start: false);
         var drag = f.T.World.CreateObject("Drag Hint");
         var time = f.T.World.CreateObject("Time Hint");
         drag.SetActive(false);
@@ -55,7 +55,7 @@ public sealed class MainTests
     public void An_empty_list_entry_still_gets_its_line_and_count()
     {
         var w = new List<Engine.Core.SceneObject?>();
-        var f = new ShoppingFixture([2, 1, 3], list: w, start: false);
+        using var f = new ShoppingFixture([2, 1, 3], list: w, start: false);
         w.AddRange([null, f.T.World.CreateObject("K2 entry"), f.T.World.CreateObject("K3 entry")]);
         f.T.StepSeconds(2.5);
         Assert.Equal(["0/2", "0/1", "0/3"], f.Texts[..3].Select(t => t.Value));
@@ -66,7 +66,7 @@ public sealed class MainTests
     [Fact]
     public void The_checklist_starts_at_zero_of_each_line_and_the_counts_are_shared()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         Assert.Equal("0/2", f.Texts[0].Value);
         Assert.Equal("0/3", f.Texts[1].Value);
         Assert.Equal(5, f.Main.totalCount);
@@ -76,7 +76,7 @@ public sealed class MainTests
     [Fact]
     public void Starting_a_stage_clears_last_level_counts_of_every_kind()
     {
-        var f0 = new ShoppingFixture([2, 3], start: false);
+        using var f0 = new ShoppingFixture([2, 3], start: false);
         f0.T.Store.SetInt("K1", 4);
         f0.T.Store.SetInt("W1", 1);
         // A new stage on the same store.
@@ -102,7 +102,7 @@ public sealed class MainTests
     [Fact]
     public void Finishing_stores_the_score_out_of_fifty_and_the_bar_and_asks_for_the_checkout()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         string? asked = null;
         f.T.World.SceneLoadRequested = n => { asked = n; return false; };
         for (var i = 0; i < 4; i++) f.IntoCart(f.Grocery(i < 2 ? "K1" : "K2"));
@@ -116,7 +116,7 @@ public sealed class MainTests
     [Fact]
     public void Finishing_a_list_that_asks_nothing_stores_a_zero_score_not_a_broken_number()
     {
-        var f = new ShoppingFixture([0]);
+        using var f = new ShoppingFixture([0]);
         f.T.World.SceneLoadRequested = _ => false;
         f.Input.Finish(true);
         Assert.Equal(0f, f.T.Store.GetFloat(StoredKeys.Part1Percentage, -1f));
@@ -125,7 +125,7 @@ public sealed class MainTests
     [Fact]
     public void Finishing_right_after_a_drop_hands_over_the_bar_value_it_was_heading_for()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         f.T.World.SceneLoadRequested = _ => false;
         f.IntoCart(f.Grocery("K1"));
         var g = f.Grocery("K1");
@@ -142,7 +142,7 @@ public sealed class MainTests
     [Fact]
     public void Redoing_stops_every_tween_and_loads_the_named_scene()
     {
-        var f = new ShoppingFixture([2, 3], start: false);
+        using var f = new ShoppingFixture([2, 3], start: false);
         string? asked = null;
         f.T.World.SceneLoadRequested = n => { asked = n; return false; };
         f.T.Step(10);
@@ -165,7 +165,7 @@ public sealed class MainTests
     [Fact]
     public void Random_values_are_drawn_without_replacement_then_zero()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var drawn = new List<int>();
         for (var i = 0; i < 6; i++) drawn.Add(f.Main.GetRandomValue());
         Assert.Equal([0, 1, 2, 3, 4, 5], drawn.Order());

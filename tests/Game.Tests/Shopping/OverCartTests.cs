@@ -44,7 +44,7 @@ public sealed class OverCartTests
     [InlineData(Tags.Detect)]
     public void A_grocery_counts_as_over_a_volume_while_it_stays_there_not_at_the_step_it_enters(string tag)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         Volume(t, tag, new Vector3(3f, 0f, 0f));
         var oc = Grocery(t, Vector3.Zero);
         PhysicsSteps(t, 1);

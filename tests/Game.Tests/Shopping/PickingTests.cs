@@ -11,7 +11,7 @@ public sealed class PickingTests
     [Fact]
     public void A_press_on_a_grocery_picks_it_and_the_drag_keeps_its_height()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1", pickable: true);
         var at = f.ScreenOf(g.Transform.Position);
         f.T.PointerDown(at);
@@ -30,7 +30,7 @@ public sealed class PickingTests
     [Fact]
     public void A_press_hides_the_first_second_and_fourth_hint()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var hints = new Engine.Core.SceneObject[6];
         for (var i = 0; i < hints.Length; i++) hints[i] = f.T.World.CreateObject($"Hint {i}");
         f.Input.OnBoard = hints;
@@ -42,7 +42,7 @@ public sealed class PickingTests
     [Fact]
     public void While_thirty_tweens_play_the_grocery_waits_but_the_release_still_counts()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1", pickable: true);
         var at = f.ScreenOf(g.Transform.Position);
         f.T.PointerDown(at);
@@ -66,7 +66,7 @@ public sealed class PickingTests
     [Fact]
     public void The_placement_mode_switches_the_shopping_input_off()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         f.Input.type = InputType.PLACEMENT;
         var g = f.Grocery("K1", pickable: true);
         f.T.PointerDown(f.ScreenOf(g.Transform.Position));
@@ -78,7 +78,7 @@ public sealed class PickingTests
     [Fact]
     public void An_obstacle_in_front_of_a_grocery_picks_nothing()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1", pickable: true);
         var wall = f.T.World.CreateObject("Glass");
         wall.Tag = Tags.Obstacle;
@@ -94,7 +94,7 @@ public sealed class PickingTests
     [Fact]
     public void A_press_that_starts_on_an_ignored_control_blocks_picking_until_an_aisle_move()
     {
-        var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
+        using var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
         var g = f.Grocery("K1", pickable: true);
         var onGrocery = f.ScreenOf(g.Transform.Position);
 
@@ -133,7 +133,7 @@ public sealed class PickingTests
     [Fact]
     public void A_move_while_a_grocery_is_held_lets_it_go_where_it_is()
     {
-        var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
+        using var f = new ShoppingFixture([2, 3], leveru: 3, lvla: 2);
         var g = f.Grocery("K1", pickable: true);
         var at = f.ScreenOf(g.Transform.Position);
         f.T.PointerDown(at);

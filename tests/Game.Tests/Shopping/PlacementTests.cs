@@ -8,7 +8,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_line_asking_two_counts_each_unit_in_and_out()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var units = new[] { f.Grocery("K1"), f.Grocery("K1"), f.Grocery("K1") };
 
         // action, line text, score, strike-through, stored count, haptics so far (failure)
@@ -37,7 +37,7 @@ public sealed class PlacementTests
     [Fact]
     public void Taking_out_a_needed_unit_is_a_wrong_action()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1");
         f.IntoCart(g);
         f.OutToShelf(g);
@@ -50,7 +50,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_grocery_not_on_the_list_is_wrong_in_and_right_out_and_never_stored()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("W1", id: 3);
         f.IntoCart(g);
         Assert.True(f.InCart(g));
@@ -71,7 +71,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_drop_over_neither_cart_nor_shelf_flies_back_and_changes_nothing()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K1");
         var home = g.Transform.Position;
         g.Transform.Position = home + new System.Numerics.Vector3(0.7f, 0.2f, 1.5f);
@@ -87,7 +87,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_shelf_grocery_over_both_goes_into_the_cart_and_a_cart_grocery_over_both_goes_out()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var g = f.Grocery("K2");
         f.Drop(g, true, true);
         Assert.True(f.InCart(g));
@@ -98,7 +98,7 @@ public sealed class PlacementTests
     [Fact]
     public void Groceries_fly_into_slots_in_order_and_shrink_into_the_cart()
     {
-        var f = new ShoppingFixture([3, 3]);
+        using var f = new ShoppingFixture([3, 3]);
         var a = f.Grocery("K1");
         var b = f.Grocery("K2");
         f.IntoCart(a);
@@ -117,7 +117,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_grocery_taken_out_of_the_cart_regains_its_shelf_pose_and_size()
     {
-        var f = new ShoppingFixture([3, 3]);
+        using var f = new ShoppingFixture([3, 3]);
         var g = f.Grocery("K1");
         var t = g.Transform;
         t.Rotation = Engine.Mathematics.MathUtil.FromEuler(new System.Numerics.Vector3(0f, 40f, 0f));
@@ -143,7 +143,7 @@ public sealed class PlacementTests
     [Fact]
     public void Seating_a_cart_grocery_again_keeps_its_own_slot_and_leaks_none()
     {
-        var f = new ShoppingFixture([3, 3], slots: 3);
+        using var f = new ShoppingFixture([3, 3], slots: 3);
         var a = f.Grocery("K1");
         f.IntoCart(a);
         for (var i = 0; i < 4; i++) f.Drop(a, true, false);
@@ -164,7 +164,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_full_cart_refuses_the_grocery_with_one_notice_and_restores_its_colours()
     {
-        var f = new ShoppingFixture([3, 3], slots: 2);
+        using var f = new ShoppingFixture([3, 3], slots: 2);
         f.IntoCart(f.Grocery("K1"));
         f.IntoCart(f.Grocery("K2"));
         var extra = f.Grocery("K1");
@@ -203,7 +203,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_cart_without_slot_points_is_full_from_the_start()
     {
-        var f = new ShoppingFixture([2, 3], slots: 0);
+        using var f = new ShoppingFixture([2, 3], slots: 0);
         var g = f.Grocery("K1");
         f.Input.selectedObj = g;
         g.GetComponent<ObjectCollider>()!.inCart = true;
@@ -220,7 +220,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_full_cart_notice_during_an_aisle_move_does_not_strand_the_cart()
     {
-        var f = new ShoppingFixture([3, 3], slots: 1, leveru: 3, lvla: 2);
+        using var f = new ShoppingFixture([3, 3], slots: 1, leveru: 3, lvla: 2);
         f.IntoCart(f.Grocery("K1"));
         var extra = f.Grocery("K2");
         f.Input.ChangeLeft();
@@ -236,7 +236,7 @@ public sealed class PlacementTests
     [Fact]
     public void Releases_in_the_first_second_are_ignored()
     {
-        var f = new ShoppingFixture([2, 3], start: false);
+        using var f = new ShoppingFixture([2, 3], start: false);
         f.T.StepSeconds(0.5);
         var g = f.Grocery("K1");
         f.Drop(g, true, false);
@@ -248,7 +248,7 @@ public sealed class PlacementTests
     [Fact]
     public void Next_shows_while_the_score_is_positive()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         var right = f.Grocery("K1");
         var wrong = f.Grocery("W1");
         f.IntoCart(right);
@@ -262,7 +262,7 @@ public sealed class PlacementTests
     [Fact]
     public void A_finished_stage_never_shows_Next_again()
     {
-        var f = new ShoppingFixture([2, 3]);
+        using var f = new ShoppingFixture([2, 3]);
         f.Input._finished = true;
         f.IntoCart(f.Grocery("K1"));
         Assert.Equal(1f, f.Input.counter);

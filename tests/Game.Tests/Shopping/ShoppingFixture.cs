@@ -18,12 +18,14 @@ namespace GroceryDay.Game.Tests.Shopping;
 /// the given units of kinds "K1", "K2"…, and the three controllers wired as the real scene wires them.
 /// Drops are made by setting the grocery's over-cart / over-shelf flags and releasing the pointer.
 /// </summary>
-internal sealed class ShoppingFixture
+internal sealed class ShoppingFixture : IDisposable
 {
     public static readonly Color CartColor = new(0.2f, 0.6f, 0.5f);
     public static readonly Color PanelColor = new(0.6f, 0.8f, 0.8f, 0.5f);
 
     public TestWorld T { get; }
+
+    public void Dispose() => T.Dispose();
     public Main Main { get; private set; } = null!;
     public InputController Input { get; private set; } = null!;
     public CanvasController Canvas { get; private set; } = null!;

@@ -10,9 +10,11 @@ public class CheckoutPlayTests
 {
     private static readonly string[] GroceryKeys = GroceryKinds.All.Select(k => k.Key).ToArray();
 
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
         public TestWorld Test { get; } = new();
+
+        public void Dispose() => Test.Dispose();
         public AutoplayBot Bot { get; }
         public List<string> Asked { get; } = new();
         public Dictionary<string, int>? CountsAtCheckout { get; private set; }
@@ -43,7 +45,7 @@ public class CheckoutPlayTests
     [Fact]
     public void The_bot_shops_and_pays_level_one_and_the_game_heads_home_with_the_level_passed()
     {
-        var run = new Run(SceneNames.Shopping);
+        using var run = new Run(SceneNames.Shopping);
 
         run.PlayUntilHome();
 
@@ -67,7 +69,7 @@ public class CheckoutPlayTests
     public void The_bot_pays_and_packs_the_full_list_of_each_level(int level)
     {
         var content = ShoppingLevels.All[level - 1];
-        var run = new Run(SceneNames.Checkout, t =>
+        using var run = new Run(SceneNames.Checkout, t =>
         {
             t.Store.SetInt("leveru", level);
             t.Store.SetInt("lvla", level - 1);
@@ -86,7 +88,7 @@ public class CheckoutPlayTests
     [Fact]
     public void A_checkout_with_nothing_bought_finishes_without_an_error()
     {
-        var run = new Run(SceneNames.Checkout, t => t.Store.SetInt("leveru", 1));
+        using var run = new Run(SceneNames.Checkout, t => t.Store.SetInt("leveru", 1));
 
         run.PlayUntilHome();
 
@@ -101,7 +103,7 @@ public class CheckoutPlayTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void A_damaged_level_number_still_gives_a_level_that_can_be_played_and_passed(int leveru, int after)
     {
-        var run = new Run("Part1", t => t.Store.SetInt("leveru", leveru));
+        using var run = new Run("Part1", t => t.Store.SetInt("leveru", leveru));
 
         run.PlayUntilHome();
 
@@ -118,7 +120,7 @@ public class CheckoutPlayTests
     public void A_damaged_grocery_count_still_gives_a_checkout_that_can_be_played_and_passed(int count)
     {
         var content = ShoppingLevels.All[0];
-        var run = new Run("CashierScene", t =>
+        using var run = new Run("CashierScene", t =>
         {
             t.Store.SetInt("leveru", 1);
             t.Store.SetInt("CurrentLevel", 1);

@@ -11,7 +11,7 @@ public class CheckoutSceneTests
     [Fact]
     public void The_receipt_slides_to_the_top_left_and_comes_to_rest_without_a_jump()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt("F1", 2);
         t.Store.SetInt("D1", 1);
         GameScenes.Register(t.World);

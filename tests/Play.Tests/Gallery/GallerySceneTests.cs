@@ -25,7 +25,7 @@ public class GallerySceneTests
     [Fact]
     public void The_gallery_switches_views_fires_bursts_and_runs_without_errors()
     {
-        var t = Open();
+        using var t = Open();
         t.Step();
         var cameras = t.World.Cameras;
         Assert.Equal(GalleryStage.OverviewView, cameras.CurrentRig!.Name);
@@ -51,7 +51,7 @@ public class GallerySceneTests
     [Fact]
     public void The_main_camera_ends_a_blend_exactly_on_the_close_view()
     {
-        var t = Open();
+        using var t = Open();
         t.Step();
         Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Name == GalleryStage.CloseView));
         t.StepSeconds(0.7);
@@ -68,7 +68,7 @@ public class GallerySceneTests
     [Fact]
     public void The_tabs_show_one_page_at_a_time()
     {
-        var t = Open();
+        using var t = Open();
         t.Step();
         var pages = new[] { "Controls Page", "Layouts Page", "Eases Page" }.Select(n => Named<RectTransform>(t, n).Object).ToArray();
         Assert.Equal(new[] { true, false, false }, pages.Select(p => p.ActiveSelf));
@@ -82,7 +82,7 @@ public class GallerySceneTests
     [Fact]
     public void The_layouts_page_reports_radio_order_and_its_strip_snaps_from_card_to_card()
     {
-        var t = Open();
+        using var t = Open();
         Named<Toggle>(t, "Tab Layouts").IsOn = true;
         t.Step();
         Named<Toggle>(t, "Radio Plums").IsOn = true;
@@ -98,7 +98,7 @@ public class GallerySceneTests
     [Fact]
     public void Every_ease_has_a_dot_that_moves_along_its_track()
     {
-        var t = Open();
+        using var t = Open();
         Named<Toggle>(t, "Tab Eases").IsOn = true;
         t.Step();
         var eases = Enum.GetValues<Ease>();
@@ -112,7 +112,7 @@ public class GallerySceneTests
     [Fact]
     public void The_usable_button_shakes_the_page_and_counts_while_the_disabled_one_does_nothing()
     {
-        var t = Open();
+        using var t = Open();
         t.Step();
         var page = Named<RectTransform>(t, "Controls Page");
         var rest = page.Transform.LocalPosition;

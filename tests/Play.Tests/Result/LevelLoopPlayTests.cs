@@ -103,7 +103,7 @@ public sealed class LevelLoopPlayTests
     [Fact]
     public void After_level_five_the_bot_buys_a_variant_it_can_afford_and_the_result_goes_on_to_the_next_level()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var store = t.Store;
         store.SetInt(StoredKeys.Leveru, 6);
         store.SetInt(StoredKeys.Lvla, 5);

@@ -33,7 +33,7 @@ public sealed class ShoppingPlayTests
     [Fact]
     public void The_bot_shops_level_one_from_a_fresh_store_and_hands_over_to_the_checkout()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var next = PlayToHandOver(t);
 
         Assert.Equal(SceneNames.Checkout, next);
@@ -59,7 +59,7 @@ public sealed class ShoppingPlayTests
     [InlineData(5, 4)]
     public void The_bot_shops_every_scripted_level(int leveru, int lvla)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, leveru);
         t.Store.SetInt(StoredKeys.Lvla, lvla);
         Assert.Equal(SceneNames.Checkout, PlayToHandOver(t));
@@ -77,7 +77,7 @@ public sealed class ShoppingPlayTests
     [InlineData(9, 7)]
     public void The_bot_shops_random_levels(int leveru, int seed)
     {
-        var t = new TestWorld(seed: seed);
+        using var t = new TestWorld(seed: seed);
         t.Store.SetInt(StoredKeys.Leveru, leveru);
         t.Store.SetInt(StoredKeys.Lvla, 3);
         Assert.Equal(SceneNames.Checkout, PlayToHandOver(t));

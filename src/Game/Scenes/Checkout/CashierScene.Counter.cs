@@ -15,10 +15,12 @@ public static partial class CashierScene
     private static DataB BuildCounter(World world)
     {
         var room = world.CreateObject("Room");
-        Mesh(room, RoomModel.Build()).CastShadows = false;
+        var walls = Mesh(room, RoomModel.Build());
+        walls.CastShadows = false;
+        walls.Static = true;
 
         var counter = world.CreateObject("Counter");
-        Mesh(counter, CounterModel.Build());
+        Mesh(counter, CounterModel.Build()).Static = true;
         var table = counter.AddComponent<BoxCollider>();
         var depth = CounterModel.NearZ - CounterModel.FarZ;
         table.Size = new Vector3(CounterModel.HalfWidth * 2, Top, depth);

@@ -28,11 +28,11 @@ internal static class MoneyModels
 
     public static Color Tint(int slot) => slot switch
     {
-        0 => Color.FromHex("#6FAE8E"),
-        1 => Color.FromHex("#C9A35C"),
-        2 => Color.FromHex("#7FBF7A"),
-        3 => Color.FromHex("#D98C7A"),
-        4 => Color.FromHex("#8CA9D9"),
+        0 => P.Bill100,
+        1 => P.Bill50,
+        2 => P.Bill20,
+        3 => P.Bill10,
+        4 => P.Bill5,
         5 or 6 => P.Silver,
         7 or 8 => P.Copper,
         _ => P.Gold,

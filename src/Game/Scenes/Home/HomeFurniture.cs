@@ -38,7 +38,9 @@ internal static class HomeFurniture
         var (name, tint) = FridgeModels[model];
         var root = Root(world, name, room);
         var body = world.CreateObject("Body", root.Transform);
-        Tinted(body.AddComponent<MeshRenderer>(), HomeModels.Fridge, tint);
+        var shell = body.AddComponent<MeshRenderer>();
+        Tinted(shell, HomeModels.Fridge, tint);
+        shell.Static = true;
 
         var door = world.CreateObject("Door", root.Transform);
         door.Transform.LocalPosition = new Vector3(-0.8f, 0f, 0.5f);
@@ -64,7 +66,7 @@ internal static class HomeFurniture
     public static Furniture Shelf(World world, Transform room)
     {
         var root = Root(world, "Shelf", room);
-        world.CreateObject("Body", root.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Shelf;
+        Body(world, root, HomeModels.Shelf);
         var (cabinets, places) = Boards(world, root, "Shelf", HomeModels.Plank, HomeLayout.BoardHeights, HomeLayout.BoardRoom);
         StoragePlaces.AddHomePoses(world, places);
         return new Furniture(root, cabinets, places);
@@ -74,7 +76,7 @@ internal static class HomeFurniture
     public static Furniture Toys(World world, Transform room)
     {
         var root = Root(world, "Toy Shelf", room);
-        world.CreateObject("Body", root.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Toys;
+        Body(world, root, HomeModels.Toys);
         var heights = HomeLayout.CubbyHeights;
         var pair = world.CreateObject(Tags.CombinedCabinetPrefix + " Toys", root.Transform);
         var single = world.CreateObject("Toy Bottom", root.Transform);
@@ -88,6 +90,13 @@ internal static class HomeFurniture
         pair.SetActive(false);
         single.SetActive(false);
         return new Furniture(root, [pair, single], places);
+    }
+
+    private static void Body(World world, SceneObject root, Model model)
+    {
+        var r = world.CreateObject("Body", root.Transform).AddComponent<MeshRenderer>();
+        r.Model = model;
+        r.Static = true;
     }
 
     private static SceneObject Root(World world, string name, Transform room)

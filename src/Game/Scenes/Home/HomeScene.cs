@@ -39,7 +39,9 @@ public static class HomeScene
         cameraObject.Transform.LookAt(HomeLayout.OverviewTarget);
 
         var room = world.CreateObject("Room");
-        world.CreateObject("Floor", room.Transform).AddComponent<MeshRenderer>().Model = HomeModels.Floor;
+        var floor = world.CreateObject("Floor", room.Transform).AddComponent<MeshRenderer>();
+        floor.Model = HomeModels.Floor;
+        floor.Static = true;
         var walls = new[] { Prop(world, room, "Kitchen", HomeModels.KitchenWall, Vector3.Zero), Prop(world, room, "Pantry", HomeModels.PantryWall, Vector3.Zero), Prop(world, room, "Kids Room", HomeModels.KidsWall, Vector3.Zero) };
         var props = new[] { KitchenProps(world, room), PantryProps(world, room), KidsProps(world, room) };
 
@@ -237,7 +239,9 @@ public static class HomeScene
         var o = world.CreateObject(name, parent.Transform);
         o.Transform.LocalPosition = at;
         o.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        o.AddComponent<MeshRenderer>().Model = model;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Model = model;
+        r.Static = true;
         o.SetActive(false);
         return o;
     }

@@ -47,6 +47,11 @@ public static class Palette
         public static readonly Color LeatherLight = Color.FromHex("#9C6440");
         public static readonly Color BillGreen = Color.FromHex("#7FBF7A");
         public static readonly Color BillBand = Color.FromHex("#D9F0C8");
+        public static readonly Color Bill100 = Color.FromHex("#6FAE8E");
+        public static readonly Color Bill50 = Color.FromHex("#C9A35C");
+        public static readonly Color Bill20 = Color.FromHex("#7FBF7A");
+        public static readonly Color Bill10 = Color.FromHex("#D98C7A");
+        public static readonly Color Bill5 = Color.FromHex("#8CA9D9");
         public static readonly Color Gold = Color.FromHex("#E8B84A");
         public static readonly Color Silver = Color.FromHex("#C9CED6");
         public static readonly Color Copper = Color.FromHex("#C8784A");

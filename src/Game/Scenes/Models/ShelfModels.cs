@@ -24,10 +24,10 @@ public static class ShelfModels
     public static Model Shelf => _shelf ??= BuildUnit("shelf unit", Palette.ShelfWood, Palette.ShelfBack, null);
 
     /// <summary>A chilled cabinet: the same boards in a white case with a cool back.</summary>
-    public static Model FridgeUnit => _fridge ??= BuildUnit("fridge unit", Palette.Fridge, Color.FromHex("#BFE0EA"), Palette.FridgeGlass);
+    public static Model FridgeUnit => _fridge ??= BuildUnit("fridge unit", Palette.Fridge, Palette.FridgeShelf, Palette.FridgeGlass);
 
     /// <summary>The toy shelf: the same boards, painted brighter.</summary>
-    public static Model ToyShelf => _toys ??= BuildUnit("toy shelf unit", Color.FromHex("#E9A23B"), Color.FromHex("#FBE3E8"), null);
+    public static Model ToyShelf => _toys ??= BuildUnit("toy shelf unit", Palette.ToyShelf, Palette.ToyShelfBack, null);
 
     public static Model Floor => _floor ??= BuildFloor();
 

@@ -98,7 +98,9 @@ public static class AisleBuilder
         root.Transform.Position = new Vector3(AisleLayout.SectionX[section], 0f, 0f);
 
         var unit = world.CreateObject("Shelf Unit", root.Transform);
-        unit.AddComponent<MeshRenderer>().Model = shelfKinds.Count > 0 ? ShelfFor(shelfKinds[0]) : ShelfModels.Shelf;
+        var shelf = unit.AddComponent<MeshRenderer>();
+        shelf.Model = shelfKinds.Count > 0 ? ShelfFor(shelfKinds[0]) : ShelfModels.Shelf;
+        shelf.Static = true;
 
         // Drops anywhere in front of the shelf count as "back on the shelf".
         var detect = world.CreateObject("Shelf Detect", root.Transform);
@@ -149,14 +151,18 @@ public static class AisleBuilder
     {
         var sign = world.CreateObject($"Sign {index + 1}");
         sign.Transform.Position = new Vector3(AisleLayout.SectionX[0], ShelfModels.UnitHeight + 0.42f, -0.1f);
-        sign.AddComponent<MeshRenderer>().Model = SignModel;
+        var board = sign.AddComponent<MeshRenderer>();
+        board.Model = SignModel;
+        board.Static = true;
         // The aisle's emblem: its list's groceries standing on a ledge along the board.
         for (var i = 0; i < content.Lines.Count && i < 3; i++)
         {
             var emblem = world.CreateObject("Emblem " + content.Lines[i].Kind.DisplayName, sign.Transform);
             emblem.Transform.LocalPosition = new Vector3((i - 1) * 0.5f, -0.14f, 0.1f);
             emblem.Transform.LocalScale = new Vector3(0.85f);
-            emblem.AddComponent<MeshRenderer>().Model = GroceryModels.For(content.Lines[i].Kind.Key);
+            var look = emblem.AddComponent<MeshRenderer>();
+            look.Model = GroceryModels.For(content.Lines[i].Kind.Key);
+            look.Static = true;
         }
         var second = world.Instantiate(sign, sign.Transform.Parent);
         second.Name = $"Sign {index + 1} Second Section";

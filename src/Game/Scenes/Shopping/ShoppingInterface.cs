@@ -37,7 +37,6 @@ public sealed class ShoppingInterface
     /// <summary>The progress bar.</summary>
     public required Slider Bar { get; init; }
 
-    /// <summary>The money text.</summary>
     public required Text Money { get; init; }
 
     /// <summary>The stage-end button.</summary>

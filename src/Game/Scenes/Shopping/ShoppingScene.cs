@@ -114,10 +114,17 @@ public static class ShoppingScene
         var store = world.CreateObject("Store");
         var floor = world.CreateObject("Floor", store.Transform);
         floor.Transform.Position = new Vector3(-2.25f, 0f, 1.5f);
-        floor.AddComponent<MeshRenderer>().Model = ShelfModels.Floor;
+        Scenery(floor, ShelfModels.Floor);
         var wall = world.CreateObject("Back Wall", store.Transform);
         wall.Transform.Position = new Vector3(-2.25f, 0f, -0.35f);
-        wall.AddComponent<MeshRenderer>().Model = ShelfModels.Wall;
+        Scenery(wall, ShelfModels.Wall);
+    }
+
+    private static void Scenery(SceneObject o, Model model)
+    {
+        var r = o.AddComponent<MeshRenderer>();
+        r.Model = model;
+        r.Static = true;
     }
 
     /// <summary>The level-3 hint: an arrow over the cart that sweeps towards the other section once.</summary>

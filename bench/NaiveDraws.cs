@@ -1,0 +1,97 @@
+using System.Numerics;
+using GroceryDay.Engine.Raylib;
+using GroceryDay.Engine.Rendering;
+using Raylib_cs;
+
+namespace GroceryDay.Bench;
+
+/// <summary>
+/// The picture the scene renderer draws, handed to raylib the plain way: every solid part one DrawMesh with its
+/// matrix and colour, every contact shadow one DrawMesh of a quad. Precomputed, so only the drawing is timed.
+/// </summary>
+internal sealed unsafe class NaiveDraws
+{
+    private Mesh[] _meshes = [];
+    private Matrix4x4[] _matrices = [];
+    private Raylib_cs.Color[] _colors = [];
+    private Matrix4x4[] _shadows = [];
+    private Raylib_cs.Color[] _shadowColors = [];
+    // One textured quad and material for every reference draw of the run (the window outlives them).
+    private static Mesh? _quad;
+    private static Raylib_cs.Material _shadowMaterial;
+
+    public int DrawCalls => _meshes.Length + _shadows.Length;
+
+    /// <summary>Triangles of the solid parts.</summary>
+    public long Triangles
+    {
+        get
+        {
+            long n = 0;
+            foreach (var m in _meshes) n += m.TriangleCount;
+            return n;
+        }
+    }
+
+    public static NaiveDraws Build(RenderScene rs, SceneRenderer scene)
+    {
+        var meshes = new List<Mesh>();
+        var matrices = new List<Matrix4x4>();
+        var colors = new List<Raylib_cs.Color>();
+        foreach (var r in rs.Meshes)
+        {
+            if (r.Model == null) continue;
+            var gpu = scene.Meshes.For(r.Model);
+            var world = r.Transform.LocalToWorld;
+            for (var p = 0; p < gpu.Meshes.Length; p++)
+            {
+                var mi = r.Model.Parts[p].MaterialIndex;
+                var color = mi < r.MaterialArray.Length ? r.MaterialArray[mi].Color : Engine.Mathematics.Color.White;
+                if (color.A < 0.999f) continue;
+                meshes.Add(gpu.Meshes[p]);
+                matrices.Add(Matrix4x4.Transpose(gpu.PartMatrices[p] * world));
+                colors.Add(color.ToRaylib());
+            }
+        }
+        scene.Shadows.Collect(rs.MeshList);
+        var shadows = new List<Matrix4x4>();
+        var shadowColors = new List<Raylib_cs.Color>();
+        foreach (var r in rs.Meshes)
+            if (scene.Shadows.Of(r, out var centre, out var half, out var alpha))
+            {
+                shadows.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(half.X * 2, 1, half.Y * 2) * Matrix4x4.CreateTranslation(centre)));
+                shadowColors.Add(new Raylib_cs.Color(255, 255, 255, (int)(alpha * 255)));
+            }
+        var d = new NaiveDraws
+        {
+            _meshes = meshes.ToArray(), _matrices = matrices.ToArray(), _colors = colors.ToArray(),
+            _shadows = shadows.ToArray(), _shadowColors = shadowColors.ToArray(),
+        };
+        if (_quad == null)
+        {
+            _quad = Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1);
+            _shadowMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        }
+        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = scene.Shadows.Texture;
+        return d;
+    }
+
+    public void Draw(SceneRenderer scene, ViewPose view, int width, int height)
+    {
+        scene.BeginDirect(view, width, height, out var material);
+        for (var i = 0; i < _meshes.Length; i++)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];
+            Raylib_cs.Raylib.DrawMesh(_meshes[i], material, _matrices[i]);
+        }
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _shadows.Length; i++)
+        {
+            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = _shadowColors[i];
+            Raylib_cs.Raylib.DrawMesh(_quad!.Value, _shadowMaterial, _shadows[i]);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        scene.EndDirect(width, height);
+    }
+}
