@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Scenes.Home;
 
@@ -43,7 +44,11 @@ public sealed class HomeBot : IStageBot
 
     private IEnumerator Open()
     {
-        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t => t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true })
+        // A locked place or one kept for a challenge opens only on its own terms, so the bot takes a free one.
+        var slots = SlotManager.Instance;
+        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t =>
+                      t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true }
+                      && (slots == null || t.Transform.ChildCount < 2 || (t.Transform.GetChild(1) != slots._locked && t.Transform.GetChild(1) != slots._timeChallenged)))
                   ?? throw new BotStuckException("no storage place can be opened");
         var box = tap.GetComponent<BoxCollider>()!;
         yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
