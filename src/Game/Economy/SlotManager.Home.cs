@@ -11,5 +11,6 @@ public sealed partial class SlotManager
         if (timerUI != null) timerUI.pos = slot.Parent?.Object.GetComponent<OnClickGetToPos>();
     }
 
-    partial void HomeEntering(ref bool entering) => entering = OnClickGetToPos.Clicking;
+    // The flag is class-wide and outlives the home scene, so the shopping stage does not read it.
+    partial void HomeEntering(ref bool entering) => entering = !isPart1 && OnClickGetToPos.Clicking;
 }

@@ -31,10 +31,17 @@ public sealed class HomeBot : IStageBot
         yield return _c.Until(() => HoldThingy.Instance != null && _c.World.Cameras.ActiveRigs.Count > 0, "waiting for the camera to close in");
         yield return Settle("waiting for the room view");
         var setup = Setup;
+        yield return OpenPadlock();
         if (setup._name.Count > 0)
         {
-            yield return Open();
+            if (CanWinChallenge(setup) is { } timer)
+            {
+                _challenge = timer;
+                yield return AcceptChallenge(timer);
+            }
+            else yield return Open();
             yield return PutAway(setup);
+            yield return ClaimIfWon();
             yield return PressNamed(HomeButtons.Done, "the done button");
             yield return _c.Until(() => !OnClickGetToPos.Clicking && InitiatorPart2.Show, "waiting for the place to close");
             yield return Settle("waiting for the room view after closing");
@@ -42,13 +49,67 @@ public sealed class HomeBot : IStageBot
         yield return PressNamed(HomeButtons.Next, "the next button");
     }
 
+    private TimerUI? _challenge;
+
+    /// <summary>Pays for the padlock when the balance covers it, and waits until the place is free.</summary>
+    private IEnumerator OpenPadlock()
+    {
+        var slots = SlotManager.Instance;
+        if (slots?.locker is not { } locker || slots._locked == null) yield break;
+        yield return _c.Frames(2);
+        if (locker.button is not { } button || !button.Object.ActiveInHierarchy || locker.interact is not { Interactable: true }) yield break;
+        yield return _c.Tap(button.ScreenCenter);
+        yield return _c.Until(() => slots._locked == null, "waiting for the padlock to open");
+    }
+
+    /// <summary>The challenge on offer when the stage has enough units to fill its place in time.</summary>
+    private static TimerUI? CanWinChallenge(InitiatorPart2 setup)
+    {
+        var timer = SlotManager.Instance?.timerUI;
+        if (timer?.pos is not { } place || timer.button is not { ActiveInHierarchy: true } || timer.timeManager is not { } clock) return null;
+        // A stroke of units takes a few seconds; the challenge must not ask for more than came home.
+        return place.fillNumber <= setup.values[1] && clock.duration >= 15 ? timer : null;
+    }
+
+    private IEnumerator AcceptChallenge(TimerUI timer)
+    {
+        yield return PressObject(timer.button!, "the challenge marker");
+        yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
+        yield return PressObject(timer.button1!, "accepting the challenge");
+        // Accepting opens the challenged place.
+        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening the challenged place");
+        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the challenged place to arrive");
+        yield return Settle("waiting for the zoomed view");
+    }
+
+    /// <summary>Once the challenge's place is filled, waits for its win and claims the reward.</summary>
+    private IEnumerator ClaimIfWon()
+    {
+        if (_challenge is not { } timer) yield break;
+        yield return _c.Until(() => TimeManager.TimeOut || TimeManager.TaskCompleted, "waiting for the challenge to end", patience: 3);
+        if (!TimeManager.TimeOut) yield return _c.Until(() => TimeManager.TimeOut, "waiting for the challenge to end");
+        if (timer.panel3 is { ActiveSelf: true })
+        {
+            yield return _c.Until(() => timer.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
+            yield return PressObject(timer.button2!, "claiming the challenge reward");
+        }
+        yield return _c.Until(() => !timer.isOpen, "waiting for the challenge panel to close");
+        yield return _c.Frames(2);
+        _challenge = null;
+    }
+
+    private IEnumerator PressObject(SceneObject control, string what)
+    {
+        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
+        yield return _c.Frames(2);
+        yield return _c.Tap(rect.ScreenCenter);
+    }
+
     private IEnumerator Open()
     {
-        // A locked place or one kept for a challenge opens only on its own terms, so the bot takes a free one.
         var slots = SlotManager.Instance;
-        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t =>
-                      t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true }
-                      && (slots == null || t.Transform.ChildCount < 2 || (t.Transform.GetChild(1) != slots._locked && t.Transform.GetChild(1) != slots._timeChallenged)))
+        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t => t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true }
+                      && (slots == null || t.Transform.ChildCount < 2 || slots.Check(t.Transform.GetChild(1))))
                   ?? throw new BotStuckException("no storage place can be opened");
         var box = tap.GetComponent<BoxCollider>()!;
         yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
@@ -70,6 +131,17 @@ public sealed class HomeBot : IStageBot
         var removed = false;
         var baskets = setup.Transform;
         var count = baskets.ChildCount;
+        if (_challenge?.pos is { } challenged)
+        {
+            // Exactly enough units for the challenge in one stroke from the first basket, so the win comes
+            // with the release and its panel is claimed before drawing goes on.
+            yield return PressBasket(baskets.GetChild(0));
+            var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
+            var n = Math.Min(challenged.fillNumber, cells.Count);
+            yield return Draw(cells, 0, n, kind);
+            next = n;
+            yield return ClaimIfWon();
+        }
         for (var b = 0; b < count; b++)
         {
             yield return PressBasket(baskets.GetChild(b));
@@ -78,8 +150,10 @@ public sealed class HomeBot : IStageBot
             var share = (setup.values[1] + count - b - 1) / (count - b);
             var draws = share + (removed ? 0 : 1);
             var willStack = !stacked && draws >= 2 && 2 * kind.height <= Holder.heightLimit;
-            var want = Math.Min(Math.Max(1, draws - (willStack ? 1 : 0)), cells.Count - next);
-            var first = cells[next];
+            // After a challenge's stroke a basket may have nothing left to give.
+            var want = Math.Min(Math.Max(next == 0 ? 1 : 0, draws - (willStack ? 1 : 0)), cells.Count - next);
+            // Stacking, the refusal and the removal happen on this basket's first unit, or on the first one placed.
+            var first = want > 0 ? cells[next] : cells[0];
             yield return Draw(cells, next, want, kind);
             next += want;
             if (willStack && Top(first) + kind.height <= Holder.heightLimit)

@@ -3,14 +3,16 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Shopping;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Bot;
 
 /// <summary>
-/// Shops the aisle: one wrong pick in and out again where the shelves offer one, then every checklist line,
-/// moving the cart to the other section when a line's groceries are there, then Next.
+/// Shops the aisle: takes on a timed challenge it can win and shops its line first, claiming the reward; one
+/// wrong pick in and out again where the shelves offer one, then every checklist line, moving the cart to the
+/// other section when a line's groceries are there, then Next.
 /// </summary>
 public sealed class ShoppingBot : IStageBot
 {
@@ -41,8 +43,24 @@ public sealed class ShoppingBot : IStageBot
             yield return OutOfCart(wrong, "taking the wrong pick out again");
         }
 
-        for (var line = 0; line < level.Item.Count; line++)
+        var challenged = -1;
+        if (Challenge(level) is { } offer)
         {
+            challenged = offer.Line;
+            yield return Accept(offer.Timer);
+        }
+        var order = new List<int>();
+        if (challenged >= 0) order.Add(challenged);
+        for (var line = 0; line < level.Item.Count; line++)
+            if (line != challenged) order.Add(line);
+
+        foreach (var line in order)
+        {
+            if (line != challenged && challenged >= 0)
+            {
+                yield return Claim();
+                challenged = -1;
+            }
             var entry = level.Item[line];
             if (entry == null) continue;
             var n = InputController.LineOf(level.Item, entry.Name);
@@ -57,9 +75,57 @@ public sealed class ShoppingBot : IStageBot
             }
         }
 
+        if (challenged >= 0) yield return Claim();
         yield return _c.Until(() => input.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
         var next = input.Next!.GetComponent<RectTransform>() ?? throw new BotStuckException("the Next button has no rectangle");
         yield return _c.Tap(next.ScreenCenter);
+    }
+
+    /// <summary>Seconds the bot needs per unit, with room to spare, when it judges whether a challenge can be won.</summary>
+    public const float SecondsPerUnit = 2f;
+
+    /// <summary>The challenge on offer and the line it asks for, when the bot can win it.</summary>
+    private (TimerUI Timer, int Line)? Challenge(Level level)
+    {
+        var timer = SlotManager.Instance?.timerUI;
+        if (timer?.part1Pos is not { } spot || timer.timeManager is not { } clock || timer.button is not { ActiveInHierarchy: true }) return null;
+        var group = spot.Transform.ChildCount > 0 ? spot.Transform.GetChild(0) : null;
+        if (group == null || group.ChildCount == 0) return null;
+        var line = InputController.LineOf(level.Item, group.GetChild(0).Object.Name);
+        if (line < 0) return null;
+        var units = Input.GroceryCounter[line];
+        return units * SecondsPerUnit + 3f < clock.duration ? (timer, line) : null;
+    }
+
+    private IEnumerator Accept(TimerUI timer)
+    {
+        yield return Press(timer.button!, "the challenge marker");
+        yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
+        yield return Press(timer.button1!, "accepting the challenge");
+        yield return _c.Until(() => timer.timeManager!._running, "waiting for the challenge clock");
+    }
+
+    /// <summary>Waits for the won challenge's panel and claims the reward.</summary>
+    private IEnumerator Claim()
+    {
+        var timer = SlotManager.Instance?.timerUI ?? throw new BotStuckException("the challenge is gone");
+        yield return _c.Until(() => TimeManager.TimeOut, "waiting for the challenge to end");
+        if (timer.panel3 is not { ActiveSelf: true })
+        {
+            yield return _c.Until(() => !timer.isOpen, "waiting for the lost challenge panel to close");
+            yield break;
+        }
+        yield return _c.Until(() => timer.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
+        yield return Press(timer.button2!, "claiming the challenge reward");
+        yield return _c.Until(() => !timer.isOpen, "waiting for the challenge panel to close");
+        yield return _c.Frames(2);
+    }
+
+    private IEnumerator Press(SceneObject control, string what)
+    {
+        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
+        yield return _c.Frames(2);
+        yield return _c.Tap(rect.ScreenCenter);
     }
 
     private IEnumerator Settle(string step)

@@ -57,6 +57,8 @@ internal sealed class EconomyWorld : IDisposable
                 type.GetField(e.Name, flags)?.SetValue(null, null);
         }
         typeof(Shop).GetField("_enabledShops", flags)?.SetValue(null, 0);
+        // A home scene of another test may have left a storage place open.
+        GroceryDay.Game.Home.OnClickGetToPos.Clicking = false;
     }
 
     public SceneObject Create(string name, Transform? parent = null) => W.CreateObject(name, parent);

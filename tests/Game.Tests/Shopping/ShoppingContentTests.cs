@@ -93,17 +93,12 @@ public sealed class ShoppingContentTests : IDisposable
     }
 
     [Fact]
-    public void The_aisle_buttons_and_the_timed_challenge_controls_block_picking_and_nothing_else_does()
+    public void Only_the_two_aisle_buttons_block_picking()
     {
-        var t = Shopping();
+        Shopping();
         var input = InputController.Instance!;
-        var timer = t.World.FindFirst<GroceryDay.Game.Economy.TimerUI>(includeInactive: true)!;
-        var blocking = new List<GroceryDay.Engine.Core.SceneObject?>
-        {
-            input.ButtonLeft, input.ButtonRight, timer.button, timer.dim?.Object, timer.mainPanel?.Object,
-            timer.button1, timer.noThanks, timer.button2,
-        };
-        Assert.Equal(blocking.Count, input.touchIgnoreItems.Count);
-        foreach (var o in blocking) Assert.Contains(o!, input.touchIgnoreItems);
+        Assert.Equal(2, input.touchIgnoreItems.Count);
+        Assert.Contains(input.ButtonLeft!, input.touchIgnoreItems);
+        Assert.Contains(input.ButtonRight!, input.touchIgnoreItems);
     }
 }

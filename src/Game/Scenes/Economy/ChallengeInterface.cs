@@ -17,9 +17,6 @@ public sealed class ChallengeInterface
     public required TimerUI Timer { get; init; }
     public required TimeManager Clock { get; init; }
 
-    /// <summary>Interface elements a touch on which must not reach the stage below.</summary>
-    public required SceneObject[] Blocking { get; init; }
-
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 BottomCenter = new(0.5f, 0f);
@@ -114,7 +111,6 @@ public sealed class ChallengeInterface
         {
             Timer = timer,
             Clock = clock,
-            Blocking = [marker.Object, dim.Object, panel.Object, go.Object, decline.Object, claim.Object],
         };
     }
 

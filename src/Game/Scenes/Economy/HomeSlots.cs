@@ -13,8 +13,8 @@ namespace GroceryDay.Game.Scenes.Economy;
 /// <summary>The home stage's slot events: the coordinator, the timed challenge, the padlock with its unlock button, and the coin counter.</summary>
 public static class HomeSlots
 {
-    /// <summary>Committed units that complete a challenged storage place: one full floor of its grid.</summary>
-    public const int FillNumber = 24;
+    /// <summary>Committed units that complete a challenged storage place; a level brings home six or seven.</summary>
+    public const int FillNumber = 4;
 
     private static readonly Color LockGold = Color.FromHex("#E8B84A");
     private static readonly Color LockDark = Color.FromHex("#8C6A2A");

@@ -90,7 +90,8 @@ public static class ShoppingScene
         input.OnBoard = [ui.DragHint, null, null, null, null, null];
         input.GameController = main;
         input.CanvasController = canvas;
-        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object, .. challenge.Blocking];
+        // The challenge's controls are left off this list: a press on a listed control blocks picking until the next aisle move.
+        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object];
         input._transColor = CartModels.Body.DefaultColor(1);
         input.Line = ui.StrikeThrough;
         input.ButtonLeft = ui.ButtonLeft.Object;
