@@ -122,7 +122,8 @@ public sealed class HomeBot : IStageBot
     {
         var limits = (Holder._limitX, Holder._limitZ);
         var cells = new List<Vector3>();
-        for (var z = limits._limitZ.Y; z >= limits._limitZ.X - 1e-3f; z -= Step)
+        // Back rows first: a unit already standing in front would hide the cells behind it from the camera.
+        for (var z = limits._limitZ.X; z <= limits._limitZ.Y + 1e-3f; z += Step)
         for (var x = limits._limitX.X; x <= limits._limitX.Y + 1e-3f; x += Step)
             cells.Add(new Vector3(x, 0f, z));
         var next = 0;
