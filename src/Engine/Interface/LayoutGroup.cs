@@ -31,7 +31,7 @@ public abstract class LayoutGroup : Component, ILayoutDriver
     {
         var o = t.Object;
         if (!o.ActiveSelf || o.PendingDestroy) return null;
-        return o.GetComponent<RectTransform>();
+        return o.GetComponent<RectTransform>() is { IgnoreLayout: false } r ? r : null;
     }
 
     /// <summary>Puts a child's rectangle at an offset from the parent's top-left corner (x right, y down).</summary>

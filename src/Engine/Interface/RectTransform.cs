@@ -62,6 +62,9 @@ public sealed class RectTransform : Component
     /// <summary>The size beyond the anchors' span (the plain size when both anchors coincide), in canvas units.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
+    /// <summary>A layout group of the parent leaves this element where it is placed (a header over a grid).</summary>
+    public bool IgnoreLayout { get; set; }
+
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {

@@ -41,4 +41,10 @@ public static class StoredKeys
 
     /// <summary>Bar value the checkout judged (float).</summary>
     public const string CheckoutFill = "CheckoutFill";
+
+    /// <summary>1 once the player has put a listed grocery into the cart with the first lesson showing (int).</summary>
+    public const string CartLessonDone = "LessonCart";
+
+    /// <summary>1 once the player has laid money on the pay mat with the paying lesson showing (int).</summary>
+    public const string PayLessonDone = "LessonPay";
 }

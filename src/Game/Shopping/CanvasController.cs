@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -41,6 +42,10 @@ public sealed partial class CanvasController : Component
     /// <summary>The checklist line texts (the level controller's own).</summary>
     public Text[] CheckList = new Text[6];
 
+    /// <summary>Per checklist line, its look: wholly green once its units are all in the cart.</summary>
+    public ChecklistRow?[] Rows = new ChecklistRow?[6];
+
+    /// <summary>The money text.</summary>
     public Text? money;
 
     /// <summary>The stage's progress bar.</summary>
@@ -86,6 +91,7 @@ public sealed partial class CanvasController : Component
     {
         if (id < 0 || id >= CheckList.Length || CheckList[id] == null) return;
         CheckList[id].Value = firstVal + "/" + maxval;
+        if (id < Rows.Length) Rows[id]?.SetDone(firstVal >= maxval);
     }
 
     /// <summary>Feedback on a placement: below 0 a wrong action, else a correct one.</summary>

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -39,6 +40,7 @@ public sealed partial class InputController
                 movement?.PlacingSelf(slots.GetChild(Math.Min(i, capacity - 1)), Cart, false);
                 ItemIndex[selectedObjs.id]++;
                 CanvasController?.Checkk(-1);
+                WrongDropFeedback.Instance?.Show(selectedObj);
             }
             else
             {
@@ -79,15 +81,10 @@ public sealed partial class InputController
         World.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, done ? 1f : 0f, 0.1f, image);
     }
 
-    /// <summary>Shrinks the grocery into the cart and makes it one of the cart's children.</summary>
+    /// <summary>Makes the grocery one of the cart's children; it keeps the size it had on the shelf.</summary>
     public void Placing()
     {
-        if (selectedObj == null) return;
-        var t = selectedObj.Transform;
-        var shrink = t.LocalScale.X > 0.01f;
-        var end = t.LocalScale * 0.005f;
-        t.SetParent(Levels[lvla].Carts[0].Transform, true);
-        if (shrink) t.TweenScale(end, 0.3f);
+        selectedObj?.Transform.SetParent(Levels[lvla].Carts[0].Transform, true);
     }
 
     /// <summary>A drop away from the cart: back to the shelf pose; <paramref name="stayed"/> when it never left the shelf.</summary>

@@ -56,6 +56,9 @@ public sealed partial class InputController : Component
     /// <summary>The button that ends the stage.</summary>
     public SceneObject? Next;
 
+    /// <summary>The checklist panel: a press on it is a tap on the list.</summary>
+    public SceneObject? Checklist;
+
     /// <summary>Tutorial hints; 0, 1 and 3 go at the first press.</summary>
     public SceneObject?[] OnBoard = new SceneObject?[6];
     /// <summary>The level controller the level data comes from.</summary>
@@ -174,7 +177,7 @@ public sealed partial class InputController : Component
 
         if (input.PointerPressed)
         {
-            var blocked = GetObjectUnderTouch(ref selectedShitImage);
+            var blocked = GetObjectUnderTouch(ref selectedShitImage) || IsOverChecklist();
             if (!blocked && selectedShitImage == null)
             {
                 dragging = true;
@@ -193,6 +196,27 @@ public sealed partial class InputController : Component
         if (World.Tweens.PlayingCount >= BusyTweens) return;
         if (World.Interface.IsPointerOverInterface) return;
         if (selectedObj != null) Drag(input.PointerPosition);
+    }
+
+    /// <summary>True once every line of the list has all its units in the cart.</summary>
+    public bool ListDone
+    {
+        get
+        {
+            if (!TookOver) return false;
+            for (var i = 0; i < GroceryCounter.Length; i++)
+                if (GroceryCounter[i] > 0) return false;
+            return true;
+        }
+    }
+
+    // A tap on the checklist folds or opens it; it must not also pick the grocery behind it.
+    private bool IsOverChecklist()
+    {
+        if (Checklist == null) return false;
+        for (var t = World.Interface.TopmostAt(World.Input.PointerPosition)?.Transform; t != null; t = t.Parent)
+            if (t.Object == Checklist) return true;
+        return false;
     }
 
     /// <summary>Shows the stage-end button while the score is positive.</summary>

@@ -69,6 +69,23 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void A_child_that_ignores_layout_keeps_its_own_place_and_takes_no_cell()
+    {
+        var (ui, panel, children) = Panel(3, new Vector2(600, 600));
+        var grid = panel.Object.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 100);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        children[0].IgnoreLayout = true;
+        children[0].Place(new Vector2(0f, 1f), new Vector2(0f, 50f), new Vector2(200f, 40f), new Vector2(0f, 0f));
+        ui.Layout();
+        Assert.Equal(new Vector2(200, 40), children[0].Rect.Size);
+        Assert.Equal(new Vector2(0, -90), Corner(ui, children[0]));
+        Assert.Equal(Vector2.Zero, Corner(ui, children[1]));
+        Assert.Equal(new Vector2(100, 0), Corner(ui, children[2]));
+    }
+
+    [Fact]
     public void Flexible_grid_fits_as_many_columns_as_the_width_allows()
     {
         var (ui, panel, children) = Panel(5, new Vector2(330, 600));

@@ -96,7 +96,7 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void Groceries_fly_into_slots_in_order_and_shrink_into_the_cart()
+    public void Groceries_fly_into_slots_in_order_and_keep_their_shelf_size_in_the_cart()
     {
         using var f = new ShoppingFixture([3, 3]);
         var a = f.Grocery("K1");
@@ -109,8 +109,9 @@ public sealed class PlacementTests
         Assert.Equal(0, a.GetComponent<ObjectCollider>()!.index);
         Assert.Equal(1, b.GetComponent<ObjectCollider>()!.index);
         f.T.StepSeconds(0.5);
-        // Half its shelf size in the world: 0.005 of its scale inside a cart scaled by 100.
-        Assert.Equal(0.5f, a.Transform.LossyScale.X, 3);
+        // A child of a cart scaled by 100 now, yet the same size in the world as on the shelf.
+        Assert.Equal(f.Cart.Transform, a.Transform.Parent);
+        Assert.Equal(1f, a.Transform.LossyScale.X, 3);
         Assert.Equal(2, f.Haptics.Count(HapticKind.LightImpact));
     }
 
@@ -130,7 +131,7 @@ public sealed class PlacementTests
 
         f.IntoCart(g);
         f.T.StepSeconds(0.5);
-        Assert.True(t.LossyScale.X < 1f);
+        Assert.Equal(1.5f, t.LossyScale.X, 3);
         f.OutToShelf(g);
         f.T.StepSeconds(0.3);
         Assert.Equal(f.Shelf, t.Parent!.Object);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Game.Scenes.Models;
@@ -49,6 +50,28 @@ public static class CartModels
         b.Box(new Vector3(0.8f, 0.03f, 0.56f) * k, Palette.CartMetal, new Vector3(0, 0.16f, 0) * k);
         return b.Build();
     }
+
+    /// <summary>A glowing frame over the rim, lit while a held grocery would drop into the cart.</summary>
+    public static Model Glow => _glow ??= BuildGlow();
+
+    private static Model? _glow;
+
+    private static Model BuildGlow()
+    {
+        var b = new ModelBuilder("cart glow");
+        b.Material(0, DropGlow);
+        var w = Inner.X + 0.2f;
+        var d = Inner.Y + 0.2f;
+        var y = RimHeight + 0.05f;
+        b.Box(new(w + 0.08f, 0.05f, 0.08f), 0, new(0, y, -d * 0.5f));
+        b.Box(new(w + 0.08f, 0.05f, 0.08f), 0, new(0, y, d * 0.5f));
+        b.Box(new(0.08f, 0.05f, d), 0, new(-w * 0.5f, y, 0));
+        b.Box(new(0.08f, 0.05f, d), 0, new(w * 0.5f, y, 0));
+        return b.Build();
+    }
+
+    /// <summary>The colour of the lit rim.</summary>
+    public static readonly Color DropGlow = Color.FromHex("#FFE066");
 
     private static Model BuildBody()
     {

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Models;
+using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
@@ -42,6 +43,15 @@ public static class CartBuilder
         var zone = world.CreateObject(AisleBuilder.CartZoneName, cart.Transform);
         zone.Transform.LocalScale = new Vector3(back);
         zone.Tag = Tags.Cart;
+        var glow = world.CreateObject("Drop Glow", cart.Transform);
+        glow.Transform.LocalScale = new Vector3(back);
+        var lit = glow.AddComponent<MeshRenderer>();
+        lit.Model = CartModels.Glow;
+        lit.CastShadows = false;
+        lit.Materials[0].Shader = ShaderKind.Unlit;
+        glow.SetActive(false);
+        cart.AddComponent<CartDropGlow>().Glow = glow;
+
         var column = zone.AddComponent<BoxCollider>();
         column.IsTrigger = true;
         column.Size = new Vector3(CartModels.Inner.X + 0.2f, 2.6f, CartModels.Inner.Y + 1.6f);

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Presentation.Tutorial;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Interface;
@@ -31,8 +32,14 @@ public sealed class ShoppingInterface
     /// <summary>Per line, the picture; its parent is the line.</summary>
     public required Image[] Pictures { get; init; }
 
-    /// <summary>Per line, the strike-through.</summary>
+    /// <summary>Per line, the check mark that wipes in when the line is done.</summary>
     public required Image[] StrikeThrough { get; init; }
+
+    /// <summary>Per line, its look (green once done).</summary>
+    public required ChecklistRow[] Rows { get; init; }
+
+    /// <summary>The folding checklist panel; a press on it picks no grocery.</summary>
+    public required OrderPanel Checklist { get; init; }
 
     /// <summary>The progress bar.</summary>
     public required Slider Bar { get; init; }
@@ -48,6 +55,12 @@ public sealed class ShoppingInterface
     /// <summary>The aisle button of the first section; it leads to the second.</summary>
     public required Button ButtonRight { get; init; }
 
+    /// <summary>The bubble a wrong drop shows over its grocery.</summary>
+    public required SceneObject WrongBubble { get; init; }
+
+    /// <summary>The stage-end button's calling look.</summary>
+    public required CallToAction NextCall { get; init; }
+
     /// <summary>The hint of level 2, hidden by the first press.</summary>
     public required SceneObject DragHint { get; init; }
 
@@ -62,7 +75,13 @@ public sealed class ShoppingInterface
     private static readonly Vector2 MiddleRight = new(1f, 0.5f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    private static readonly Color Card = Palette.Paper.WithAlpha(0.94f);
+    // Opaque, so the shelf behind never shows through the list as clutter.
+    private static readonly Color Card = Palette.Paper;
+    private static readonly Color LineColor = Color.FromHex("#FFF6E6");
+    private static readonly Vector2 LineSize = new(270f, 108f);
+    private static readonly Color QuietGo = Color.FromHex("#9BC7A0");
+    private static readonly Color Shine = Color.FromHex("#FFE08A").WithAlpha(0.75f);
+    private static readonly Color Wrong = Color.FromHex("#D64545");
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
     public static ShoppingInterface Build(World world, Action next, Action toLeft, Action toRight, Action closeTimeHint)
@@ -77,36 +96,64 @@ public sealed class ShoppingInterface
         controls.SetActive(false);
         var c = controls.Transform;
 
-        // The checklist card, top left.
-        var list = Image(world, "Checklist", c, TopLeft, new(28f, -150f), new(470f, 96f + Lines * 92f), Rounded, Card);
+        // The checklist card, top left: open it shows its title and two columns, folded three small ones.
+        var holder = Element(world, "Checklist Holder", c, TopLeft, new(28f, -150f), Vector2.Zero, TopLeft);
+        var list = Image(world, "Checklist", holder.Transform, TopLeft, Vector2.Zero, new(600f, 300f), Rounded, Card, takesRays: true);
         list.RectTransform.Pivot = TopLeft;
-        Text(world, "Checklist Title", list.Transform, TopCenter, new(0f, -48f), new(440f, 70f), "SHOPPING LIST", 40f, Palette.Ink);
-        var card = list.Object.AddComponent<ChecklistCard>();
-        card.Lines = new RectTransform[Lines];
+        var grid = list.Object.AddComponent<GridLayoutGroup>();
+        grid.CellSize = LineSize;
+        grid.Spacing = new Vector2(12f, 12f);
+        grid.Padding = new Padding(20f, 20f, 40f, 10f);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = OrderPanel.OpenColumns;
+        grid.FitHeight = true;
+        list.Object.AddComponent<Toggle>().TargetGraphic = list;
+        var order = list.Object.AddComponent<OrderPanel>();
+        order.openScale = 1f;
+        order.closeScale = 0.65f;
+        order.duration = 0.4f;
+        list.Object.AddComponent<ChecklistCard>();
+        // Child 0, the title tab, shows only while the panel is open.
+        var title = Image(world, "Checklist Title", list.Transform, TopLeft, new(0f, -4f), new(330f, 60f), Pill, Accent);
+        title.RectTransform.Pivot = Vector2.Zero;
+        title.RectTransform.IgnoreLayout = true;
+        Text(world, "Text", title.Transform, Center, Vector2.Zero, new(310f, 56f), "SHOPPING LIST", 34f, Color.White);
+
         var texts = new Text[Lines];
         var pictures = new Image[Lines];
         var strikes = new Image[Lines];
+        var rows = new ChecklistRow[Lines];
         for (var i = 0; i < Lines; i++)
         {
-            var line = Element(world, $"Line {i + 1}", list.Transform, TopLeft, new(20f, -96f - i * 92f), new(430f, 84f), TopLeft);
+            var line = Image(world, $"Line {i + 1}", list.Transform, TopLeft, Vector2.Zero, LineSize, SmallRounded, LineColor);
             line.Object.SetActive(false);
-            card.Lines[i] = line;
-            var tile = Image(world, "Tile", line.Transform, MiddleLeft, new(0f, 0f), new(80f, 80f), Rounded, Tile);
+            var tile = Image(world, "Tile", line.Transform, MiddleLeft, new(8f, 0f), new(92f, 92f), SmallRounded, Tile);
             tile.RectTransform.Pivot = MiddleLeft;
-            pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(6f, 0f), new(68f, 68f), null, Color.White);
+            pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(14f, 0f), new(80f, 80f), null, Color.White);
             pictures[i].RectTransform.Pivot = MiddleLeft;
-            var name = Text(world, "Name", line.Transform, MiddleLeft, new(96f, 0f), new(220f, 70f), "", 36f, Palette.Ink, Alignment.MiddleLeft);
-            name.RectTransform.Pivot = MiddleLeft;
+            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -8f), new(160f, 40f), "", 27f, Palette.Ink, Alignment.MiddleLeft);
+            name.RectTransform.Pivot = TopLeft;
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
             naming.Caption = name;
-            texts[i] = Text(world, "Count", line.Transform, MiddleRight, new(-6f, 0f), new(110f, 70f), "0/0", 40f, Accent, Alignment.MiddleRight);
-            texts[i].RectTransform.Pivot = MiddleRight;
-            strikes[i] = Image(world, "Strike", line.Transform, MiddleLeft, new(90f, 0f), new(225f, 8f), Plain, Go);
+            texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
+            texts[i].RectTransform.Pivot = Vector2.Zero;
+            // A check mark that wipes in over the picture once the line is done.
+            strikes[i] = Image(world, "Check", line.Transform, MiddleLeft, new(40f, -22f), new(56f, 56f), Sprite.CheckMark(14f), Color.White);
             strikes[i].RectTransform.Pivot = MiddleLeft;
             strikes[i].Type = ImageType.Filled;
             strikes[i].FillMethod = FillMethod.Horizontal;
             strikes[i].FillAmount = 0f;
+            var row = line.Object.AddComponent<ChecklistRow>();
+            row.Background = line;
+            row.Count = texts[i];
+            row.Caption = name;
+            row.OpenColor = LineColor;
+            row.DoneColor = Go;
+            row.OpenCount = Accent;
+            row.OpenCaption = Palette.Ink;
+            row.DoneText = Color.White;
+            rows[i] = row;
         }
 
         // Money, top right.
@@ -131,10 +178,30 @@ public sealed class ShoppingInterface
         bar.Interactable = false;
         bar.Value = 0f;
 
-        // Next ends the stage; hidden until the score is positive.
+        // Next ends the stage; hidden until the score is positive, quiet while lines are open, calling once all are done.
+        var shine = Image(world, "Next Shine", c, BottomCenter, new(0f, 160f), Vector2.Zero, Sprite.Star(12, "burst"), Shine);
+        shine.RectTransform.Pivot = Center;
+        var turning = shine.Object.AddComponent<Rotator>();
+        turning.startSize = new Vector2(360f, 360f);
+        turning.duration = 4f;
+        turning.rotationSpeed = new Vector3(0f, 0f, 30f);
+        shine.Object.SetActive(false);
         var nextButton = Button(world, "Next", c, BottomCenter, new(0f, 90f), new(420f, 140f), Pill, Go, next);
         Text(world, "Label", nextButton.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
+        var call = nextButton.Object.AddComponent<CallToAction>();
+        call.Face = nextButton.TargetGraphic as Image;
+        call.FullColor = Go;
+        call.QuietColor = QuietGo;
+        call.Shine = shine.Object;
         nextButton.Object.SetActive(false);
+
+        // A wrong grocery dropped into the cart says so over itself.
+        var bubble = Image(world, "Wrong Bubble", root, Vector2.Zero, Vector2.Zero, new(440f, 96f), Pill, Wrong);
+        bubble.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Text(world, "Text", bubble.Transform, Center, Vector2.Zero, new(420f, 90f), WrongDropFeedback.Message, 42f, Color.White);
+        bubble.Object.AddComponent<ScreenAnchor>();
+        bubble.Object.AddComponent<Scaler>();
+        bubble.Object.SetActive(false);
 
         // Aisle buttons: the one on the left side leads to the left section, the one on the right comes back.
         var toLeftButton = Button(world, "ButtonRight", root, MiddleLeft, new(110f, -260f), new(170f, 170f), Round, Accent, toLeft);
@@ -165,6 +232,10 @@ public sealed class ShoppingInterface
             CheckList = texts,
             Pictures = pictures,
             StrikeThrough = strikes,
+            Rows = rows,
+            WrongBubble = bubble.Object,
+            NextCall = call,
+            Checklist = order,
             Bar = bar,
             Money = money,
             Next = nextButton,

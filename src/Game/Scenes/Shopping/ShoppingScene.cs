@@ -96,11 +96,16 @@ public static class ShoppingScene
         input.Line = ui.StrikeThrough;
         input.ButtonLeft = ui.ButtonLeft.Object;
         input.ButtonRight = ui.ButtonRight.Object;
+        input.Checklist = ui.Checklist.Object;
+        ui.NextCall.IsCalling = () => input.ListDone;
+        world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
+        BuildLesson(world, ui, input);
 
         canvas.CorrectText = word;
         canvas.GameController = main;
         canvas.InputController = input;
         canvas.CheckList = ui.CheckList;
+        canvas.Rows = ui.Rows;
         canvas.money = ui.Money;
         canvas.FillImage = ui.Bar;
         canvas.Canvas = praise.Transform;
@@ -108,6 +113,22 @@ public static class ShoppingScene
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         return new ShoppingStage(main, input, canvas, ui, coins, shop);
+    }
+
+    // Level 1 teaches the drag: the first grocery on the list into the cart, shown until done once.
+    private static void BuildLesson(World world, ShoppingInterface ui, InputController input)
+    {
+        var parts = TutorialKit.Build(world, ui.Canvas.Transform, "Cart Lesson", StoredKeys.CartLessonDone,
+            "Drag it into the cart", drag: true, captionY: 90f);
+        var lesson = world.CreateObject("Cart Lesson").AddComponent<ShoppingTutorial>();
+        lesson.LevelIndex = 0;
+        lesson.Lesson = parts.Lesson;
+        lesson.From = parts.From;
+        lesson.To = parts.To;
+        lesson.Ring = parts.Ring;
+        lesson.Caption = parts.Caption;
+        lesson.FirstPicture = ui.Pictures[0];
+        lesson.Controls = ui.Controls;
     }
 
     private static void BuildStore(World world)

@@ -1,0 +1,29 @@
+using GroceryDay.Engine.Core;
+
+namespace GroceryDay.Game.Checkout;
+
+/// <summary>The back arrow asks before it leaves: leaving the checkout loses the level.</summary>
+public sealed class LeaveConfirm : Component
+{
+    /// <summary>The question asked.</summary>
+    public const string Question = "Leave the checkout? This level will not count.";
+
+    /// <summary>The panel with the question and its two answers.</summary>
+    public SceneObject? Panel;
+
+    /// <summary>True while the question is asked.</summary>
+    public bool IsAsking => Panel is { ActiveSelf: true };
+
+    /// <summary>The back arrow: asks the question.</summary>
+    public void Ask() => Panel?.SetActive(true);
+
+    /// <summary>Answer "stay": back to the checkout as it was.</summary>
+    public void Stay() => Panel?.SetActive(false);
+
+    /// <summary>Answer "leave": the checkout's own way out.</summary>
+    public void Leave()
+    {
+        Panel?.SetActive(false);
+        DataB.Instance?.Back();
+    }
+}

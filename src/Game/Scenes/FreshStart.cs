@@ -1,0 +1,28 @@
+using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Shopping;
+
+namespace GroceryDay.Game.Scenes;
+
+/// <summary>
+/// A later stage opened straight on a store that has never played (a developer's start) plays level 1:
+/// the counters of the first level and its shopping list bought in full, as if the shopping had just ended.
+/// </summary>
+public static class FreshStart
+{
+    /// <summary>Fills a never-played store for a start in this scene; the shopping stage and played stores are left alone.</summary>
+    public static void Prepare(ISettingsStore store, string scene)
+    {
+        if (scene is SceneNames.Shopping or SceneNames.Gallery || store.HasKey(StoredKeys.Leveru)) return;
+        store.SetInt(StoredKeys.Leveru, 1);
+        store.SetInt(StoredKeys.Lvla, 0);
+        store.SetInt(StoredKeys.CurrentLevel, 1);
+        var level = ShoppingLevels.All[0];
+        foreach (var line in level.Lines)
+            store.SetInt(line.Kind.Key, store.GetInt(line.Kind.Key) + line.Units);
+        store.SetFloat(StoredKeys.Part1Percentage, 50f);
+        store.SetFloat(StoredKeys.FillValue, ShoppingBar.Full);
+        store.SetFloat(StoredKeys.Fill, ShoppingBar.Full);
+    }
+}

@@ -1,0 +1,31 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Tweens;
+
+namespace GroceryDay.Game.Shopping;
+
+/// <summary>Lights the cart's rim while a grocery from the shelf is held over its drop area, so the player sees the cart will take it.</summary>
+public sealed class CartDropGlow : Component
+{
+    /// <summary>The glowing rim, shown only while a drop would land in the cart.</summary>
+    public SceneObject? Glow;
+
+    /// <summary>True while the rim glows.</summary>
+    public bool IsLit => Glow is { ActiveSelf: true };
+
+    protected override void Step()
+    {
+        if (Glow == null) return;
+        var lit = WouldTake();
+        if (lit == Glow.ActiveSelf) return;
+        Glow.SetActive(lit);
+        if (lit) Glow.Transform.TweenScale(1f, 0.15f).From(0.9f).SetEase(Ease.OutBack);
+    }
+
+    private bool WouldTake()
+    {
+        if (InputController.Instance is not { dragging: true, selectedObj: { } held } input || input.Cart != Object) return false;
+        // A grocery already in this cart is being moved within it, not dropped into it.
+        if (held.Transform.Parent == Transform) return false;
+        return held.GetComponent<ObjectCollider>() is { inCart: true };
+    }
+}
