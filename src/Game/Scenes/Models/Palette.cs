@@ -109,6 +109,21 @@ public static class Palette
         public static readonly Color Wrong = Color.FromHex("#D64545");
     }
 
+    /// <summary>The result screen: its bars, stars, the picture's plate and the card of a level not passed.</summary>
+    public static class Result
+    {
+        public static readonly Color Track = Color.FromHex("#E9D8BC");
+        public static readonly Color Unlit = Color.FromHex("#E3D5C0");
+        public static readonly Color Miss = Color.FromHex("#C8553D");
+        public static readonly Color Gold = Color.FromHex("#F4C430");
+        public static readonly Color Cream = Color.FromHex("#FFF3C4");
+        public static readonly Color CoinMark = Color.FromHex("#B8860B");
+        public static readonly Color Dish = Color.FromHex("#F6EBD9");
+        public static readonly Color DishRim = Color.FromHex("#E0C9A6");
+        public static readonly Color Soon = Color.FromHex("#CFE3EA");
+        public static readonly Color SoonMark = Color.FromHex("#5FA8D3");
+    }
+
     /// <summary>The gallery's stage, props and panels.</summary>
     public static class Gallery
     {
@@ -186,20 +201,6 @@ public static class Palette
         public static readonly Color PadlockShackle = Color.FromHex("#D9D9D9");
         public static readonly Color TileTop = Color.FromHex("#FFE8C2");
         public static readonly Color TileBottom = Color.FromHex("#FFF8EC");
-    }
-
-    /// <summary>The day's result screen.</summary>
-    public static class Result
-    {
-        public static readonly Color Glow = Color.FromHex("#FFF3C4");
-        public static readonly Color Sky = Color.FromHex("#5FA8D3");
-        public static readonly Color Track = Color.FromHex("#E9D8BC");
-        public static readonly Color Unlit = Color.FromHex("#E3D5C0");
-        public static readonly Color Miss = Color.FromHex("#C8553D");
-        public static readonly Color CoinMark = Color.FromHex("#B8860B");
-        public static readonly Color Dish = Color.FromHex("#F6EBD9");
-        public static readonly Color DishRim = Color.FromHex("#E0C9A6");
-        public static readonly Color ComingSoon = Color.FromHex("#CFE3EA");
     }
 
     /// <summary>The tutorial hand.</summary>

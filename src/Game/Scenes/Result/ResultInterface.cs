@@ -180,8 +180,8 @@ public sealed class ResultInterface
 
     private static Image ComingSoon(World world, Transform pictures)
     {
-        var soon = Image(world, "Picture Coming Soon", pictures, Center, Vector2.Zero, new(340f, 340f), Rounded, Palette.Result.ComingSoon);
-        Text(world, "Mark", soon.Transform, Center, Vector2.Zero, new(300f, 300f), "?", 220f, Palette.Result.Sky);
+        var soon = Image(world, "Picture Coming Soon", pictures, Center, Vector2.Zero, new(340f, 340f), Rounded, Palette.Result.Soon);
+        Text(world, "Mark", soon.Transform, Center, Vector2.Zero, new(300f, 300f), "?", 220f, Palette.Result.SoonMark);
         return soon;
     }
 
