@@ -73,6 +73,9 @@ internal static class Launcher
             return ExitUsage;
         }
 
+        // A later stage opened straight on a store that never played plays level 1, not an empty level 0.
+        FreshStart.Prepare(store, options.Scene);
+
         AutoplayBot? bot = null;
         if (options.Autoplay)
         {
