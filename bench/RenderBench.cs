@@ -5,6 +5,7 @@ using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Models;
 using Raylib_cs;
@@ -33,7 +34,9 @@ public sealed class RenderBench : IBenchGroup
         }
         var log = new Logger();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        // As the window opens for a player on this machine.
+        var multisampled = !GraphicsProbe.SoftwareLikely();
+        if (multisampled) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib_cs.Raylib.InitWindow(Width, Height, "Grocery Day bench");
         Raylib_cs.Raylib.SetTargetFPS(0);
         var fonts = new FontLibrary(log);
@@ -46,7 +49,7 @@ public sealed class RenderBench : IBenchGroup
             MeasureAisle(report, log, scene);
             var frame = new WindowFrame(scene, ui, Width, Height);
             MeasureGallery(report, log, frame, textures, icons);
-            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons);
+            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled);
         }
         finally
         {
@@ -88,7 +91,7 @@ public sealed class RenderBench : IBenchGroup
         var clock = new VirtualClock();
         var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = Width, ScreenHeight = Height };
         GameScenes.Register(world);
-        world.BuildScene("Gallery");
+        world.BuildScene(SceneNames.Gallery);
         for (var i = 0; i < 30; i++) { clock.Advance(1 / 60.0); world.RunFrame(); }
         frame.Draw(world);
         textures.RenderPending(icons);
@@ -107,7 +110,7 @@ public sealed class RenderBench : IBenchGroup
     /// against the same picture drawn naively.
     /// </summary>
     private static void MeasureStage(BenchReport report, string stage, string sceneName, SceneRenderer scene, WindowFrame frame,
-        TextureSource textures, IconRenderer icons)
+        TextureSource textures, IconRenderer icons, bool multisampled)
     {
         var best = (Calls: -1, Level: 0, Ms: 0.0, Scene: 0.0, Naive: 0.0, NaiveCalls: 0, Triangles: 0L);
         for (var level = 1; level <= StagePlay.Levels; level++)
@@ -138,7 +141,8 @@ public sealed class RenderBench : IBenchGroup
             }
         }
         report.Line($"render_{stage}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("level", best.Level),
-            ("scene_ms", best.Scene), ("naive_ms", best.Naive), ("naive_draw_calls", best.NaiveCalls), ("triangles", best.Triangles), ("ratio", best.Scene / best.Naive));
+            ("scene_ms", best.Scene), ("naive_ms", best.Naive), ("naive_draw_calls", best.NaiveCalls), ("triangles", best.Triangles), ("ratio", best.Scene / best.Naive),
+            ("msaa", multisampled ? 1 : 0));
     }
 
     /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap).</summary>

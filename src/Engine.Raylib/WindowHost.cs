@@ -59,10 +59,19 @@ public sealed class WindowHost : IHost
         if (_fixedClock != null && _fixedDt > world.MaxDeltaTime) world.MaxDeltaTime = (float)_fixedDt;
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (world.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
+        // The window opens as the machine suggests and opens again only when its renderer says otherwise.
+        var software = GraphicsProbe.SoftwareLikely();
+        OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
+        if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != software)
+        {
+            software = !software;
+            Raylib_cs.Raylib.CloseWindow();
+            OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
+        }
+        if (software) world.Log.Info("Drawing with a software renderer: edges are not multisampled.");
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened.");
@@ -131,8 +140,9 @@ public sealed class WindowHost : IHost
                 else
                 {
                     // The bot is the pointer when it plays; the mouse would fight it.
-                    if (!options.Autoplay) FeedInput(world.Input, box, mouse, ref pointerDown);
-                    else FeedKeys(world.Input);
+                    if (!options.InputDriven) FeedInput(world.Input, box, mouse, ref pointerDown);
+                    // A replay brings its own keys.
+                    else if (options.ReplayPath == null) FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
                     world.RunFrame();
                 }
@@ -164,6 +174,12 @@ public sealed class WindowHost : IHost
             Raylib_cs.Raylib.CloseWindow();
         }
         return _screenshotFailed ? 1 : 0;
+    }
+
+    private static void OpenWindow(HostOptions options, ConfigFlags flags)
+    {
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
     }
 
     private void SetPaused(bool open, World world, ref bool pointerDown, Letterbox box, Vector2 mouse)

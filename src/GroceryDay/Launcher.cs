@@ -1,14 +1,14 @@
-using GroceryDay.Bot;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Hosting;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Scenes;
+using GroceryDay.Replay;
 
 namespace GroceryDay;
 
 /// <summary>One run of the game from a command line to an exit status.</summary>
-internal static class Launcher
+internal static partial class Launcher
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
@@ -23,7 +23,7 @@ internal static class Launcher
         var options = CommandLine.Parse(args, out var error, out var help);
         if (help)
         {
-            stdout.WriteLine(CommandLine.Usage);
+            stdout.WriteLine(CommandLine.Help());
             return ExitOk;
         }
         if (options == null)
@@ -31,8 +31,25 @@ internal static class Launcher
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");
             return ExitUsage;
         }
+        ReplayFile? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = LoadReplay(options, out error);
+            if (replay == null)
+            {
+                stderr.WriteLine($"GroceryDay: {error}.");
+                return ExitUsage;
+            }
+        }
         options.Title = GameScenes.Title;
         options.RestartScene = GameScenes.RestartScene;
+        // A recording must be played back on the same clock, so its frames get a fixed length.
+        if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;
+        if (UnwritableOutput(options) is { } unwritable)
+        {
+            stderr.WriteLine($"GroceryDay: {unwritable}.");
+            return ExitUsage;
+        }
         var host = HostPicker.Pick(options, out var unavailable);
         if (host == null)
         {
@@ -63,36 +80,73 @@ internal static class Launcher
             store.DeleteAll();
             log.Info("Stored settings were reset.");
         }
+        if (replay != null) StoreSnapshot.Restore(store, replay.StartStore);
+        // A run that may have to be played again needs a seed that can be written down.
+        if (options.RecordPath != null || options.Autoplay || options.Monkey != null) options.Seed ??= Random.Shared.Next();
 
         using var world = new World(host.Clock, store, log, options.Seed);
         (registerScenes ?? GameScenes.Register)(world);
         options.Scene ??= startScene ?? GameScenes.StartScene;
-        if (!world.Scenes.Contains(options.Scene))
+        if (UnknownScene(world, options) is { } unknown)
         {
-            stderr.WriteLine($"GroceryDay: no scene is called '{options.Scene}' (scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}).");
+            stderr.WriteLine($"GroceryDay: {unknown}");
             return ExitUsage;
         }
 
         // A later stage opened straight on a store that never played plays level 1, not an empty level 0.
         FreshStart.Prepare(store, options.Scene);
 
-        AutoplayBot? bot = null;
-        if (options.Autoplay)
-        {
-            bot = new AutoplayBot(world);
-            bot.Attach();
-        }
-
+        var run = new RunDrivers(world, options, replay, store);
         var report = new RunReport(processSeconds);
         var status = host.Run(world, options, report);
+        run.Detach();
         if (options.Report) stdout.WriteLine(report.Format(world));
-        if (bot?.Failure is { } stuck)
-        {
-            stderr.WriteLine($"GroceryDay: autoplay {stuck}");
-            return ExitFailed;
-        }
+        var outcome = run.Finish(report, stderr);
+        if (outcome != ExitOk) return outcome;
         if (status != ExitOk) return status;
         return world.ErrorCount > 0 ? ExitFailed : ExitOk;
+    }
+
+    private static string? UnknownScene(World world, HostOptions options)
+    {
+        string Known() => string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
+        if (!world.Scenes.Contains(options.Scene!)) return $"no scene is called '{options.Scene}' (scenes: {Known()}).";
+        if (options.UntilScene is { } until && !world.Scenes.Contains(until))
+            return $"--until-scene names no scene the game has: '{until}' (scenes: {Known()}).";
+        return null;
+    }
+
+    /// <summary>Why a file this run must write at the end cannot be written, checked before anything runs.</summary>
+    private static string? UnwritableOutput(HostOptions options)
+    {
+        if (options.ScreenshotPath is { } shot && FolderProblem(shot) is { } s) return $"--screenshot {s}";
+        if (options.RecordPath is { } rec && FolderProblem(rec) is { } r) return $"--record {r}";
+        return null;
+    }
+
+    private static string? FolderProblem(string path)
+    {
+        string folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"cannot use the path '{path}': {e.Message}";
+        }
+        if (!Directory.Exists(folder)) return $"needs a folder that exists: '{folder}' does not";
+        try
+        {
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot write in '{folder}': {e.Message}";
+        }
     }
 
     private static FileLogSink? OpenLogFile(string dataDir, TextWriter stderr)

@@ -48,6 +48,18 @@ public sealed class HostOptions
     /// <summary>Print the one-line run report on exit.</summary>
     public bool Report { get; set; }
 
+    /// <summary>Write the seed, the flags and every input change of the run to this file.</summary>
+    public string? RecordPath { get; set; }
+
+    /// <summary>Play back the run recorded in this file.</summary>
+    public string? ReplayPath { get; set; }
+
+    /// <summary>Send this many seeded random pointer and key events instead of a player's.</summary>
+    public int? Monkey { get; set; }
+
+    /// <summary>True when the bot, a replay or the monkey is the pointer; the window's mouse and keys then stay out.</summary>
+    public bool InputDriven => Autoplay || Monkey != null || ReplayPath != null;
+
     /// <summary>The frame time used when no fixed step was asked for and no real clock drives frames.</summary>
     public const double DefaultHeadlessDt = 1.0 / 60.0;
 }

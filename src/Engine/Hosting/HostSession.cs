@@ -36,16 +36,8 @@ public sealed class HostSession
         || _world.QuitRequested
         || (_options.Frames is { } n && _report.Frames >= n);
 
-    /// <summary>Builds the start scene, unless it is the one the run should stop at.</summary>
-    public void Start(string scene)
-    {
-        if (scene == _options.UntilScene)
-        {
-            _report.StoppedAtScene = scene;
-            return;
-        }
-        _world.BuildScene(scene);
-    }
+    /// <summary>Builds the start scene; it is not a load the game asked for, so it never ends the run.</summary>
+    public void Start(string scene) => _world.BuildScene(scene);
 
     /// <summary>Call after each world frame.</summary>
     public void FrameFinished() => _report.FrameFinished();

@@ -29,14 +29,26 @@ public sealed class InputState
     /// <summary>Pointer movement since last frame, in screen pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Told of every change that is fed; feeding the same changes again gives the same input.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Moves the pointer (it stays down or up as it was).</summary>
-    public void FeedPointerMove(Vector2 screen) => _fedPosition = screen;
+    public void FeedPointerMove(Vector2 screen)
+    {
+        if (screen != _fedPosition) Listener?.PointerMoved(screen);
+        _fedPosition = screen;
+    }
 
     /// <summary>Presses the pointer at a screen point.</summary>
     public void FeedPointerDown(Vector2 screen)
     {
+        if (_fedDown)
+        {
+            FeedPointerMove(screen);
+            return;
+        }
+        Listener?.PointerDown(screen);
         _fedPosition = screen;
-        if (_fedDown) return;
         _fedDown = true;
         _pressQueued = true;
     }
@@ -44,14 +56,20 @@ public sealed class InputState
     /// <summary>Lifts the pointer at a screen point.</summary>
     public void FeedPointerUp(Vector2 screen)
     {
+        if (!_fedDown)
+        {
+            FeedPointerMove(screen);
+            return;
+        }
+        Listener?.PointerUp(screen);
         _fedPosition = screen;
-        if (!_fedDown) return;
         _fedDown = false;
         _releaseQueued = true;
     }
 
     public void FeedKey(Key key, bool down)
     {
+        if (_keysFed[(int)key] != down) Listener?.KeyChanged(key, down);
         if (down && !_keysFed[(int)key]) _keysPressQueued[(int)key] = true;
         _keysFed[(int)key] = down;
     }

@@ -10,6 +10,18 @@ public sealed partial class PartOneItem : ITriggerHandler
 {
     private Action? _fall;
 
+    /// <summary>How far below its home a grocery not in the bag may fall before it counts as lost and comes back.</summary>
+    public const float LostDrop = 0.5f;
+
+    protected override void LateStep()
+    {
+        // Shoved off the counter, a grocery would fall for ever, out of every finger's reach; it comes home instead.
+        if (_bagged || Transform.Position.Y > _initialPosition.Y - LostDrop) return;
+        if (GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+        World.Tweens.Kill(Transform);
+        Transform.Position = _initialPosition;
+    }
+
     private void MoveHome()
     {
         World.Tweens.Kill(Transform);

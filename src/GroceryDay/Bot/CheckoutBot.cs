@@ -51,8 +51,9 @@ public sealed class CheckoutBot : IStageBot
         yield return Settle("waiting for the packing view");
 
         var attempts = 3 * Math.Max(1, Till.itemTotalCount);
-        for (var i = 0; i < attempts && Unbagged() is { } grocery; i++) yield return Pack(grocery);
-        if (Unbagged() != null) throw new BotStuckException("a grocery will not go into the bag");
+        // Turn by turn through what is left, so that one grocery out of reach does not hold up the rest.
+        for (var i = 0; i < attempts && Unbagged(i) is { } grocery; i++) yield return Pack(grocery);
+        if (Unbagged(0) != null) throw new BotStuckException("a grocery will not go into the bag");
 
         var ending = Canvas.endingButton is { ActiveInHierarchy: true } ? Canvas.endingButton : Canvas.finish;
         if (ending == null) throw new BotStuckException("no control ends the checkout");
@@ -142,7 +143,7 @@ public sealed class CheckoutBot : IStageBot
     {
         var item = grocery.GetComponent<PartOneItem>()!;
         var drop = Till.part1Basket ?? Till.bag ?? throw new BotStuckException("there is no bag");
-        var from = grocery.Transform.Position + new Vector3(0, 0.12f, 0);
+        var from = AimAt(grocery);
         var to = new Vector3(drop.Transform.Position.X, 2f, grocery.Transform.Position.Z);
         yield return Drag(from, to);
         yield return _c.Until(() => !_c.World.Tweens.IsTweening(grocery.Transform), $"packing {grocery.Name}");
@@ -170,14 +171,37 @@ public sealed class CheckoutBot : IStageBot
         yield return null;
     }
 
-    private static SceneObject? Unbagged()
+    /// <summary>The <paramref name="turn"/>-th grocery still out of the bag, counting round; null when all are in.</summary>
+    private static SceneObject? Unbagged(int turn)
     {
         var cart = Till.cart.Transform;
+        var left = 0;
+        for (var c = 4; c < cart.ChildCount; c++)
+            if (IsUnbagged(cart.GetChild(c).Object)) left++;
+        if (left == 0) return null;
+        var pick = turn % left;
         for (var c = 4; c < cart.ChildCount; c++)
         {
             var o = cart.GetChild(c).Object;
-            if (o.ActiveInHierarchy && o.GetComponent<PartOneItem>() is { IsBagged: false }) return o;
+            if (IsUnbagged(o) && pick-- == 0) return o;
         }
         return null;
     }
+
+    private static bool IsUnbagged(SceneObject o) => o.ActiveInHierarchy && o.GetComponent<PartOneItem>() is { IsBagged: false };
+
+    /// <summary>A point on the grocery that the finger's ray meets first, as a person aims at what they see.</summary>
+    private Vector3 AimAt(SceneObject grocery)
+    {
+        var centre = grocery.Transform.Position;
+        foreach (var lift in AimLifts)
+        {
+            var point = centre + new Vector3(0, lift, 0);
+            var ray = _c.Camera.ScreenPointToRay(_c.ToScreen(point));
+            if (_c.World.Physics.Raycast(ray, 1000f, Till.layerMask2, out var hit) && hit.Object == grocery) return point;
+        }
+        return centre + new Vector3(0, AimLifts[0], 0);
+    }
+
+    private static readonly float[] AimLifts = [0.12f, 0.06f, 0f, -0.04f];
 }

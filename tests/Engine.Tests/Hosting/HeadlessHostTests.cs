@@ -121,14 +121,20 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Starting_in_the_awaited_scene_stops_at_once()
+    public void Starting_in_the_awaited_scene_is_no_request_and_the_run_ends_when_the_game_asks_for_it()
     {
         var (host, world, built) = Make();
+        world.Scenes.Register("Loop", w =>
+        {
+            built.Add("Loop");
+            var c = w.CreateObject("changer").AddComponent<SceneChanger>();
+            c.Next = "Loop";
+            c.AfterFrames = 3;
+        });
         var report = new RunReport(() => 0);
-        host.Run(world, new HostOptions { Scene = "B", UntilScene = "B", Frames = 10 }, report);
-        Assert.Equal(0, report.Frames);
-        Assert.Empty(built);
-        Assert.StartsWith("report scene=B frames=0 ", report.Format(world));
+        host.Run(world, new HostOptions { Scene = "Loop", UntilScene = "Loop", Frames = 100 }, report);
+        Assert.Equal(["Loop"], built);
+        Assert.StartsWith("report scene=Loop frames=4 ", report.Format(world));
     }
 
     [Fact]

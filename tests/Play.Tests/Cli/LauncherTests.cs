@@ -28,6 +28,7 @@ public sealed class LauncherTests : IDisposable
     private static void SmallScenes(World w)
     {
         w.Scenes.Register("First", x => x.CreateObject("o").AddComponent<LoadsNext>());
+        w.Scenes.Register("Next", _ => { });
     }
 
     private (int Code, string Out, string Err) Run(string[] args, Action<World>? scenes = null, string? start = null)
@@ -82,6 +83,10 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--size", "0x960")]
     [InlineData("--seed", "x")]
     [InlineData("--scene", "--headless")]
+    [InlineData("--monkey", "many")]
+    [InlineData("--monkey", "5", "--autoplay")]
+    [InlineData("--replay", "some.rec", "--seed", "3")]
+    [InlineData("--frames", "1", "--frames", "2")]
     public void A_bad_flag_gives_one_line_of_usage_and_status_2(params string[] args)
     {
         var (code, stdout, stderr) = Run([.. args, "--data-dir", _dir]);
@@ -100,6 +105,63 @@ public sealed class LauncherTests : IDisposable
         var options = CommandLine.Parse([flag, value], out var error, out _);
         Assert.Null(error);
         Assert.Equal(expected, options!.FixedDt!.Value, 9);
+    }
+
+    [Fact]
+    public void Flags_take_their_value_after_an_equals_sign_too()
+    {
+        var (code, stdout, stderr) = Run(["--headless", "--frames=7", "--fixed-dt=1/50", "--report", $"--data-dir={_dir}"]);
+        Assert.True(code == 0, stderr);
+        Assert.StartsWith("report scene=Part1 frames=7 ", stdout.Trim());
+    }
+
+    [Fact]
+    public void Help_lists_every_flag_with_what_it_does()
+    {
+        var (code, stdout, _) = Run(["--help"]);
+        Assert.Equal(0, code);
+        foreach (var flag in new[] { "--data-dir", "--reset", "--scene", "--headless", "--fixed-dt", "--frames", "--until-scene",
+                     "--record", "--replay", "--monkey", "--autoplay", "--seed", "--size", "--screenshot", "--report" })
+            Assert.Contains(flag + " ", stdout);
+    }
+
+    [Fact]
+    public void Until_scene_takes_only_a_scene_the_game_has()
+    {
+        var (code, _, stderr) = Run(["--headless", "--until-scene", "Nowhere", "--data-dir", _dir]);
+        Assert.Equal(2, code);
+        Assert.Contains("--until-scene names no scene the game has: 'Nowhere'", stderr);
+    }
+
+    [Fact]
+    public void The_start_scene_is_no_request_so_until_scene_waits_for_the_game_to_ask_for_it_again()
+    {
+        var (code, stdout, _) = Run(["--headless", "--report", "--until-scene", "First", "--frames", "50", "--data-dir", _dir],
+            w => w.Scenes.Register("First", x => x.CreateObject("o").AddComponent<LoadsFirstAgain>()), "First");
+        Assert.Equal(0, code);
+        Assert.StartsWith("report scene=First frames=3 ", stdout.Trim());
+    }
+
+    private sealed class LoadsFirstAgain : Component
+    {
+        protected override void OnStart() => StartRoutine(Later());
+
+        private IEnumerator Later()
+        {
+            yield return null;
+            yield return null;
+            World.LoadScene("First");
+        }
+    }
+
+    [Theory]
+    [InlineData("--screenshot")]
+    [InlineData("--record")]
+    public void An_output_file_in_a_folder_that_is_not_there_is_refused_before_the_run(string flag)
+    {
+        var (code, _, stderr) = Run([flag, Path.Combine(_dir, "missing", "out.file"), "--headless", "--frames", "1", "--data-dir", _dir]);
+        Assert.Equal(2, code);
+        Assert.Contains($"{flag} needs a folder that exists", stderr);
     }
 
     [Fact]
@@ -136,6 +198,9 @@ public sealed class LauncherTests : IDisposable
             w => w.Scenes.Register(SceneNames.Shopping, x => x.CreateObject("an empty aisle")), SceneNames.Shopping);
         Assert.Equal(1, code);
         Assert.Contains("autoplay Part1: stuck waiting for the intro to end", stderr);
+        // The failed run is kept as a replay in the data dir, named in the error line.
+        var kept = Assert.Single(Directory.GetFiles(_dir, "replay-*.txt"));
+        Assert.Contains($"(replay: {kept})", stderr);
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_screenshot_path_that_cannot_be_made_is_an_error_not_a_crash()
+    public void A_screenshot_folder_that_does_not_exist_is_refused_at_the_start()
     {
         var why = GameWindow.Unavailable();
         Skip.If(why != null, why);
@@ -89,8 +89,9 @@ public sealed class WindowSmokeTests : IDisposable
 
         var (code, stdout, stderr) = GameWindow.Run("--scene", SceneNames.Gallery, "--frames", "2", "--screenshot", shot, "--data-dir", _dir);
 
-        Assert.True(code == 1, $"exit {code}\n{stdout}\n{stderr}");
-        Assert.Contains("screenshot could not be written", stderr);
+        // Found before the window opens, not at the end of the run.
+        Assert.True(code == 2, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("--screenshot needs a folder that exists", stderr);
         Assert.DoesNotContain("Unhandled exception", stderr);
         Assert.False(File.Exists(shot));
     }

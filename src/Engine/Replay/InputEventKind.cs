@@ -1,0 +1,14 @@
+namespace GroceryDay.Engine.Replay;
+
+/// <summary>What one recorded input change was.</summary>
+public enum InputEventKind : byte
+{
+    Move,
+    Down,
+    Up,
+    KeyDown,
+    KeyUp,
+
+    /// <summary>The screen took a new size (the pointer's coordinates are in its pixels).</summary>
+    Screen,
+}
