@@ -98,6 +98,21 @@ public static class Palette
         public static readonly Color CoinRim = Color.FromHex("#D99A1E");
     }
 
+    /// <summary>The result screen: its bars, stars, the picture's plate and the card of a level not passed.</summary>
+    public static class Result
+    {
+        public static readonly Color Track = Color.FromHex("#E9D8BC");
+        public static readonly Color Unlit = Color.FromHex("#E3D5C0");
+        public static readonly Color Miss = Color.FromHex("#C8553D");
+        public static readonly Color Gold = Color.FromHex("#F4C430");
+        public static readonly Color Cream = Color.FromHex("#FFF3C4");
+        public static readonly Color CoinMark = Color.FromHex("#B8860B");
+        public static readonly Color Dish = Color.FromHex("#F6EBD9");
+        public static readonly Color DishRim = Color.FromHex("#E0C9A6");
+        public static readonly Color Soon = Color.FromHex("#CFE3EA");
+        public static readonly Color SoonMark = Color.FromHex("#5FA8D3");
+    }
+
     /// <summary>The gallery's stage, props and panels.</summary>
     public static class Gallery
     {
