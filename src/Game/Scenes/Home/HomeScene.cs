@@ -151,19 +151,21 @@ public static class HomeScene
             tap.zoomingPos = area == 2 ? null : zoomPose;
             tap.fillNumber = HomeSlots.FillNumber;
             tap.onClick += tap.Clicked;
-            if (zoomShots[area] is { } shot)
-                tap.onClick += () => { if (OnClickGetToPos.Clicking) shot.SetActive(true); };
-            else
-            {
-                // A compartment does not fly out, so its open-state child (the grid's surface) is shown here.
-                var open = place.Place.Transform.GetChild(1).Object;
-                tap.onClick += () => { if (OnClickGetToPos.Clicking) open.SetActive(true); };
-            }
             var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
             grid.Pref = ui.Praise;
             grid.Part3 = ui.Hints[2];
             grid.Pos = ui.PraisePoint.Transform;
             grid.Canvo = ui.Canvas.Transform;
+        }
+
+        var views = world.CreateObject("Open Views");
+        for (var a = 0; a < 3; a++)
+        {
+            var view = views.AddComponent<OpenView>();
+            view.Shot = zoomShots[a];
+            view.ShowsSurface = a == 2;
+            var mine = a switch { 1 => shelf.Places, 2 => toys.Places, _ => fridges.SelectMany(f => f.Places).ToList() };
+            view.Places = [.. mine.Select(p => p.Place.Transform)];
         }
 
         var sound = world.CreateObject("Sound");
