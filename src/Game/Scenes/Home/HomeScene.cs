@@ -12,6 +12,7 @@ using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
 using Part2.Basket;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 
@@ -214,7 +215,7 @@ public static class HomeScene
         effect.StartLifetime = new FloatRange(0.35f, 0.55f);
         effect.StartSpeed = new FloatRange(0.4f, 0.9f);
         effect.StartSize = new FloatRange(0.025f, 0.045f);
-        effect.StartColor = new ColorRange(new Color(0.95f, 0.2f, 0.2f, 1f));
+        effect.StartColor = new ColorRange(Palette.Home.Refusal);
         effect.ShapeRadius = 0.08f;
         effect.ConeAngle = 60f;
         effect.GravityModifier = 0.6f;
