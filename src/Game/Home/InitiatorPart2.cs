@@ -39,6 +39,9 @@ public sealed class InitiatorPart2 : Component
     /// <summary>Local x of the basket bar with two baskets (or none).</summary>
     public float x = 233f;
 
+    /// <summary>Slots of the cart the groceries came home in; no more units than these are counted.</summary>
+    public int cartSlots = GroceryCounts.MostCartSlots;
+
     /// <summary>Next free index in the level's slot array.</summary>
     public int _id;
 
@@ -66,12 +69,16 @@ public sealed class InitiatorPart2 : Component
         // A room always opens in its overview, even when the last one was left with a place open.
         Show = true;
         var store = World.Store;
+        var room = cartSlots;
         foreach (var item in AllItems)
         {
             var key = GroceryKey.Of(item.Name);
-            if (!store.HasKey(key)) continue;
+            // A damaged count is left out or held to what the cart could have brought home.
+            var n = GroceryCounts.ReadBought(store, key, room, World.Log);
+            if (n == 0) continue;
+            room -= n;
             _name.Add(key);
-            values[0] += store.GetInt(key);
+            values[0] += n;
         }
         HoldThingy.Instance?.Set();
         values[1] = values[0];
