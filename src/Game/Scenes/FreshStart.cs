@@ -15,6 +15,8 @@ public static class FreshStart
     public static void Prepare(ISettingsStore store, string scene)
     {
         if (scene is SceneNames.Shopping or SceneNames.Gallery || store.HasKey(StoredKeys.Leveru)) return;
+        // All or nothing: counters stored without the list would pass for a played store next time.
+        using var batch = store.Batch();
         store.SetInt(StoredKeys.Leveru, 1);
         store.SetInt(StoredKeys.Lvla, 0);
         store.SetInt(StoredKeys.CurrentLevel, 1);
