@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Presentation.Tutorial;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes;
@@ -13,10 +14,10 @@ namespace GroceryDay.Game.Scenes;
 /// <summary>The pieces of a tutorial on screen: a drawn hand that demonstrates, a ring on the target, a finger under the touch and a caption.</summary>
 public static class TutorialKit
 {
-    public static readonly Color Skin = Color.FromHex("#FFD9B8");
-    public static readonly Color Outline = Color.FromHex("#3A2E2A");
-    public static readonly Color RingColor = Color.FromHex("#FFFFFF");
-    public static readonly Color CaptionCard = Color.FromHex("#3A2E2A").WithAlpha(0.88f);
+    public static readonly Color Skin = Palette.Tutorial.Skin;
+    public static readonly Color Outline = Palette.Ink;
+    public static readonly Color RingColor = Color.White;
+    public static readonly Color CaptionCard = Palette.Ink.WithAlpha(0.88f);
 
     private static readonly Sprite Finger = Sprite.RoundedRectangle(40f, "finger");
     private static readonly Sprite Press = Sprite.Ring(10f, "press ring");

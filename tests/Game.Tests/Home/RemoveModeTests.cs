@@ -2,7 +2,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class RemoveModeTests
+public class RemoveModeTests : HomeTest
 {
     private static HomeFixture WithUnits(params float[] xs)
     {

@@ -24,7 +24,7 @@ internal static class ResultEffects
         fx.StartLifetime = new FloatRange(0.35f, 0.6f);
         fx.StartSize = new FloatRange(12f, 22f);
         fx.StartColor = new ColorRange(Gold, Cream);
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         fx.Drag = 2f;
         return fx;
     }
@@ -42,7 +42,7 @@ internal static class ResultEffects
         fx.StartLifetime = new FloatRange(0.9f, 1.5f);
         fx.StartSize = new FloatRange(10f, 18f);
         fx.StartColor = new ColorRange(Gold, Palette.Interface.Accent);
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         fx.GravityModifier = 60f;
         fx.Drag = 0.6f;
         return fx;
@@ -59,7 +59,7 @@ internal static class ResultEffects
         fx.StartLifetime = new FloatRange(0.3f, 0.5f);
         fx.StartSize = new FloatRange(8f, 14f);
         fx.StartColor = new ColorRange(Gold, Cream);
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         return fx;
     }
 }
