@@ -24,7 +24,7 @@ public static class HomeSlots
     /// <summary>Builds the slot events' pieces over the home screen; the padlock asks the given price.</summary>
     public static SlotManager Build(World world, Canvas canvas, int lockPrice)
     {
-        var challenge = ChallengeInterface.Build(world, canvas, "Fill this place before the time runs out!", new(0f, -270f));
+        var challenge = ChallengeInterface.Build(world, canvas, $"Put {FillNumber} groceries here before the time runs out!", new(0f, -270f));
         var locker = Padlock(world, canvas, lockPrice);
         CoinCounter.Build(world, canvas, new(-28f, -220f));
         var slots = world.CreateObject("Slots").AddComponent<SlotManager>();
