@@ -71,6 +71,22 @@ public sealed class HomeFramesBench : IBenchGroup
 
         var r = FrameTimer.Measure(() => t.Step(), warmup: 300, runs: 2000);
         report.Line("home_level5_216_units_removing", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
+
+        // A full place (36 units) flying out to the zoom pose and back, again and again.
+        var clear = t.World.FindFirst<Clear>(includeInactive: true)!;
+        clear.ClearAll();
+        var tap = places[0].GetChild(0).Object.GetComponent<OnClickGetToPos>()!;
+        clear.Back();
+        t.StepSeconds(1);
+        var frame = 0;
+        var flying = FrameTimer.Measure(() =>
+        {
+            if (frame % 60 == 0) tap.Clicked();
+            else if (frame % 60 == 30) clear.Back();
+            frame++;
+            t.Step();
+        }, warmup: 120, runs: 1200);
+        report.Line("home_place_flying_36_units", ("ms_per_frame", flying.MeanMs), ("p99_ms", flying.P99Ms), ("alloc_bytes_per_frame", flying.AllocBytesPerCall));
     }
 
     private static Vector3 StackingSurface(Transform place, Vector3 cell)

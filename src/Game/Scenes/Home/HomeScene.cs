@@ -53,6 +53,8 @@ public static class HomeScene
 
         var closeIn = new SceneObject?[3];
         for (var a = 0; a < 3; a++) closeIn[a] = Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
+        // The level that opens the fridge door wide needs room for the door in the shot.
+        if (level == 5) closeIn[0] = Rig(world, "Close In Door", HomeLayout.CloseInDoorPosition, HomeLayout.CloseInDoorTarget);
         var zoomShots = new SceneObject?[] { Rig(world, "Zoom Fridge", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), Rig(world, "Zoom Shelf", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), null };
         var toyShots = new SceneObject?[3];
         for (var i = 0; i < 3; i++)
