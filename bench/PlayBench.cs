@@ -26,7 +26,7 @@ public sealed class PlayBench : IBenchGroup
             var metrics = new List<(string, double)>
             {
                 ("alloc_bytes_per_frame", totals.Bytes / (double)frames), ("p99_ms", p99), ("worst_ms", times.Count == 0 ? 0 : times[^1]),
-                ("frames", times.Count), ("levels_finished", totals.Finished),
+                ("frames", times.Count), ("allocating_frames", totals.AllocatingFrames), ("levels_finished", totals.Finished),
             };
             for (var i = 0; i < FrameSections.Count; i++) metrics.Add(("alloc_" + FrameSections.Names[i], totals.Sections.Totals[i] / (double)frames));
             report.Line($"play_{stage}", metrics.ToArray());
@@ -39,6 +39,7 @@ public sealed class PlayBench : IBenchGroup
         public readonly FrameSections Sections = new();
         public long Bytes;
         public int Finished;
+        public int AllocatingFrames;
     }
 
     private static void Play(string scene, int level, Totals? totals)
@@ -60,6 +61,7 @@ public sealed class PlayBench : IBenchGroup
             if (!counts) continue;
             totals!.Times.Add(ms);
             totals.Bytes += bytes;
+            if (bytes > 0) totals.AllocatingFrames++;
         }
         if (play.Failure != null) Console.Error.WriteLine($"bench play: level {level} {scene}: {play.Failure}");
         if (totals != null && play.Finished) totals.Finished++;
