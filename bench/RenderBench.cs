@@ -5,6 +5,7 @@ using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Models;
 using Raylib_cs;
@@ -90,7 +91,7 @@ public sealed class RenderBench : IBenchGroup
         var clock = new VirtualClock();
         var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = Width, ScreenHeight = Height };
         GameScenes.Register(world);
-        world.BuildScene("Gallery");
+        world.BuildScene(SceneNames.Gallery);
         for (var i = 0; i < 30; i++) { clock.Advance(1 / 60.0); world.RunFrame(); }
         frame.Draw(world);
         textures.RenderPending(icons);

@@ -93,6 +93,9 @@ internal static partial class Launcher
             return ExitUsage;
         }
 
+        // A later stage opened straight on a store that never played plays level 1, not an empty level 0.
+        FreshStart.Prepare(store, options.Scene);
+
         var run = new RunDrivers(world, options, replay, store);
         var report = new RunReport(processSeconds);
         var status = host.Run(world, options, report);

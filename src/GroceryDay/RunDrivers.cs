@@ -72,6 +72,9 @@ internal sealed class RunDrivers
             : _world.ErrorCount > 0 && (_bot != null || _monkey != null) ? $"the run raised {_world.ErrorCount} error(s)"
             : null;
 
+        if (_monkey != null)
+            _world.Log.Info($"monkey sent {_monkey.Sent} events; scenes played: " +
+                string.Join(", ", _monkey.Visited.GroupBy(v => v).Select(g => $"{g.Key} ×{g.Count()}")));
         if (_replay != null) return CheckReplay(report, failure, stderr);
         if (_options.RecordPath is { } path && !TryWrite(Recording(report, failure), path, stderr)) return Launcher.ExitFailed;
         if (failure != null)

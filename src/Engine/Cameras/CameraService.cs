@@ -82,11 +82,12 @@ public sealed class CameraService
         }
         else if (target != _shown)
         {
+            var cut = _shown is { CutWhenLeft: true };
             _shown = target;
             _fromPosition = t.Position;
             _fromRotation = t.Rotation;
             _fromFieldOfView = camera.FieldOfView;
-            _blendDuration = target.BlendSeconds >= 0 ? target.BlendSeconds : DefaultBlendSeconds;
+            _blendDuration = cut ? 0f : target.BlendSeconds >= 0 ? target.BlendSeconds : DefaultBlendSeconds;
             _blendTime = 0;
             _blending = _blendDuration > 0;
         }

@@ -17,6 +17,9 @@ public sealed class ViewRig : Component
     /// <summary>Seconds the camera takes to blend to this shot; below zero uses the service's default.</summary>
     public float BlendSeconds { get; set; } = -1f;
 
+    /// <summary>Leaving this shot cuts to the next instead of blending (a shot that faces the other way).</summary>
+    public bool CutWhenLeft { get; set; }
+
     protected internal override void OnEnabled() => World.Cameras.RigActivated(this);
 
     protected internal override void OnDisabled() => World.Cameras.RigDeactivated(this);

@@ -1,5 +1,4 @@
 using GroceryDay.Engine.Core;
-using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace GroceryDay.Engine.Physics;

@@ -45,11 +45,12 @@ public sealed partial class CashierCanvas
     {
         var rect = boughtList?.GetComponent<RectTransform>();
         if (rect == null) return;
-        rect.TweenAnchoredPosition(new Vector2(-259, 608), 0.5f)
+        // The top-right corner: on the left the receipt would hide the cashier's face.
+        rect.TweenAnchoredPosition(new Vector2(259, 608), 0.5f)
             .OnComplete(() =>
             {
-                rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
-                rect.AnchoredPosition = new Vector2(250, -640);
+                rect.AnchorMin = rect.AnchorMax = new Vector2(1, 1);
+                rect.AnchoredPosition = new Vector2(-250, -640);
             });
     }
 

@@ -38,7 +38,7 @@ public sealed partial class DataB
 
     private void StopAllTweens() => World.Tweens.KillAll();
 
-    private static void MoveTo(SceneObject o, Vector3 position, float seconds) => o.Transform.TweenMove(position, seconds);
+    private static Tween MoveTo(SceneObject o, Vector3 position, float seconds) => o.Transform.TweenMove(position, seconds);
 
     private static void SetAnimatorBool(SceneObject? o, int id, bool value) => o?.GetComponent<Animator>()?.SetBool(id, value);
 

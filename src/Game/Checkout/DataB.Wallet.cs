@@ -1,5 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
@@ -7,6 +9,32 @@ namespace GroceryDay.Game.Checkout;
 // The money side of the till: filling the wallet, the stack labels and the amount laid on the counter.
 public sealed partial class DataB
 {
+    /// <summary>Seconds between two change pieces flying into the wallet.</summary>
+    public const float ChangeInterval = 0.25f;
+
+    /// <summary>Seconds the change label stays at the least.</summary>
+    public const float ChangeLabelSeconds = 2f;
+
+    /// <summary>"Change $N" while the change flies into the wallet; its object is shown and hidden.</summary>
+    public Text? changeLabel;
+
+    [NotCopied] private int _changePieces;
+    [NotCopied] private Tween _changeHide;
+
+    /// <summary>Names the change being given, for at least <see cref="ChangeLabelSeconds"/> and until its last piece has landed.</summary>
+    public void ShowChange(int change)
+    {
+        if (changeLabel == null || change <= 0) return;
+        changeLabel.Value = "Change $" + change.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var panel = changeLabel.Transform.Parent?.Object ?? changeLabel.Object;
+        panel.SetActive(true);
+        var pieces = 0;
+        for (var left = change; left > 0; left -= SlotWorth[ChangeSlot(left)]) pieces++;
+        var stay = MathF.Max(ChangeLabelSeconds, pieces * ChangeInterval + 0.6f);
+        _changeHide.Kill();
+        _changeHide = World.Tweens.DelayedCall(stay, () => panel.SetActive(false), this);
+    }
+
     /// <summary>Opens the wallet on the counter and fills it with this level's pieces.</summary>
     public void TurnOnWallet()
     {
@@ -61,6 +89,8 @@ public sealed partial class DataB
             var label = s < moneyQuantityText.Length ? moneyQuantityText[s] : null;
             if (stack == null || label == null) continue;
             label.Text = StackLabel(stack.Transform.ChildCount);
+            // An empty slot shows no badge at all rather than a "0".
+            label.Transform.Parent?.Object.SetActive(stack.Transform.ChildCount > 2);
         }
     }
 

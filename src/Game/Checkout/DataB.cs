@@ -24,6 +24,14 @@ public sealed partial class DataB : Component
     /// <summary>Spawn point of each bought kind, by its place among the bought kinds.</summary>
     public List<SceneObject> startPosition = new();
 
+    /// <summary>Places on the bag's floor (and a layer above) where bagged groceries come to rest, in filling order.</summary>
+    public List<SceneObject> bagSpots = new();
+
+    [NotCopied] private int _bagSpotsTaken;
+
+    /// <summary>The next free place in the bag.</summary>
+    public int TakeBagSpot() => _bagSpotsTaken++;
+
     /// <summary>What a touch can pick up while paying (bills and coins).</summary>
     public int layerMasks;
 
@@ -245,6 +253,8 @@ public sealed partial class DataB : Component
         _accepted = true;
         CashierCanvas.Instance?.SetChange();
         var change = GetValue - GetCost;
+        ShowChange(change);
+        _changePieces = 0;
         while (change > 0)
         {
             var slot = ChangeSlot(change);
@@ -296,7 +306,9 @@ public sealed partial class DataB : Component
         var piece = World.Instantiate(money, returnPosition.Transform.Position + _additionalHeight, Quaternion.Identity, parent.Transform);
         piece.SetActive(true);
         var landing = parent.Transform.ChildCount > 0 ? parent.Transform.GetChild(0).Position : parent.Transform.Position;
-        MoveTo(piece, landing, 0.3f);
+        // The pieces go into the wallet one after another, so the player can follow the change being given.
+        MoveTo(piece, landing, 0.3f).SetDelay(_changePieces * ChangeInterval);
+        _changePieces++;
         return currentValue - minusValue;
     }
 

@@ -11,14 +11,25 @@ public sealed class LeaveConfirm : Component
     /// <summary>The panel with the question and its two answers.</summary>
     public SceneObject? Panel;
 
+    /// <summary>The counter's touch, held still while the question is asked.</summary>
+    public Component? Touch;
+
     /// <summary>True while the question is asked.</summary>
     public bool IsAsking => Panel is { ActiveSelf: true };
 
     /// <summary>The back arrow: asks the question.</summary>
-    public void Ask() => Panel?.SetActive(true);
+    public void Ask()
+    {
+        Panel?.SetActive(true);
+        if (Touch != null) Touch.Enabled = false;
+    }
 
     /// <summary>Answer "stay": back to the checkout as it was.</summary>
-    public void Stay() => Panel?.SetActive(false);
+    public void Stay()
+    {
+        Panel?.SetActive(false);
+        if (Touch != null) Touch.Enabled = true;
+    }
 
     /// <summary>Answer "leave": the checkout's own way out.</summary>
     public void Leave()

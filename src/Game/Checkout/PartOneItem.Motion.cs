@@ -32,6 +32,22 @@ public sealed partial class PartOneItem : ITriggerHandler
     {
         if (basket == null) return;
         World.Tweens.Kill(Transform);
+        if (DataB.Instance is { bagSpots.Count: > 0 } data)
+        {
+            // Over the bag, then down onto a place of its own on the bag's floor, upright: nothing floats
+            // or sits on the rim.
+            if (_bagSpot < 0) _bagSpot = data.TakeBagSpot();
+            var spot = data.bagSpots[_bagSpot % data.bagSpots.Count].Transform;
+            if (GetComponent<RigidBody>() is { } body)
+            {
+                body.IsKinematic = true;
+                body.UseGravity = false;
+            }
+            Transform.TweenRotate(spot.Rotation, 0.3f);
+            Transform.TweenMove(basket.Transform.Position, 0.25f)
+                .OnComplete(() => Transform.TweenMove(spot.Position, 0.25f).SetEase(Ease.OutBounce));
+            return;
+        }
         // Physics takes the grocery over above the bag, so it drops in.
         Transform.TweenMove(basket.Transform.Position, 0.3f).OnComplete(_fall ??= Fall);
     }

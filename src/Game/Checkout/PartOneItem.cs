@@ -14,6 +14,9 @@ public sealed partial class PartOneItem : Component
     // Whether this grocery is counted as bagged, so that it is counted once per change of state.
     private bool _bagged;
 
+    // The place in the bag this grocery took the first time it went in; −1 before that.
+    [NotCopied] private int _bagSpot = -1;
+
     /// <summary>Whether the grocery is counted as in the bag.</summary>
     public bool IsBagged => _bagged;
 

@@ -58,6 +58,7 @@ public sealed class UpgradeSyringe : Component
         }
         _upLevel = World.Store.GetInt(LevelKey(_index));
         _upgradeButton = Object.GetComponentInChildren<Button>(includeInactive: true);
+        if (_upgradeButton == null) World.Log.Warn($"The upgrade row '{Object.Path}' has no button; it cannot be bought.");
         _upgradeButton?.OnClick.AddListener(Buy);
         if (t.ChildCount > 1 && t.GetChild(1).ChildCount > 1 && t.GetChild(1).GetChild(1).ChildCount > 0)
             _levelText = t.GetChild(1).GetChild(1).GetChild(0).Object.GetComponent<Text>();

@@ -81,6 +81,7 @@ public static class LevelCounters
     /// <summary>A won level: "leveru" then "lvla" one higher each, neither ever wrapping.</summary>
     public static void Advance(ISettingsStore store, Logger? log = null)
     {
+        using var batch = store.Batch();
         Step(store, StoredKeys.Leveru, log);
         Step(store, StoredKeys.Lvla, log);
     }

@@ -23,9 +23,13 @@ public sealed class Sceneloader : Component
         var total = InitialValue?.values[0] ?? 0;
         var remaining = InitialValue?.values[1] ?? 0;
         var store = World.Store;
-        store.SetFloat(StoredKeys.FillValue, Slider?.Value ?? 0f);
-        store.SetFloat(StoredKeys.Part2Percentage, Percentage(total, remaining));
-        store.SetString(StoredKeys.Ending, "true");
+        // The stage's results are handed over together.
+        using (store.Batch())
+        {
+            store.SetFloat(StoredKeys.FillValue, Slider?.Value ?? 0f);
+            store.SetFloat(StoredKeys.Part2Percentage, Percentage(total, remaining));
+            store.SetString(StoredKeys.Ending, "true");
+        }
         World.Tweens.KillAll();
         World.LoadScene(name);
     }

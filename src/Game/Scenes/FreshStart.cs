@@ -11,10 +11,12 @@ namespace GroceryDay.Game.Scenes;
 /// </summary>
 public static class FreshStart
 {
-    /// <summary>Fills a never-played store for a start in this scene; the shopping stage and played stores are left alone.</summary>
+    /// <summary>Fills a never-played store for a start in a later stage; other scenes and played stores are left alone.</summary>
     public static void Prepare(ISettingsStore store, string scene)
     {
-        if (scene is SceneNames.Shopping or SceneNames.Gallery || store.HasKey(StoredKeys.Leveru)) return;
+        if (scene is not (SceneNames.Checkout or SceneNames.Home or SceneNames.Result) || store.HasKey(StoredKeys.Leveru)) return;
+        // All or nothing: counters stored without the list would pass for a played store next time.
+        using var batch = store.Batch();
         store.SetInt(StoredKeys.Leveru, 1);
         store.SetInt(StoredKeys.Lvla, 0);
         store.SetInt(StoredKeys.CurrentLevel, 1);

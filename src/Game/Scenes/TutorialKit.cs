@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Presentation.Tutorial;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes;
@@ -13,10 +14,10 @@ namespace GroceryDay.Game.Scenes;
 /// <summary>The pieces of a tutorial on screen: a drawn hand that demonstrates, a ring on the target, a finger under the touch and a caption.</summary>
 public static class TutorialKit
 {
-    public static readonly Color Skin = Color.FromHex("#FFD9B8");
-    public static readonly Color Outline = Color.FromHex("#3A2E2A");
-    public static readonly Color RingColor = Color.FromHex("#FFFFFF");
-    public static readonly Color CaptionCard = Color.FromHex("#3A2E2A").WithAlpha(0.88f);
+    public static readonly Color Skin = Palette.Tutorial.Skin;
+    public static readonly Color Outline = Palette.Ink;
+    public static readonly Color RingColor = Color.White;
+    public static readonly Color CaptionCard = Palette.Ink.WithAlpha(0.88f);
 
     private static readonly Sprite Finger = Sprite.RoundedRectangle(40f, "finger");
     private static readonly Sprite Press = Sprite.Ring(10f, "press ring");
@@ -34,14 +35,14 @@ public static class TutorialKit
         public required ScreenAnchor From { get; init; }
         public required ScreenAnchor To { get; init; }
         public required ScreenAnchor Ring { get; init; }
-        public required Text Caption { get; init; }
+        public required Text? Caption { get; init; }
     }
 
     /// <summary>
     /// An inactive tutorial under the canvas: a hand that drags (or taps) from one anchored point to another,
     /// a ring closing in on the first, the finger under the touch and a caption card.
     /// </summary>
-    public static Parts Build(World world, Transform canvas, string name, string key, string caption, bool drag, float captionY)
+    public static Parts Build(World world, Transform canvas, string name, string key, string? caption, bool drag, float captionY)
     {
         var root = Element(world, name, canvas, Middle, Vector2.Zero, Vector2.Zero);
         root.Stretch();
@@ -57,9 +58,13 @@ public static class TutorialKit
         var ring = Image(world, "Ring", ringPoint.Transform, Middle, Vector2.Zero, new Vector2(64f, 64f), Target, RingColor);
         ring.Object.AddComponent<Highlighter>().easeType = Ease.OutCubic;
 
-        var card = Image(world, "Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, captionY), new Vector2(900f, 120f), Rounded, CaptionCard);
-        var text = Text(world, "Text", card.Transform, Middle, Vector2.Zero, new Vector2(860f, 100f), caption, 44f, Color.White);
-        card.Object.AddComponent<Scaler>();
+        Text? text = null;
+        if (caption != null)
+        {
+            var card = Image(world, "Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, captionY), new Vector2(900f, 120f), Rounded, CaptionCard);
+            text = Text(world, "Text", card.Transform, Middle, Vector2.Zero, new Vector2(860f, 100f), caption, 44f, Color.White);
+            card.Object.AddComponent<Scaler>();
+        }
 
         var hand = Element(world, "Hand", root.Transform, Middle, Vector2.Zero, new Vector2(10f, 10f));
         var picture = Element(world, "Picture", hand.Transform, Middle, Vector2.Zero, new Vector2(10f, 10f));

@@ -122,7 +122,8 @@ public sealed class HomeBot : IStageBot
     {
         var limits = (Holder._limitX, Holder._limitZ);
         var cells = new List<Vector3>();
-        for (var z = limits._limitZ.Y; z >= limits._limitZ.X - 1e-3f; z -= Step)
+        // Back rows first: a unit already standing in front would hide the cells behind it from the camera.
+        for (var z = limits._limitZ.X; z <= limits._limitZ.Y + 1e-3f; z += Step)
         for (var x = limits._limitX.X; x <= limits._limitX.Y + 1e-3f; x += Step)
             cells.Add(new Vector3(x, 0f, z));
         var next = 0;
@@ -146,24 +147,29 @@ public sealed class HomeBot : IStageBot
         {
             yield return PressBasket(baskets.GetChild(b));
             var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
-            // Each basket gives its share of what is left, at least one unit.
+            // Each basket gives its share of what is left; the unit stacked later and the one taken off are counted in.
+            var share = (setup.values[1] + count - b - 1) / (count - b);
+            var draws = share + (removed ? 0 : 1);
+            var willStack = !stacked && draws >= 2 && 2 * kind.height <= Holder.heightLimit;
             // After a challenge's stroke a basket may have nothing left to give.
-            var want = Math.Max(next == 0 ? 1 : 0, (setup.values[1] + count - b - 1) / (count - b));
-            yield return Draw(cells, next, Math.Min(want, cells.Count - next), kind);
-            next = Math.Min(cells.Count, next + want);
-            if (!stacked)
+            var want = Math.Min(Math.Max(next == 0 ? 1 : 0, draws - (willStack ? 1 : 0)), cells.Count - next);
+            // Stacking, the refusal and the removal happen on this basket's first unit, or on the first one placed.
+            var first = want > 0 ? cells[next] : cells[0];
+            yield return Draw(cells, next, want, kind);
+            next += want;
+            if (willStack && Top(first) + kind.height <= Holder.heightLimit)
             {
-                yield return Stack(cells[0]);
+                yield return Stack(first, kind);
                 stacked = true;
             }
             if (!refused)
             {
-                yield return Refuse(cells[0]);
+                yield return Refuse(first, kind);
                 refused = true;
             }
             if (!removed)
             {
-                yield return RemoveOne(cells[0]);
+                yield return RemoveOne(first);
                 removed = true;
             }
         }
@@ -197,27 +203,25 @@ public sealed class HomeBot : IStageBot
         yield return _c.Frames(3);
     }
 
-    /// <summary>Presses on the top of a placed unit until one more stands on it.</summary>
-    private IEnumerator Stack(Vector3 cell)
+    /// <summary>Presses on the top of the stack on a cell until one more unit stands on it.</summary>
+    private IEnumerator Stack(Vector3 cell, Item kind)
     {
-        var kind = Holder.toPl!;
         var before = kind.Count;
-        // Its probes count as support only half a second after it was placed.
+        // The unit below counts as support only half a second after it was placed.
         yield return _c.Seconds(0.7);
-        yield return Press(TopOf(cell, 1));
+        yield return Press(TopOf(cell));
         yield return _c.Until(() => kind.Count > before, "stacking a unit on another");
         yield return Release();
     }
 
     /// <summary>Keeps stacking on one cell until the storage place's ceiling refuses a unit.</summary>
-    private IEnumerator Refuse(Vector3 cell)
+    private IEnumerator Refuse(Vector3 cell, Item kind)
     {
-        for (var level = 2; level < 8; level++)
+        for (var attempt = 0; attempt < 8; attempt++)
         {
-            var kind = Holder.toPl!;
             var before = kind.Count;
             yield return _c.Seconds(0.7);
-            yield return Press(TopOf(cell, level));
+            yield return Press(TopOf(cell));
             yield return _c.Until(() => !Holder._canCreate && (kind.Count > before || Holder._clearObject != null), "waiting for a stacked attempt");
             var wasRefused = kind.Count == before;
             yield return Release();
@@ -232,29 +236,31 @@ public sealed class HomeBot : IStageBot
         var before = setup.values[1];
         yield return PressNamed(HomeButtons.Reset, "the reset button");
         yield return _c.Until(() => Clear.Returning, "turning remove mode on");
-        yield return Press(TopOf(cell, Height(cell)));
+        yield return Press(TopOf(cell));
         yield return _c.Until(() => setup.values[1] > before, "taking a unit off");
         yield return Release();
         yield return PressNamed(HomeButtons.Reset, "the reset button");
         yield return _c.Until(() => !Clear.Returning, "turning remove mode off");
     }
 
-    /// <summary>Units standing on a cell of the open place.</summary>
-    private static int Height(Vector3 cell)
+    /// <summary>The local height of the top of what stands on a cell of the open place (0 on a bare floor).</summary>
+    private static float Top(Vector3 cell)
     {
         var place = HoldThingy.OnPlace!;
-        var n = 0;
+        var top = 0f;
         for (var i = 2; i < place.ChildCount; i++)
         {
             var u = place.GetChild(i);
-            if (u.ChildCount > 1 && u.GetChild(1).Object.ActiveSelf && MathF.Abs(u.LocalPosition.X - cell.X) < 0.01f && MathF.Abs(u.LocalPosition.Z - cell.Z) < 0.01f) n++;
+            if (u.ChildCount < 2 || !u.GetChild(1).Object.ActiveSelf || u.Object.GetComponent<DetectObject>() is not { par_: { } kind }) continue;
+            if (MathF.Abs(u.LocalPosition.X - cell.X) < 0.01f && MathF.Abs(u.LocalPosition.Z - cell.Z) < 0.01f)
+                top = MathF.Max(top, u.LocalPosition.Y + kind.height);
         }
-        return n;
+        return top;
     }
 
-    /// <summary>The top face of the unit standing this many high on a cell (1 is the one on the floor).</summary>
-    private static Vector3 TopOf(Vector3 cell, int high) =>
-        HoldThingy.OnPlace!.TransformPoint(cell + new Vector3(0f, Step * high - 0.01f, 0.02f));
+    /// <summary>A point on the top face of the stack on a cell.</summary>
+    private static Vector3 TopOf(Vector3 cell) =>
+        HoldThingy.OnPlace!.TransformPoint(cell + new Vector3(0f, Top(cell) - 0.01f, 0.02f));
 
     private IEnumerator Press(Vector3 world)
     {

@@ -57,6 +57,28 @@ public class ViewRigTests
         Assert.False(t.World.Cameras.IsBlending);
     }
 
+    [Fact]
+    public void Leaving_a_shot_that_cuts_when_left_shows_the_next_at_once_and_arriving_at_it_still_blends()
+    {
+        var (t, cam) = Setup();
+        using var owner = t;
+        var a = Rig(t, "A", new Vector3(0, 2, 5), 0, 50, active: true);
+        var b = Rig(t, "B", new Vector3(0, 2, -5), 180, 40, active: false);
+        b.CutWhenLeft = true;
+        t.Step();
+
+        b.Object.SetActive(true);
+        t.Step();
+        Assert.True(t.World.Cameras.IsBlending);
+        t.Step(12);
+        AssertShows(cam, b);
+
+        b.Object.SetActive(false);
+        t.Step();
+        AssertShows(cam, a);
+        Assert.False(t.World.Cameras.IsBlending);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

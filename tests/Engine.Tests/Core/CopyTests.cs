@@ -31,8 +31,8 @@ public class CopyTests
     {
         var t = new TestWorld();
         var shop = t.World.CreateObject("Shop");
-        var template = t.World.CreateObject("Cart");
-        template.Tag = "Cart";
+        var template = t.World.CreateObject("Crate");
+        template.Tag = "Crate";
         template.Layer = TestLayers.Pieces;
         template.Transform.LocalPosition = new Vector3(1, 2, 3);
         var basket = t.World.CreateObject("Basket", template.Transform);
@@ -64,7 +64,7 @@ public class CopyTests
         var src = template.GetComponent<Cart>()!;
 
         Assert.NotSame(template, copy);
-        Assert.Equal(("Cart", "Cart", TestLayers.Pieces), (copy.Name, copy.Tag, copy.Layer));
+        Assert.Equal(("Crate", "Crate", TestLayers.Pieces), (copy.Name, copy.Tag, copy.Layer));
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.LocalPosition);
         Assert.Equal(2, copy.Transform.ChildCount);
         Assert.Equal((6, "blue"), (c.Slots, c.Label));

@@ -20,6 +20,7 @@ public class RigidBodyTests
     public void A_code_moved_body_switched_to_physics_falls_and_comes_to_rest_on_a_static_box()
     {
         var (f, body) = BoxOverTable();
+        using var owner = f;
         f.Steps(20);
         Assert.Equal(3f, body.Transform.Position.Y, 4);
 
@@ -60,7 +61,8 @@ public class RigidBodyTests
     public void A_body_let_go_over_a_bag_falls_into_its_volume_and_hears_it()
     {
         var (f, body) = BoxOverTable();
-        f.Box("bag", new Vector3(0, 1, 0), new Vector3(2, 1, 2), trigger: true).Object.Tag = "Missile";
+        using var owner = f;
+        f.Box("bag", new Vector3(0, 1, 0), new Vector3(2, 1, 2), trigger: true).Object.Tag = "bag volume";
         var log = body.Object.AddComponent<TriggerLog>();
         f.Steps(5);
         Assert.Empty(log.Events);
@@ -77,6 +79,7 @@ public class RigidBodyTests
     public void A_body_asleep_on_a_support_falls_once_the_support_goes(bool moveAway)
     {
         var (f, body) = BoxOverTable(height: 1);
+        using var owner = f;
         body.IsKinematic = false;
         f.Steps(200);
         Assert.True(body.IsSleeping);
@@ -91,6 +94,7 @@ public class RigidBodyTests
     public void A_piece_held_as_a_code_moved_trigger_and_let_go_as_a_solid_drops_onto_the_table()
     {
         var (f, body) = BoxOverTable();
+        using var owner = f;
         var box = body.Object.GetComponent<BoxCollider>()!;
         box.IsTrigger = true;
         body.UseGravity = false;
@@ -110,6 +114,7 @@ public class RigidBodyTests
     public void A_trigger_body_under_gravity_falls_through_solids()
     {
         var (f, body) = BoxOverTable();
+        using var owner = f;
         body.Object.GetComponent<BoxCollider>()!.IsTrigger = true;
         body.IsKinematic = false;
         f.Steps(60);
@@ -138,6 +143,7 @@ public class RigidBodyTests
     public void Without_gravity_a_physics_body_keeps_its_velocity_and_a_code_moved_one_ignores_it()
     {
         var (f, body) = BoxOverTable(height: 5);
+        using var owner = f;
         body.UseGravity = false;
         body.IsKinematic = false;
         body.Velocity = new Vector3(1, 0, 0);
@@ -156,6 +162,7 @@ public class RigidBodyTests
     public void A_floor_on_an_ignored_layer_lets_the_body_fall_through()
     {
         var (f, body) = BoxOverTable();
+        using var owner = f;
         f.Physics.IgnoreLayerCollision(Layers.Default, TestLayers.Pieces);
         body.Object.Layer = TestLayers.Pieces;
         body.IsKinematic = false;
@@ -167,6 +174,7 @@ public class RigidBodyTests
     public void A_body_moved_by_code_while_falling_carries_on_from_there()
     {
         var (f, body) = BoxOverTable();
+        using var owner = f;
         body.IsKinematic = false;
         f.Steps(10);
         body.Transform.Position = new Vector3(10, 10, 0); // beyond the table

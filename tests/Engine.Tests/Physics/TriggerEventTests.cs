@@ -180,9 +180,9 @@ public class TriggerEventTests
         var mover = f.Mover("mover", Vector3.Zero);
         var seen = mover.Object.AddComponent<TagReader>();
         f.Steps();
-        zone.Object.Tag = "Cart";
+        zone.Object.Tag = "Crate";
         f.Steps();
-        Assert.Equal(new[] { "Untagged", "Cart" }, seen.Tags);
+        Assert.Equal(new[] { "Untagged", "Crate" }, seen.Tags);
     }
 
     private sealed class TagReader : Component, ITriggerHandler

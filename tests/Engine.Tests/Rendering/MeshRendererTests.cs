@@ -67,7 +67,7 @@ public class MeshRendererTests
     [Fact]
     public void The_scene_counts_every_change_to_its_static_scenery_and_ignores_moving_renderers()
     {
-        var tw = new TestWorld();
+        using var tw = new TestWorld();
         var scene = tw.World.Rendering;
         var still = tw.World.CreateObject("shelf");
         var r = still.AddComponent<MeshRenderer>();

@@ -63,4 +63,22 @@ public class BaggingTests
         Assert.Equal(2, f.Till.itemCounter);
         Assert.False(items[0].IsBagged);
     }
+
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(3f, true)]
+    public void A_grocery_shoved_off_the_counter_comes_home_instead_of_falling_for_ever(float drop, bool comesHome)
+    {
+        var (f, items) = Revealed(1);
+        using var owner = f;
+        var grocery = items[0];
+        var home = grocery.InitialPosition;
+        var fallen = home - new System.Numerics.Vector3(0, drop, 0);
+
+        grocery.Transform.Position = fallen;
+        f.Test.Step();
+
+        Assert.Equal(comesHome ? home : fallen, grocery.Transform.Position);
+        Assert.False(grocery.IsBagged);
+    }
 }

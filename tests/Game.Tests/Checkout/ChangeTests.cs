@@ -22,6 +22,40 @@ public class ChangeTests
     }
 
     [Fact]
+    public void The_change_flies_in_piece_by_piece_under_a_label_that_names_it_for_a_while()
+    {
+        GroceryDay.Engine.Interface.Text label = null!;
+        using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>
+        {
+            var panel = till.World.CreateObject("Change Label");
+            label = till.World.CreateObject("Text", panel.Transform).AddComponent<GroceryDay.Engine.Interface.Text>();
+            panel.SetActive(false);
+            till.changeLabel = label;
+        });
+        f.Till.IncreaseValue(10 + 35);
+
+        f.Till.Checkout();
+        var panelObject = label.Transform.Parent!.Object;
+        Assert.True(panelObject.ActiveSelf);
+        Assert.Equal("Change $35", label.Value);
+
+        // 20, 10 and 5: each sets off a quarter second after the one before.
+        var pieces = new List<GroceryDay.Engine.Core.Transform>();
+        foreach (var stack in f.Stacks)
+            for (var c = 2; c < stack.Transform.ChildCount; c++) pieces.Add(stack.Transform.GetChild(c));
+        Assert.Equal(3, pieces.Count);
+        var starts = pieces.Select(p => p.Position).ToList();
+        f.Test.StepSeconds(0.2);
+        var moved = pieces.Select((p, i) => p.Position != starts[i]).ToList();
+        Assert.Equal([true, false, false], moved);
+
+        f.Test.StepSeconds(1.3);
+        Assert.True(panelObject.ActiveSelf);
+        f.Test.StepSeconds(1.0);
+        Assert.False(panelObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_short_payment_brings_the_complaint_and_changes_nothing_until_more_is_paid()
     {
         using var f = new CheckoutFixture([("Aa_Apple", 10)], [("Aa", 1)], till =>

@@ -27,7 +27,7 @@ public class ReceiptTests
     }
 
     [Fact]
-    public void The_receipt_slides_to_the_top_left_corner()
+    public void The_receipt_slides_to_the_top_right_corner_clear_of_the_cashier()
     {
         using var f = Printed2Kinds();
         var rect = f.Canvas.boughtList!.GetComponent<GroceryDay.Engine.Interface.RectTransform>()!;
@@ -37,9 +37,9 @@ public class ReceiptTests
         Assert.Equal(new System.Numerics.Vector2(0.5f), rect.AnchorMin);
         f.Test.StepSeconds(0.3);
 
-        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMin);
-        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMax);
-        Assert.Equal(new System.Numerics.Vector2(250, -640), rect.AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), rect.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), rect.AnchorMax);
+        Assert.Equal(new System.Numerics.Vector2(-250, -640), rect.AnchoredPosition);
     }
 
     [Fact]
@@ -55,8 +55,8 @@ public class ReceiptTests
         f.Canvas.MoveReceipt();
         f.Test.StepSeconds(1.2);
 
-        Assert.Equal(new System.Numerics.Vector2(0, 1), rect.AnchorMin);
-        Assert.Equal(new System.Numerics.Vector2(250, -640), rect.AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), rect.AnchorMin);
+        Assert.Equal(new System.Numerics.Vector2(-250, -640), rect.AnchoredPosition);
         Assert.Equal(new System.Numerics.Vector2(400, 330), rect.SizeDelta);
     }
 

@@ -7,7 +7,7 @@ using Part2.Basket;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class AttemptTests
+public class AttemptTests : HomeTest
 {
     private static HomeFixture Opened(int pictures = 36, Action<HomeFixture>? configure = null)
     {

@@ -3,7 +3,7 @@ using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class BasketTests
+public class BasketTests : HomeTest
 {
     [Theory]
     [InlineData(40, 4)]

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class GridSnapTests
+public class GridSnapTests : HomeTest
 {
     [Theory]
     [InlineData(0.375f, 0.5f)]

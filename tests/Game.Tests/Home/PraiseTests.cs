@@ -3,7 +3,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class PraiseTests
+public class PraiseTests : HomeTest
 {
     private static void Fill(TextInstantiating grid, int line, params int[] cells)
     {

@@ -7,7 +7,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class ProbeTests
+public class ProbeTests : HomeTest
 {
     /// <summary>A unit at a height in a place, with one probe; and a thing to touch it with.</summary>
     private sealed class Scene

@@ -2,7 +2,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class RemoveModeTests
+public class RemoveModeTests : HomeTest
 {
     private static HomeFixture WithUnits(params float[] xs)
     {
@@ -53,14 +53,17 @@ public class RemoveModeTests
     }
 
     [Fact]
-    public void Remove_mode_shakes_the_units_and_the_reset_button_turns_it_off_again()
+    public void Remove_mode_shakes_the_units_bodies_but_not_their_probes_and_the_reset_button_turns_it_off_again()
     {
         var f = WithUnits(-0.2f);
-        var unit = f.Units()[0].Transform;
+        var body = f.Units()[0].Transform.GetChild(1);
+        var probes = f.Units()[0].Transform.GetChild(0);
         f.Test.Step(2);
 
         Assert.True(Clear.Returning);
-        Assert.True(f.World.Tweens.IsTweening(unit));
+        Assert.True(f.World.Tweens.IsTweening(body));
+        Assert.False(f.World.Tweens.IsTweening(f.Units()[0].Transform));
+        Assert.False(f.World.Tweens.IsTweening(probes));
         f.Reset.ClearAll();
         Assert.False(Clear.Returning);
     }

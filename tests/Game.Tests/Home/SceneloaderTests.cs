@@ -3,7 +3,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class SceneloaderTests
+public class SceneloaderTests : HomeTest
 {
     [Theory]
     [InlineData(8, 2, 37.5f)]

@@ -4,7 +4,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class SetupTests
+public class SetupTests : HomeTest
 {
     [Fact]
     public void Kinds_are_chosen_by_the_presence_of_their_key_and_their_units_are_summed()

@@ -2,7 +2,7 @@ using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class SoundTests
+public class SoundTests : HomeTest
 {
     [Fact]
     public void Hits_climb_in_pitch_over_five_steps_then_stay_and_clear_starts_again()

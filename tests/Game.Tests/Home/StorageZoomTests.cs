@@ -5,7 +5,7 @@ using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public class StorageZoomTests
+public class StorageZoomTests : HomeTest
 {
     [Fact]
     public void Opening_flies_the_place_to_the_zoom_pose_turns_its_tap_zone_off_and_shows_the_buttons_on_arrival()

@@ -12,19 +12,17 @@ namespace GroceryDay.Game.Tests.Result;
 
 public sealed class ResultSceneTests : IDisposable
 {
-    private const string Empty = "Empty";
     private readonly List<TestWorld> _worlds = new();
 
     // The coin displays listen to a class-wide event: each test's scene ends so that none outlives it.
     public void Dispose()
     {
-        foreach (var t in _worlds) t.World.BuildScene(Empty);
+        foreach (var t in _worlds) t.Dispose();
     }
 
     private Fixture Scene(int leveru, int lvla, int current, float checkout, float shopping, float home, int money = 0)
     {
         var f = new Fixture(leveru, lvla, current, checkout, shopping, home, money);
-        f.T.World.Scenes.Register(Empty, _ => { });
         _worlds.Add(f.T);
         return f;
     }
@@ -143,6 +141,22 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal("TEA SET", f.View.nameText!.Value);
         Assert.True(f.Showing(ResultInterface.ReplayName));
         Assert.Equal(5, f.Screen.Played);
+        Assert.Equal(0, f.T.World.ErrorCount);
+    }
+
+    [Fact]
+    public void A_touch_beside_the_shop_page_closes_it_and_the_result_still_goes_on()
+    {
+        var f = Scene(6, 5, 5, 0.9f, 50f, 50f, money: 500);
+        Assert.True(f.T.StepUntil(() => Shop.IsOpen, 60 * 8));
+        f.T.StepSeconds(0.5);
+        f.T.Tap(new System.Numerics.Vector2(20f, 20f));
+        f.PlayOut();
+
+        Assert.False(Shop.IsOpen);
+        Assert.True(f.View.Object.ActiveInHierarchy);
+        Assert.Equal(0.2f, f.T.Store.GetFloat(StoredKeys.Progress), 4);
+        Assert.Equal(3f, f.T.Store.GetFloat(StoredKeys.ImageFill));
         Assert.Equal(0, f.T.World.ErrorCount);
     }
 

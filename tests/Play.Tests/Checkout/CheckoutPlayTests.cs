@@ -103,7 +103,7 @@ public class CheckoutPlayTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void A_damaged_level_number_still_gives_a_level_that_can_be_played_and_passed(int leveru, int after)
     {
-        using var run = new Run("Part1", t => t.Store.SetInt("leveru", leveru));
+        using var run = new Run(SceneNames.Shopping, t => t.Store.SetInt("leveru", leveru));
 
         run.PlayUntilHome();
 
@@ -120,7 +120,7 @@ public class CheckoutPlayTests
     public void A_damaged_grocery_count_still_gives_a_checkout_that_can_be_played_and_passed(int count)
     {
         var content = ShoppingLevels.All[0];
-        using var run = new Run("CashierScene", t =>
+        using var run = new Run(SceneNames.Checkout, t =>
         {
             t.Store.SetInt("leveru", 1);
             t.Store.SetInt("CurrentLevel", 1);

@@ -9,7 +9,7 @@ namespace GroceryDay.Play.Tests.Checkout;
 public class CheckoutSceneTests
 {
     [Fact]
-    public void The_receipt_slides_to_the_top_left_and_comes_to_rest_without_a_jump()
+    public void The_receipt_slides_to_the_top_right_clear_of_the_cashier_and_comes_to_rest_without_a_jump()
     {
         using var t = new TestWorld();
         t.Store.SetInt("F1", 2);
@@ -30,7 +30,7 @@ public class CheckoutSceneTests
         }
 
         Assert.True(largestStep < 0.03f * t.World.ScreenWidth, $"the receipt jumped {largestStep} px in one frame");
-        Assert.True(last.X < before.X - 0.1f * t.World.ScreenWidth, "the receipt did not move to the left");
-        Assert.True(last.X < t.World.ScreenWidth / 2f && last.Y > t.World.ScreenHeight / 2f, $"the receipt rests at {last}, not in the top-left quarter");
+        Assert.True(last.X > before.X + 0.1f * t.World.ScreenWidth, "the receipt did not move to the right");
+        Assert.True(last.X > t.World.ScreenWidth / 2f && last.Y > t.World.ScreenHeight / 2f, $"the receipt rests at {last}, not in the top-right quarter");
     }
 }

@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
 using GroceryDay.Replay;
 
 namespace GroceryDay.Play.Tests.Cli;
@@ -29,7 +30,7 @@ public sealed class ReplayTests : IDisposable
     private string RecordShopping(string recording)
     {
         var recorded = Sub("recorded");
-        var (code, _, stderr) = Run("--headless", "--autoplay", "--seed", "11", "--until-scene", "CashierScene",
+        var (code, _, stderr) = Run("--headless", "--autoplay", "--seed", "11", "--until-scene", SceneNames.Checkout,
             "--data-dir", recorded, "--record", recording);
         Assert.True(code == 0, stderr);
         return recorded;

@@ -23,8 +23,10 @@ public sealed class LevelLoopPlayTests
         public int? BoughtAfter;
     }
 
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
+        public void Dispose() => Test.Dispose();
+
         public TestWorld Test { get; } = new();
         public AutoplayBot Bot { get; }
         public ResultBot Results { get; }
@@ -77,7 +79,7 @@ public sealed class LevelLoopPlayTests
     [Fact]
     public void From_a_fresh_store_the_bot_plays_levels_one_to_five_and_two_random_levels_advancing_once_per_level()
     {
-        var run = new Run();
+        using var run = new Run();
         Assert.True(run.Test.StepUntil(() => run.Finished >= 7 || run.Bot.Failure != null, 60 * 60 * 12),
             $"only {run.Finished} levels were played");
         Assert.Null(run.Bot.Failure);
@@ -128,5 +130,27 @@ public sealed class LevelLoopPlayTests
         var coins = ResultRewards.Coins(3, Rewards.All[4].LevelReward);
         Assert.Equal(1000 + coins - price, store.GetInt(StoredKeys.Money));
         Assert.Equal(0, t.World.ErrorCount);
+    }
+
+    [Fact]
+    public void A_stage_built_again_under_the_same_name_is_played_afresh()
+    {
+        using var t = new TestWorld();
+        GameScenes.Register(t.World);
+        var asked = new List<string>();
+        t.World.SceneLoadRequested = name =>
+        {
+            asked.Add(name);
+            return name == SceneNames.Shopping;
+        };
+        var bot = new AutoplayBot(t.World);
+        bot.Attach();
+        t.World.BuildScene(SceneNames.Shopping);
+        t.StepSeconds(4.0);
+        t.World.LoadScene(SceneNames.Shopping);
+
+        Assert.True(t.StepUntil(() => asked.Contains(SceneNames.Checkout) || bot.Failure != null, 60 * 90), "the stage was not played to its end");
+        Assert.Null(bot.Failure);
+        Assert.Equal([SceneNames.Shopping, SceneNames.Checkout], asked);
     }
 }

@@ -20,8 +20,9 @@ internal static class BagModel
             .Box(new Vector3(t, Size.Y, Size.Z), P.PaperDark, new Vector3(half.X, half.Y, 0))
             .Box(new Vector3(t, Size.Y, Size.Z), P.PaperDark, new Vector3(-half.X, half.Y, 0))
             .Box(new Vector3(Size.X + 0.01f, 0.06f, t + 0.01f), P.PaperDark, new Vector3(0, Size.Y - 0.03f, half.Z))
-            .Torus(0.16f, 0.015f, P.PaperDark, new Vector3(0, Size.Y + 0.05f, half.Z - 0.02f), new Vector3(90, 0, 0))
-            .Torus(0.16f, 0.015f, P.PaperDark, new Vector3(0, Size.Y + 0.05f, -half.Z + 0.02f), new Vector3(90, 0, 0))
+            // Handles spring from the rim: the lower half of each ring is inside the bag, behind its wall.
+            .Torus(0.16f, 0.015f, P.PaperDark, new Vector3(0, Size.Y - 0.02f, half.Z - 0.02f), new Vector3(90, 0, 0))
+            .Torus(0.16f, 0.015f, P.PaperDark, new Vector3(0, Size.Y - 0.02f, -half.Z + 0.02f), new Vector3(90, 0, 0))
             .Build();
     }
 }

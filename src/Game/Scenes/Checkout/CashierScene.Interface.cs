@@ -1,12 +1,13 @@
 using GroceryDay.Engine;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
 // The interface and what its buttons do.
 public static partial class CashierScene
 {
-    private static void BuildInterface(World world, DataB data, CameraMovement director)
+    private static void BuildInterface(World world, DataB data, CameraMovement director, InputControl touch)
     {
         var controls = CheckoutInterface.Build(world);
         var ui = controls.Canvas;
@@ -26,6 +27,26 @@ public static partial class CashierScene
         }
         controls.Finish.OnClick.AddListener(End);
         controls.Ending.OnClick.AddListener(End);
-        controls.Back.OnClick.AddListener(data.Back);
+        var leave = world.CreateObject("Leave Question").AddComponent<LeaveConfirm>();
+        leave.Panel = controls.LeavePanel.Object;
+        leave.Touch = touch;
+        controls.Back.OnClick.AddListener(leave.Ask);
+        controls.Leave.OnClick.AddListener(leave.Leave);
+        controls.Stay.OnClick.AddListener(leave.Stay);
+
+        data.changeLabel = controls.ChangeLabel;
+        var wallet = world.CreateObject("Wallet Lock").AddComponent<WalletLock>();
+        wallet.Pay = controls.Pay.Object;
+        wallet.Notice = controls.WalletNotice.Object;
+        wallet.Cover = data.walletBase?.Transform.Find(WalletCoverName)?.Object;
+
+        var parts = TutorialKit.Build(world, controls.Canvas.Transform, "Pay Lesson", StoredKeys.PayLessonDone,
+            null, drag: true, captionY: 0f);
+        var lesson = world.CreateObject("Pay Lesson").AddComponent<PayingTutorial>();
+        lesson.Lesson = parts.Lesson;
+        lesson.From = parts.From;
+        lesson.To = parts.To;
+        lesson.Ring = parts.Ring;
+        lesson.Mat = data.walletBase?.Transform.Find(PayMatName);
     }
 }

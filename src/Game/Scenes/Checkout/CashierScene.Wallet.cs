@@ -2,9 +2,11 @@ using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Models;
 using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
@@ -20,6 +22,9 @@ public static partial class CashierScene
         new(0.7f, 0.62f), new(0.95f, 0.62f), new(1.2f, 0.62f), new(1.3f, 0.3f), new(1.45f, 0.62f),
     ];
 
+    /// <summary>The names the interface finds the wallet's lid and the pay mat by, under the wallet.</summary>
+    public const string WalletCoverName = "Wallet Cover", PayMatName = "Pay Mat";
+
     private static void BuildWallet(World world, DataB data)
     {
         var walletBase = world.CreateObject("Wallet");
@@ -30,6 +35,14 @@ public static partial class CashierScene
             .Build()).CastShadows = false;
         walletBase.SetActive(false);
         data.walletBase = walletBase;
+
+        // Until PAY is pressed a dim lid lies over the wallet: it reads as closed.
+        var cover = world.CreateObject(WalletCoverName, walletBase.Transform);
+        cover.Transform.LocalPosition = new Vector3(0, 0.17f, 0.02f);
+        var lid = Mesh(cover, new ModelBuilder("Wallet Cover")
+            .RoundedBox(new Vector3(3.56f, 0.02f, 0.84f), 0.01f, P.Leather.WithAlpha(0.62f), default)
+            .Build());
+        lid.CastShadows = false;
 
         var stacks = world.CreateObject("Money");
         stacks.SetActive(false);
@@ -71,21 +84,26 @@ public static partial class CashierScene
             cash.currencyValue = MoneyModels.Worths[s];
             cash.goPosition = goPosition;
             var face = world.CreateObject("Worth", piece.Transform);
-            face.Transform.LocalPosition = new Vector3(MoneyModels.IsBill(s) ? 0.1f : 0, 0.02f, 0);
+            face.Transform.LocalPosition = new Vector3(MoneyModels.IsBill(s) ? MoneyModels.WorthX : 0, 0.02f, 0);
             face.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
             var worth = face.AddComponent<TextLabel3D>();
             worth.Text = MoneyModels.Worths[s].ToString();
-            worth.Size = MoneyModels.IsBill(s) ? 0.12f : 0.09f;
-            worth.Color = Palette.Interface.Ink;
+            worth.Size = MoneyModels.WorthSize(s);
+            // Dark figures on the pale band of a bill; white outlined ones on the darker face of a coin.
+            worth.Color = MoneyModels.IsBill(s) ? Palette.Interface.Ink : Color.White;
+            worth.Outline = !MoneyModels.IsBill(s);
             piece.SetActive(false);
 
             // The count sits in a badge on the stack's back corner, above the pieces, so it reads as "how many".
+            // It turns to whichever shot looks at it, so its figures never read mirrored.
             var badge = world.CreateObject("Count", stack.Transform);
-            badge.Transform.LocalPosition = MoneyModels.IsBill(s) ? new Vector3(0.24f, 0.07f, -0.1f) : new Vector3(0.1f, 0.07f, -0.09f);
-            Mesh(badge, CountBadge).CastShadows = false;
+            badge.Transform.LocalPosition = MoneyModels.IsBill(s) ? new Vector3(0.24f, 0.1f, -0.1f) : new Vector3(0.1f, 0.1f, -0.09f);
+            badge.AddComponent<FaceCamera>();
+            var disc = world.CreateObject("Disc", badge.Transform);
+            disc.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+            Mesh(disc, CountBadge).CastShadows = false;
             var digits = world.CreateObject("Digits", badge.Transform);
-            digits.Transform.LocalPosition = new Vector3(0, 0.012f, 0);
-            digits.Transform.LocalEulerAngles = new Vector3(-90, 0, 0);
+            digits.Transform.LocalPosition = new Vector3(0, 0, 0.012f);
             var text = digits.AddComponent<TextLabel3D>();
             text.Text = "0";
             text.Size = 0.09f;
@@ -123,7 +141,7 @@ public static partial class CashierScene
         Zone(world, $"{Tags.TopZonePrefix} Counter", new Vector3(0, Top + 0.45f, 0.45f), new Vector3(4.2f, 0.9f, 1.0f));
         Zone(world, $"{Tags.BottomZonePrefix} Wallet", new Vector3(0, Top + 0.45f, 1.35f), new Vector3(4.2f, 0.9f, 0.8f));
         Zone(world, $"{Tags.PlaceZonePrefix}ce Area", new Vector3(0.55f, Top + 0.45f, 0.45f), new Vector3(2.3f, 1.2f, 0.8f));
-        var mat = world.CreateObject("Pay Mat");
+        var mat = world.CreateObject(PayMatName);
         mat.Transform.Position = new Vector3(0.55f, Top + 0.012f, 0.45f);
         Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, P.PayMat, default).Build()).CastShadows = false;
         // The mat shows with the wallet.

@@ -33,9 +33,9 @@ public static partial class CashierScene
         var director = BuildShots(world);
 
         var input = world.CreateObject("Touch");
-        input.AddComponent<InputControl>();
+        var touch = input.AddComponent<InputControl>();
 
-        BuildInterface(world, data, director);
+        BuildInterface(world, data, director, touch);
         world.CreateObject("Opening").AddComponent<Initial>();
     }
 

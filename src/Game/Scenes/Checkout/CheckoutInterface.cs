@@ -33,11 +33,25 @@ public sealed class CheckoutInterface
     /// <summary>Leaves the checkout.</summary>
     public required Button Back { get; init; }
 
+    /// <summary>"Press PAY to open your wallet", shown when the closed wallet is touched.</summary>
+    public required Graphic WalletNotice { get; init; }
+
+    /// <summary>"Change $N", shown while the change flies into the wallet.</summary>
+    public required Text ChangeLabel { get; init; }
+
+    /// <summary>The back arrow's question and its two answers.</summary>
+    public required Graphic LeavePanel { get; init; }
+    public required Button Leave { get; init; }
+    public required Button Stay { get; init; }
+
     /// <summary>The receipt's starting place, above the middle of the screen.</summary>
     public static readonly Vector2 ReceiptStart = new(0, 620);
 
-    /// <summary>The rectangle the receipt moves in: (−259, 608) from its centre is (250, −640) from its top-left corner.</summary>
+    /// <summary>The rectangle the receipt moves in: (259, 608) from its centre is (−250, −640) from its top-right corner.</summary>
     public static readonly Vector2 ReceiptAreaSize = new(2 * (250 + 259), 2 * (640 + 608));
+
+    // Hints sit between the wallet and the customer's head in the counter shot, clear of both.
+    private const float HintY = 560;
 
     public static CheckoutInterface Build(World world)
     {
@@ -102,13 +116,38 @@ public sealed class CheckoutInterface
         ui.inBounce = shrink;
 
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
+        // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow.
+        var payGlow = Centred(world, "Pay Glow", root, new Vector2(0.5f, 0f), new Vector2(0, 190), Vector2.Zero);
+        Paint(payGlow, Green.WithAlpha(0.3f), Sprite.Circle());
+        payGlow.Transform.LocalScale = new Vector3(0.58f, 0.19f, 1f);
+        payGlow.Object.AddComponent<Resizer>().sizeDelta = new Vector2(1250f, 1250f);
+        payGlow.Object.SetActive(false);
         var next = PillButton(world, "Pay Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
         ui.nextButton = next.Object;
+        var call = next.Object.AddComponent<CallToAction>();
+        call.Face = next.TargetGraphic as Image;
+        call.FullColor = Green;
+        call.Shine = payGlow.Object;
+        call.Calling = true;
         next.Object.SetActive(false);
+
+        var walletNotice = Centred(world, "Wallet Notice", root, new Vector2(0.5f, 0f), new Vector2(0, HintY - 210), new Vector2(860, 100));
+        var noticeFace = Paint(walletNotice, Ink.WithAlpha(0.9f), Sprite.RoundedRectangle(50));
+        RichLabel(world, "Text", walletNotice.Transform, WalletLock.Message, 46, Color.White).RectTransform.Stretch();
+        walletNotice.Object.AddComponent<Scaler>();
+        walletNotice.Object.SetActive(false);
+
+        // The change, named while its pieces fly into the wallet.
+        var change = Centred(world, "Change Label", root, new Vector2(0.5f), new Vector2(150, 170), new Vector2(440, 110));
+        Paint(change, Green, Sprite.RoundedRectangle(55));
+        var changeText = RichLabel(world, "Text", change.Transform, "", 60, Color.White);
+        changeText.RectTransform.Stretch();
+        change.Object.AddComponent<Scaler>();
+        change.Object.SetActive(false);
 
         var checkoutPanel = Centred(world, "Checkout Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
         ui.checkout = checkoutPanel.Object;
-        var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
+        var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, HintY), new Vector2(900, 90));
         Paint(payHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
         var checkoutButton = PillButton(world, "Checkout Button", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
@@ -117,16 +156,20 @@ public sealed class CheckoutInterface
         // Bagging: a hint with a small finish button, then the big ending button.
         var finishPanel = Centred(world, "Finish Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
         ui.finish = finishPanel.Object;
-        var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(900, 90));
+        var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, HintY), new Vector2(900, 90));
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
         var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
-        finishPanel.Object.SetActive(false);
 
         var ending = PillButton(world, "Ending Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
         ending.Object.AddComponent<OutBounce>();
         ui.endingButton = ending.Object;
         ending.Object.SetActive(false);
+        var prompt = finishPanel.Object.AddComponent<PackingPrompt>();
+        prompt.Hint = bagHint.Object;
+        prompt.Finish = finish.Object;
+        prompt.Ending = ending.Object;
+        finishPanel.Object.SetActive(false);
 
         // The cashier's complaint about a short payment.
         var popUp = Centred(world, "Complaint", root, new Vector2(0.5f), new Vector2(0, 420), new Vector2(860, 260));
@@ -138,6 +181,22 @@ public sealed class CheckoutInterface
         ui.textPopUp = popUp.Object;
         popUp.Object.SetActive(false);
 
-        return new CheckoutInterface { Canvas = ui, Pay = next, Checkout = checkoutButton, Finish = finish, Ending = ending, Back = back };
+        // The back arrow asks before the level is given up.
+        var leave = Centred(world, "Leave Question", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        leave.Stretch();
+        var dim = Paint(leave, Ink.WithAlpha(0.55f), null, takesRays: true);
+        var card = Centred(world, "Card", leave.Transform, new Vector2(0.5f), new Vector2(0, 120), new Vector2(860, 420));
+        Paint(card, Paper, Sprite.RoundedRectangle(50), takesRays: true);
+        var question = RichLabel(world, "Question", card.Transform, "<size=64>Leave the checkout?</size>\nThis level will not count.", 46, Ink);
+        question.RectTransform.Stretch(30, 170, 30, 30);
+        var leaveButton = PillButton(world, "Leave Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(340, 120), "LEAVE", Red, 56);
+        var stayButton = PillButton(world, "Stay Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(340, 120), "STAY", Green, 56);
+        leave.Object.SetActive(false);
+
+        return new CheckoutInterface
+        {
+            Canvas = ui, Pay = next, Checkout = checkoutButton, Finish = finish, Ending = ending, Back = back,
+            WalletNotice = noticeFace, ChangeLabel = changeText, LeavePanel = dim, Leave = leaveButton, Stay = stayButton,
+        };
     }
 }

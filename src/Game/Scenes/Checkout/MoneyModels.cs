@@ -17,6 +17,12 @@ internal static class MoneyModels
 
     public static bool IsBill(int slot) => slot < BillSlots;
 
+    /// <summary>Where across a bill its worth is printed.</summary>
+    public const float WorthX = 0.07f;
+
+    /// <summary>Height of the printed worth: large on bills, as large as the face allows on coins.</summary>
+    public static float WorthSize(int slot) => IsBill(slot) ? 0.17f : CoinRadius(slot) * 1.15f;
+
     public static float CoinRadius(int slot) => slot switch
     {
         5 => 0.12f,
@@ -43,15 +49,16 @@ internal static class MoneyModels
         var b = new ModelBuilder("Money" + Worths[slot]);
         if (IsBill(slot))
         {
+            // A wide pale band carries the worth in large dark figures, readable from the counter shot.
             b.Box(BillSize, Tint(slot))
-             .Box(new Vector3(0.16f, 0.004f, 0.2f), P.BillBand, new Vector3(0.1f, 0.011f, 0))
-             .Cylinder(0.05f, 0.004f, Tint(slot) * 0.8f, new Vector3(-0.14f, 0.011f, 0));
+             .Box(new Vector3(0.3f, 0.004f, 0.21f), P.BillBand, new Vector3(WorthX, 0.011f, 0))
+             .Cylinder(0.04f, 0.004f, Tint(slot) * 0.8f, new Vector3(-0.18f, 0.011f, 0));
         }
         else
         {
             var r = CoinRadius(slot);
             b.Cylinder(r, 0.03f, Tint(slot))
-             .Cylinder(r * 0.75f, 0.034f, Tint(slot) * 0.88f);
+             .Cylinder(r * 0.8f, 0.034f, Tint(slot) * 0.72f);
         }
         return b.Build();
     }

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes.Economy;
@@ -20,11 +21,11 @@ public sealed class ChallengeInterface
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 BottomCenter = new(0.5f, 0f);
-    private static readonly Color Ink = Color.FromHex("#3A2E2A");
-    private static readonly Color Paper = Color.FromHex("#FFFDF7");
-    private static readonly Color Go = Color.FromHex("#3FA34D");
-    private static readonly Color Accent = Color.FromHex("#E07A5F");
-    private static readonly Color Night = Color.FromHex("#2F3E46");
+    private static readonly Color Ink = Palette.Ink;
+    private static readonly Color Paper = Palette.Paper;
+    private static readonly Color Go = Palette.Interface.Go;
+    private static readonly Color Accent = Palette.Interface.Accent;
+    private static readonly Color Night = Palette.Economy.Night;
     private static readonly Sprite Dial = Sprite.Ring(10f, "stopwatch dial");
     private static readonly Sprite Burst = Sprite.Star(12, "win burst");
 

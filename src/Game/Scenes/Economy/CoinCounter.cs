@@ -30,7 +30,7 @@ public static class CoinCounter
         var size = new Vector2(250f, 96f);
         var counter = Image(world, "Coin Counter", root, new(1f, 1f), fromTopRight, size, Pill, Card);
         counter.RectTransform.Pivot = new(1f, 1f);
-        var text = Text(world, "Balance", counter.Transform, new(1f, 0.5f), new(-28f, 0f), new(150f, 80f), "0", 48f, new Color(0.3f, 0.3f, 0.3f, 1f), Alignment.MiddleRight);
+        var text = Text(world, "Balance", counter.Transform, new(1f, 0.5f), new(-28f, 0f), new(150f, 80f), "0", 48f, Palette.Interface.CoinIdle, Alignment.MiddleRight);
         text.RectTransform.Pivot = new(1f, 0.5f);
 
         // The manager sits on a direct child of the canvas; the points it flies between are its siblings.

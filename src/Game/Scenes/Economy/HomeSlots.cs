@@ -6,6 +6,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes.Economy;
@@ -16,14 +17,14 @@ public static class HomeSlots
     /// <summary>Committed units that complete a challenged storage place; a level brings home six or seven.</summary>
     public const int FillNumber = 4;
 
-    private static readonly Color LockGold = Color.FromHex("#E8B84A");
-    private static readonly Color LockDark = Color.FromHex("#8C6A2A");
-    private static readonly Color Night = Color.FromHex("#2F3E46");
+    private static readonly Color LockGold = Palette.Home.Lock;
+    private static readonly Color LockDark = Palette.Home.LockDark;
+    private static readonly Color Night = Palette.Economy.Night;
 
     /// <summary>Builds the slot events' pieces over the home screen; the padlock asks the given price.</summary>
     public static SlotManager Build(World world, Canvas canvas, int lockPrice)
     {
-        var challenge = ChallengeInterface.Build(world, canvas, "Fill this place before the time runs out!", new(0f, -270f));
+        var challenge = ChallengeInterface.Build(world, canvas, $"Put {FillNumber} groceries here before the time runs out!", new(0f, -270f));
         var locker = Padlock(world, canvas, lockPrice);
         CoinCounter.Build(world, canvas, new(-28f, -220f));
         var slots = world.CreateObject("Slots").AddComponent<SlotManager>();
@@ -64,13 +65,13 @@ public static class HomeSlots
         var shackle = world.CreateObject("Shackle", model.Transform);
         shackle.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
         shackle.AddComponent<MeshRenderer>().Model = new ModelBuilder("padlock shackle")
-            .Torus(0.06f, 0.016f, Color.FromHex("#C9CED1"), new Vector3(0f, 0.02f, 0f), new Vector3(90f, 0f, 0f))
+            .Torus(0.06f, 0.016f, Palette.Economy.Shackle, new Vector3(0f, 0.02f, 0f), new Vector3(90f, 0f, 0f))
             .Build();
         model.AddComponent<PadlockMotion>().Shackle = shackle.Transform;
 
         var button = Button(world, "Unlock Padlock", canvas.Transform, new(0.5f), Vector2.Zero, new(230f, 96f), Pill, Night, () => { });
         var icon = Element(world, "Lock Icon", button.Transform, new(0.5f), new(-70f, 0f), new(48f, 56f));
-        Image(world, "Shackle", icon.Transform, new(0.5f), new(0f, 12f), new(30f, 34f), Sprite.Ring(7f, "lock icon shackle"), Color.FromHex("#C9CED1"));
+        Image(world, "Shackle", icon.Transform, new(0.5f), new(0f, 12f), new(30f, 34f), Sprite.Ring(7f, "lock icon shackle"), Palette.Economy.Shackle);
         Image(world, "Body", icon.Transform, new(0.5f), new(0f, -8f), new(44f, 34f), Rounded, LockGold);
         var price = Text(world, "Price", button.Transform, new(0.5f), new(30f, 0f), new(150f, 80f), "", 44f, Color.White);
         // The button hangs under the padlock rather than over it.

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
 using Larkspur;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
@@ -33,11 +34,11 @@ public sealed class ShopPanel
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 TopCenter = new(0.5f, 1f);
     private static readonly Vector2 BottomCenter = new(0.5f, 0f);
-    private static readonly Color Ink = Color.FromHex("#3A2E2A");
-    private static readonly Color Cream = Color.FromHex("#FFFDF7");
-    private static readonly Color Go = Color.FromHex("#3FA34D");
-    private static readonly Color Accent = Color.FromHex("#E07A5F");
-    private static readonly Color Muted = Color.FromHex("#B9A99A");
+    private static readonly Color Ink = Palette.Ink;
+    private static readonly Color Cream = Palette.Paper;
+    private static readonly Color Go = Palette.Interface.Go;
+    private static readonly Color Accent = Palette.Interface.Accent;
+    private static readonly Color Muted = Palette.Economy.Muted;
     private static readonly Sprite Sparkle = Sprite.Star(5, "sparkle");
     private static readonly Sprite Check = Sprite.CheckMark(14f, "owned check");
     private static readonly Sprite Shackle = Sprite.Ring(9f, "shackle");
@@ -158,7 +159,7 @@ public sealed class ShopPanel
 
         var overlay = Image(world, "Lock", t, Center, Vector2.Zero, new(270f, 110f), Rounded, Ink.WithAlpha(0.7f), takesRays: true);
         var pad = Element(world, "Padlock", overlay.Transform, Center, Vector2.Zero, new(60f, 70f));
-        Image(world, "Shackle", pad.Transform, Center, new(0f, 14f), new(36f, 40f), Shackle, Color.FromHex("#D9D9D9"));
+        Image(world, "Shackle", pad.Transform, Center, new(0f, 14f), new(36f, 40f), Shackle, Palette.Economy.PadlockShackle);
         Image(world, "Body", pad.Transform, Center, new(0f, -10f), new(52f, 40f), Rounded, CoinCounter.Gold);
         overlay.Object.SetActive(false);
 

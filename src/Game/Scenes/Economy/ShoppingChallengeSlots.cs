@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -36,8 +37,12 @@ public static class ShoppingChallengeSlots
     private static List<Transform> Slots(World world, SceneObject set, ShoppingLevel content)
     {
         var slots = new List<Transform>();
-        var section = set.Transform.Find("Section 1");
-        if (section == null) return slots;
+        var section = set.Transform.Find(AisleBuilder.SectionName(0));
+        if (section == null)
+        {
+            world.Log.Warn($"'{set.Name}' has no first aisle section; its level offers no timed challenge.");
+            return slots;
+        }
         foreach (var line in content.Lines)
         {
             if (line.Section != 0 || FirstUnit(section, line.Kind.Key) is not { } unit) continue;

@@ -56,7 +56,7 @@ public static class GalleryModels
             .Sphere(0.16f, Butter, new Vector3(0, 0.55f, 0.12f), scale: new Vector3(1, 1, 0.3f))
             .Build(),
         new ModelBuilder("jelly")
-            .Cone(0.32f, 0.5f, new Color(0.95f, 0.45f, 0.55f, 0.7f), new Vector3(0, 0.25f, 0), topRadius: 0.22f)
+            .Cone(0.32f, 0.5f, PinkGlass, new Vector3(0, 0.25f, 0), topRadius: 0.22f)
             .Sphere(0.08f, Tomato, new Vector3(0, 0.56f, 0))
             .Build(),
     ];

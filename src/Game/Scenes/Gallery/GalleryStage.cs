@@ -194,7 +194,7 @@ public static class GalleryStage
         fx.StartAngularVelocity = new FloatRange(-360f, 360f);
         fx.GravityModifier = 0.8f;
         fx.Drag = 0.6f;
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         fx.SizeAtDeath = 0.5f;
         fx.RenderMode = ParticleRenderMode.Cube;
         var launcher = o.AddComponent<BurstLauncher>();

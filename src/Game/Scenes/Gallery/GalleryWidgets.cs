@@ -34,7 +34,7 @@ internal static class GalleryWidgets
         sparkles.StartLifetime = new FloatRange(0.8f, 1.3f);
         sparkles.StartSize = new FloatRange(14f, 24f);
         sparkles.StartColor = new ColorRange(Palette.Gallery.Butter, Color.White);
-        sparkles.ColorAtDeath = new Color(1, 1, 1, 0);
+        sparkles.ColorAtDeath = Palette.Vanish;
         var radial = InterfaceKit.Paint(InterfaceKit.Element(world, "Image Radial", t, top, new Vector2(140, 0), new Vector2(110, 110)), Palette.Gallery.Butter, InterfaceKit.Round);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
-using GroceryDay.Game.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
+using GroceryDay.Game.Scenes.Models;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -26,8 +27,8 @@ internal static class HomeFurniture
     private static readonly (string Name, Color Tint)[] FridgeModels =
     [
         ("Fridge Classic", Color.White),
-        ("Fridge Mint", Color.FromHex("#CDEFE2")),
-        ("Fridge Steel", Color.FromHex("#D5DCE2")),
+        ("Fridge Mint", Palette.Home.FridgeMint),
+        ("Fridge Steel", Palette.Home.FridgeSteel),
     ];
 
     /// <summary>Where the door stands in the scene; the level-5 stage swings it wider.</summary>

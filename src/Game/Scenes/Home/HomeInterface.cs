@@ -75,19 +75,20 @@ internal sealed class HomeInterface
         Text(world, "Label", next.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
         next.Object.SetActive(false);
 
-        var done = Button(world, HomeButtons.Done, root, MiddleRight, new(-110f, 160f), new(170f, 170f), Round, UI.Go, () => { });
+        // Under the open place and above the baskets, where they never cover the grid.
+        var done = Button(world, HomeButtons.Done, root, BottomCenter, new(170f, BarHeight + 120f), new(170f, 170f), Round, UI.Go, () => { });
         Image(world, "Check", done.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.CheckMark(16f), Color.White);
         done.Object.SetActive(false);
 
-        var reset = Button(world, HomeButtons.Reset, root, MiddleRight, new(-110f, -40f), new(170f, 170f), Round, UI.Accent, () => { });
+        var reset = Button(world, HomeButtons.Reset, root, BottomCenter, new(-170f, BarHeight + 120f), new(170f, 170f), Round, UI.Accent, () => { });
         Image(world, "Icon", reset.Transform, Center, Vector2.Zero, new(96f, 96f), Sprite.Cross(16f), Color.White);
         reset.Object.SetActive(false);
 
         var hints = new[]
         {
-            Hint(world, root, "Hint Open", "Tap a shelf to open it", 620f),
+            Hint(world, root, "Hint Open", "Tap a shelf to open it", 1560f),
             Hint(world, root, "Hint Basket", "Tap a basket to pick a grocery", BarHeight + 60f),
-            Hint(world, root, "Hint Drag", "Drag your finger across the shelf", 620f),
+            Hint(world, root, "Hint Drag", "Drag your finger across the shelf", 1560f),
         };
 
         var praisePoint = Element(world, "Praise Point", root, Center, new(0f, 380f), new(10f, 10f));

@@ -12,6 +12,7 @@ using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
 using Part2.Basket;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 
@@ -52,6 +53,8 @@ public static class HomeScene
 
         var closeIn = new SceneObject?[3];
         for (var a = 0; a < 3; a++) closeIn[a] = Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
+        // The level that opens the fridge door wide needs room for the door in the shot.
+        if (level == 5) closeIn[0] = Rig(world, "Close In Door", HomeLayout.CloseInDoorPosition, HomeLayout.CloseInDoorTarget);
         var zoomShots = new SceneObject?[] { Rig(world, "Zoom Fridge", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), Rig(world, "Zoom Shelf", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), null };
         var toyShots = new SceneObject?[3];
         for (var i = 0; i < 3; i++)
@@ -151,19 +154,21 @@ public static class HomeScene
             tap.zoomingPos = area == 2 ? null : zoomPose;
             tap.fillNumber = HomeSlots.FillNumber;
             tap.onClick += tap.Clicked;
-            if (zoomShots[area] is { } shot)
-                tap.onClick += () => { if (OnClickGetToPos.Clicking) shot.SetActive(true); };
-            else
-            {
-                // A compartment does not fly out, so its open-state child (the grid's surface) is shown here.
-                var open = place.Place.Transform.GetChild(1).Object;
-                tap.onClick += () => { if (OnClickGetToPos.Clicking) open.SetActive(true); };
-            }
             var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
             grid.Pref = ui.Praise;
             grid.Part3 = ui.Hints[2];
             grid.Pos = ui.PraisePoint.Transform;
             grid.Canvo = ui.Canvas.Transform;
+        }
+
+        var views = world.CreateObject("Open Views");
+        for (var a = 0; a < 3; a++)
+        {
+            var view = views.AddComponent<OpenView>();
+            view.Shot = zoomShots[a];
+            view.ShowsSurface = a == 2;
+            var mine = a switch { 1 => shelf.Places, 2 => toys.Places, _ => fridges.SelectMany(f => f.Places).ToList() };
+            view.Places = [.. mine.Select(p => p.Place.Transform)];
         }
 
         var sound = world.CreateObject("Sound");
@@ -212,7 +217,7 @@ public static class HomeScene
         effect.StartLifetime = new FloatRange(0.35f, 0.55f);
         effect.StartSpeed = new FloatRange(0.4f, 0.9f);
         effect.StartSize = new FloatRange(0.025f, 0.045f);
-        effect.StartColor = new ColorRange(new Color(0.95f, 0.2f, 0.2f, 1f));
+        effect.StartColor = new ColorRange(Palette.Home.Refusal);
         effect.ShapeRadius = 0.08f;
         effect.ConeAngle = 60f;
         effect.GravityModifier = 0.6f;

@@ -34,10 +34,17 @@ internal static class UnitTemplates
         return items;
     }
 
+    /// <summary>Kinds this much taller than wide stand two cells high.</summary>
+    private const float TallAspect = 1.4f;
+
     private static Item Unit(World world, Transform holder, GroceryKind kind)
     {
         var step = HomeLayout.Step;
-        var item = new Item(kind.Key) { GridSize = HomeLayout.GridSize, height = step, offsetY = 0f, distance = 0.05f };
+        var model = GroceryModels.For(kind.Key);
+        var size = model.Bounds.Size;
+        var wide = MathF.Max(size.X, size.Z);
+        var pitch = size.Y > wide * TallAspect ? 2 * step : step;
+        var item = new Item(kind.Key) { GridSize = HomeLayout.GridSize, height = pitch, offsetY = 0f, distance = 0.05f };
         var root = world.CreateObject(kind.Key + " " + kind.DisplayName, holder);
         root.AddComponent<RigidBody>().IsKinematic = true;
         var detect = root.AddComponent<DetectObject>();
@@ -50,18 +57,16 @@ internal static class UnitTemplates
         probe.Layer = Layers.IgnoreRaycast;
         var box = probe.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(step * 0.5f, step + ProbeBelow + ProbeAbove, step * 0.5f);
-        box.Center = new Vector3(0, (step + ProbeAbove - ProbeBelow) / 2, 0);
+        box.Size = new Vector3(step * 0.5f, pitch + ProbeBelow + ProbeAbove, step * 0.5f);
+        box.Center = new Vector3(0, (pitch + ProbeAbove - ProbeBelow) / 2, 0);
         var sensor = probe.AddComponent<CollidersDetection>();
         sensor.DetectObject = detect;
         detect.colliders.Add(sensor);
 
         var body = world.CreateObject("Body", root.Transform);
-        var model = GroceryModels.For(kind.Key);
         var shape = world.CreateObject("Model", body.Transform);
-        var size = model.Bounds.Size;
-        // As wide as a cell allows, and never taller than one cell, so stacked units do not run into each other.
-        var scale = MathF.Min(step * 0.9f / MathF.Max(size.X, size.Z), step * 0.95f / size.Y);
+        // As wide as a cell allows and no taller than the kind's cells, so stacked units do not run into each other.
+        var scale = MathF.Min(step * 0.92f / wide, pitch * 0.96f / size.Y);
         var centre = model.Bounds.Center;
         shape.Transform.LocalScale = new Vector3(scale);
         shape.Transform.LocalPosition = new Vector3(-centre.X * scale, -model.Bounds.Min.Y * scale, -centre.Z * scale);
@@ -70,14 +75,17 @@ internal static class UnitTemplates
 
         var marker = world.CreateObject("Red Marker", root.Transform);
         marker.AddComponent<MeshRenderer>().Model = HomeModels.Marker;
+        marker.Transform.LocalScale = new Vector3(1f, pitch / step, 1f);
         marker.SetActive(false);
 
+        // The stacking surface's own position, raised by the grid's 0.2, is where the next unit stands.
         var solid = world.CreateObject(Tags.StackingSurfacesName, root.Transform);
         var top = world.CreateObject("Box", solid.Transform);
         top.Layer = GameLayers.Layer2;
+        top.Transform.LocalPosition = new Vector3(0f, pitch - step, 0f);
         var topBox = top.AddComponent<BoxCollider>();
-        topBox.Size = new Vector3(step * 0.96f, step, step * 0.96f);
-        topBox.Center = new Vector3(0, step / 2, 0);
+        topBox.Size = new Vector3(step * 0.96f, pitch, step * 0.96f);
+        topBox.Center = new Vector3(0, pitch / 2 - (pitch - step), 0);
         solid.SetActive(false);
 
         item.obj = root;

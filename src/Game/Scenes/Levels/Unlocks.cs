@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Scenes.Economy;
+using GroceryDay.Game.Scenes.Models;
 using Larkspur;
 
 namespace GroceryDay.Game.Scenes.Levels;
@@ -11,7 +12,7 @@ namespace GroceryDay.Game.Scenes.Levels;
 /// </summary>
 public static class Unlocks
 {
-    private static readonly Sprite TileBg = Sprite.Gradient(Color.FromHex("#FFE8C2"), Color.FromHex("#FFF8EC"), "tile bg");
+    private static readonly Sprite TileBg = Sprite.Gradient(Palette.Economy.TileTop, Palette.Economy.TileBottom, "tile bg");
 
     /// <summary>A fresh copy of the unlock data (items carry their bought state for the scene).</summary>
     public static UnlockLevel[] Create() =>

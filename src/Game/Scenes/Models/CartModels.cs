@@ -71,7 +71,7 @@ public static class CartModels
     }
 
     /// <summary>The colour of the lit rim.</summary>
-    public static readonly Color DropGlow = Color.FromHex("#FFE066");
+    public static readonly Color DropGlow = Palette.CartGlow;
 
     private static Model BuildBody()
     {

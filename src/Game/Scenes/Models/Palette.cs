@@ -31,6 +31,12 @@ public static class Palette
     public static readonly Color Ink = Color.FromHex("#3A2E2A");
     public static readonly Color Paper = Color.FromHex("#FFFDF7");
 
+    /// <summary>White that has faded out: where particles end.</summary>
+    public static readonly Color Vanish = new(1f, 1f, 1f, 0f);
+
+    /// <summary>The lit rim of the cart where a grocery may drop.</summary>
+    public static readonly Color CartGlow = Color.FromHex("#FFE066");
+
     /// <summary>The checkout's room, counter, money and people.</summary>
     public static class Checkout
     {
@@ -96,6 +102,26 @@ public static class Palette
         public static readonly Color BillSeal = Color.FromHex("#CFE5C2");
         public static readonly Color CoinGold = Color.FromHex("#F4C430");
         public static readonly Color CoinRim = Color.FromHex("#D99A1E");
+        public static readonly Color CoinIdle = new(0.3f, 0.3f, 0.3f, 1f);
+        public static readonly Color ListLine = Color.FromHex("#FFF6E6");
+        public static readonly Color QuietGo = Color.FromHex("#9BC7A0");
+        public static readonly Color Shine = Color.FromHex("#FFE08A");
+        public static readonly Color Wrong = Color.FromHex("#D64545");
+    }
+
+    /// <summary>The result screen: its bars, stars, the picture's plate and the card of a level not passed.</summary>
+    public static class Result
+    {
+        public static readonly Color Track = Color.FromHex("#E9D8BC");
+        public static readonly Color Unlit = Color.FromHex("#E3D5C0");
+        public static readonly Color Miss = Color.FromHex("#C8553D");
+        public static readonly Color Gold = Color.FromHex("#F4C430");
+        public static readonly Color Cream = Color.FromHex("#FFF3C4");
+        public static readonly Color CoinMark = Color.FromHex("#B8860B");
+        public static readonly Color Dish = Color.FromHex("#F6EBD9");
+        public static readonly Color DishRim = Color.FromHex("#E0C9A6");
+        public static readonly Color Soon = Color.FromHex("#CFE3EA");
+        public static readonly Color SoonMark = Color.FromHex("#5FA8D3");
     }
 
     /// <summary>The gallery's stage, props and panels.</summary>
@@ -120,6 +146,7 @@ public static class Palette
         public static readonly Color Steel = Color.FromHex("#B8BCC2");
         public static readonly Color CanRim = Color.FromHex("#C9CED6");
         public static readonly Color Stalk = Color.FromHex("#7A5230");
+        public static readonly Color PinkGlass = new(0.95f, 0.45f, 0.55f, 0.7f);
         public static readonly Color Skin = Color.FromHex("#F0C39A");
         public static readonly Color Shirt = Color.FromHex("#4F7CC9");
     }
@@ -160,5 +187,25 @@ public static class Palette
         public static readonly Color LockDark = Color.FromHex("#8C6A2A");
         public static readonly Color Basket = Color.FromHex("#E7C08C");
         public static readonly Color BasketDark = Color.FromHex("#B8864E");
+        public static readonly Color FridgeMint = Color.FromHex("#CDEFE2");
+        public static readonly Color FridgeSteel = Color.FromHex("#D5DCE2");
+        public static readonly Color Refusal = new(0.95f, 0.2f, 0.2f, 1f);
+    }
+
+    /// <summary>The shop, the padlocks and the timed challenge.</summary>
+    public static class Economy
+    {
+        public static readonly Color Night = Color.FromHex("#2F3E46");
+        public static readonly Color Muted = Color.FromHex("#B9A99A");
+        public static readonly Color Shackle = Color.FromHex("#C9CED1");
+        public static readonly Color PadlockShackle = Color.FromHex("#D9D9D9");
+        public static readonly Color TileTop = Color.FromHex("#FFE8C2");
+        public static readonly Color TileBottom = Color.FromHex("#FFF8EC");
+    }
+
+    /// <summary>The tutorial hand.</summary>
+    public static class Tutorial
+    {
+        public static readonly Color Skin = Color.FromHex("#FFD9B8");
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 

@@ -2,14 +2,15 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Scenes.Models;
 
 namespace GroceryDay.Game.Scenes.Result;
 
 /// <summary>The bursts of the result screen, drawn in screen pixels over the interface.</summary>
 internal static class ResultEffects
 {
-    public static readonly Color Gold = Color.FromHex("#F4C430");
-    public static readonly Color Cream = Color.FromHex("#FFF3C4");
+    public static readonly Color Gold = Palette.Result.Gold;
+    public static readonly Color Cream = Palette.Result.Cream;
 
     /// <summary>A short spray of golden sparks, as a star lands.</summary>
     public static ParticleEffect StarBurst(World world, Transform parent)
@@ -23,7 +24,7 @@ internal static class ResultEffects
         fx.StartLifetime = new FloatRange(0.35f, 0.6f);
         fx.StartSize = new FloatRange(12f, 22f);
         fx.StartColor = new ColorRange(Gold, Cream);
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         fx.Drag = 2f;
         return fx;
     }
@@ -39,9 +40,9 @@ internal static class ResultEffects
         fx.ConeAngle = 70f;
         fx.StartSpeed = new FloatRange(380f, 700f);
         fx.StartLifetime = new FloatRange(0.9f, 1.5f);
-        fx.StartSize = new FloatRange(14f, 26f);
-        fx.StartColor = new ColorRange(Color.FromHex("#E07A5F"), Color.FromHex("#5FA8D3"));
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.StartSize = new FloatRange(10f, 18f);
+        fx.StartColor = new ColorRange(Gold, Palette.Interface.Accent);
+        fx.ColorAtDeath = Palette.Vanish;
         fx.GravityModifier = 60f;
         fx.Drag = 0.6f;
         return fx;
@@ -58,7 +59,7 @@ internal static class ResultEffects
         fx.StartLifetime = new FloatRange(0.3f, 0.5f);
         fx.StartSize = new FloatRange(8f, 14f);
         fx.StartColor = new ColorRange(Gold, Cream);
-        fx.ColorAtDeath = new Color(1, 1, 1, 0);
+        fx.ColorAtDeath = Palette.Vanish;
         return fx;
     }
 }

@@ -38,12 +38,12 @@ public sealed class ResultInterface
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
-    private static readonly Color Accent = Color.FromHex("#E07A5F");
-    private static readonly Color Go = Color.FromHex("#3FA34D");
-    private static readonly Color Track = Color.FromHex("#E9D8BC");
-    private static readonly Color BarFill = Color.FromHex("#F2A541");
-    private static readonly Color Unlit = Color.FromHex("#E3D5C0");
-    private static readonly Color Miss = Color.FromHex("#C8553D");
+    private static readonly Color Accent = Palette.Interface.Accent;
+    private static readonly Color Go = Palette.Interface.Go;
+    private static readonly Color Track = Palette.Result.Track;
+    private static readonly Color BarFill = Palette.Interface.BarFill;
+    private static readonly Color Unlit = Palette.Result.Unlit;
+    private static readonly Color Miss = Palette.Result.Miss;
     private static readonly Sprite StarShape = Sprite.Star(name: "star");
     private static readonly Sprite Shine = Sprite.Star(12, "shine");
 
@@ -66,7 +66,7 @@ public sealed class ResultInterface
 
         var coins = Element(world, "Coin Reward", c, Center, new(0f, 60f), new(520f, 200f)).Object;
         Image(world, "Coin", coins.Transform, Center, new(-150f, 0f), new(150f, 150f), Round, ResultEffects.Gold);
-        Text(world, "Coin Mark", coins.Transform, Center, new(-150f, 0f), new(150f, 150f), "$", 96f, Color.FromHex("#B8860B"));
+        Text(world, "Coin Mark", coins.Transform, Center, new(-150f, 0f), new(150f, 150f), "$", 96f, Palette.Result.CoinMark);
         var coinText = Text(world, "Amount", coins.Transform, Center, new(90f, 0f), new(300f, 160f), "+0", 110f, Palette.Ink);
 
         var view = BuildView(world, c);
@@ -133,8 +133,8 @@ public sealed class ResultInterface
         Spin(world, shine2.Transform, -20f);
         shine1.Object.SetActive(false);
         shine2.Object.SetActive(false);
-        var dish = Image(world, "Dish", v, Center, new(0f, -20f), new(440f, 440f), Round, Color.FromHex("#F6EBD9"));
-        Image(world, "Rim", dish.Transform, Center, Vector2.Zero, new(440f, 440f), Sprite.Ring(14f), Color.FromHex("#E0C9A6"));
+        var dish = Image(world, "Dish", v, Center, new(0f, -20f), new(440f, 440f), Round, Palette.Result.Dish);
+        Image(world, "Rim", dish.Transform, Center, Vector2.Zero, new(440f, 440f), Sprite.Ring(14f), Palette.Result.DishRim);
 
         var holder = Element(world, "Picture Holder", v, Center, new(0f, -20f), new(380f, 380f));
         holder.Object.AddComponent<Animator>();
@@ -180,8 +180,8 @@ public sealed class ResultInterface
 
     private static Image ComingSoon(World world, Transform pictures)
     {
-        var soon = Image(world, "Picture Coming Soon", pictures, Center, Vector2.Zero, new(340f, 340f), Rounded, Color.FromHex("#CFE3EA"));
-        Text(world, "Mark", soon.Transform, Center, Vector2.Zero, new(300f, 300f), "?", 220f, Color.FromHex("#5FA8D3"));
+        var soon = Image(world, "Picture Coming Soon", pictures, Center, Vector2.Zero, new(340f, 340f), Rounded, Palette.Result.Soon);
+        Text(world, "Mark", soon.Transform, Center, Vector2.Zero, new(300f, 300f), "?", 220f, Palette.Result.SoonMark);
         return soon;
     }
 

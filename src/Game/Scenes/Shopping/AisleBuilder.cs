@@ -18,6 +18,9 @@ public static class AisleBuilder
     /// <summary>Name of the cart's trigger volume.</summary>
     public const string CartZoneName = Tags.CartPrefix + " Zone";
 
+    /// <summary>The object that holds one aisle section's shelves (0 is the first section).</summary>
+    public static string SectionName(int section) => $"Section {section + 1}";
+
     /// <summary>A level record with everything it names built and hidden.</summary>
     public static Level Build(World world, int index, ShoppingLevel content, LevelRewards rewards)
     {
@@ -94,7 +97,7 @@ public static class AisleBuilder
 
     private static void BuildSection(World world, Transform set, int section, List<GroceryKind> shelfKinds, ShoppingLevel content, List<GroceryKind> levelKinds)
     {
-        var root = world.CreateObject($"Section {section + 1}", set);
+        var root = world.CreateObject(SectionName(section), set);
         root.Transform.Position = new Vector3(AisleLayout.SectionX[section], 0f, 0f);
 
         var unit = world.CreateObject("Shelf Unit", root.Transform);

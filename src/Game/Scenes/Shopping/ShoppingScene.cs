@@ -5,7 +5,6 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
-using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;

@@ -1,7 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 
-namespace GroceryDay.Game.Flow;
+namespace GroceryDay.Game.Presentation;
 
 // The lower-case name is the component's established name in the scenes.
 #pragma warning disable CS8981

@@ -1,6 +1,6 @@
 using GroceryDay.Engine.Core;
 
-namespace GroceryDay.Game.Flow;
+namespace GroceryDay.Game.Presentation;
 
 /// <summary>Turns vertical sync off and asks the host for a frame rate.</summary>
 public sealed class SetTargetFrameRate : Component

@@ -2,10 +2,9 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 
-namespace GroceryDay.Game.Tests.Flow;
+namespace GroceryDay.Game.Tests.Presentation;
 
 public sealed class SceneComponentTests
 {

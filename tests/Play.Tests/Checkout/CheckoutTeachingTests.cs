@@ -1,0 +1,122 @@
+using System.Numerics;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes;
+
+namespace GroceryDay.Play.Tests.Checkout;
+
+public sealed class CheckoutTeachingTests
+{
+    private static TestWorld Opened()
+    {
+        var t = new TestWorld();
+        t.Store.SetInt(StoredKeys.Leveru, 2);
+        t.Store.SetInt("F1", 2);
+        t.Store.SetInt("D1", 1);
+        GameScenes.Register(t.World);
+        t.World.BuildScene(SceneNames.Checkout);
+        Assert.True(t.StepUntil(() => DataB.Started && CashierCanvas.Instance!.nextButton!.ActiveInHierarchy, 1200));
+        t.StepSeconds(0.5);
+        return t;
+    }
+
+    private static SceneObject WalletPiece(TestWorld t)
+    {
+        foreach (var piece in t.World.FindAll<CashMovement>())
+            if (piece.Object.ActiveInHierarchy) return piece.Object;
+        throw new InvalidOperationException("the wallet holds no piece");
+    }
+
+    private static void TapButton(TestWorld t, SceneObject button) =>
+        t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
+
+    [Fact]
+    public void Before_PAY_the_wallet_refuses_a_drag_and_says_to_press_PAY_after_it_a_piece_follows_the_finger()
+    {
+        using var t = Opened();
+        var touch = t.World.FindFirst<InputControl>()!;
+        var lockOf = t.World.FindFirst<WalletLock>()!;
+        Assert.True(lockOf.IsLocked);
+        Assert.True(lockOf.Cover!.ActiveInHierarchy);
+
+        var piece = WalletPiece(t);
+        var at = t.ScreenPointOf(piece.Transform.Position);
+        t.PointerDown(at);
+        t.Step();
+        Assert.Null(touch.Held);
+        Assert.True(lockOf.NoticeShown);
+        t.PointerUp(at);
+        t.Step();
+
+        TapButton(t, CashierCanvas.Instance!.nextButton!);
+        t.StepSeconds(0.5);
+        Assert.False(lockOf.IsLocked);
+        Assert.False(lockOf.NoticeShown);
+        Assert.False(lockOf.Cover.ActiveInHierarchy);
+        t.PointerDown(t.ScreenPointOf(piece.Transform.Position));
+        t.Step();
+        Assert.Same(piece, touch.Held);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_arrow_asks_first_and_only_leave_gives_the_level_up(bool leave)
+    {
+        using var t = Opened();
+        string? asked = null;
+        t.World.SceneLoadRequested = name => { asked = name; return false; };
+        var question = t.World.FindFirst<LeaveConfirm>()!;
+
+        var back = CashierCanvas.Instance!.back!;
+        var top = t.World.Interface.TopmostAt(back.GetComponent<RectTransform>()!.ScreenCenter);
+        TapButton(t, back);
+        Assert.True(question.IsAsking, $"back at {back.GetComponent<RectTransform>()!.ScreenCenter} active {back.ActiveInHierarchy}, top {top?.Object.Path}, scene {t.World.CurrentScene}");
+        Assert.Null(asked);
+        Assert.Contains(t.World.FindAll<Text>(), x => x.Value.Contains(LeaveConfirm.Question.Split('?')[0]) && x.Value.Contains("This level will not count."));
+
+        var answer = t.World.FindAll<Button>().First(b => b.Name == (leave ? "Leave Button" : "Stay Button"));
+        TapButton(t, answer.Object);
+        t.Step();
+        Assert.False(question.IsAsking);
+        Assert.Equal(leave ? SceneNames.Home : null, asked);
+        Assert.Equal(!leave, t.World.FindFirst<InputControl>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_ending_cuts_to_the_customer_and_back_instead_of_swinging_through_the_floor()
+    {
+        using var t = Opened();
+        CameraMovement.Instance!.StartEnding();
+        t.Step(2);
+        Assert.Equal("Customer Shot", t.World.Cameras.CurrentRig?.Object.Name);
+        Assert.False(t.World.Cameras.IsBlending);
+        Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Object.Name == "Counter View", 200));
+        t.Step();
+        Assert.False(t.World.Cameras.IsBlending);
+    }
+
+    [Fact]
+    public void In_the_ending_shot_every_badge_turns_its_readable_side_to_the_camera()
+    {
+        using var t = Opened();
+        CameraMovement.Instance!.StartEnding();
+        Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Object.Name == "Face Shot" && !t.World.Cameras.IsBlending, 120));
+        t.Step();
+        var camera = t.World.MainCamera!;
+        var badges = t.World.FindAll<FaceCamera>().Where(b => b.Object.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(badges);
+        foreach (var badge in badges)
+        {
+            // Square to the view and on the camera's side: it reads as printed, never mirrored.
+            var readable = -badge.Transform.Forward;
+            var toCamera = Vector3.Normalize(camera.Transform.Position - badge.Transform.Position);
+            Assert.True(Vector3.Dot(readable, -camera.Transform.Forward) > 0.999f, $"{badge.Object.Path} reads {readable}");
+            Assert.True(Vector3.Dot(readable, toCamera) > 0.5f, $"{badge.Object.Path} turns {readable} away from the camera at {toCamera}");
+        }
+    }
+}
