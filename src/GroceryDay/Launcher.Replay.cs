@@ -35,9 +35,10 @@ internal static partial class Launcher
         options.Width = recorded.Width;
         options.Height = recorded.Height;
         options.Frames = file.Frames;
-        // Recorded input plays the run by itself; without it the bot or the monkey plays it again from the seed.
+        // Recorded input plays the run by itself; without it the bot plays it again from the seed. The monkey
+        // always plays again, since it also moves the game on from stage to stage, which is no input.
         options.Autoplay = file.Events.Count == 0 && recorded.Autoplay;
-        options.Monkey = file.Events.Count == 0 ? recorded.Monkey : null;
+        options.Monkey = recorded.Monkey;
         if (options.Monkey != null) options.Headless = true;
         error = null;
         return file;

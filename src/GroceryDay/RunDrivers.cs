@@ -41,7 +41,7 @@ internal sealed class RunDrivers
         }
         if (replay != null)
         {
-            _replayer = new InputReplayer(world, replay.Events, replay.Checks);
+            _replayer = new InputReplayer(world, options.Monkey != null ? [] : replay.Events, replay.Checks);
             _replayer.Attach();
         }
         if (options.Autoplay)

@@ -10,7 +10,7 @@ namespace GroceryDay.Engine.Replay;
 public sealed class InputRecorder : IInputListener
 {
     /// <summary>Frames between two fingerprints.</summary>
-    public const int CheckEvery = 600;
+    public const int CheckEvery = 120;
 
     private readonly World _world;
     private readonly bool _events;
