@@ -9,6 +9,10 @@ public sealed class CartDropGlow : Component
     /// <summary>The glowing rim, shown only while a drop would land in the cart.</summary>
     public SceneObject? Glow;
 
+    // The rim's own scale (it lives under the scaled cart), which the pop returns to.
+    [NotCopied] private float _size;
+    [NotCopied] private bool _sized;
+
     /// <summary>True while the rim glows.</summary>
     public bool IsLit => Glow is { ActiveSelf: true };
 
@@ -17,8 +21,13 @@ public sealed class CartDropGlow : Component
         if (Glow == null) return;
         var lit = WouldTake();
         if (lit == Glow.ActiveSelf) return;
+        if (!_sized)
+        {
+            _size = Glow.Transform.LocalScale.X;
+            _sized = true;
+        }
         Glow.SetActive(lit);
-        if (lit) Glow.Transform.TweenScale(1f, 0.15f).From(0.9f).SetEase(Ease.OutBack);
+        if (lit) Glow.Transform.TweenScale(_size, 0.15f).From(_size * 0.9f).SetEase(Ease.OutBack);
     }
 
     private bool WouldTake()

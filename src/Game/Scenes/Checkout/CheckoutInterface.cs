@@ -131,7 +131,7 @@ public sealed class CheckoutInterface
         call.Calling = true;
         next.Object.SetActive(false);
 
-        var walletNotice = Centred(world, "Wallet Notice", root, new Vector2(0.5f, 0f), new Vector2(0, HintY - 210), new Vector2(860, 100));
+        var walletNotice = Centred(world, "Wallet Notice", root, new Vector2(0.5f, 0f), new Vector2(0, HintY + 50), new Vector2(860, 100));
         var noticeFace = Paint(walletNotice, Ink.WithAlpha(0.9f), Sprite.RoundedRectangle(50));
         RichLabel(world, "Text", walletNotice.Transform, WalletLock.Message, 46, Color.White).RectTransform.Stretch();
         walletNotice.Object.AddComponent<Scaler>();
