@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld
         if (c.Proxy.PoseStamp != stamp)
         {
             _treeMoved = true;
-            _triggers.MarkChanged(c.Proxy);
+            _triggers.MarkMoved(c.Proxy);
         }
         UpdateSolid(c);
     }
