@@ -44,6 +44,16 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
     /// <summary>Queued for a search for new pairs at the next step.</summary>
     public bool Changed;
 
+    /// <summary>Queued only because its pose changed (not its layer, body, kind or presence).</summary>
+    public bool MovedOnly;
+
+    /// <summary>The pose at the last search for new pairs, to tell how it has moved since.</summary>
+    public JVector SearchedPosition;
+    public JQuaternion SearchedOrientation = JQuaternion.Identity;
+
+    /// <summary>The step's moving group this shape belongs to, or an older number.</summary>
+    public int Group;
+
     public int NodePtr { get; set; }
     public int SetIndex { get; set; } = -1;
     /// <summary>How fast the shape moved at its last change; the tree leaves that much room ahead of it.</summary>

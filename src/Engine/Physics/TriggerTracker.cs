@@ -40,6 +40,7 @@ internal sealed class TriggerTracker
     private readonly LayerCollisionMatrix _matrix;
     private readonly Dictionary<long, int> _index = new(1024);
     private readonly List<ColliderProxy> _changed = new();
+    private readonly MovingGroups _moving = new();
     private Pair[] _pairs = new Pair[1024];
     private Event[] _events = new Event[1024];
     private int _count;
@@ -60,8 +61,18 @@ internal sealed class TriggerTracker
     /// <summary>Asks for new pairs around this collider at the next step.</summary>
     public void MarkChanged(ColliderProxy p)
     {
+        p.MovedOnly = false;
         if (p.Changed) return;
         p.Changed = true;
+        _changed.Add(p);
+    }
+
+    /// <summary>Asks for new pairs around a collider whose pose alone changed.</summary>
+    public void MarkMoved(ColliderProxy p)
+    {
+        if (p.Changed) return;
+        p.Changed = true;
+        p.MovedOnly = true;
         _changed.Add(p);
     }
 
@@ -89,13 +100,21 @@ internal sealed class TriggerTracker
             _matrixVersion = _matrix.Version;
             for (var i = 0; i < colliders.Count; i++) MarkChanged(colliders[i].Proxy!);
         }
+        _moving.Group(_changed, _step);
         for (var i = 0; i < _changed.Count; i++)
         {
             var p = _changed[i];
             p.Changed = false;
-            if (!p.InTree) continue;
+            if (!p.InTree || _moving.Searches(p, _step)) continue;
             var sink = new NeighbourSink(this, p);
             tree.Query(ref sink, in p.Box);
+        }
+        _moving.Search(tree, this, _step);
+        for (var i = 0; i < _changed.Count; i++)
+        {
+            var p = _changed[i];
+            p.SearchedPosition = p.Position;
+            p.SearchedOrientation = p.Orientation;
         }
         _changed.Clear();
         QueueEvents();
@@ -125,7 +144,7 @@ internal sealed class TriggerTracker
         return _matrix.Collides(a.Layer, b.Layer);
     }
 
-    private void Consider(ColliderProxy a, ColliderProxy b)
+    internal void Consider(ColliderProxy a, ColliderProxy b)
     {
         if (!Eligible(a, b)) return;
         if (a.Id > b.Id) (a, b) = (b, a);
