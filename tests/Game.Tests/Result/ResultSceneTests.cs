@@ -110,6 +110,19 @@ public sealed class ResultSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_level_whose_checkout_was_left_unjudged_is_not_passed_and_says_so()
+    {
+        var f = Scene(2, 1, 2, 0.9f, 50f, 50f, money: 10);
+        f.T.Store.DeleteKey(StoredKeys.CheckoutFill);
+        f.PlayOut();
+
+        Assert.Equal(0, f.Screen.Stars);
+        Assert.Equal("LEVEL 2 NOT PASSED", f.Screen.Title!.Value);
+        Assert.Contains("left before it was done", f.Screen.FailReason!.Value);
+        Assert.Equal(10, f.T.Store.GetInt(StoredKeys.Money));
+    }
+
+    [Fact]
     public void Replaying_a_passed_level_steps_the_counters_back_to_it()
     {
         var f = Scene(4, 3, 3, 0.9f, 50f, 50f);
