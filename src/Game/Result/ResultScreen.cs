@@ -121,7 +121,8 @@ public sealed class ResultScreen : Component
     {
         // First the sequence runs its course (the shop, when it opens, stays as long as the player likes) ...
         while (!Shown(controller)) yield return null;
-        CoinReward?.SetActive(_stars == 0 || controller?.Interactor == null);
+        // The coins make way for the result view.
+        if (controller?.Interactor is { Object.ActiveInHierarchy: true }) CoinReward?.SetActive(false);
         // ... then the result view plays out, for a while at most.
         var waited = 0f;
         while (waited < SettleLimit && Busy(controller))

@@ -73,6 +73,7 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(10 + coins, f.T.Store.GetInt(StoredKeys.Money));
         Assert.True(f.View.Object.ActiveInHierarchy);
         Assert.False(f.Screen.FailCard!.ActiveInHierarchy);
+        Assert.False(f.Screen.CoinReward!.ActiveInHierarchy);
         Assert.True(f.Showing(ResultInterface.ReplayName));
         Assert.False(f.Showing(ResultInterface.PlayAgainName));
         Assert.Equal(leveru, f.T.Store.GetInt(StoredKeys.Leveru));
@@ -96,6 +97,7 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(0, f.Screen.Stars);
         Assert.Equal("LEVEL 2 NOT PASSED", f.Screen.Title!.Value);
         Assert.True(f.Screen.FailCard!.ActiveInHierarchy);
+        Assert.False(f.Screen.CoinReward!.ActiveInHierarchy);
         Assert.Contains("42%", f.Screen.FailReason!.Value);
         Assert.Equal(0.42f, f.Screen.CheckoutBar!.Value, 3);
         Assert.False(f.View.Object.ActiveInHierarchy);
