@@ -23,15 +23,22 @@ internal static class BenchWindow
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        return Start([dotnet, dll], window: true, args);
+    }
+
+    /// <summary>A start of a program (its path first, then its own leading arguments) with the game's arguments; in a window when asked.</summary>
+    public static ProcessStartInfo? Start(string[] program, bool window, params string[] args)
+    {
         ProcessStartInfo psi;
-        if (HasDisplay) psi = new ProcessStartInfo(dotnet);
+        var rest = program.Skip(1);
+        if (!window || HasDisplay) psi = new ProcessStartInfo(program[0]);
         else if (XvfbRun() is { } xvfb)
         {
             psi = new ProcessStartInfo(xvfb);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet }) psi.ArgumentList.Add(a);
+            rest = new[] { "-a", "-s", "-screen 0 1280x1024x24" }.Concat(program);
         }
         else return null;
-        psi.ArgumentList.Add(dll);
+        foreach (var a in rest) psi.ArgumentList.Add(a);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;

@@ -7,7 +7,7 @@ namespace GroceryDay.Bench;
 
 /// <summary>
 /// The picture the scene renderer draws, handed to raylib the plain way: every solid part one DrawMesh with its
-/// matrix and colour, every contact shadow one DrawMesh of a quad. Precomputed, so only the drawing is timed.
+/// matrix and colour, every contact shadow one DrawMesh of a quad, then the see-through parts far to near. Precomputed, so only the drawing is timed.
 /// </summary>
 internal sealed unsafe class NaiveDraws
 {
@@ -15,12 +15,15 @@ internal sealed unsafe class NaiveDraws
     private Matrix4x4[] _matrices = [];
     private Raylib_cs.Color[] _colors = [];
     private Matrix4x4[] _shadows = [];
+    private Mesh[] _clear = [];
+    private Matrix4x4[] _clearMatrices = [];
+    private Raylib_cs.Color[] _clearColors = [];
     private Raylib_cs.Color[] _shadowColors = [];
     // One textured quad and material for every reference draw of the run (the window outlives them).
     private static Mesh? _quad;
     private static Raylib_cs.Material _shadowMaterial;
 
-    public int DrawCalls => _meshes.Length + _shadows.Length;
+    public int DrawCalls => _meshes.Length + _shadows.Length + _clear.Length;
 
     /// <summary>Triangles of the solid parts.</summary>
     public long Triangles
@@ -33,11 +36,12 @@ internal sealed unsafe class NaiveDraws
         }
     }
 
-    public static NaiveDraws Build(RenderScene rs, SceneRenderer scene)
+    public static NaiveDraws Build(RenderScene rs, SceneRenderer scene, Vector3 eye)
     {
         var meshes = new List<Mesh>();
         var matrices = new List<Matrix4x4>();
         var colors = new List<Raylib_cs.Color>();
+        var clear = new List<(Mesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color, float Distance)>();
         foreach (var r in rs.Meshes)
         {
             if (r.Model == null) continue;
@@ -47,7 +51,12 @@ internal sealed unsafe class NaiveDraws
             {
                 var mi = r.Model.Parts[p].MaterialIndex;
                 var color = mi < r.MaterialArray.Length ? r.MaterialArray[mi].Color : Engine.Mathematics.Color.White;
-                if (color.A < 0.999f) continue;
+                if (color.A < 0.999f)
+                {
+                    var m = gpu.PartMatrices[p] * world;
+                    if (color.A > 0.003f) clear.Add((gpu.Meshes[p], Matrix4x4.Transpose(m), color.ToRaylib(), Vector3.DistanceSquared(m.Translation, eye)));
+                    continue;
+                }
                 meshes.Add(gpu.Meshes[p]);
                 matrices.Add(Matrix4x4.Transpose(gpu.PartMatrices[p] * world));
                 colors.Add(color.ToRaylib());
@@ -62,8 +71,11 @@ internal sealed unsafe class NaiveDraws
                 shadows.Add(Matrix4x4.Transpose(Matrix4x4.CreateScale(half.X * 2, 1, half.Y * 2) * Matrix4x4.CreateTranslation(centre)));
                 shadowColors.Add(new Raylib_cs.Color(255, 255, 255, (int)(alpha * 255)));
             }
+        clear.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         var d = new NaiveDraws
         {
+            _clear = clear.Select(c => c.Mesh).ToArray(), _clearMatrices = clear.Select(c => c.Matrix).ToArray(),
+            _clearColors = clear.Select(c => c.Color).ToArray(),
             _meshes = meshes.ToArray(), _matrices = matrices.ToArray(), _colors = colors.ToArray(),
             _shadows = shadows.ToArray(), _shadowColors = shadowColors.ToArray(),
         };
@@ -89,6 +101,12 @@ internal sealed unsafe class NaiveDraws
         {
             _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = _shadowColors[i];
             Raylib_cs.Raylib.DrawMesh(_quad!.Value, _shadowMaterial, _shadows[i]);
+        }
+        Rlgl.DrawRenderBatchActive();
+        for (var i = 0; i < _clear.Length; i++)
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = _clearColors[i];
+            Raylib_cs.Raylib.DrawMesh(_clear[i], material, _clearMatrices[i]);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -66,7 +66,7 @@ public sealed class RenderBench : IBenchGroup
         var world = new World(new VirtualClock(), new MemorySettingsStore(), log, 1);
         var models = BuildAisle(world);
         var view = new ViewPose(new Vector3(0, 2.4f, 6.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), 50f, 0.1f, 100f);
-        var naive = NaiveDraws.Build(world.Rendering, scene);
+        var naive = NaiveDraws.Build(world.Rendering, scene, view.Position);
         var ours = new List<double>();
         var raw = new List<double>();
         for (var i = 0; i < 30; i++) { Frame(() => scene.Draw(world.Rendering, null, view, Width, Height)); Frame(() => naive.Draw(scene, view, Width, Height)); }
@@ -129,7 +129,7 @@ public sealed class RenderBench : IBenchGroup
                 for (var i = 0; i < 5; i++) frame.Draw(play.World);
                 for (var i = 0; i < 40; i++) times.Add(frame.Draw(play.World));
                 var view = WindowFrame.ViewOf(play.World);
-                var naive = NaiveDraws.Build(play.World.Rendering, scene);
+                var naive = NaiveDraws.Build(play.World.Rendering, scene, view.Position);
                 var ours = new List<double>();
                 var raw = new List<double>();
                 for (var r = 0; r < 4; r++)

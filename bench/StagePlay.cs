@@ -35,7 +35,7 @@ internal sealed class StagePlay
     private bool _left;
 
     /// <summary>A world at the start of a stage of a level (1 to 5), with the bot attached; it plays at most this many seconds.</summary>
-    public StagePlay(string scene, int level, double maxSeconds = 180)
+    public StagePlay(string scene, int level, double maxSeconds = 180, FrameSections? sections = null)
     {
         _maxFrames = (int)(maxSeconds * 60);
         var log = new Logger { MinimumLevel = LogLevel.Warning };
@@ -46,9 +46,10 @@ internal sealed class StagePlay
         World = new World(_clock, store, log, level) { ScreenWidth = 540, ScreenHeight = 960 };
         GameScenes.Register(World);
         World.SceneLoadRequested = _ => !(_left = true);
+        World.BuildScene(scene);
+        sections?.Attach(World);
         _bot = new AutoplayBot(World);
         _bot.Attach();
-        World.BuildScene(scene);
     }
 
     public World World { get; }

@@ -11,26 +11,31 @@ internal sealed class FontLibrary : IDisposable
     private readonly Font[] _fonts;
     private readonly bool _builtIn;
 
-    public FontLibrary(Logger log)
+    /// <summary>Starts the font work that needs no window (finding the face, rasterizing each size) on a worker thread.</summary>
+    public static Task<FontAtlases?> Prepare() => Task.Run(() => FontAtlases.Build(Sizes, Codepoints()));
+
+    /// <summary>Loads the face, from atlases already prepared when given; call on the window's thread.</summary>
+    public FontLibrary(Logger log, Task<FontAtlases?>? prepared = null)
     {
-        var path = FontLookup.FindBoldSans();
-        if (path == null)
+        FontAtlases? atlases;
+        try
+        {
+            atlases = prepared != null ? prepared.GetAwaiter().GetResult() : FontAtlases.Build(Sizes, Codepoints());
+        }
+        catch (Exception e)
+        {
+            log.Warn($"The font could not be prepared ({e.Message}).");
+            atlases = null;
+        }
+        if (atlases == null)
         {
             log.Warn("No TrueType font found through the platform's font lookup; using raylib's built-in font.");
             _fonts = [Raylib_cs.Raylib.GetFontDefault()];
             _builtIn = true;
             return;
         }
-        var codepoints = Codepoints();
-        _fonts = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
-        {
-            var f = Raylib_cs.Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-            _fonts[i] = f;
-        }
-        FontPath = path;
+        _fonts = atlases.Upload();
+        FontPath = atlases.Path;
     }
 
     /// <summary>The face file in use, or null for the built-in font.</summary>

@@ -63,6 +63,8 @@ public sealed class WindowHost : IHost
         if (world.VSync) flags |= ConfigFlags.VSyncHint;
         // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
         // The window opens as the machine suggests and opens again only when its renderer says otherwise.
+        // The face is found and rasterized while the window opens.
+        var fontWork = FontLibrary.Prepare();
         var software = GraphicsProbe.SoftwareLikely();
         OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
         if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != software)
@@ -82,7 +84,7 @@ public sealed class WindowHost : IHost
         var fps = world.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
-        var fonts = new FontLibrary(world.Log);
+        var fonts = new FontLibrary(world.Log, fontWork);
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);

@@ -27,4 +27,24 @@ internal sealed class ColliderShape : TransformedShape
             JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
         return new ColliderShape(shape, localPosition, rotation, collider);
     }
+
+    /// <summary>Takes the collider's new extents when its kind of solid stays the same; false when it must be rebuilt.</summary>
+    public bool TryResize(ColliderProxy p)
+    {
+        switch (OriginalShape)
+        {
+            case BoxShape box when p.Kind == ShapeKind.Box:
+                box.Size = (Vector3)p.HalfExtents * 2f;
+                return true;
+            case CapsuleShape capsule when p.Kind == ShapeKind.Capsule && p.HalfLength > 1e-5f:
+                capsule.Radius = p.Radius;
+                capsule.Length = p.HalfLength * 2f;
+                return true;
+            case SphereShape sphere when p.Kind == ShapeKind.Sphere || (p.Kind == ShapeKind.Capsule && p.HalfLength <= 1e-5f):
+                sphere.Radius = p.Radius;
+                return true;
+            default:
+                return false;
+        }
+    }
 }

@@ -139,14 +139,22 @@ public sealed partial class PhysicsWorld
             var inverse = Quaternion.Inverse(bt.Rotation);
             var localPosition = Vector3.Transform((Vector3)p.Position - bt.Position, inverse);
             var localRotation = Quaternion.Normalize(inverse * (Quaternion)p.Orientation);
-            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody && c.SolidExtentStamp == p.ExtentStamp &&
-                Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation)) return;
+            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody &&
+                Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation))
+            {
+                if (c.SolidExtentStamp == p.ExtentStamp) return;
+                if (Resize(c))
+                {
+                    owner.UpdateMass();
+                    return;
+                }
+            }
             DetachSolid(c);
             Attach(c, owner.Body!, localPosition, localRotation, false);
             owner.UpdateMass();
             return;
         }
-        if (c.Solid != null && c.OwnsSolidBody && c.SolidExtentStamp == p.ExtentStamp)
+        if (c.Solid != null && c.OwnsSolidBody && (c.SolidExtentStamp == p.ExtentStamp || Resize(c)))
         {
             c.SolidBody!.Position = p.Position;
             c.SolidBody.Orientation = p.Orientation;
@@ -158,6 +166,15 @@ public sealed partial class PhysicsWorld
         body.Position = p.Position;
         body.Orientation = p.Orientation;
         Attach(c, body, Vector3.Zero, Quaternion.Identity, true);
+    }
+
+    // A shape that only grew or shrank (a scale tween) keeps its place in the simulation: resized, not rebuilt.
+    private bool Resize(Collider c)
+    {
+        if (!c.Solid!.TryResize(c.Proxy!)) return false;
+        Sim.DynamicTree.Update(c.Solid);
+        c.SolidExtentStamp = c.Proxy!.ExtentStamp;
+        return true;
     }
 
     private static void Attach(Collider c, JBody body, Vector3 localPosition, Quaternion localRotation, bool owns)

@@ -34,6 +34,29 @@ public class RigidBodyTests
         Assert.InRange(MathF.Abs(body.Transform.Position.X), 0, 0.05f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_support_that_grows_while_a_body_rests_on_it_lifts_the_body_with_its_new_top(bool supportHasBody)
+    {
+        var (f, body) = BoxOverTable(height: 1);
+        var table = f.World.Find("table")!;
+        if (supportHasBody) table.AddComponent<RigidBody>().IsKinematic = true;
+        body.IsKinematic = false;
+        f.Steps(150);
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+
+        // Grown a little each step, as a scale tween would: top from 0.5 to 1.
+        for (var i = 1; i <= 20; i++)
+        {
+            table.Transform.LocalScale = new Vector3(1, 1 + i * 0.05f, 1);
+            f.Steps(1);
+        }
+        f.Steps(100);
+
+        Assert.InRange(body.Transform.Position.Y, 1.22f, 1.27f);
+    }
+
     [Fact]
     public void A_body_let_go_over_a_bag_falls_into_its_volume_and_hears_it()
     {

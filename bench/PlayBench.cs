@@ -1,0 +1,69 @@
+using System.Diagnostics;
+
+namespace GroceryDay.Bench;
+
+/// <summary>
+/// Each stage of levels 1 to 5 played by the bot headless at 1/60 s frames, after one warm-up play: bytes allocated
+/// per frame, the 99th-percentile and the worst frame time, over the frames that build nothing (a frame that adds a
+/// component spawns, and the first frame of a scene starts what was built: both may allocate). The bytes are also
+/// split by where in the frame they fall.
+/// </summary>
+public sealed class PlayBench : IBenchGroup
+{
+    public string Name => "play";
+
+    public void Run(BenchReport report)
+    {
+        foreach (var (stage, scene) in StagePlay.Stages())
+        {
+            for (var level = 1; level <= StagePlay.Levels; level++) Play(scene, level, null);
+            var totals = new Totals();
+            for (var level = 1; level <= StagePlay.Levels; level++) Play(scene, level, totals);
+            var times = totals.Times;
+            times.Sort();
+            var frames = Math.Max(1, times.Count);
+            var p99 = times.Count == 0 ? 0 : times[(int)Math.Min(times.Count - 1, Math.Ceiling(times.Count * 0.99) - 1)];
+            var metrics = new List<(string, double)>
+            {
+                ("alloc_bytes_per_frame", totals.Bytes / (double)frames), ("p99_ms", p99), ("worst_ms", times.Count == 0 ? 0 : times[^1]),
+                ("frames", times.Count), ("allocating_frames", totals.AllocatingFrames), ("levels_finished", totals.Finished),
+            };
+            for (var i = 0; i < FrameSections.Count; i++) metrics.Add(("alloc_" + FrameSections.Names[i], totals.Sections.Totals[i] / (double)frames));
+            report.Line($"play_{stage}", metrics.ToArray());
+        }
+    }
+
+    private sealed class Totals
+    {
+        public readonly List<double> Times = new(200_000);
+        public readonly FrameSections Sections = new();
+        public long Bytes;
+        public int Finished;
+        public int AllocatingFrames;
+    }
+
+    private static void Play(string scene, int level, Totals? totals)
+    {
+        var sections = totals?.Sections;
+        var play = new StagePlay(scene, level, sections: sections);
+        var world = play.World;
+        while (play.Playing)
+        {
+            var adds = world.ComponentAdds;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var t = Stopwatch.GetTimestamp();
+            play.Step();
+            var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sections?.EndFrame();
+            var counts = totals != null && play.Frames > 1 && world.ComponentAdds == adds;
+            sections?.Close(counts);
+            if (!counts) continue;
+            totals!.Times.Add(ms);
+            totals.Bytes += bytes;
+            if (bytes > 0) totals.AllocatingFrames++;
+        }
+        if (play.Failure != null) Console.Error.WriteLine($"bench play: level {level} {scene}: {play.Failure}");
+        if (totals != null && play.Finished) totals.Finished++;
+    }
+}
