@@ -17,20 +17,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Carries code moves of bodies into the simulation; true when any body is moved by physics.</summary>
+    /// <remarks>
+    /// Queries and trigger pairs read the colliders, not the simulation, so while nothing is moved by physics the
+    /// simulation is not stepped and code moves wait: they reach it, all at once, at the first step that needs them.
+    /// </remarks>
     private bool SyncBodies()
     {
         var anyDynamic = false;
+        for (var i = 0; i < _bodies.Count && !anyDynamic; i++) anyDynamic = _bodies[i].Body!.MotionType == MotionType.Dynamic;
+        if (!anyDynamic) return false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var body = rb.Body!;
-            var dynamic = body.MotionType == MotionType.Dynamic;
-            anyDynamic |= dynamic;
             if (rb.Transform.Version == rb.SyncedVersion) continue;
             Place(rb);
-            if (dynamic) body.SetActivationState(true);
+            var body = rb.Body!;
+            if (body.MotionType == MotionType.Dynamic) body.SetActivationState(true);
         }
-        return anyDynamic;
+        return true;
     }
 
     /// <summary>Puts a body where its transform is; a broken pose (reported by its colliders) leaves it where it was.</summary>

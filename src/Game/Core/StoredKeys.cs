@@ -47,4 +47,10 @@ public static class StoredKeys
 
     /// <summary>1 once the player has laid money on the pay mat with the paying lesson showing (int).</summary>
     public const string PayLessonDone = "LessonPay";
+
+    /// <summary>1 once the player has opened a storage place with the first home lesson showing (int).</summary>
+    public const string HomeOpenLessonDone = "LessonHomeOpen";
+
+    /// <summary>1 once the player has put a grocery away with the placing lesson showing (int).</summary>
+    public const string HomePlaceLessonDone = "LessonHomePlace";
 }

@@ -39,6 +39,9 @@ public sealed class InitiatorPart2 : Component
     /// <summary>Local x of the basket bar with two baskets (or none).</summary>
     public float x = 233f;
 
+    /// <summary>Slots of the cart the groceries came home in; no more units than these are counted (the scene sets it).</summary>
+    public int cartSlots = int.MaxValue;
+
     /// <summary>Next free index in the level's slot array.</summary>
     public int _id;
 
@@ -66,12 +69,18 @@ public sealed class InitiatorPart2 : Component
         // A room always opens in its overview, even when the last one was left with a place open.
         Show = true;
         var store = World.Store;
+        var room = cartSlots;
         foreach (var item in AllItems)
         {
             var key = GroceryKey.Of(item.Name);
             if (!store.HasKey(key)) continue;
+            // A stored 0 still names its kind; a damaged count below 0 does not, and one past the cart is held to it.
+            var stored = store.GetInt(key);
+            var n = stored == 0 ? 0 : GroceryCounts.ReadBought(store, key, room, World.Log);
+            if (stored != 0 && n == 0) continue;
+            room -= n;
             _name.Add(key);
-            values[0] += store.GetInt(key);
+            values[0] += n;
         }
         HoldThingy.Instance?.Set();
         values[1] = values[0];

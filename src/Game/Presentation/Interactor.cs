@@ -175,8 +175,24 @@ public sealed class Interactor : Component
     /// <summary>The shader value a picture share stands for.</summary>
     public float AmountFor(float v) => min + (0.7f - v) * (max - min) / 0.7f;
 
+    // The texts a fill shows frame by frame, made once.
+    private static readonly string[] Percents = MakePercents();
+
     /// <summary>The percentage text of a share: the nearest whole percent.</summary>
-    public static string Percentage(float v) => (v * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+    public static string Percentage(float v)
+    {
+        var percent = v * 100f;
+        var whole = Math.Round((double)percent, MidpointRounding.ToEven);
+        if (whole is >= 0 and <= 100) return Percents[(int)whole];
+        return percent.ToString("F0", CultureInfo.InvariantCulture) + "%";
+    }
+
+    private static string[] MakePercents()
+    {
+        var all = new string[101];
+        for (var i = 0; i <= 100; i++) all[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return all;
+    }
 
     /// <summary>Maps a value from one range onto another.</summary>
     public static float Remap(float value, float low1, float high1, float low2, float high2) =>

@@ -86,6 +86,8 @@ public sealed class InteractorTests
     [InlineData(0.456f, "46%")]
     [InlineData(0f, "0%")]
     [InlineData(1f, "100%")]
+    [InlineData(0.125f, "12%")]
+    [InlineData(1.2f, "120%")]
     public void The_percentage_is_the_nearest_whole_percent(float share, string text)
     {
         Assert.Equal(text, GroceryDay.Game.Presentation.Interactor.Percentage(share));

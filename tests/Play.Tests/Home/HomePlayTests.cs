@@ -72,4 +72,27 @@ public class HomePlayTests
         Assert.Equal(0f, run.Test.Store.GetFloat(StoredKeys.Part2Percentage));
         Assert.Equal("true", run.Test.Store.GetString(StoredKeys.Ending));
     }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(0)]
+    [InlineData(1_000_000)]
+    public void A_damaged_grocery_count_still_gives_a_home_that_can_be_played_to_the_result(int count)
+    {
+        var level = Game.Scenes.Levels.ShoppingLevels.All[0];
+        var run = new Run(SceneNames.Home, t =>
+        {
+            t.Store.SetInt(StoredKeys.Leveru, 2);
+            t.Store.SetInt(StoredKeys.Lvla, 1);
+            t.Store.SetInt(StoredKeys.CurrentLevel, 1);
+            foreach (var line in level.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
+            t.Store.SetInt(level.Lines[0].Kind.Key, count);
+        });
+
+        run.PlayUntilResult();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.InRange(run.Test.Store.GetFloat(StoredKeys.Part2Percentage), 0f, 50f);
+    }
 }

@@ -75,6 +75,7 @@ public static class HomeScene
         var holderObject = world.CreateObject("HoldThingy");
         var holder = holderObject.AddComponent<HoldThingy>();
         var initiator = ui.Baskets.Object.AddComponent<InitiatorPart2>();
+        initiator.cartSlots = ShoppingLevels.All[level - 1].CartSlots;
         var slots = world.CreateObject("Slot Data").AddComponent<SlotChanger>();
         slots.datas = SlotData();
         var basket = world.CreateObject("Baskets").AddComponent<Basket>();
@@ -179,7 +180,26 @@ public static class HomeScene
         sfx._openSound = HomeSounds.Open;
         sfx.hitCount = 5;
 
+        BuildLessons(world, ui);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+    }
+
+    // Level 1 shows the two first moves at home with a hand: open a place, then put a grocery in it.
+    private static void BuildLessons(World world, HomeInterface ui)
+    {
+        var open = TutorialKit.Build(world, ui.Canvas.Transform, "Open Lesson", StoredKeys.HomeOpenLessonDone,
+            "Tap a shelf to open it", drag: false, captionY: HomeInterface.BarHeight + 280f);
+        var place = TutorialKit.Build(world, ui.Canvas.Transform, "Place Lesson", StoredKeys.HomePlaceLessonDone,
+            "Tap a basket, then drag across the shelf", drag: true, captionY: HomeInterface.BarHeight + 280f);
+        var lessons = world.CreateObject("Home Lessons").AddComponent<HomeTutorial>();
+        lessons.OpenLesson = open.Lesson;
+        lessons.OpenAt = open.From;
+        lessons.OpenRing = open.Ring;
+        lessons.PlaceLesson = place.Lesson;
+        lessons.PlaceHand = place.Hand;
+        lessons.PlaceTo = place.To;
+        lessons.PlaceRing = place.Ring;
+        lessons.Baskets = ui.Baskets.Transform;
     }
 
     /// <summary>Cabinets per level number; entry 0 is unused.</summary>

@@ -68,6 +68,7 @@ public sealed class ResultInterface
         Image(world, "Coin", coins.Transform, Center, new(-150f, 0f), new(150f, 150f), Round, ResultEffects.Gold);
         Text(world, "Coin Mark", coins.Transform, Center, new(-150f, 0f), new(150f, 150f), "$", 96f, Palette.Result.CoinMark);
         var coinText = Text(world, "Amount", coins.Transform, Center, new(90f, 0f), new(300f, 160f), "+0", 110f, Palette.Ink);
+        Text(world, "Caption", coins.Transform, Center, new(0f, -130f), new(520f, 60f), "COINS FOR YOUR STARS", 38f, Palette.Ink.WithAlpha(0.7f));
 
         var view = BuildView(world, c);
         var fail = BuildFailCard(world, c, out var reason, out var bar);
