@@ -137,4 +137,23 @@ public class SetupTests : HomeTest
 
         Assert.True(f.Next.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_tutorials_first_hint_shows_after_the_camera_closes_in_unless_a_place_is_already_open(bool opened, bool shown)
+    {
+        SceneObject? hint = null;
+        var f = new HomeFixture(level: 2, configure: x =>
+        {
+            hint = x.World.CreateObject("Hint");
+            hint.SetActive(false);
+            x.Holder.Part1 = hint;
+        });
+        if (opened) f.Tap.Clicked();
+
+        f.Test.StepSeconds(1.5);
+
+        Assert.Equal(shown, hint!.ActiveSelf);
+    }
 }
