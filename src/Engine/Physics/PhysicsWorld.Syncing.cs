@@ -17,20 +17,24 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Carries code moves of bodies into the simulation; true when any body is moved by physics.</summary>
+    /// <remarks>
+    /// Queries and trigger pairs read the colliders, not the simulation, so while nothing is moved by physics the
+    /// simulation is not stepped and code moves wait: they reach it, all at once, at the first step that needs them.
+    /// </remarks>
     private bool SyncBodies()
     {
         var anyDynamic = false;
+        for (var i = 0; i < _bodies.Count && !anyDynamic; i++) anyDynamic = _bodies[i].Body!.MotionType == MotionType.Dynamic;
+        if (!anyDynamic) return false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
-            var body = rb.Body!;
-            var dynamic = body.MotionType == MotionType.Dynamic;
-            anyDynamic |= dynamic;
             if (rb.Transform.Version == rb.SyncedVersion) continue;
             Place(rb);
-            if (dynamic) body.SetActivationState(true);
+            var body = rb.Body!;
+            if (body.MotionType == MotionType.Dynamic) body.SetActivationState(true);
         }
-        return anyDynamic;
+        return true;
     }
 
     /// <summary>Puts a body where its transform is; a broken pose (reported by its colliders) leaves it where it was.</summary>
@@ -135,13 +139,20 @@ public sealed partial class PhysicsWorld
             var inverse = Quaternion.Inverse(bt.Rotation);
             var localPosition = Vector3.Transform((Vector3)p.Position - bt.Position, inverse);
             var localRotation = Quaternion.Normalize(inverse * (Quaternion)p.Orientation);
-            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody &&
-                Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation))
+            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody)
             {
-                if (c.SolidExtentStamp == p.ExtentStamp) return;
-                if (Resize(c))
+                if (c.SolidExtentStamp == p.ExtentStamp && Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation)) return;
+                // Grown, shrunk or shifted on the same body (a scale tween, a child moved): changed in place, not rebuilt.
+                if (c.Solid.TryResize(p))
                 {
+                    c.Solid.Place(localPosition, localRotation);
+                    c.SolidLocalPosition = localPosition;
+                    c.SolidLocalRotation = localRotation;
+                    c.SolidExtentStamp = p.ExtentStamp;
+                    Sim.DynamicTree.Update(c.Solid);
                     owner.UpdateMass();
+                    // Whatever rests on the shape must notice it changed, as it would a rebuilt one.
+                    owner.Body!.SetActivationState(true);
                     return;
                 }
             }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Physics;
+using GroceryDay.Engine.Tweens;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
@@ -31,6 +33,23 @@ public sealed partial class DataB : Component
 
     /// <summary>The next free place in the bag.</summary>
     public int TakeBagSpot() => _bagSpotsTaken++;
+
+    /// <summary>Places on the cart's floor (and a layer above) where the revealed groceries come to rest, upright.</summary>
+    public List<SceneObject> cartSpots = new();
+
+    // A revealed grocery drops onto a place of its own, upright, instead of tumbling onto the others.
+    private void SettleInCart(SceneObject grocery, int index)
+    {
+        if (cartSpots.Count == 0) return;
+        var spot = cartSpots[index % cartSpots.Count].Transform;
+        if (grocery.GetComponent<RigidBody>() is { } body)
+        {
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
+        grocery.Transform.Rotation = spot.Rotation;
+        grocery.Transform.TweenMove(spot.Position, 0.35f).SetEase(Ease.OutBounce);
+    }
 
     /// <summary>What a touch can pick up while paying (bills and coins).</summary>
     public int layerMasks;
@@ -223,6 +242,7 @@ public sealed partial class DataB : Component
             child.Tag = Tags.Detect;
             child.Layer = GameLayers.Detect;
             child.SetActive(true);
+            SettleInCart(child, c - 4);
             var item = child.GetComponent<PartOneItem>();
             if (item != null) item.Enabled = true;
             itemCounter++;

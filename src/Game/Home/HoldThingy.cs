@@ -186,7 +186,8 @@ public sealed partial class HoldThingy : Component
         ClosingIn[area]?.SetActive(true);
         if (_level == 3) @lock?.SetActive(true);
         yield return PointThreeWait;
-        if (_level == 2) Part1?.SetActive(true);
+        // The first hint says how to open a place; a player who already opened one does not need it.
+        if (_level == 2 && !OnClickGetToPos.Clicking) Part1?.SetActive(true);
     }
 
     /// <summary>Sets the open storage place's clamp ranges and height limit.</summary>

@@ -79,7 +79,7 @@ public sealed class ResultScreen : Component
         CoinReward?.SetActive(false);
         FailCard?.SetActive(!passed);
         if (passed) ShowCoins();
-        else ShowWhy(bar);
+        else ShowWhy(bar, store.HasKey(StoredKeys.CheckoutFill));
 
         var controller = Controller ?? CanvasController.Instance;
         if (controller != null)
@@ -101,12 +101,16 @@ public sealed class ResultScreen : Component
         CoinReward.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetDelay(0.4f);
     }
 
-    private void ShowWhy(float bar)
+    private void ShowWhy(float bar, bool judged)
     {
         if (FailReason != null)
-            FailReason.Value = string.Format(CultureInfo.InvariantCulture,
-                "The checkout bar ended at {0}. A level passes above {1}: pick only what is on the list, pay in full and bag everything.",
-                Interactor.Percentage(bar), Interactor.Percentage(StarRule.PassBar));
+            FailReason.Value = judged
+                ? string.Format(CultureInfo.InvariantCulture,
+                    "The checkout bar ended at {0}. A level passes above {1}: pick only what is on the list, pay in full and bag everything.",
+                    Interactor.Percentage(bar), Interactor.Percentage(StarRule.PassBar))
+                : string.Format(CultureInfo.InvariantCulture,
+                    "The checkout was left before it was done. A level passes when its checkout bar ends above {0}.",
+                    Interactor.Percentage(StarRule.PassBar));
         if (CheckoutBar is { } slider)
             // A bar of exactly one half did not pass: it stops just short of the first star.
             World.Tweens.To(() => slider.Value, v => slider.Value = v, Math.Clamp(bar, 0f, StarRule.PassBar - 0.001f), 1.2f, slider)
@@ -117,7 +121,8 @@ public sealed class ResultScreen : Component
     {
         // First the sequence runs its course (the shop, when it opens, stays as long as the player likes) ...
         while (!Shown(controller)) yield return null;
-        CoinReward?.SetActive(_stars == 0 || controller?.Interactor == null);
+        // The coins make way for the result view.
+        if (controller?.Interactor is { Object.ActiveInHierarchy: true }) CoinReward?.SetActive(false);
         // ... then the result view plays out, for a while at most.
         var waited = 0f;
         while (waited < SettleLimit && Busy(controller))

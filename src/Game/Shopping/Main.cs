@@ -94,6 +94,8 @@ public sealed class Main : Component
         World.Analytics.Initialise();
         Instance = this;
         GroceryCounts.Clear(World.Store, AllItems);
+        // A new level has no checkout verdict yet: one left by the level before must not judge this one.
+        if (!EndingStarted) World.Store.DeleteKey(StoredKeys.CheckoutFill);
         var choice = LevelCounters.Choose(World.Store, World.Random, test, lvlnum, Creative, World.Log, EndingStarted);
         LevelId = choice.LevelId;
         totalCount = 0;

@@ -73,6 +73,7 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(10 + coins, f.T.Store.GetInt(StoredKeys.Money));
         Assert.True(f.View.Object.ActiveInHierarchy);
         Assert.False(f.Screen.FailCard!.ActiveInHierarchy);
+        Assert.False(f.Screen.CoinReward!.ActiveInHierarchy);
         Assert.True(f.Showing(ResultInterface.ReplayName));
         Assert.False(f.Showing(ResultInterface.PlayAgainName));
         Assert.Equal(leveru, f.T.Store.GetInt(StoredKeys.Leveru));
@@ -96,6 +97,7 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(0, f.Screen.Stars);
         Assert.Equal("LEVEL 2 NOT PASSED", f.Screen.Title!.Value);
         Assert.True(f.Screen.FailCard!.ActiveInHierarchy);
+        Assert.False(f.Screen.CoinReward!.ActiveInHierarchy);
         Assert.Contains("42%", f.Screen.FailReason!.Value);
         Assert.Equal(0.42f, f.Screen.CheckoutBar!.Value, 3);
         Assert.False(f.View.Object.ActiveInHierarchy);
@@ -107,6 +109,19 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal([SceneNames.Shopping], f.Asked);
         Assert.Equal(2, f.T.Store.GetInt(StoredKeys.Leveru));
         Assert.Equal(1, f.T.Store.GetInt(StoredKeys.Lvla));
+    }
+
+    [Fact]
+    public void A_level_whose_checkout_was_left_unjudged_is_not_passed_and_says_so()
+    {
+        var f = Scene(2, 1, 2, 0.9f, 50f, 50f, money: 10);
+        f.T.Store.DeleteKey(StoredKeys.CheckoutFill);
+        f.PlayOut();
+
+        Assert.Equal(0, f.Screen.Stars);
+        Assert.Equal("LEVEL 2 NOT PASSED", f.Screen.Title!.Value);
+        Assert.Contains("left before it was done", f.Screen.FailReason!.Value);
+        Assert.Equal(10, f.T.Store.GetInt(StoredKeys.Money));
     }
 
     [Fact]

@@ -74,15 +74,17 @@ public sealed class MainTests
     }
 
     [Fact]
-    public void Starting_a_stage_clears_last_level_counts_of_every_kind()
+    public void Starting_a_stage_clears_last_level_counts_of_every_kind_and_its_checkout_verdict()
     {
         using var f0 = new ShoppingFixture([2, 3], start: false);
         f0.T.Store.SetInt("K1", 4);
         f0.T.Store.SetInt("W1", 1);
+        f0.T.Store.SetFloat(StoredKeys.CheckoutFill, 0.9f);
         // A new stage on the same store.
         f0.T.World.BuildScene("Fixture");
         Assert.False(f0.T.Store.HasKey("K1"));
         Assert.False(f0.T.Store.HasKey("W1"));
+        Assert.False(f0.T.Store.HasKey(StoredKeys.CheckoutFill));
         Assert.Equal(1, f0.T.Store.GetInt(StoredKeys.CurrentLevel));
     }
 

@@ -119,4 +119,29 @@ public sealed class CheckoutTeachingTests
             Assert.True(Vector3.Dot(readable, toCamera) > 0.5f, $"{badge.Object.Path} turns {readable} away from the camera at {toCamera}");
         }
     }
+
+    [Fact]
+    public void Groceries_rest_upright_in_the_cart_and_in_the_bag_below_its_rim()
+    {
+        using var t = Opened();
+        var data = DataB.Instance!;
+        var items = t.World.FindAll<PartOneItem>().Where(i => i.Object.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(items);
+        foreach (var item in items)
+            Assert.True(Vector3.Dot(item.Transform.Up, Vector3.UnitY) > 0.99f, $"{item.Object.Name} lies {item.Transform.Up} in the cart");
+
+        data.bag!.SetActive(true);
+        var rim = data.part1Basket!.Transform.Position.Y;
+        foreach (var item in items)
+        {
+            item.SetOverBag(true);
+            item.Decide();
+        }
+        t.StepSeconds(1.0);
+        foreach (var item in items)
+        {
+            Assert.True(Vector3.Dot(item.Transform.Up, Vector3.UnitY) > 0.99f, $"{item.Object.Name} lies {item.Transform.Up} in the bag");
+            Assert.True(item.Transform.Position.Y < rim - 0.3f, $"{item.Object.Name} sits at {item.Transform.Position.Y}, the bag's mouth is at {rim}");
+        }
+    }
 }

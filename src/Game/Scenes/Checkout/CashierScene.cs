@@ -24,6 +24,7 @@ public static partial class CashierScene
         world.TargetFrameRate = 60;
         var data = BuildCounter(world);
         BuildCart(world, data);
+        CartSpots(world, data);
         BuildCatalogue(world, data);
         BuildWallet(world, data);
         BuildBag(world, data);
@@ -37,6 +38,22 @@ public static partial class CashierScene
 
         BuildInterface(world, data, director, touch);
         world.CreateObject("Opening").AddComponent<Initial>();
+    }
+
+    // Resting places on the cart's floor, three across and two deep, then a layer on top. They stand beside
+    // the cart, not under it: the cart's children from the fifth on are its groceries.
+    private static void CartSpots(World world, DataB data)
+    {
+        var spots = world.CreateObject("Cart Spots");
+        spots.Transform.Position = CartPosition;
+        for (var layer = 0; layer < 2; layer++)
+        for (var row = 0; row < 2; row++)
+        for (var col = 0; col < 3; col++)
+        {
+            var spot = world.CreateObject("Cart Spot", spots.Transform);
+            spot.Transform.LocalPosition = new Vector3((col - 1) * 0.27f, 0.065f + layer * 0.31f, row == 0 ? 0.12f : -0.12f);
+            data.cartSpots.Add(spot);
+        }
     }
 
     private static void Wall(World world, SceneObject parent, Vector3 at, Vector3 size)

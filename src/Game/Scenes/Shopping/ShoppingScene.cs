@@ -160,6 +160,7 @@ public static class ShoppingScene
         text.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         var label = text.AddComponent<TextLabel3D>();
         label.Text = "MORE THIS WAY";
+        text.AddComponent<FaceCamera>();
         label.Size = 0.16f;
         label.Color = Palette.Paper;
         label.Outline = true;
