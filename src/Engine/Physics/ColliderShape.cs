@@ -22,10 +22,21 @@ internal sealed class ColliderShape : TransformedShape
             ShapeKind.Capsule when p.HalfLength > 1e-5f => new CapsuleShape(p.Radius, p.HalfLength * 2f),
             _ => new SphereShape(p.Radius),
         };
-        var q = (JQuaternion)localRotation;
-        var rotation = JMatrix.FromColumns(
-            JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
+        var rotation = Rotation(localRotation);
         return new ColliderShape(shape, localPosition, rotation, collider);
+    }
+
+    /// <summary>Moves the shape to a new pose on its body.</summary>
+    public void Place(Vector3 localPosition, Quaternion localRotation)
+    {
+        Translation = localPosition;
+        Transformation = Rotation(localRotation);
+    }
+
+    private static JMatrix Rotation(Quaternion localRotation)
+    {
+        var q = (JQuaternion)localRotation;
+        return JMatrix.FromColumns(JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
     }
 
     /// <summary>Takes the collider's new extents when its kind of solid stays the same; false when it must be rebuilt.</summary>

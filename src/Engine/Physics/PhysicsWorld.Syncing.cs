@@ -139,13 +139,20 @@ public sealed partial class PhysicsWorld
             var inverse = Quaternion.Inverse(bt.Rotation);
             var localPosition = Vector3.Transform((Vector3)p.Position - bt.Position, inverse);
             var localRotation = Quaternion.Normalize(inverse * (Quaternion)p.Orientation);
-            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody &&
-                Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation))
+            if (c.Solid != null && c.SolidBody == owner.Body && !c.OwnsSolidBody)
             {
-                if (c.SolidExtentStamp == p.ExtentStamp) return;
-                if (Resize(c))
+                if (c.SolidExtentStamp == p.ExtentStamp && Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation)) return;
+                // Grown, shrunk or shifted on the same body (a scale tween, a child moved): changed in place, not rebuilt.
+                if (c.Solid.TryResize(p))
                 {
+                    c.Solid.Place(localPosition, localRotation);
+                    c.SolidLocalPosition = localPosition;
+                    c.SolidLocalRotation = localRotation;
+                    c.SolidExtentStamp = p.ExtentStamp;
+                    Sim.DynamicTree.Update(c.Solid);
                     owner.UpdateMass();
+                    // Whatever rests on the shape must notice it changed, as it would a rebuilt one.
+                    owner.Body!.SetActivationState(true);
                     return;
                 }
             }

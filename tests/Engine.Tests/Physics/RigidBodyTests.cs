@@ -58,6 +58,27 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_solid_part_that_slides_up_on_its_body_carries_what_rests_on_it()
+    {
+        var f = new PhysicsFixture();
+        var stand = f.World.CreateObject("stand");
+        stand.AddComponent<RigidBody>().IsKinematic = true;
+        var top = f.Box("top", Vector3.Zero, new Vector3(4, 1, 4), parent: stand.Transform); // top face at y 0.5
+        var bill = f.Box("bill", new Vector3(0, 1, 0), new Vector3(0.5f, 0.5f, 0.5f)).Object.AddComponent<RigidBody>();
+        f.Steps(150);
+        Assert.InRange(bill.Transform.Position.Y, 0.72f, 0.77f);
+
+        for (var i = 1; i <= 20; i++)
+        {
+            top.Transform.LocalPosition = new Vector3(0, i * 0.025f, 0);
+            f.Steps(1);
+        }
+        f.Steps(100);
+
+        Assert.InRange(bill.Transform.Position.Y, 1.22f, 1.27f);
+    }
+
+    [Fact]
     public void A_body_let_go_over_a_bag_falls_into_its_volume_and_hears_it()
     {
         var (f, body) = BoxOverTable();
