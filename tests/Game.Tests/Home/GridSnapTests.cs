@@ -96,5 +96,21 @@ public class GridSnapTests : HomeTest
         Assert.Empty(f.Units());
     }
 
+    [Fact]
+    public void A_press_on_a_control_over_the_place_is_for_the_control_and_draws_nothing()
+    {
+        var f = new HomeFixture();
+        f.Open();
+        f.Choose("A1");
+        var canvas = f.World.Interface.CreateCanvas("Controls");
+        GroceryDay.Game.Scenes.InterfaceKit.Image(f.World, "Button", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1080, 1920), null,
+            GroceryDay.Engine.Mathematics.Color.White, takesRays: true);
+        f.Test.Step();
+
+        f.Press(f.Over(-0.2f, 0f), 10);
+
+        Assert.Empty(f.Units());
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }
