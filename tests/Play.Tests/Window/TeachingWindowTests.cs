@@ -30,7 +30,9 @@ public sealed class TeachingWindowTests : IDisposable
         var shot = Path.ChangeExtension(script, ".png");
         var (code, stdout, stderr) = GameWindow.Run("--replay", script, "--screenshot", shot, "--report", "--data-dir", Path.Combine(_dir, Path.GetFileNameWithoutExtension(script)));
         // The script names no end store, so the replay reports that the store it left differs; that is all it may report.
-        var storeOnly = code == 1 && stderr.Contains("replay left another store than the recording");
+        // (xvfb-run may add its own complaint about cleaning up after itself when several windows run at once.)
+        var storeOnly = code != 0 && stderr.Contains("replay left another store than the recording")
+            && stderr.Split('\n').Count(l => l.StartsWith("GroceryDay:", StringComparison.Ordinal)) == 1;
         Assert.True(code == 0 || storeOnly, $"exit {code}\n{stdout}\n{stderr}");
         Assert.Contains("errors=0", stdout);
         return PngImage.Read(shot);
