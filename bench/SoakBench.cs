@@ -27,7 +27,7 @@ public sealed class SoakBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        var t = new TestWorld(1f / 60f, seed: 17);
+        using var t = new TestWorld(1f / 60f, seed: 17);
         GameScenes.Register(t.World);
         var bot = new AutoplayBot(t.World);
         bot.Attach();

@@ -35,8 +35,8 @@ internal sealed class MovingGroups
     }
 
     private readonly List<Motion> _motions = new();
-    private readonly List<ColliderProxy> _found = new();
-    private readonly List<ColliderProxy> _outsiders = new();
+    private readonly List<ColliderProxy> _found = new(1024);
+    private readonly List<ColliderProxy> _outsiders = new(MaxOutsiders + 1);
     private int _used;
     private int _nextStamp;
 

@@ -57,6 +57,8 @@ public static class TutorialKit
         var ringPoint = Point(world, root.Transform, "Highlight");
         var ring = Image(world, "Ring", ringPoint.Transform, Middle, Vector2.Zero, new Vector2(64f, 64f), Target, RingColor);
         ring.Object.AddComponent<Highlighter>().easeType = Ease.OutCubic;
+        // Once it has closed in, the ring breathes on its target.
+        ring.Object.AddComponent<ImageFader>();
 
         Text? text = null;
         if (caption != null)

@@ -14,9 +14,11 @@ namespace GroceryDay.Game.Tests.Economy;
 /// A stage with three slots in a row, the slot coordinator, the challenge interface, a coin counter and
 /// (at home) a padlock with a particle effect and an unlock button on the canvas.
 /// </summary>
-internal sealed class ChallengeWorld
+internal sealed class ChallengeWorld : IDisposable
 {
     public EconomyWorld E { get; }
+
+    public void Dispose() => E.Dispose();
     public SlotManager Slots { get; private set; } = null!;
     public ChallengeInterface Challenge { get; private set; } = null!;
     public Locker? Locker { get; private set; }

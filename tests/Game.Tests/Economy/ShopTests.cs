@@ -16,7 +16,7 @@ public sealed class ShopTests
     [Fact]
     public void A_level_without_items_never_opens_and_closes_once_a_step_later()
     {
-        var s = new ShopWorld(unlocks: () => Levels());
+        using var s = new ShopWorld(unlocks: () => Levels());
         using var ev = new ShopWorld.Events();
         Shop.InitShopUpgrade(4);
         Assert.Empty(ev.Log);
@@ -29,7 +29,7 @@ public sealed class ShopTests
     [Fact]
     public void A_level_whose_items_are_all_bought_fills_the_tiles_and_closes_a_step_later()
     {
-        var s = new ShopWorld(unlocks: () => Levels(Item("A", 10, true), Item("B", 20, true)));
+        using var s = new ShopWorld(unlocks: () => Levels(Item("A", 10, true), Item("B", 20, true)));
         using var ev = new ShopWorld.Events();
         Shop.InitShopUpgrade(4);
         Assert.Equal("A", s.Panel.Tiles[0]._item?.name);
@@ -42,7 +42,7 @@ public sealed class ShopTests
     [Fact]
     public void Items_left_to_buy_open_the_panel_at_once_and_again_a_step_later_then_bind_the_tiles()
     {
-        var s = new ShopWorld(money: 15, unlocks: () => Levels(Item("A", 10), Item("B", 20, true)));
+        using var s = new ShopWorld(money: 15, unlocks: () => Levels(Item("A", 10), Item("B", 20, true)));
         using var ev = new ShopWorld.Events();
         Shop.InitShopUpgrade(4);
         Assert.Equal(["open", "holder"], ev.Log);
@@ -58,7 +58,7 @@ public sealed class ShopTests
     [Fact]
     public void The_decline_button_shows_three_and_a_half_seconds_after_opening_and_grows_to_full_size()
     {
-        var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
+        using var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
         Shop.InitShopUpgrade(4);
         var button = s.Panel.Decline.Object;
         var rect = button.GetComponent<Engine.Interface.RectTransform>()!;
@@ -75,7 +75,7 @@ public sealed class ShopTests
     [Fact]
     public void Declining_closes_the_panel_through_the_open_close_event()
     {
-        var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
+        using var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
         Shop.InitShopUpgrade(4);
         s.T.StepSeconds(5.0);
         using var ev = new ShopWorld.Events();
@@ -99,7 +99,7 @@ public sealed class ShopTests
     public void The_store_page_follows_the_level_index(int levelIndex, int page)
     {
         Assert.Equal(page, Shop.PageOf(levelIndex));
-        var s = new ShopWorld();
+        using var s = new ShopWorld();
         Shop.StoreIndex = levelIndex;
         s.Shop.HolderUpdate();
         Assert.Equal(s.Shop.store[page].labelName, s.Shop._labelName!.Value);
@@ -109,7 +109,7 @@ public sealed class ShopTests
     [Fact]
     public void A_touch_on_the_backdrop_closes_the_panel_without_telling_anyone_and_a_touch_on_the_page_does_not()
     {
-        var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
+        using var s = new ShopWorld(unlocks: () => Levels(Item("A", 10)));
         Shop.InitShopUpgrade(4);
         s.T.StepSeconds(1.0);
         using var ev = new ShopWorld.Events();

@@ -8,9 +8,11 @@ using Larkspur;
 namespace GroceryDay.Game.Tests.Economy;
 
 /// <summary>The shop panel and a coin counter on one screen, with a chosen balance and unlock data.</summary>
-internal sealed class ShopWorld
+internal sealed class ShopWorld : IDisposable
 {
     public EconomyWorld E { get; }
+
+    public void Dispose() => E.Dispose();
     public ShopPanel Panel { get; private set; } = null!;
     public CoinsManager Coins { get; private set; } = null!;
 

@@ -13,7 +13,7 @@ public sealed class SlotTests
     [InlineData(4)]
     public void At_home_the_challenged_and_the_locked_slot_are_two_different_slots_of_the_level(int seed)
     {
-        var c = new ChallengeWorld(shopping: false, seed: seed);
+        using var c = new ChallengeWorld(shopping: false, seed: seed);
         c.Start(time: true, chain: true, reward: 40, duration: 30);
         var s = c.Slots;
         Assert.NotNull(s._timeChallenged);
@@ -32,7 +32,7 @@ public sealed class SlotTests
     [Fact]
     public void The_shopping_stage_gets_only_the_challenge()
     {
-        var c = new ChallengeWorld(shopping: true);
+        using var c = new ChallengeWorld(shopping: true);
         c.Spots[1].Object.AddComponent<PartOneTime>();
         c.Spots[0].Object.AddComponent<PartOneTime>();
         c.Spots[2].Object.AddComponent<PartOneTime>();
@@ -46,7 +46,7 @@ public sealed class SlotTests
     [Fact]
     public void A_place_may_be_entered_unless_it_is_locked_challenged_or_an_ignored_element_is_under_the_finger()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(time: true, chain: true);
         var s = c.Slots;
         var free = s.slots[0];
@@ -68,12 +68,12 @@ public sealed class SlotTests
     [Fact]
     public void The_marker_hides_while_a_panel_is_open_and_without_a_challenge()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(time: false);
         c.T.Step(2);
         Assert.False(c.Timer.button!.ActiveSelf);
 
-        var d = new ChallengeWorld(shopping: false);
+        using var d = new ChallengeWorld(shopping: false);
         d.Start(time: true);
         d.T.Step(2);
         Assert.True(d.Timer.button!.ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class SlotTests
     [InlineData(4, 0, "Free", 0)]
     public void The_padlock_is_free_on_level_three_whatever_its_price(int level, int price, string text, int cost)
     {
-        var c = new ChallengeWorld(shopping: false, currentLevel: level, lockPrice: price);
+        using var c = new ChallengeWorld(shopping: false, currentLevel: level, lockPrice: price);
         Assert.Equal(text, c.Locker!.cost!.Value);
         Assert.Equal(cost, c.Locker.unlockCost);
     }
@@ -99,7 +99,7 @@ public sealed class SlotTests
     [InlineData(150, true)]
     public void The_unlock_button_shows_and_is_usable_only_while_the_balance_covers_the_price(int money, bool usable)
     {
-        var c = new ChallengeWorld(shopping: false, money: money, currentLevel: 4);
+        using var c = new ChallengeWorld(shopping: false, money: money, currentLevel: 4);
         c.Start(time: false, chain: true);
         c.T.Step(2);
         Assert.True(c.Locker!.button!.Object.ActiveSelf);
@@ -112,7 +112,7 @@ public sealed class SlotTests
     [Fact]
     public void Unlocking_springs_the_lock_plays_the_sparkle_on_for_at_least_a_tenth_and_frees_the_slot()
     {
-        var c = new ChallengeWorld(shopping: false, money: 150, currentLevel: 4);
+        using var c = new ChallengeWorld(shopping: false, money: 150, currentLevel: 4);
         c.Start(time: false, chain: true);
         c.T.Step(2);
         var locked = c.Slots._locked!;

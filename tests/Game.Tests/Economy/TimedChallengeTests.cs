@@ -22,7 +22,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void Thirty_seconds_at_double_speed_run_out_after_fifteen_seconds_of_play()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(duration: 30);
         c.Clock.multiplier = 2f;
         using var ends = new Ends(c.T.World);
@@ -43,7 +43,7 @@ public sealed class TimedChallengeTests
     [InlineData(0.5f, 0)]
     public void The_seconds_shown_round_halves_to_the_even_neighbour(float left, int shown)
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Clock._currentTime = left;
         Assert.Equal(shown, c.Clock.CurrentTime);
     }
@@ -53,7 +53,7 @@ public sealed class TimedChallengeTests
     [InlineData(5, true)]
     public void The_countdown_pulses_red_from_the_warning_time_down(int secondsShown, bool pulses)
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(duration: 20);
         c.Clock.warnTime = 5;
         c.Accept();
@@ -68,7 +68,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void A_challenge_accepted_while_its_slot_is_already_filled_is_won_within_its_first_frames()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(duration: 20);
         using var ends = new Ends(c.T.World);
         c.Accept();
@@ -82,7 +82,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void A_won_challenge_pays_its_reward_once_a_fifth_of_a_second_after_the_claim()
     {
-        var c = new ChallengeWorld(shopping: false, money: 10);
+        using var c = new ChallengeWorld(shopping: false, money: 10);
         c.Start(reward: 30, duration: 20);
         c.Accept();
         TimeManager.TaskCompleted = true;
@@ -106,7 +106,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void A_lost_challenge_shows_no_reward_pays_nothing_and_its_marker_stays_hidden()
     {
-        var c = new ChallengeWorld(shopping: false, money: 10);
+        using var c = new ChallengeWorld(shopping: false, money: 10);
         c.Start(reward: 30, duration: 3);
         c.Accept();
         c.T.StepSeconds(3.5);
@@ -123,7 +123,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void Declining_shrinks_the_offer_and_the_marker_can_be_tapped_again_where_it_was_offered()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start();
         c.T.Step();
         c.Tap(c.Timer.button!);
@@ -142,7 +142,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void Accepting_frees_the_challenged_slot_and_hides_the_marker_while_the_clock_runs()
     {
-        var c = new ChallengeWorld(shopping: false);
+        using var c = new ChallengeWorld(shopping: false);
         c.Start(duration: 20);
         var slot = c.Slots._timeChallenged!;
         Assert.False(c.Slots.Check(slot));
@@ -166,7 +166,7 @@ public sealed class TimedChallengeTests
     [InlineData(1, false)]
     public void A_shelf_section_is_cleared_when_the_line_of_its_first_grocery_has_nothing_left(int left, bool cleared)
     {
-        var c = new ChallengeWorld(shopping: true);
+        using var c = new ChallengeWorld(shopping: true);
         var w = c.T.World;
         var input = w.CreateObject("Input").AddComponent<InputController>();
         c.T.Step();
@@ -180,7 +180,7 @@ public sealed class TimedChallengeTests
     [Fact]
     public void A_shelf_section_whose_single_group_is_empty_counts_as_cleared_and_an_inactive_first_group_gives_way_to_the_second()
     {
-        var c = new ChallengeWorld(shopping: true);
+        using var c = new ChallengeWorld(shopping: true);
         var w = c.T.World;
         var input = w.CreateObject("Input").AddComponent<InputController>();
         c.T.Step();

@@ -46,7 +46,7 @@ public sealed class UnlockTests
     [Fact]
     public void A_level_without_items_has_nothing_to_unlock_and_counts_as_all_bought()
     {
-        var s = new ShopWorld(unlocks: () => [new(), new(), new(), new(), new()]);
+        using var s = new ShopWorld(unlocks: () => [new(), new(), new(), new(), new()]);
         Assert.True(s.Panel.Unlocks.AnyUnlock(4));
         Assert.True(s.Panel.Unlocks.DisplayUpgrade(4));
     }
@@ -117,7 +117,7 @@ public sealed class UnlockTests
 
         // The next scene starts with the scene's own "locked" data and the same store.
         UnlockableItem again = new() { name = "Bread", checkName = "S1", cost = 60 };
-        var next = new ShopWorld(money: 40, unlocks: () => Offer(again), before: t => t.Store.SetInt("Bread_0", store.GetInt("Bread_0")));
+        using var next = new ShopWorld(money: 40, unlocks: () => Offer(again), before: t => t.Store.SetInt("Bread_0", store.GetInt("Bread_0")));
         Assert.True(again.unlocked);
         Shop.InitShopUpgrade(4);
         next.T.StepSeconds(0.5);

@@ -10,7 +10,7 @@ public sealed class UpgradeRowTests
     [Fact]
     public void The_first_row_is_never_locked_and_a_later_one_is_while_its_lock_key_holds_zero()
     {
-        var s = new ShopWorld(before: t => t.Store.SetInt("Syringe2", 1));
+        using var s = new ShopWorld(before: t => t.Store.SetInt("Syringe2", 1));
         Assert.False(Locked(s, 0));
         Assert.True(Locked(s, 1));
         Assert.False(Locked(s, 2));
@@ -20,7 +20,7 @@ public sealed class UpgradeRowTests
     [Fact]
     public void Tapping_a_locked_row_shakes_its_padlock()
     {
-        var s = new ShopWorld();
+        using var s = new ShopWorld();
         s.Shop.Click(true);
         s.T.StepSeconds(0.5);
         var pad = s.Panel.Rows[1].Transform.GetChild(4).GetChild(0);
@@ -35,7 +35,7 @@ public sealed class UpgradeRowTests
     [InlineData(5, "5", "Cost: 3000")]
     public void A_row_shows_its_stored_level_and_the_price_of_the_next_and_starting_it_stores_nothing(int? stored, string level, string cost)
     {
-        var s = new ShopWorld(before: t => { if (stored is { } v) t.Store.SetInt("0_Upgrade", v); });
+        using var s = new ShopWorld(before: t => { if (stored is { } v) t.Store.SetInt("0_Upgrade", v); });
         var row = s.Panel.Rows[0];
         Assert.Equal(level, row._levelText!.Value);
         Assert.Equal(cost, row._costText!.Value);
@@ -48,14 +48,14 @@ public sealed class UpgradeRowTests
     [InlineData(1500, true)]
     public void A_row_can_be_bought_while_the_balance_covers_its_price(int money, bool usable)
     {
-        var s = new ShopWorld(money: money, before: t => t.Store.SetInt("0_Upgrade", 2));
+        using var s = new ShopWorld(money: money, before: t => t.Store.SetInt("0_Upgrade", 2));
         Assert.Equal(usable, s.Panel.Rows[0]._upgradeButton!.Interactable);
     }
 
     [Fact]
     public void Buying_a_row_spends_its_price_and_raises_its_stored_level_by_one()
     {
-        var s = new ShopWorld(money: 2000, before: t => t.Store.SetInt("0_Upgrade", 2));
+        using var s = new ShopWorld(money: 2000, before: t => t.Store.SetInt("0_Upgrade", 2));
         var row = s.Panel.Rows[0];
         s.Shop.Click(true);
         s.T.StepSeconds(0.5);

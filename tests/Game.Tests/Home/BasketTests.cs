@@ -11,7 +11,7 @@ public class BasketTests : HomeTest
     [InlineData(30, 0)]
     public void A_basket_shows_36_units_unless_its_level_lists_say_otherwise(int pictures, int hidden)
     {
-        var f = new HomeFixture(pictures: pictures);
+        using var f = new HomeFixture(pictures: pictures);
 
         Assert.Equal(hidden, f.HiddenPictures("A1"));
         Assert.Equal(hidden, f.Items[0].Count);
@@ -22,7 +22,7 @@ public class BasketTests : HomeTest
     [Fact]
     public void A_later_list_wins_over_an_earlier_one()
     {
-        var f = new HomeFixture(pictures: 80, sizes: new ItemNames { namesFor4 = ["A1", "A2"], namesFor72 = ["A1"] });
+        using var f = new HomeFixture(pictures: 80, sizes: new ItemNames { namesFor4 = ["A1", "A2"], namesFor72 = ["A1"] });
 
         Assert.Equal(80 - 72, f.HiddenPictures("A1"));
         Assert.Equal(80 - 4, f.HiddenPictures("A2"));
@@ -31,7 +31,7 @@ public class BasketTests : HomeTest
     [Fact]
     public void Each_chosen_kind_gets_its_basket_and_an_unbought_one_none()
     {
-        var f = new HomeFixture(bought: [("A2", 1)]);
+        using var f = new HomeFixture(bought: [("A2", 1)]);
 
         Assert.Equal(1, f.Setup.Transform.ChildCount);
         Assert.Equal("A2", f.Setup.Transform.GetChild(0).GetChild(0).Object.Name);
@@ -40,7 +40,7 @@ public class BasketTests : HomeTest
     [Fact]
     public void Choosing_a_basket_enlarges_it_shrinks_the_other_and_chooses_its_kind()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Choose("A1");
         f.Choose("A2");
         f.Test.StepSeconds(0.3);
@@ -53,7 +53,7 @@ public class BasketTests : HomeTest
     [Fact]
     public void A_unit_taken_off_brings_back_exactly_the_picture_that_went_last_and_keeps_the_chosen_kind()
     {
-        var f = new HomeFixture(pictures: 40);
+        using var f = new HomeFixture(pictures: 40);
         f.Open();
         f.Choose("A1");
         f.Attempt(-0.2f, 0f);

@@ -13,7 +13,7 @@ public class GridSnapTests : HomeTest
     [InlineData(0.13f, 0.25f)]
     public void A_coordinate_snaps_to_the_grid_with_halves_going_to_the_even_step(float v, float snapped)
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Holder.gridSize = 2.5f;
 
         Assert.Equal(snapped, f.Holder.ToRoundedGrid(v), 5);
@@ -22,7 +22,7 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void A_point_is_snapped_in_the_places_own_coordinates_clamped_in_x_and_z_but_not_in_y()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
         var place = f.Place.Transform;
@@ -37,7 +37,7 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void A_point_on_a_stacking_surface_is_raised_by_point_two()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
         GroceryDay.Game.Home.HoldThingy._above = true;
@@ -50,7 +50,7 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void Holding_the_finger_on_one_cell_tries_it_once_and_moving_on_tries_the_next()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
 
@@ -70,7 +70,7 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void A_kind_with_a_height_offset_never_matches_its_last_point_so_a_held_finger_tries_the_cell_again()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
         f.Holder.toPl!.offsetY = 0.01f;
@@ -86,12 +86,28 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void A_finger_closer_to_the_last_unit_than_the_kinds_distance_tries_nothing()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
         f.Holder.toPl!.distance = 1000f;
 
         f.Press(f.Over(-0.2f, 0f), 20);
+
+        Assert.Empty(f.Units());
+    }
+
+    [Fact]
+    public void A_press_on_a_control_over_the_place_is_for_the_control_and_draws_nothing()
+    {
+        var f = new HomeFixture();
+        f.Open();
+        f.Choose("A1");
+        var canvas = f.World.Interface.CreateCanvas("Controls");
+        GroceryDay.Game.Scenes.InterfaceKit.Image(f.World, "Button", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1080, 1920), null,
+            GroceryDay.Engine.Mathematics.Color.White, takesRays: true);
+        f.Test.Step();
+
+        f.Press(f.Over(-0.2f, 0f), 10);
 
         Assert.Empty(f.Units());
     }

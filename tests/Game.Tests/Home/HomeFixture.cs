@@ -18,11 +18,13 @@ namespace GroceryDay.Game.Tests.Home;
 /// A small home: one storage place (a 4 × 6 grid of 0.2 cells, open at the world origin) with its tap zone, two
 /// kinds ("A1", "A2") with unit templates one cell in size, their baskets, the reset button and the next button.
 /// </summary>
-internal sealed class HomeFixture
+internal sealed class HomeFixture : IDisposable
 {
     public const float Step = 0.2f;
 
     public TestWorld Test { get; }
+
+    public void Dispose() => Test.Dispose();
     public World World => Test.World;
     public HoldThingy Holder { get; private set; } = null!;
     public InitiatorPart2 Setup { get; private set; } = null!;

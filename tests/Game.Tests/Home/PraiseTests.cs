@@ -24,7 +24,7 @@ public class PraiseTests : HomeTest
     [Fact]
     public void A_full_row_and_a_full_column_in_one_pass_give_one_praise_and_every_cell_is_cleared()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         Fill(f.Grid, 2, 0, 1, 2, 3, 4, 5);
         Fill(f.Grid, 4 + 1, 0, 1, 2, 3);
 
@@ -39,7 +39,7 @@ public class PraiseTests : HomeTest
     [Fact]
     public void A_line_with_both_ends_filled_but_a_gap_gives_no_praise()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         Fill(f.Grid, 1, 0, 1, 2, 4, 5);
 
         f.Grid.TextInsta();
@@ -51,7 +51,7 @@ public class PraiseTests : HomeTest
     [Fact]
     public void Placing_the_sixth_unit_of_a_row_praises_it()
     {
-        var f = new HomeFixture(pictures: 36);
+        using var f = new HomeFixture(pictures: 36);
         f.Open();
         f.Choose("A1");
         f.Test.PointerMove(f.Over(-0.6f, 0.2f));
@@ -69,7 +69,7 @@ public class PraiseTests : HomeTest
     [Fact]
     public void The_praise_word_goes_a_second_after_it_shows()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         Fill(f.Grid, 0, 0, 1, 2, 3, 4, 5);
         f.Grid.TextInsta();
 

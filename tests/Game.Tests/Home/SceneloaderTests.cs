@@ -11,7 +11,7 @@ public class SceneloaderTests : HomeTest
     [InlineData(0, 0, 0f)]
     public void Leaving_stores_the_bar_the_share_put_away_and_the_ending(int bought, int left, float percentage)
     {
-        var f = new HomeFixture(bought: [("A1", bought)]);
+        using var f = new HomeFixture(bought: [("A1", bought)]);
         var loader = f.Next.AddComponent<Sceneloader>();
         loader.InitialValue = f.Setup;
         f.Setup.values[1] = left;

@@ -9,7 +9,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void Kinds_are_chosen_by_the_presence_of_their_key_and_their_units_are_summed()
     {
-        var f = new HomeFixture(bought: [("A2", 4)]);
+        using var f = new HomeFixture(bought: [("A2", 4)]);
 
         Assert.Equal(["A2"], f.Setup._name);
         Assert.Equal([4, 4], f.Setup.values);
@@ -18,7 +18,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void A_stored_count_of_zero_still_chooses_its_kind()
     {
-        var f = new HomeFixture(bought: [("A1", 0), ("A2", 3)]);
+        using var f = new HomeFixture(bought: [("A1", 0), ("A2", 3)]);
 
         Assert.Equal(["A1", "A2"], f.Setup._name);
         Assert.Equal(3, f.Setup.values[0]);
@@ -32,7 +32,7 @@ public class SetupTests : HomeTest
     [InlineData(0, 0, true)]
     public void The_next_button_shows_once_no_more_than_the_truncated_half_is_left(int bought, int left, bool shown)
     {
-        var f = new HomeFixture(bought: [("A1", bought)]);
+        using var f = new HomeFixture(bought: [("A1", bought)]);
         f.Setup.values[1] = left;
 
         f.Test.Step();
@@ -43,7 +43,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void The_next_button_stays_away_while_a_storage_place_is_open()
     {
-        var f = new HomeFixture(bought: [("A1", 2)]);
+        using var f = new HomeFixture(bought: [("A1", 2)]);
         f.Setup.values[1] = 0;
         f.Open();
 
@@ -58,7 +58,7 @@ public class SetupTests : HomeTest
     [InlineData(5, 216)]
     public void Each_level_has_its_fill_units(int level, int units)
     {
-        var f = new HomeFixture(level);
+        using var f = new HomeFixture(level);
 
         Assert.Equal(units, f.Holder.theValue);
     }
@@ -66,7 +66,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void The_fill_value_moves_the_bar_by_point_six_over_the_levels_units()
     {
-        var f = new HomeFixture(configure: x => x.Test.Store.SetFloat(StoredKeys.FillValue, 0.3f));
+        using var f = new HomeFixture(configure: x => x.Test.Store.SetFloat(StoredKeys.FillValue, 0.3f));
         Assert.Equal(0.3f, f.Holder.fillValue);
 
         f.Holder._counter = 27;
@@ -77,7 +77,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void With_nothing_bought_the_room_opens_on_the_levels_area_with_no_baskets_and_the_next_button()
     {
-        var f = new HomeFixture(level: 2, bought: []);
+        using var f = new HomeFixture(level: 2, bought: []);
 
         Assert.Empty(f.Setup._name);
         Assert.Equal(1, f.Setup.Area);
@@ -102,7 +102,7 @@ public class SetupTests : HomeTest
     {
         SceneObject? cabinet = null;
         var slots = new LevelData { slots = new Transform?[3] };
-        var f = new HomeFixture(configure: x =>
+        using var f = new HomeFixture(configure: x =>
         {
             var room = x.World.CreateObject("Room");
             var furniture = x.World.CreateObject("Shelf", room.Transform);
@@ -130,7 +130,7 @@ public class SetupTests : HomeTest
     [Fact]
     public void A_room_opens_in_its_overview_even_after_the_last_one_was_left_with_a_place_open()
     {
-        var f = new HomeFixture(bought: [("A1", 2)], configure: _ => InitiatorPart2.Show = false);
+        using var f = new HomeFixture(bought: [("A1", 2)], configure: _ => InitiatorPart2.Show = false);
         f.Setup.values[1] = 0;
 
         f.Test.Step();

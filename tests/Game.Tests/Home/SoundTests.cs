@@ -7,7 +7,7 @@ public class SoundTests : HomeTest
     [Fact]
     public void Hits_climb_in_pitch_over_five_steps_then_stay_and_clear_starts_again()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
 
         for (var i = 0; i < 6; i++) SFXController.PlaySound(SoundType.HIT);
         SFXController.Clear();
@@ -19,7 +19,7 @@ public class SoundTests : HomeTest
     [Fact]
     public void Back_and_open_play_at_pitch_one_even_right_after_hits()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         SFXController.PlaySound(SoundType.HIT);
 
         SFXController.PlaySound(SoundType.BACK);

@@ -10,7 +10,7 @@ public class StorageZoomTests : HomeTest
     [Fact]
     public void Opening_flies_the_place_to_the_zoom_pose_turns_its_tap_zone_off_and_shows_the_buttons_on_arrival()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         Clear.Returning = true;
 
         f.Tap.Clicked();
@@ -32,7 +32,7 @@ public class StorageZoomTests : HomeTest
     [Fact]
     public void A_tap_on_the_zone_opens_it_and_a_second_tap_does_nothing()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         var zone = f.Tap.Transform.TransformPoint(new Vector3(-0.1f, 0.2f, -0.1f));
 
         f.Test.Tap(f.Test.ScreenPointOf(zone));
@@ -46,7 +46,7 @@ public class StorageZoomTests : HomeTest
     [Fact]
     public void Done_flies_the_place_home_stops_placing_and_gives_the_tap_zones_back()
     {
-        var f = new HomeFixture(pictures: 36);
+        using var f = new HomeFixture(pictures: 36);
         f.Open();
         f.Choose("A1");
         f.Attempt(-0.2f, 0f);
@@ -74,7 +74,7 @@ public class StorageZoomTests : HomeTest
     [InlineData("A1 Probes", 0f)]
     public void Closing_turns_an_F8_units_probe_holder_to_minus_45_degrees(string holderName, float yaw)
     {
-        var f = new HomeFixture(pictures: 36);
+        using var f = new HomeFixture(pictures: 36);
         f.Open();
         f.Choose("A1");
         f.Attempt(-0.2f, 0f);
@@ -91,7 +91,7 @@ public class StorageZoomTests : HomeTest
     [Fact]
     public void Opening_a_place_again_lets_the_units_already_in_it_shake()
     {
-        var f = new HomeFixture(pictures: 36);
+        using var f = new HomeFixture(pictures: 36);
         f.Open();
         f.Choose("A1");
         f.Attempt(-0.2f, 0f);

@@ -15,7 +15,7 @@ public sealed class CallToActionTests
         var calling = false;
         Image face = null!;
         Image shine = null!;
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             face = e.Element.Object.AddComponent<Image>();
             shine = e.Child("Shine", new(50f, 50f));
@@ -56,7 +56,7 @@ public sealed class CallToActionTests
         Image background = null!;
         Text count = null!;
         ChecklistRow row = null!;
-        var s = new EffectScene(e =>
+        using var s = new EffectScene(e =>
         {
             background = e.Element.Object.AddComponent<Image>();
             count = e.Child("Count", new(50f, 50f)).Object.AddComponent<Text>();

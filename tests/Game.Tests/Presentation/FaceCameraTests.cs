@@ -13,7 +13,7 @@ public sealed class FaceCameraTests
     [InlineData(-4f, 1f, 0f)]
     public void A_label_turns_its_readable_side_to_the_camera_wherever_the_camera_stands(float x, float y, float z)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         var eye = t.World.CreateObject("Camera");
         eye.Tag = CameraService.MainCameraTag;
         eye.AddComponent<Camera>();

@@ -5,7 +5,7 @@ public sealed class InteractorTests
     [Fact]
     public void A_level_that_completes_the_picture_stores_no_progress_and_plays_the_flourish()
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         f.View.DoStar(0, 3, 0.3f, 0.8f, out var done);
 
         Assert.True(done);
@@ -33,7 +33,7 @@ public sealed class InteractorTests
     [Fact]
     public void A_level_short_of_full_fills_by_its_step_and_keeps_the_progress()
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         f.View.DoStar(1, 2, 0.25f, 0.2f, out var done);
 
         Assert.False(done);
@@ -57,7 +57,7 @@ public sealed class InteractorTests
     [InlineData(6)]
     public void An_index_past_the_pictures_shows_the_coming_soon_picture(int index)
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         f.View.DoStar(index, 1, 0.3f, 0.2f, out var done);
 
         Assert.False(done);
@@ -77,7 +77,7 @@ public sealed class InteractorTests
     [InlineData(1.2f, 9.086f)]
     public void The_picture_shader_value_runs_from_its_maximum_down_past_full(float share, float amount)
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         f.View.Set(share);
         Assert.Equal(amount, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
     }

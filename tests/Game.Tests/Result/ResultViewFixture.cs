@@ -8,9 +8,11 @@ using GroceryDay.Game.Presentation;
 namespace GroceryDay.Game.Tests.Result;
 
 /// <summary>A result view of a few objects: three stars over a two-part bar, five pictures, a fill bar and texts.</summary>
-public sealed class ResultViewFixture
+public sealed class ResultViewFixture : IDisposable
 {
     public TestWorld T { get; } = new();
+
+    public void Dispose() => T.Dispose();
     public StarSystem Stars { get; }
     public Interactor View { get; }
     public Image Fill1 { get; }

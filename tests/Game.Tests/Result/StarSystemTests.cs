@@ -12,7 +12,7 @@ public sealed class StarSystemTests
     [InlineData(0.13f, false, 0.13f, 1)]
     public void The_bar_snaps_to_the_stars_and_each_star_pops_as_the_fill_reaches_it(float val, bool first, float end, int shown)
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         Assert.False(f.Shown(0));
         f.Stars.StarPercentage(val, first);
         f.T.Step(2);
@@ -34,7 +34,7 @@ public sealed class StarSystemTests
     [Fact]
     public void The_third_star_waits_for_the_end_of_the_fill()
     {
-        var f = new ResultViewFixture();
+        using var f = new ResultViewFixture();
         f.Stars.StarPercentage(0.3f, true);
         f.T.StepSeconds(0.7);
         Assert.True(f.Shown(1));

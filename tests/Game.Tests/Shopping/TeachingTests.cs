@@ -33,7 +33,7 @@ public sealed class TeachingTests
     [Fact]
     public void A_wrong_grocery_dropped_into_the_cart_flashes_red_and_says_it_is_not_on_the_list()
     {
-        var f = new ShoppingFixture([2, 2]);
+        using var f = new ShoppingFixture([2, 2]);
         var (feedback, bubble) = Feedback(f);
         var wrong = f.Grocery("W1");
         var paint = Painted(wrong);
@@ -57,7 +57,7 @@ public sealed class TeachingTests
     [Fact]
     public void A_grocery_on_the_list_drops_into_the_cart_without_the_wrong_feedback()
     {
-        var f = new ShoppingFixture([2, 2]);
+        using var f = new ShoppingFixture([2, 2]);
         var (_, bubble) = Feedback(f);
         var right = f.Grocery("K1");
         var paint = Painted(right);
@@ -87,7 +87,7 @@ public sealed class TeachingTests
     [Fact]
     public void The_first_lesson_shows_on_level_one_until_a_listed_grocery_goes_into_the_cart_and_then_never_again()
     {
-        var f = new ShoppingFixture([2, 2], start: false);
+        using var f = new ShoppingFixture([2, 2], start: false);
         var (lesson, root, grocery) = Lesson(f, doneBefore: false);
         Assert.True(root.ActiveSelf);
         Assert.Same(grocery, lesson.Grocery);
@@ -99,7 +99,7 @@ public sealed class TeachingTests
         Assert.False(root.ActiveSelf);
         Assert.Equal(1, f.T.Store.GetInt(StoredKeys.CartLessonDone));
 
-        var again = new ShoppingFixture([2, 2], start: false);
+        using var again = new ShoppingFixture([2, 2], start: false);
         var (_, rootAgain, _) = Lesson(again, doneBefore: true);
         Assert.False(rootAgain.ActiveSelf);
     }
@@ -107,7 +107,7 @@ public sealed class TeachingTests
     [Fact]
     public void The_first_lesson_stays_away_from_later_levels()
     {
-        var f = new ShoppingFixture([2, 2], leveru: 2, lvla: 1, start: false);
+        using var f = new ShoppingFixture([2, 2], leveru: 2, lvla: 1, start: false);
         var (_, root, _) = Lesson(f, doneBefore: false);
         Assert.False(root.ActiveSelf);
     }
@@ -115,7 +115,7 @@ public sealed class TeachingTests
     [Fact]
     public void The_cart_lights_its_rim_only_while_a_held_grocery_would_drop_into_it()
     {
-        var f = new ShoppingFixture([2, 2]);
+        using var f = new ShoppingFixture([2, 2]);
         var glow = f.T.World.CreateObject("Glow", f.Cart.Transform);
         glow.SetActive(false);
         var lamp = f.Cart.AddComponent<CartDropGlow>();

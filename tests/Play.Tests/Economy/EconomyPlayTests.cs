@@ -38,7 +38,7 @@ public sealed class EconomyPlayTests
     [Fact]
     public void The_bot_plays_level_five_winning_both_challenges_and_buys_a_variant_in_the_shop()
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, 5);
         t.Store.SetInt(StoredKeys.Lvla, 4);
         t.Store.SetInt(StoredKeys.Money, 20);
@@ -60,7 +60,7 @@ public sealed class EconomyPlayTests
     [InlineData(50, true)]
     public void At_home_on_level_four_the_bot_opens_the_padlock_only_when_it_can_afford_it(int balance, bool opens)
     {
-        var t = new TestWorld();
+        using var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, 4);
         t.Store.SetInt(StoredKeys.Lvla, 3);
         t.Store.SetInt(StoredKeys.CurrentLevel, 4);

@@ -45,4 +45,28 @@ public sealed class HomeLessonTests
         using (var again = Home(store))
             Assert.False(Lesson(again, StoredKeys.HomeOpenLessonDone).Object.ActiveSelf);
     }
+
+    [Fact]
+    public void On_level_two_the_first_grocery_put_away_starts_three_tips_of_three_seconds_each_and_then_none()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoredKeys.Leveru, 2);
+        store.SetInt(StoredKeys.Lvla, 1);
+        store.SetInt(StoredKeys.CurrentLevel, 2);
+        foreach (var line in GroceryDay.Game.Scenes.Levels.ShoppingLevels.All[1].Lines) store.SetInt(line.Kind.Key, line.Units);
+        using var t = Home(store);
+        var tips = t.World.FindAll<Sequencer>(includeInactive: true).Single();
+        Assert.False(tips.Object.ActiveSelf);
+
+        // A grocery goes onto the shelf.
+        HoldThingy.Instance!.Part2activate!.values[1]--;
+        t.Step(2);
+        bool[] Shown() => tips.imagesToSequence.Select(i => i.Object.ActiveSelf).ToArray();
+        Assert.True(tips.Object.ActiveSelf);
+        Assert.Equal([true, false, false], Shown());
+        t.StepSeconds(3.05);
+        Assert.Equal([false, true, false], Shown());
+        t.StepSeconds(6.05);
+        Assert.Equal([false, false, false], Shown());
+    }
 }

@@ -4,17 +4,20 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
 /// <summary>
 /// The shelf spots a shopping challenge can fall on: one per kind of the list stocked in the first section,
-/// just above its first unit, holding a group named after the kind.
+/// beside the shelf at the height of its first unit, holding a group named after the kind. Beside, not in
+/// front: a tap on the marker must not reach a grocery behind it.
 /// </summary>
 public static class ShoppingChallengeSlots
 {
-    private static readonly Vector3 AboveUnit = new(0f, 0.3f, 0.05f);
+    /// <summary>How far beyond the shelf's side the spot stands.</summary>
+    private const float Beside = 0.2f;
 
     /// <summary>The slot data of every level, built into the levels' aisle sets.</summary>
     public static SlotLevelData[] Build(World world, IReadOnlyList<Level> levels)
@@ -47,7 +50,9 @@ public static class ShoppingChallengeSlots
         {
             if (line.Section != 0 || FirstUnit(section, line.Kind.Key) is not { } unit) continue;
             var spot = world.CreateObject("Challenge Spot " + line.Kind.DisplayName, set.Transform);
-            spot.Transform.Position = unit.Position + AboveUnit;
+            var p = unit.Position;
+            var side = p.X < section.Position.X ? -1f : 1f;
+            spot.Transform.Position = new Vector3(section.Position.X + side * (ShelfModels.UnitWidth / 2f + Beside), p.Y + 0.1f, p.Z + 0.1f);
             spot.AddComponent<PartOneTime>();
             var group = world.CreateObject("Groceries", spot.Transform);
             world.CreateObject(line.Kind.ObjectName, group.Transform);

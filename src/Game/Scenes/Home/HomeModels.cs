@@ -10,7 +10,7 @@ namespace GroceryDay.Game.Scenes.Home;
 internal static class HomeModels
 {
     private static Model? _floor, _kitchen, _pantry, _kids, _fridge, _door, _shelf, _toys, _glass, _plank, _toyBoard;
-    private static Model? _surface, _marker, _padlock, _counter, _plant, _rug, _crate, _ball;
+    private static Model? _surface, _marker, _counter, _plant, _rug, _crate, _ball;
 
     public static Model Floor => _floor ??= Build("home floor", b =>
     {
@@ -112,13 +112,6 @@ internal static class HomeModels
     /// <summary>A red cell-sized box: the marker of a refused unit.</summary>
     public static Model Marker => _marker ??= Build("red marker", b =>
         b.Box(new Vector3(HomeLayout.Step * 0.9f, HomeLayout.Step * 0.9f, HomeLayout.Step * 0.9f), P.Red, new Vector3(0, HomeLayout.Step * 0.45f, 0)));
-
-    public static Model Padlock => _padlock ??= Build("padlock", b =>
-    {
-        b.RoundedBox(new Vector3(0.3f, 0.24f, 0.1f), 0.04f, P.Lock, new Vector3(0, 0, 0));
-        b.Torus(0.09f, 0.025f, P.LockDark, new Vector3(0, 0.14f, 0), new Vector3(90, 0, 0));
-        b.Cylinder(0.025f, 0.11f, P.LockDark, new Vector3(0, 0, 0.05f), new Vector3(90, 0, 0));
-    });
 
     public static Model Counter => _counter ??= Build("kitchen counter", b =>
     {

@@ -10,6 +10,7 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Presentation.Tutorial;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
@@ -200,7 +201,28 @@ public static class HomeScene
         lessons.PlaceTo = place.To;
         lessons.PlaceRing = place.Ring;
         lessons.Baskets = ui.Baskets.Transform;
+
+        // Level 2 teaches the rest once the first grocery is in: one tip after another, three seconds each.
+        var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HomeInterface.BarHeight + 280f), new Vector2(900f, 120f));
+        var cards = new Engine.Interface.Image[Tips.Length];
+        for (var i = 0; i < Tips.Length; i++)
+        {
+            cards[i] = InterfaceKit.Image(world, "Tip " + (i + 1), tips.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 120f), InterfaceKit.Rounded, TutorialKit.CaptionCard);
+            InterfaceKit.Text(world, "Text", cards[i].Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 100f), Tips[i], 42f, Color.White);
+            cards[i].Object.AddComponent<Scaler>();
+            cards[i].Object.SetActive(false);
+        }
+        tips.Object.AddComponent<Sequencer>().imagesToSequence = cards;
+        tips.Object.SetActive(false);
+        world.CreateObject("Home Tips").AddComponent<HomeTips>().Tips = tips.Object;
     }
+
+    private static readonly string[] Tips =
+    [
+        "Fill a whole row or column for a cheer",
+        "The red button takes groceries off again",
+        "The green button closes the shelf",
+    ];
 
     /// <summary>Cabinets per level number; entry 0 is unused.</summary>
     private static List<Cabinets> CabinetsByLevel(Furniture[] fridges, Furniture shelf, Furniture toys)

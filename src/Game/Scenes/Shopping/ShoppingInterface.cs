@@ -205,10 +205,11 @@ public sealed class ShoppingInterface
 
         // Aisle buttons: the one on the left side leads to the left section, the one on the right comes back.
         var toLeftButton = Button(world, "ButtonRight", root, MiddleLeft, new(110f, -260f), new(170f, 170f), Round, Accent, toLeft);
-        Image(world, "Arrow", toLeftButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(180f), Color.White);
+        // The arrows pulse: the other section of the aisle holds groceries of the list.
+        Image(world, "Arrow", toLeftButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(180f), Color.White).Object.AddComponent<ScaleLoop>();
         toLeftButton.Object.SetActive(false);
         var toRightButton = Button(world, "ButtonLeft", root, MiddleRight, new(-110f, -260f), new(170f, 170f), Round, Accent, toRight);
-        Image(world, "Arrow", toRightButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(0f), Color.White);
+        Image(world, "Arrow", toRightButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(0f), Color.White).Object.AddComponent<ScaleLoop>();
         toRightButton.Object.SetActive(false);
 
         // Hints.
