@@ -100,9 +100,8 @@ public sealed class HomeBot : IStageBot
 
     private IEnumerator PressObject(SceneObject control, string what)
     {
-        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
         yield return _c.Frames(2);
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(control, what);
     }
 
     private IEnumerator Open()
@@ -279,8 +278,7 @@ public sealed class HomeBot : IStageBot
 
     private IEnumerator PressBasket(Transform basket)
     {
-        var rect = basket.Object.GetComponent<RectTransform>() ?? throw new BotStuckException("a basket has no rectangle");
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(basket.Object, "a basket");
         yield return _c.Frames(2);
     }
 
@@ -288,8 +286,7 @@ public sealed class HomeBot : IStageBot
     {
         yield return _c.Until(() => Named(name) is { ActiveInHierarchy: true }, $"waiting for {what}");
         yield return _c.Frames(2);
-        var rect = Named(name)!.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(Named(name)!, what);
     }
 
     private SceneObject? Named(string name)
