@@ -18,6 +18,7 @@ internal sealed unsafe class NaiveDraws
     private Mesh[] _clear = [];
     private Matrix4x4[] _clearMatrices = [];
     private Raylib_cs.Color[] _clearColors = [];
+    private RenderScene? _scene;
     private Raylib_cs.Color[] _shadowColors = [];
     // One textured quad and material for every reference draw of the run (the window outlives them).
     private static Mesh? _quad;
@@ -75,7 +76,7 @@ internal sealed unsafe class NaiveDraws
         var d = new NaiveDraws
         {
             _clear = clear.Select(c => c.Mesh).ToArray(), _clearMatrices = clear.Select(c => c.Matrix).ToArray(),
-            _clearColors = clear.Select(c => c.Color).ToArray(),
+            _clearColors = clear.Select(c => c.Color).ToArray(), _scene = rs,
             _meshes = meshes.ToArray(), _matrices = matrices.ToArray(), _colors = colors.ToArray(),
             _shadows = shadows.ToArray(), _shadowColors = shadowColors.ToArray(),
         };
@@ -103,6 +104,9 @@ internal sealed unsafe class NaiveDraws
             Raylib_cs.Raylib.DrawMesh(_quad!.Value, _shadowMaterial, _shadows[i]);
         }
         Rlgl.DrawRenderBatchActive();
+        // Texts are drawn as the scene renderer draws them: the comparison is about the meshes.
+        scene.DrawDirectLabels(_scene!);
+        Rlgl.DisableDepthMask();
         for (var i = 0; i < _clear.Length; i++)
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = _clearColors[i];

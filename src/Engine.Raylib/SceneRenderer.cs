@@ -99,6 +99,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal void EndDirect(int width, int height) => End3D(width, height);
 
+    /// <summary>The scene's 3D texts alone, between <see cref="BeginDirect"/> and <see cref="EndDirect"/>.</summary>
+    internal void DrawDirectLabels(RenderScene scene) => DrawLabels(scene.LabelList);
+
     private void Begin3D(ViewPose view, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
