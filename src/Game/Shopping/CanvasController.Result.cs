@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
@@ -75,7 +76,7 @@ public sealed partial class CanvasController
         }
 
         var lvla = World.Store.GetInt(StoredKeys.Lvla);
-        if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, lvla + 1);
+        if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, LevelCounters.Next(lvla));
         ResultSequenceDone = true;
     }
 

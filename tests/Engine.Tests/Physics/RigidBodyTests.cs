@@ -60,7 +60,7 @@ public class RigidBodyTests
     [Fact]
     public void A_solid_part_that_slides_up_on_its_body_carries_what_rests_on_it()
     {
-        var f = new PhysicsFixture();
+        using var f = new PhysicsFixture();
         var stand = f.World.CreateObject("stand");
         stand.AddComponent<RigidBody>().IsKinematic = true;
         var top = f.Box("top", Vector3.Zero, new Vector3(4, 1, 4), parent: stand.Transform); // top face at y 0.5

@@ -99,7 +99,7 @@ public class GridSnapTests : HomeTest
     [Fact]
     public void A_press_on_a_control_over_the_place_is_for_the_control_and_draws_nothing()
     {
-        var f = new HomeFixture();
+        using var f = new HomeFixture();
         f.Open();
         f.Choose("A1");
         var canvas = f.World.Interface.CreateCanvas("Controls");

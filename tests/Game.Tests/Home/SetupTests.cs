@@ -144,7 +144,7 @@ public class SetupTests : HomeTest
     public void The_tutorials_first_hint_shows_after_the_camera_closes_in_unless_a_place_is_already_open(bool opened, bool shown)
     {
         SceneObject? hint = null;
-        var f = new HomeFixture(level: 2, configure: x =>
+        using var f = new HomeFixture(level: 2, configure: x =>
         {
             hint = x.World.CreateObject("Hint");
             hint.SetActive(false);

@@ -175,12 +175,14 @@ public sealed class ResultSceneTests : IDisposable
         Assert.Equal(0, f.T.World.ErrorCount);
     }
 
-    [Fact]
-    public void A_counter_past_fourteen_steps_once_more_at_the_end_of_the_sequence()
+    [Theory]
+    [InlineData(15, 16)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_counter_past_fourteen_steps_once_more_at_the_end_of_the_sequence_and_never_wraps(int lvla, int after)
     {
-        var f = Scene(16, 15, 3, 0.9f, 50f, 50f);
+        var f = Scene(16, lvla, 3, 0.9f, 50f, 50f);
         f.PlayOut();
-        Assert.Equal(16, f.T.Store.GetInt(StoredKeys.Lvla));
+        Assert.Equal(after, f.T.Store.GetInt(StoredKeys.Lvla));
         Assert.Equal(16, f.T.Store.GetInt(StoredKeys.Leveru));
         Assert.Equal(3, f.T.Store.GetInt(StoredKeys.CurrentLevel));
         Assert.False(f.Showing(ResultInterface.ReplayName));
