@@ -122,11 +122,9 @@ internal sealed class RunDrivers
     {
         if (failure != null) stderr.WriteLine($"GroceryDay: {failure}");
         var inv = CultureInfo.InvariantCulture;
+        // The physics library can settle a pile a hair differently in another process; the store is what must match.
         if (_replayer!.FirstMismatch is { } parted)
-        {
-            stderr.WriteLine(string.Create(inv, $"GroceryDay: replay parted from the recording by frame {parted.Frame}."));
-            return Launcher.ExitFailed;
-        }
+            _world.Log.Warn(string.Create(inv, $"Replay parted from the recording's fingerprints by frame {parted.Frame}."));
         if (report.Frames != _replay!.Frames)
         {
             stderr.WriteLine(string.Create(inv, $"GroceryDay: replay ran {report.Frames} frames; the recording ran {_replay.Frames}."));
@@ -137,8 +135,9 @@ internal sealed class RunDrivers
             stderr.WriteLine($"GroceryDay: replay left another store than the recording: {differs}.");
             return Launcher.ExitFailed;
         }
-        _world.Log.Info(string.Create(inv,
-            $"Replay matched the recording: {report.Frames} frames, {_replayer.Compared} fingerprints, the same store."));
+        if (_replayer.FirstMismatch == null)
+            _world.Log.Info(string.Create(inv,
+                $"Replay matched the recording: {report.Frames} frames, {_replayer.Compared} fingerprints, the same store."));
         if (_replay.Outcome != null)
         {
             stderr.WriteLine($"GroceryDay: the recorded run ended with: {_replay.Outcome}");

@@ -53,4 +53,7 @@ public static class StoredKeys
 
     /// <summary>1 once the player has put a grocery away with the placing lesson showing (int).</summary>
     public const string HomePlaceLessonDone = "LessonHomePlace";
+
+    /// <summary>1 once the player has swiped the basket bar with the swipe lesson showing (int).</summary>
+    public const string SwipeLessonDone = "LessonSwipe";
 }

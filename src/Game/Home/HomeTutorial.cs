@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Presentation.Tutorial;
 
 namespace GroceryDay.Game.Home;
@@ -27,12 +28,23 @@ public sealed class HomeTutorial : Component
     /// <summary>The basket bar's content, whose first shown basket the hand starts from.</summary>
     public Transform? Baskets;
 
+    /// <summary>The swipe lesson, on any level whose basket bar holds more baskets than it shows.</summary>
+    public TutorialStep? SwipeLesson;
+    public SnapScrollView? Bar;
+
+    /// <summary>Baskets the bar shows at once; with more it scrolls.</summary>
+    public int BasketsShown = 3;
+
+    [NotCopied] private int _swipe;
+    [NotCopied] private int _swipeFrom;
+
     [NotCopied] private float _since;
     [NotCopied] private int _phase;
     [NotCopied] private int _unitsAtStart = -1;
 
     protected override void Step()
     {
+        Swipe();
         if (_phase < 0 || HoldThingy.Instance is not { } holder) return;
         if (holder.Level != LevelNumber)
         {
@@ -63,6 +75,29 @@ public sealed class HomeTutorial : Component
                 PlaceLesson?.Object.SetActive(false);
                 _phase = 2;
                 break;
+        }
+    }
+
+    // Once a place is open and the bar hides baskets, a hand swipes along it until the bar has been moved.
+    private void Swipe()
+    {
+        if (_swipe < 0 || SwipeLesson == null || Bar == null) return;
+        if (_swipe == 0)
+        {
+            if (!OnClickGetToPos.Clicking || !Bar.IsActiveAndEnabled || Bar.ItemCount <= BasketsShown) return;
+            if (SwipeLesson.IsDone)
+            {
+                _swipe = -1;
+                return;
+            }
+            _swipeFrom = Bar.CurrentIndex;
+            SwipeLesson.Object.SetActive(true);
+            _swipe = 1;
+        }
+        else if (Bar.CurrentIndex != _swipeFrom)
+        {
+            SwipeLesson.Done();
+            _swipe = -1;
         }
     }
 

@@ -69,4 +69,28 @@ public sealed class HomeLessonTests
         t.StepSeconds(6.05);
         Assert.Equal([false, false, false], Shown());
     }
+
+    [Fact]
+    public void A_basket_bar_with_more_baskets_than_it_shows_gets_a_swipe_hand_until_it_is_moved()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoredKeys.Leveru, 4);
+        store.SetInt(StoredKeys.Lvla, 3);
+        store.SetInt(StoredKeys.CurrentLevel, 4);
+        foreach (var line in GroceryDay.Game.Scenes.Levels.ShoppingLevels.All[3].Lines) store.SetInt(line.Kind.Key, line.Units);
+        using var t = Home(store);
+        var swipe = Lesson(t, StoredKeys.SwipeLessonDone);
+        Assert.False(swipe.Object.ActiveSelf);
+
+        var open = t.World.FindAll<OnClickGetToPos>().First(p => p.IsActiveAndEnabled && GroceryDay.Game.Economy.SlotManager.Instance!.Check(p.Transform.GetChild(1)));
+        open.Clicked();
+        t.StepSeconds(1.0);
+        Assert.True(swipe.Object.ActiveSelf);
+
+        var bar = t.World.FindFirst<GroceryDay.Engine.Interface.SnapScrollView>()!;
+        bar.SnapTo(bar.CurrentIndex + 1);
+        t.StepSeconds(0.5);
+        Assert.False(swipe.Object.ActiveSelf);
+        Assert.True(swipe.IsDone);
+    }
 }

@@ -202,6 +202,19 @@ public static class HomeScene
         lessons.PlaceRing = place.Ring;
         lessons.Baskets = ui.Baskets.Transform;
 
+        // A bar with more baskets than it shows is swiped: a hand shows the swipe along it once.
+        var swipe = TutorialKit.Build(world, ui.Canvas.Transform, "Swipe Lesson", StoredKeys.SwipeLessonDone,
+            "Swipe the baskets to see the others", drag: true, captionY: HomeInterface.BarHeight + 280f);
+        swipe.Hand.isDragAndDroping = false;
+        swipe.Hand.isSwiping = true;
+        swipe.Hand.easeType = Engine.Tweens.Ease.InOutSine;
+        var right = InterfaceKit.Element(world, "Swipe From", swipe.Lesson.Transform, new Vector2(0.5f, 0f), new Vector2(260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
+        var left = InterfaceKit.Element(world, "Swipe To", swipe.Lesson.Transform, new Vector2(0.5f, 0f), new Vector2(-260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
+        swipe.Hand.limits = [right.Transform, left.Transform];
+        swipe.Ring.Object.SetActive(false);
+        lessons.SwipeLesson = swipe.Lesson;
+        lessons.Bar = ui.Scroll;
+
         // Level 2 teaches the rest once the first grocery is in: one tip after another, three seconds each.
         var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HomeInterface.BarHeight + 280f), new Vector2(900f, 120f));
         var cards = new Engine.Interface.Image[Tips.Length];
