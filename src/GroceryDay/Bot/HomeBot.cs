@@ -77,9 +77,7 @@ public sealed class HomeBot : IStageBot
         yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
         yield return PressObject(timer.button1!, "accepting the challenge");
         // Accepting opens the challenged place.
-        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening the challenged place");
-        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the challenged place to arrive");
-        yield return Settle("waiting for the zoomed view");
+        yield return Opened("the challenged place");
     }
 
     /// <summary>Once the challenge's place is filled, waits for its win and claims the reward.</summary>
@@ -112,8 +110,14 @@ public sealed class HomeBot : IStageBot
                   ?? throw new BotStuckException("no storage place can be opened");
         var box = tap.GetComponent<BoxCollider>()!;
         yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
-        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening a storage place");
-        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the place to arrive");
+        yield return Opened("a storage place");
+    }
+
+    /// <summary>Waits until a place has opened and its zoomed view has settled.</summary>
+    private IEnumerator Opened(string place)
+    {
+        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, $"opening {place}");
+        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, $"waiting for {place} to arrive");
         yield return Settle("waiting for the zoomed view");
     }
 
