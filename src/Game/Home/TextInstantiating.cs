@@ -93,8 +93,7 @@ public sealed class TextInstantiating : Component
     {
         TextPlay();
         Part3?.SetActive(false);
-        DeactivatingCol();
-        DeactivatingRow();
+        ClearCells();
     }
 
     /// <summary>A praise word of a random pick at the praise point.</summary>
@@ -113,6 +112,13 @@ public sealed class TextInstantiating : Component
         widget.Value = text;
         widget.Color = color;
         return "happen";
+    }
+
+    /// <summary>Clears the cells of every row and column.</summary>
+    public void ClearCells()
+    {
+        DeactivatingCol();
+        DeactivatingRow();
     }
 
     /// <summary>Clears the cells of the rows.</summary>
