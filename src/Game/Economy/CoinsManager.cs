@@ -207,11 +207,5 @@ public sealed class CoinsManager : Component
 
     /// <summary>A world point as a canvas point relative to the canvas centre.</summary>
     public Vector2 WorldToCanvasPoint(Vector3 position)
-    {
-        var camera = _camera ?? World.MainCamera;
-        if (camera == null || _canvasTransform == null) return Vector2.Zero;
-        var v = camera.WorldToViewportPoint(position);
-        var size = _canvasTransform.Rect.Size;
-        return new Vector2(size.X * v.X - size.X / 2f, size.Y * v.Y - size.Y / 2f);
-    }
+        => CanvasPoint.FromWorld(_camera ?? World.MainCamera, _canvasTransform, position);
 }

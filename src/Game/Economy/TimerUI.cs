@@ -167,11 +167,5 @@ public sealed partial class TimerUI : Component
 
     /// <summary>A world point as a canvas point relative to the canvas centre.</summary>
     public Vector2 WorldToCanvasPoint(Vector3 position)
-    {
-        var camera = World.MainCamera;
-        if (camera == null || canvasRt == null) return Vector2.Zero;
-        var v = camera.WorldToViewportPoint(position);
-        var size = canvasRt.Rect.Size;
-        return new Vector2(size.X * v.X - size.X / 2f, size.Y * v.Y - size.Y / 2f);
-    }
+        => CanvasPoint.FromWorld(World.MainCamera, canvasRt, position);
 }

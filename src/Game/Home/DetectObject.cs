@@ -37,7 +37,7 @@ public sealed class DetectObject : Component
     public bool CanCreate()
     {
         foreach (var c in colliders)
-            if (!c.ground || !c.Collided) return false;
+            if (!c.CanCreated()) return false;
         return true;
     }
 

@@ -237,9 +237,6 @@ public sealed partial class HoldThingy : Component
         var zone = OnPlace.GetChild(0);
         if (zone.ChildCount == 0) return;
         if (zone.GetChild(0).Object.GetComponent<TextInstantiating>() is { } grid)
-        {
-            grid.DeactivatingCol();
-            grid.DeactivatingRow();
-        }
+            grid.ClearCells();
     }
 }

@@ -101,10 +101,7 @@ public sealed class OnClickGetToPos : Component
         InitiatorPart2.Show = false;
         Clicking = true;
         if (Transform.ChildCount > 0 && Transform.GetChild(0).Object.GetComponent<TextInstantiating>() is { } grid)
-        {
-            grid.DeactivatingCol();
-            grid.DeactivatingRow();
-        }
+            grid.ClearCells();
         foreach (var shelf in deactivateShelf)
             if (shelf is { Transform.ChildCount: > 0 } && shelf.Transform.GetChild(0).Object.GetComponent<OnClickGetToPos>() is { } other)
                 other.Enabled = false;

@@ -72,24 +72,28 @@ public sealed class TextInstantiating : Component
     {
         for (var r = 0; r < Rows; r++)
         {
-            _cant = !(Filled(_rowCells[r, 0]) && Filled(_rowCells[r, Columns - 1]));
-            for (var i = 0; i < Columns && !_cant; i++) _cant = !Filled(_rowCells[r, i]);
+            _cant = !LineFilled(_rowCells, r);
             if (!_cant) Praised();
         }
         for (var c = 0; c < Columns; c++)
         {
-            _cant = !(Filled(_colCells[c, 0]) && Filled(_colCells[c, Rows - 1]));
-            for (var i = 0; i < Rows && !_cant; i++) _cant = !Filled(_colCells[c, i]);
+            _cant = !LineFilled(_colCells, c);
             if (!_cant) Praised();
         }
+    }
+
+    private static bool LineFilled(Detect?[,] cells, int line)
+    {
+        for (var i = 0; i < cells.GetLength(1); i++)
+            if (!Filled(cells[line, i])) return false;
+        return true;
     }
 
     private void Praised()
     {
         TextPlay();
         Part3?.SetActive(false);
-        DeactivatingCol();
-        DeactivatingRow();
+        ClearCells();
     }
 
     /// <summary>A praise word of a random pick at the praise point.</summary>
@@ -108,6 +112,13 @@ public sealed class TextInstantiating : Component
         widget.Value = text;
         widget.Color = color;
         return "happen";
+    }
+
+    /// <summary>Clears the cells of every row and column.</summary>
+    public void ClearCells()
+    {
+        DeactivatingCol();
+        DeactivatingRow();
     }
 
     /// <summary>Clears the cells of the rows.</summary>

@@ -92,9 +92,7 @@ public sealed class ResultScreen : Component
 
     private void ShowCoins()
     {
-        var main = GameController ?? Main.Instance;
-        if (main == null || main.lvla < 0 || main.lvla >= main.Levels.Count || CoinReward == null) return;
-        var coins = ResultRewards.Coins(_stars, main.Levels[main.lvla].levelReward);
+        if (CoinReward == null || ResultRewards.Coins(_stars, GameController ?? Main.Instance) is not { } coins) return;
         if (CoinText != null) CoinText.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
         CoinReward.SetActive(true);
         CoinReward.Transform.LocalScale = new System.Numerics.Vector3(0.4f);

@@ -51,8 +51,7 @@ public sealed partial class CanvasController
         yield return Yields.PointFive;
 
         var main = GameController ?? Main.Instance;
-        if (main != null && main.lvla >= 0 && main.lvla < main.Levels.Count)
-            CoinsManager.ChangeCoins(ResultRewards.Coins(var, main.Levels[main.lvla].levelReward));
+        if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
         yield return ThreeSeconds;
 
         if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) OnBoard4?.SetActive(true);
@@ -72,9 +71,7 @@ public sealed partial class CanvasController
         if (showView)
         {
             _resultViewShown = true;
-            Interactor?.Object.SetActive(true);
-            EndingImg(var);
-            HideThreeButton();
+            ShowResultView(var);
             yield return PointEight;
         }
 
@@ -109,10 +106,15 @@ public sealed partial class CanvasController
         World.Tweens.To(() => scratch, v => scratch = v, 1f, 0.01f, this).SetDelay(1f).OnComplete(() =>
         {
             OnBoard4?.SetActive(false);
-            Interactor?.Object.SetActive(true);
-            EndingImg(var);
-            HideThreeButton();
+            ShowResultView(var);
         });
+    }
+
+    private void ShowResultView(int var)
+    {
+        Interactor?.Object.SetActive(true);
+        EndingImg(var);
+        HideThreeButton();
     }
 
     /// <summary>

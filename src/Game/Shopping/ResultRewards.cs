@@ -17,6 +17,12 @@ public static class ResultRewards
         return (int)coins;
     }
 
+    /// <summary>The coins of a result in the level a controller has in play; none when it has no such level.</summary>
+    public static int? Coins(int stars, Main? main) =>
+        main != null && main.lvla >= 0 && main.lvla < main.Levels.Count
+            ? Coins(stars, main.Levels[main.lvla].levelReward)
+            : null;
+
     /// <summary>
     /// The reward picture of the level number in play: one picture per three or four levels, and once past
     /// them the coming-soon picture for good.

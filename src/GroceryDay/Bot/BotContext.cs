@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Cameras;
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
 
 namespace GroceryDay.Bot;
 
@@ -81,5 +83,12 @@ public sealed class BotContext(World world)
         for (var i = 0; i < holdFrames; i++) yield return null;
         Up(at);
         yield return null;
+    }
+
+    /// <summary>A tap on the centre of a control's rectangle; stuck, naming the control, when it has none.</summary>
+    public IEnumerator Press(SceneObject control, string what)
+    {
+        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
+        yield return Tap(rect.ScreenCenter);
     }
 }

@@ -77,9 +77,7 @@ public sealed class HomeBot : IStageBot
         yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
         yield return PressObject(timer.button1!, "accepting the challenge");
         // Accepting opens the challenged place.
-        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening the challenged place");
-        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the challenged place to arrive");
-        yield return Settle("waiting for the zoomed view");
+        yield return Opened("the challenged place");
     }
 
     /// <summary>Once the challenge's place is filled, waits for its win and claims the reward.</summary>
@@ -100,9 +98,8 @@ public sealed class HomeBot : IStageBot
 
     private IEnumerator PressObject(SceneObject control, string what)
     {
-        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
         yield return _c.Frames(2);
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(control, what);
     }
 
     private IEnumerator Open()
@@ -113,8 +110,14 @@ public sealed class HomeBot : IStageBot
                   ?? throw new BotStuckException("no storage place can be opened");
         var box = tap.GetComponent<BoxCollider>()!;
         yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
-        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening a storage place");
-        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for the place to arrive");
+        yield return Opened("a storage place");
+    }
+
+    /// <summary>Waits until a place has opened and its zoomed view has settled.</summary>
+    private IEnumerator Opened(string place)
+    {
+        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, $"opening {place}");
+        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, $"waiting for {place} to arrive");
         yield return Settle("waiting for the zoomed view");
     }
 
@@ -279,8 +282,7 @@ public sealed class HomeBot : IStageBot
 
     private IEnumerator PressBasket(Transform basket)
     {
-        var rect = basket.Object.GetComponent<RectTransform>() ?? throw new BotStuckException("a basket has no rectangle");
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(basket.Object, "a basket");
         yield return _c.Frames(2);
     }
 
@@ -288,8 +290,7 @@ public sealed class HomeBot : IStageBot
     {
         yield return _c.Until(() => Named(name) is { ActiveInHierarchy: true }, $"waiting for {what}");
         yield return _c.Frames(2);
-        var rect = Named(name)!.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
-        yield return _c.Tap(rect.ScreenCenter);
+        yield return _c.Press(Named(name)!, what);
     }
 
     private SceneObject? Named(string name)

@@ -38,20 +38,20 @@ public sealed class ResultBot : IStageBot
                 {
                     boughtHere = true;
                     var price = tile._purchaseCost;
-                    yield return Press(context, tile._purchaseButton!.Object, "buying a variant");
+                    yield return context.Press(tile._purchaseButton!.Object, "buying a variant");
                     yield return context.Seconds(0.5);
                     if (tile._unlocked) Bought.Add(price);
                 }
                 else if (Decline(context) is { } decline)
                 {
-                    yield return Press(context, decline, "declining the shop");
+                    yield return context.Press(decline, "declining the shop");
                     yield return context.Until(() => !Shop.IsOpen, "waiting for the shop to close");
                 }
             }
             yield return null;
         }
         yield return context.Frames(2);
-        yield return Press(context, Control(screen!)!, "the result's control");
+        yield return context.Press(Control(screen!)!, "the result's control");
     }
 
     private static SceneObject? Control(ResultScreen screen)
@@ -82,11 +82,5 @@ public sealed class ResultBot : IStageBot
             if (shop._noThanks is { Object.ActiveInHierarchy: true } b && !context.World.Tweens.IsTweening(b.GetComponent<RectTransform>()!))
                 return b.Object;
         return null;
-    }
-
-    private static IEnumerator Press(BotContext context, SceneObject control, string what)
-    {
-        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
-        yield return context.Tap(rect.ScreenCenter);
     }
 }

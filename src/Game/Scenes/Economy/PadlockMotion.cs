@@ -2,14 +2,13 @@ using System.Numerics;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Economy;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
-/// <summary>The padlock's spring: on "Unlock" the shackle jumps up and swings open, the lock wobbles and shrinks away.</summary>
+/// <summary>The padlock's spring: on <see cref="Locker.Unlock1"/> the shackle jumps up and swings open, the lock wobbles and shrinks away.</summary>
 public sealed class PadlockMotion : AnimatorMotion
 {
-    private static readonly int UnlockId = Animator.StringToHash("Unlock");
-
     /// <summary>The shackle that springs.</summary>
     public Transform? Shackle;
 
@@ -19,7 +18,7 @@ public sealed class PadlockMotion : AnimatorMotion
 
     protected override void Animate(Animator animator, float deltaTime)
     {
-        if (animator.ConsumeTrigger(UnlockId))
+        if (animator.ConsumeTrigger(Locker.Unlock1))
         {
             _time = 0f;
             if (Shackle != null) _shackleRest = Shackle.LocalPosition;
