@@ -73,6 +73,7 @@ public sealed partial class TimerUI : Component
 
     [NotCopied] private Action? _started;
     [NotCopied] private Action<bool>? _completed;
+    [NotCopied] private Action? _unpulse, _unredden;
     [NotCopied] private RectTransform? _marker;
     [NotCopied] private bool _claimed;
 
@@ -87,6 +88,9 @@ public sealed partial class TimerUI : Component
         timeManager = GetComponent<TimeManager>();
         _started = () => OnStartTime.Invoke();
         _completed = Completed;
+        // The last seconds' pulse ends on the face it started from; made once, not every second.
+        _unpulse = () => { if (_time != null) _time.Transform.LocalScale = Vector3.One; };
+        _unredden = () => { if (_time != null) _time.Color = Color.White; };
     }
 
     protected override void OnEnabled()
@@ -153,12 +157,11 @@ public sealed partial class TimerUI : Component
         {
             if (now <= timeManager.warnTime)
             {
-                var text = _time;
-                var tt = text.Transform;
+                var tt = _time.Transform;
                 World.Tweens.Kill(tt);
-                World.Tweens.Kill(text);
-                tt.TweenScale(1.2f, 0.5f).OnComplete(() => tt.LocalScale = Vector3.One);
-                text.TweenColor(Red, 0.5f).OnComplete(() => text.Color = Color.White);
+                World.Tweens.Kill(_time);
+                tt.TweenScale(1.2f, 0.5f).OnComplete(_unpulse!);
+                _time.TweenColor(Red, 0.5f).OnComplete(_unredden!);
             }
             _time.Value = CoinText.Of(now);
         }

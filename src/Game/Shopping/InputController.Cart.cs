@@ -78,7 +78,7 @@ public sealed partial class InputController
     private void StrikeThrough(int line, bool done)
     {
         if (line >= Line.Length || Line[line] is not { } image) return;
-        World.Tweens.To(() => image.FillAmount, f => image.FillAmount = f, done ? 1f : 0f, 0.1f, image);
+        image.TweenFillAmount(done ? 1f : 0f, 0.1f);
     }
 
     /// <summary>Makes the grocery one of the cart's children; it keeps the size it had on the shelf.</summary>
