@@ -26,6 +26,20 @@ public sealed class TweenEngine
 
     internal World World { get; }
 
+    /// <summary>
+    /// Fills the pools ahead, at build time, so that this many more property tweens, rotations and sequences can
+    /// run at once without the frame that starts them allocating.
+    /// </summary>
+    public void Reserve(int properties, int rotations = 0, int sequences = 0)
+    {
+        for (var i = 0; i < properties; i++) PropertyPool.Push(new PropertyTween());
+        for (var i = 0; i < rotations; i++) RotationPool.Push(new RotationTween());
+        for (var i = 0; i < sequences; i++) SequencePool.Push(new SequenceNode());
+        var more = properties + rotations + sequences;
+        _active.EnsureCapacity(_active.Count + more);
+        _dead.EnsureCapacity(_dead.Count + more);
+    }
+
     /// <summary>Tweens and sequences that are running and not paused (a sequence counts once).</summary>
     public int PlayingCount
     {

@@ -121,6 +121,8 @@ public sealed class CoinsManager : Component
     {
         _canvasTransform = Transform.Parent?.Object.GetComponent<RectTransform>();
         PrepareItems();
+        // A burst runs a move, a turn and the icon's pop for every coin, and the change its own sequence.
+        World.Tweens.Reserve(4 * maxItems + 2, 2 * maxItems, 2);
         var stored = World.Store.GetInt(StoredKeys.Money);
         Money = stored < 0 ? 0 : stored;
         _counting = Money;
