@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GroceryDay.Game.Core;
 
 /// <summary>The names of every stored setting the stages hand to each other.</summary>
@@ -56,4 +58,13 @@ public static class StoredKeys
 
     /// <summary>1 once the player has swiped the basket bar with the swipe lesson showing (int).</summary>
     public const string SwipeLessonDone = "LessonSwipe";
+
+    /// <summary>1 once the upgrade row at that index is open to buy (int).</summary>
+    public static string UpgradeLock(int row) => "Syringe" + row.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The bought level of the upgrade row at that index (int).</summary>
+    public static string UpgradeLevel(int row) => row.ToString(CultureInfo.InvariantCulture) + "_Upgrade";
+
+    /// <summary>1 once the variant with that name and index is bought (int).</summary>
+    public static string Unlocked(string name, int index) => name + "_" + index.ToString(CultureInfo.InvariantCulture);
 }

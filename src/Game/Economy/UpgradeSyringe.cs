@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Economy;
 
@@ -35,17 +36,11 @@ public sealed class UpgradeSyringe : Component
     /// <summary>The lock overlay's trigger, when the row is locked.</summary>
     public PointerEventTrigger? _locked;
 
-    /// <summary>The stored key of a row's lock.</summary>
-    public static string LockKey(int index) => "Syringe" + index.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The stored key of a row's level.</summary>
-    public static string LevelKey(int index) => index.ToString(CultureInfo.InvariantCulture) + "_Upgrade";
-
     protected override void OnStart()
     {
         var t = Transform;
         _index = t.SiblingIndex;
-        if (_index > 0 && World.Store.GetInt(LockKey(_index)) == 0 && t.ChildCount > 4)
+        if (_index > 0 && World.Store.GetInt(StoredKeys.UpgradeLock(_index)) == 0 && t.ChildCount > 4)
         {
             var overlay = t.GetChild(4);
             overlay.Object.SetActive(true);
@@ -56,7 +51,7 @@ public sealed class UpgradeSyringe : Component
                 _locked.Add(PointerEventType.PointerClick, () => Locked(pad));
             }
         }
-        _upLevel = World.Store.GetInt(LevelKey(_index));
+        _upLevel = World.Store.GetInt(StoredKeys.UpgradeLevel(_index));
         _upgradeButton = Object.GetComponentInChildren<Button>(includeInactive: true);
         if (_upgradeButton == null) World.Log.Warn($"The upgrade row '{Object.Path}' has no button; it cannot be bought.");
         _upgradeButton?.OnClick.AddListener(Buy);
@@ -83,7 +78,7 @@ public sealed class UpgradeSyringe : Component
         if (_upgradeButton != null) _upgradeButton.Interactable = false;
         var cost = _upgradeCost;
         _upLevel += 1;
-        World.Store.SetInt(LevelKey(_index), _upLevel);
+        World.Store.SetInt(StoredKeys.UpgradeLevel(_index), _upLevel);
         Shop.RaiseUpgrade(-cost);
         buff?.Play();
         Refresh();

@@ -31,7 +31,7 @@ public sealed class UnlockableItem
     public UnlockModule[] modules = [];
 
     /// <summary>The stored key of this item's unlock state.</summary>
-    public string Key => name + "_" + duplicationIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string Key => StoredKeys.Unlocked(name, duplicationIndex);
 
     /// <summary>Renames the last grocery of the level whose key matches, when the item is unlocked.</summary>
     public void Replace(Level level, out bool isBreak)

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -18,9 +19,6 @@ public sealed class ChallengeInterface
     public required TimerUI Timer { get; init; }
     public required TimeManager Clock { get; init; }
 
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
     private static readonly Color Ink = Palette.Ink;
     private static readonly Color Paper = Palette.Paper;
     private static readonly Color Go = Palette.Interface.Go;

@@ -8,6 +8,7 @@ using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using Larkspur;
 using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -31,9 +32,6 @@ public sealed class ShopPanel
     public required Button Decline { get; init; }
     public required UnlockManager Unlocks { get; init; }
 
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
     private static readonly Color Ink = Palette.Ink;
     private static readonly Color Cream = Palette.Paper;
     private static readonly Color Go = Palette.Interface.Go;

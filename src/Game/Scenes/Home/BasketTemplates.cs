@@ -10,6 +10,7 @@ using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 using UI = GroceryDay.Game.Scenes.Models.Palette.Interface;
 
 using GroceryDay.Game.Scenes.Levels;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -21,10 +22,6 @@ internal static class BasketTemplates
 {
     /// <summary>Unit pictures in every basket: the most any level's name lists ask for.</summary>
     public const int Pictures = 72;
-
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
 
     /// <summary>Every kind's basket, its pictures sized for the units it shows in this level.</summary>
     public static SceneObject[] Build(World world, Transform holder, ItemNames sizes)

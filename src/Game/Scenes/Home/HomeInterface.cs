@@ -8,6 +8,7 @@ using GroceryDay.Game.Presentation;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 using UI = GroceryDay.Game.Scenes.Models.Palette.Interface;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -31,11 +32,6 @@ internal sealed class HomeInterface
     public required SceneObject Praise { get; init; }
     public required RectTransform PraisePoint { get; init; }
     public required RectTransform BasketTemplates { get; init; }
-
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
-    private static readonly Vector2 MiddleRight = new(1f, 0.5f);
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public static HomeInterface Build(World world)
     {

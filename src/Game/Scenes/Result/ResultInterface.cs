@@ -11,6 +11,7 @@ using GroceryDay.Game.Result;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Result;
 
@@ -34,9 +35,6 @@ public sealed class ResultInterface
     public required Button Next { get; init; }
     public required Button Replay { get; init; }
     public required Button PlayAgain { get; init; }
-
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
 
     private static readonly Color Accent = Palette.Interface.Accent;
     private static readonly Color Go = Palette.Interface.Go;

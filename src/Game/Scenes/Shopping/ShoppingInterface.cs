@@ -8,6 +8,7 @@ using GroceryDay.Game.Presentation.Tutorial;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Interface;
+using static GroceryDay.Game.Scenes.Anchors;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
@@ -66,14 +67,6 @@ public sealed class ShoppingInterface
 
     /// <summary>The timed-challenge hint of level 5.</summary>
     public required SceneObject TimeHint { get; init; }
-
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 TopCenter = new(0.5f, 1f);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 MiddleRight = new(1f, 0.5f);
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     // Opaque, so the shelf behind never shows through the list as clutter.
     private static readonly Color Card = Palette.Paper;
