@@ -7,6 +7,7 @@ using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Anchors;
+using static GroceryDay.Game.Scenes.Models.Palette.Economy;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -19,11 +20,6 @@ public sealed class ChallengeInterface
     public required TimerUI Timer { get; init; }
     public required TimeManager Clock { get; init; }
 
-    private static readonly Color Ink = Palette.Ink;
-    private static readonly Color Paper = Palette.Paper;
-    private static readonly Color Go = Palette.Interface.Go;
-    private static readonly Color Accent = Palette.Interface.Accent;
-    private static readonly Color Night = Palette.Economy.Night;
     private static readonly Sprite Dial = Sprite.Ring(10f, "stopwatch dial");
     private static readonly Sprite Burst = Sprite.Star(12, "win burst");
 

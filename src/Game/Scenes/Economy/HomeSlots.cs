@@ -8,6 +8,7 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
+using static GroceryDay.Game.Scenes.Models.Palette.Economy;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -19,7 +20,6 @@ public static class HomeSlots
 
     private static readonly Color LockGold = Palette.Home.Lock;
     private static readonly Color LockDark = Palette.Home.LockDark;
-    private static readonly Color Night = Palette.Economy.Night;
 
     /// <summary>Builds the slot events' pieces over the home screen; the padlock asks the given price.</summary>
     public static SlotManager Build(World world, Canvas canvas, int lockPrice)

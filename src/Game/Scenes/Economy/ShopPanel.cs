@@ -9,6 +9,7 @@ using GroceryDay.Game.Scenes.Models;
 using Larkspur;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Anchors;
+using static GroceryDay.Game.Scenes.Models.Palette.Economy;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -32,11 +33,6 @@ public sealed class ShopPanel
     public required Button Decline { get; init; }
     public required UnlockManager Unlocks { get; init; }
 
-    private static readonly Color Ink = Palette.Ink;
-    private static readonly Color Cream = Palette.Paper;
-    private static readonly Color Go = Palette.Interface.Go;
-    private static readonly Color Accent = Palette.Interface.Accent;
-    private static readonly Color Muted = Palette.Economy.Muted;
     private static readonly Sprite Sparkle = Sprite.Star(5, "sparkle");
     private static readonly Sprite Check = Sprite.CheckMark(14f, "owned check");
     private static readonly Sprite Shackle = Sprite.Ring(9f, "shackle");
@@ -93,7 +89,7 @@ public sealed class ShopPanel
         for (var i = 0; i < RowCount; i++) rows[i] = Row(world, rowStrip.Transform, i);
 
         // The hint rides on the label, which shows only while the panel is open.
-        var hint = Image(world, "Shop Hint", label.Transform, Center, new(0f, 140f), new(760f, 100f), Pill, Cream);
+        var hint = Image(world, "Shop Hint", label.Transform, Center, new(0f, 140f), new(760f, 100f), Pill, Paper);
         Text(world, "Text", hint.Transform, Center, Vector2.Zero, new(720f, 90f), "Spend your coins on a new treat!", 40f, Ink);
 
         var shop = backdrop.Object.AddComponent<Shop>();
@@ -139,7 +135,7 @@ public sealed class ShopPanel
 
     private static UpgradeSyringe Row(World world, Transform parent, int index)
     {
-        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 110f), Rounded, Cream);
+        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 110f), Rounded, Paper);
         var t = card.Transform;
         Image(world, "Icon", t, Center, new(-104f, -22f), new(40f, 40f), Sparkle, Accent);
 

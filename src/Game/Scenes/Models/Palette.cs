@@ -195,6 +195,10 @@ public static class Palette
     /// <summary>The shop, the padlocks and the timed challenge.</summary>
     public static class Economy
     {
+        public static readonly Color Ink = Palette.Ink;
+        public static readonly Color Paper = Palette.Paper;
+        public static readonly Color Go = Interface.Go;
+        public static readonly Color Accent = Interface.Accent;
         public static readonly Color Night = Color.FromHex("#2F3E46");
         public static readonly Color Muted = Color.FromHex("#B9A99A");
         public static readonly Color Shackle = Color.FromHex("#C9CED1");
