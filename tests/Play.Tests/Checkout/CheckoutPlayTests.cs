@@ -55,9 +55,9 @@ public class CheckoutPlayTests
         Assert.Equal(0, run.Test.World.ErrorCount);
         Assert.Equal([SceneNames.Checkout, SceneNames.Home], run.Asked);
         var store = run.Test.Store;
-        Assert.Equal(2, store.GetInt("leveru"));
-        Assert.Equal(1, store.GetInt("lvla"));
-        Assert.True(store.GetFloat("CheckoutFill") > 0.5f, $"the bar ended at {store.GetFloat("CheckoutFill")}");
+        Assert.Equal(2, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(1, store.GetInt(StoredKeys.Lvla));
+        Assert.True(store.GetFloat(StoredKeys.CheckoutFill) > 0.5f, $"the bar ended at {store.GetFloat(StoredKeys.CheckoutFill)}");
         Assert.NotNull(run.CountsAtCheckout);
         Assert.NotEmpty(run.CountsAtCheckout!);
         Assert.Equal(run.CountsAtCheckout, Counts(run.Test));
@@ -73,9 +73,9 @@ public class CheckoutPlayTests
         var content = ShoppingLevels.All[level - 1];
         using var run = new Run(SceneNames.Checkout, t =>
         {
-            t.Store.SetInt("leveru", level);
-            t.Store.SetInt("lvla", level - 1);
-            t.Store.SetFloat("Fill", 0.3f);
+            t.Store.SetInt(StoredKeys.Leveru, level);
+            t.Store.SetInt(StoredKeys.Lvla, level - 1);
+            t.Store.SetFloat(StoredKeys.Fill, 0.3f);
             foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
         });
 
@@ -83,14 +83,14 @@ public class CheckoutPlayTests
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(level + 1, run.Test.Store.GetInt("leveru"));
-        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+        Assert.Equal(level + 1, run.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.True(run.Test.Store.GetFloat(StoredKeys.CheckoutFill) > 0.5f);
     }
 
     [Fact]
     public void A_checkout_with_nothing_bought_finishes_without_an_error()
     {
-        using var run = new Run(SceneNames.Checkout, t => t.Store.SetInt("leveru", 1));
+        using var run = new Run(SceneNames.Checkout, t => t.Store.SetInt(StoredKeys.Leveru, 1));
 
         run.PlayUntilHome();
 
@@ -105,14 +105,14 @@ public class CheckoutPlayTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void A_damaged_level_number_still_gives_a_level_that_can_be_played_and_passed(int leveru, int after)
     {
-        using var run = new Run(SceneNames.Shopping, t => t.Store.SetInt("leveru", leveru));
+        using var run = new Run(SceneNames.Shopping, t => t.Store.SetInt(StoredKeys.Leveru, leveru));
 
         run.PlayUntilHome();
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(after, run.Test.Store.GetInt("leveru"));
-        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+        Assert.Equal(after, run.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.True(run.Test.Store.GetFloat(StoredKeys.CheckoutFill) > 0.5f);
     }
 
     [Theory]
@@ -124,9 +124,9 @@ public class CheckoutPlayTests
         var content = ShoppingLevels.All[0];
         using var run = new Run(SceneNames.Checkout, t =>
         {
-            t.Store.SetInt("leveru", 1);
-            t.Store.SetInt("CurrentLevel", 1);
-            t.Store.SetFloat("Fill", 0.3f);
+            t.Store.SetInt(StoredKeys.Leveru, 1);
+            t.Store.SetInt(StoredKeys.CurrentLevel, 1);
+            t.Store.SetFloat(StoredKeys.Fill, 0.3f);
             foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
             t.Store.SetInt(content.Lines[0].Kind.Key, count);
         });
@@ -135,7 +135,7 @@ public class CheckoutPlayTests
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(2, run.Test.Store.GetInt("leveru"));
+        Assert.Equal(2, run.Test.Store.GetInt(StoredKeys.Leveru));
     }
 
     [Fact]
