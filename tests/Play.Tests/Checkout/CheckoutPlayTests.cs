@@ -144,8 +144,8 @@ public class CheckoutPlayTests
         var content = ShoppingLevels.All[3];
         using var run = new Run(SceneNames.Checkout, t =>
         {
-            t.Store.SetInt("leveru", 4);
-            t.Store.SetInt("lvla", 3);
+            t.Store.SetInt(StoredKeys.Leveru, 4);
+            t.Store.SetInt(StoredKeys.Lvla, 3);
             foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
         });
         var moved = 0;
@@ -167,6 +167,6 @@ public class CheckoutPlayTests
         Assert.True(moved > 1);
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(5, run.Test.Store.GetInt("leveru"));
+        Assert.Equal(5, run.Test.Store.GetInt(StoredKeys.Leveru));
     }
 }
