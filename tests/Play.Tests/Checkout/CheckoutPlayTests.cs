@@ -1,5 +1,7 @@
+using System.Numerics;
 using GroceryDay.Bot;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Levels;
@@ -134,5 +136,37 @@ public class CheckoutPlayTests
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
         Assert.Equal(2, run.Test.Store.GetInt(StoredKeys.Leveru));
+    }
+
+    [Fact]
+    public void Groceries_lying_beyond_the_bags_depth_are_still_packed()
+    {
+        var content = ShoppingLevels.All[3];
+        using var run = new Run(SceneNames.Checkout, t =>
+        {
+            t.Store.SetInt(StoredKeys.Leveru, 4);
+            t.Store.SetInt(StoredKeys.Lvla, 3);
+            foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
+        });
+        var moved = 0;
+        run.Test.World.LateFrame += () =>
+        {
+            // Once the bag is in, every other grocery is laid out on the counter's far or near edge.
+            if (moved > 0 || DataB.Instance is not { bag.ActiveInHierarchy: true } till) return;
+            var cart = till.cart.Transform;
+            for (var c = 4; c < cart.ChildCount; c += 2, moved++)
+            {
+                var grocery = cart.GetChild(c);
+                grocery.Position = new Vector3(-0.8f + 0.2f * c, grocery.Position.Y, moved % 2 == 0 ? -0.56f : 1.6f);
+                grocery.Object.GetComponent<PartOneItem>()!.SetInitialPos();
+            }
+        };
+
+        run.PlayUntilHome();
+
+        Assert.True(moved > 1);
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(5, run.Test.Store.GetInt(StoredKeys.Leveru));
     }
 }
