@@ -45,7 +45,7 @@ public sealed class PlayBench : IBenchGroup
     private static void Play(string scene, int level, Totals? totals)
     {
         var sections = totals?.Sections;
-        var play = new StagePlay(scene, level, sections: sections);
+        using var play = new StagePlay(scene, level, sections: sections);
         var world = play.World;
         while (play.Playing)
         {
