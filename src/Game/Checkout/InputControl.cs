@@ -107,7 +107,7 @@ public sealed class InputControl : Component
             _dragging = true;
         }
 
-        if (_selectedObject != null && _dragging) Part1Comb(camera, input.PointerPosition);
+        if (_selectedObject != null && _dragging) Part1Comb(data, camera, input.PointerPosition);
     }
 
     private void SelectedObj(Engine.Cameras.Camera camera, Vector2 pointer)
@@ -118,12 +118,21 @@ public sealed class InputControl : Component
         t.Position = new Vector3(_newPosX, _position.Y, _newPosZ);
     }
 
-    private void Part1Comb(Engine.Cameras.Camera camera, Vector2 pointer)
+    private void Part1Comb(DataB data, Engine.Cameras.Camera camera, Vector2 pointer)
     {
         var t = _selectedObject!.Transform;
         _position = t.Position;
         TouchToWorld(camera, pointer);
-        t.Position = new Vector3(_newPosX, 2f, _position.Z);
+        t.Position = new Vector3(_newPosX, 2f, WithinBagDepth(data, _position.Z));
+    }
+
+    // The grocery keeps its depth as it slides, so one lying beyond the bag's depth could never be dropped in:
+    // it is drawn into the bag's depth instead. Before the bag is shown nothing is narrowed.
+    private static float WithinBagDepth(DataB data, float z)
+    {
+        if (data.bagVolume is not { Enabled: true, Object.ActiveInHierarchy: true } volume) return z;
+        var (min, max) = volume.Bounds;
+        return min.Z < max.Z ? Math.Clamp(z, min.Z, max.Z) : z;
     }
 
     private void TouchToWorld(Engine.Cameras.Camera camera, Vector2 pointer)

@@ -9,8 +9,8 @@ public class PassRuleTests
     public void Only_a_bar_above_one_half_passes_and_advances_both_counters_once(float bar, int leveru, int lvla)
     {
         using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
-        f.Test.Store.SetInt("leveru", 3);
-        f.Test.Store.SetInt("lvla", 2);
+        f.Test.Store.SetInt(StoredKeys.Leveru, 3);
+        f.Test.Store.SetInt(StoredKeys.Lvla, 2);
         f.Till.fillValue = 0;
         f.Canvas.SetFill(bar);
         f.Test.StepSeconds(0.2);
@@ -20,9 +20,9 @@ public class PassRuleTests
         director.StartEnding();
         f.Test.StepSeconds(1.2);
 
-        Assert.Equal(leveru, f.Test.Store.GetInt("leveru"));
-        Assert.Equal(lvla, f.Test.Store.GetInt("lvla"));
-        Assert.Equal(bar, f.Test.Store.GetFloat("CheckoutFill"), 4);
+        Assert.Equal(leveru, f.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(lvla, f.Test.Store.GetInt(StoredKeys.Lvla));
+        Assert.Equal(bar, f.Test.Store.GetFloat(StoredKeys.CheckoutFill), 4);
         Assert.Equal(1, f.Test.Store.GetInt("Aa"));
     }
 
@@ -45,14 +45,14 @@ public class PassRuleTests
     public void Back_leaves_for_home_at_once_without_judging_the_level()
     {
         using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
-        f.Test.Store.SetInt("leveru", 3);
+        f.Test.Store.SetInt(StoredKeys.Leveru, 3);
         var asked = new List<string>();
         f.World.SceneLoadRequested = name => { asked.Add(name); return false; };
 
         f.Till.Back();
 
         Assert.Equal([SceneNames.Home], asked);
-        Assert.Equal(3, f.Test.Store.GetInt("leveru"));
-        Assert.False(f.Test.Store.HasKey("CheckoutFill"));
+        Assert.Equal(3, f.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.False(f.Test.Store.HasKey(StoredKeys.CheckoutFill));
     }
 }

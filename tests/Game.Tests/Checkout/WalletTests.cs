@@ -1,4 +1,5 @@
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Tests.Checkout;
 
@@ -12,7 +13,7 @@ public class WalletTests
     public void The_wallet_of_the_level_fills_the_stacks_and_later_levels_reuse_the_sixth(int leveru, int wallet)
     {
         using var f = new CheckoutFixture([("Aa_Apple", 2)], [("Aa", 1)]);
-        f.Test.Store.SetInt("leveru", leveru);
+        f.Test.Store.SetInt(StoredKeys.Leveru, leveru);
 
         f.Till.TurnOnWallet();
 

@@ -62,9 +62,9 @@ public sealed class GroceryCountsTests
         var s = new MemorySettingsStore();
         s.SetInt("F1", 2);
         s.SetInt("S2", 1);
-        s.SetInt("leveru", 4);
+        s.SetInt(StoredKeys.Leveru, 4);
         GroceryCounts.Clear(s, [new Item("F1 Milk"), new Item("S2 Pasta"), new Item("T1 Bear")]);
-        Assert.Equal(["leveru"], s.Values.Keys);
+        Assert.Equal([StoredKeys.Leveru], s.Values.Keys);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using GroceryDay.Game.Core;
+
 namespace GroceryDay.Game.Tests.Result;
 
 public sealed class InteractorTests
@@ -9,7 +11,7 @@ public sealed class InteractorTests
         f.View.DoStar(0, 3, 0.3f, 0.8f, out var done);
 
         Assert.True(done);
-        Assert.Equal(0f, f.T.Store.GetFloat("Progress"));
+        Assert.Equal(0f, f.T.Store.GetFloat(StoredKeys.Progress));
         Assert.False(f.HolderAnim.Enabled);
         f.T.StepSeconds(1.1);
         Assert.True(f.Pictures[0].ActiveSelf);
@@ -37,7 +39,7 @@ public sealed class InteractorTests
         f.View.DoStar(1, 2, 0.25f, 0.2f, out var done);
 
         Assert.False(done);
-        Assert.Equal(0.45f, f.T.Store.GetFloat("Progress"), 4);
+        Assert.Equal(0.45f, f.T.Store.GetFloat(StoredKeys.Progress), 4);
         f.T.StepSeconds(0.5);
         Assert.Equal("20%", f.Percent.Value);
         Assert.Equal(9.6f - 0.2f * 0.3f / 0.7f, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
@@ -61,7 +63,7 @@ public sealed class InteractorTests
         f.View.DoStar(index, 1, 0.3f, 0.2f, out var done);
 
         Assert.False(done);
-        Assert.Equal(0f, f.T.Store.GetFloat("Progress"));
+        Assert.Equal(0f, f.T.Store.GetFloat(StoredKeys.Progress));
         Assert.False(f.Slider.Object.ActiveSelf);
         Assert.False(f.Dish.ActiveSelf);
         f.T.StepSeconds(0.2);

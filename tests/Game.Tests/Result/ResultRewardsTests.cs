@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Result;
@@ -28,18 +29,18 @@ public sealed class ResultRewardsTests
     public void The_reward_picture_follows_the_level_number(int level, int index)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("CurrentLevel", level);
+        store.SetInt(StoredKeys.CurrentLevel, level);
         Assert.Equal(index, ResultRewards.PictureIndex(store));
-        Assert.Equal(index == 4, store.GetInt("Some22shit") == 1);
+        Assert.Equal(index == 4, store.GetInt(StoredKeys.Some22shit) == 1);
     }
 
     [Fact]
     public void Once_past_the_pictures_every_later_result_shows_the_coming_soon_picture()
     {
         var store = new MemorySettingsStore();
-        store.SetInt("CurrentLevel", 14);
+        store.SetInt(StoredKeys.CurrentLevel, 14);
         ResultRewards.PictureIndex(store);
-        store.SetInt("CurrentLevel", 2);
+        store.SetInt(StoredKeys.CurrentLevel, 2);
         Assert.Equal(4, ResultRewards.PictureIndex(store));
     }
 }

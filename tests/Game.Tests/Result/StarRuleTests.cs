@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Tests.Result;
@@ -24,10 +25,10 @@ public sealed class StarRuleTests
     public void A_level_whose_checkout_was_never_judged_earns_no_star()
     {
         var store = new MemorySettingsStore();
-        store.SetFloat("Part1Percentage", 50f);
-        store.SetFloat("Part2Percentage", 50f);
+        store.SetFloat(StoredKeys.Part1Percentage, 50f);
+        store.SetFloat(StoredKeys.Part2Percentage, 50f);
         Assert.Equal(0, StarRule.Stars(store));
-        store.SetFloat("CheckoutFill", 0.8f);
+        store.SetFloat(StoredKeys.CheckoutFill, 0.8f);
         Assert.Equal(3, StarRule.Stars(store));
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using GroceryDay.Bot;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Levels;
@@ -53,9 +55,9 @@ public class CheckoutPlayTests
         Assert.Equal(0, run.Test.World.ErrorCount);
         Assert.Equal([SceneNames.Checkout, SceneNames.Home], run.Asked);
         var store = run.Test.Store;
-        Assert.Equal(2, store.GetInt("leveru"));
-        Assert.Equal(1, store.GetInt("lvla"));
-        Assert.True(store.GetFloat("CheckoutFill") > 0.5f, $"the bar ended at {store.GetFloat("CheckoutFill")}");
+        Assert.Equal(2, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(1, store.GetInt(StoredKeys.Lvla));
+        Assert.True(store.GetFloat(StoredKeys.CheckoutFill) > 0.5f, $"the bar ended at {store.GetFloat(StoredKeys.CheckoutFill)}");
         Assert.NotNull(run.CountsAtCheckout);
         Assert.NotEmpty(run.CountsAtCheckout!);
         Assert.Equal(run.CountsAtCheckout, Counts(run.Test));
@@ -71,9 +73,9 @@ public class CheckoutPlayTests
         var content = ShoppingLevels.All[level - 1];
         using var run = new Run(SceneNames.Checkout, t =>
         {
-            t.Store.SetInt("leveru", level);
-            t.Store.SetInt("lvla", level - 1);
-            t.Store.SetFloat("Fill", 0.3f);
+            t.Store.SetInt(StoredKeys.Leveru, level);
+            t.Store.SetInt(StoredKeys.Lvla, level - 1);
+            t.Store.SetFloat(StoredKeys.Fill, 0.3f);
             foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
         });
 
@@ -81,14 +83,14 @@ public class CheckoutPlayTests
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(level + 1, run.Test.Store.GetInt("leveru"));
-        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+        Assert.Equal(level + 1, run.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.True(run.Test.Store.GetFloat(StoredKeys.CheckoutFill) > 0.5f);
     }
 
     [Fact]
     public void A_checkout_with_nothing_bought_finishes_without_an_error()
     {
-        using var run = new Run(SceneNames.Checkout, t => t.Store.SetInt("leveru", 1));
+        using var run = new Run(SceneNames.Checkout, t => t.Store.SetInt(StoredKeys.Leveru, 1));
 
         run.PlayUntilHome();
 
@@ -103,14 +105,14 @@ public class CheckoutPlayTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void A_damaged_level_number_still_gives_a_level_that_can_be_played_and_passed(int leveru, int after)
     {
-        using var run = new Run(SceneNames.Shopping, t => t.Store.SetInt("leveru", leveru));
+        using var run = new Run(SceneNames.Shopping, t => t.Store.SetInt(StoredKeys.Leveru, leveru));
 
         run.PlayUntilHome();
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(after, run.Test.Store.GetInt("leveru"));
-        Assert.True(run.Test.Store.GetFloat("CheckoutFill") > 0.5f);
+        Assert.Equal(after, run.Test.Store.GetInt(StoredKeys.Leveru));
+        Assert.True(run.Test.Store.GetFloat(StoredKeys.CheckoutFill) > 0.5f);
     }
 
     [Theory]
@@ -122,9 +124,9 @@ public class CheckoutPlayTests
         var content = ShoppingLevels.All[0];
         using var run = new Run(SceneNames.Checkout, t =>
         {
-            t.Store.SetInt("leveru", 1);
-            t.Store.SetInt("CurrentLevel", 1);
-            t.Store.SetFloat("Fill", 0.3f);
+            t.Store.SetInt(StoredKeys.Leveru, 1);
+            t.Store.SetInt(StoredKeys.CurrentLevel, 1);
+            t.Store.SetFloat(StoredKeys.Fill, 0.3f);
             foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
             t.Store.SetInt(content.Lines[0].Kind.Key, count);
         });
@@ -133,6 +135,38 @@ public class CheckoutPlayTests
 
         Assert.Null(run.Bot.Failure);
         Assert.Equal(0, run.Test.World.ErrorCount);
-        Assert.Equal(2, run.Test.Store.GetInt("leveru"));
+        Assert.Equal(2, run.Test.Store.GetInt(StoredKeys.Leveru));
+    }
+
+    [Fact]
+    public void Groceries_lying_beyond_the_bags_depth_are_still_packed()
+    {
+        var content = ShoppingLevels.All[3];
+        using var run = new Run(SceneNames.Checkout, t =>
+        {
+            t.Store.SetInt(StoredKeys.Leveru, 4);
+            t.Store.SetInt(StoredKeys.Lvla, 3);
+            foreach (var line in content.Lines) t.Store.SetInt(line.Kind.Key, line.Units);
+        });
+        var moved = 0;
+        run.Test.World.LateFrame += () =>
+        {
+            // Once the bag is in, every other grocery is laid out on the counter's far or near edge.
+            if (moved > 0 || DataB.Instance is not { bag.ActiveInHierarchy: true } till) return;
+            var cart = till.cart.Transform;
+            for (var c = 4; c < cart.ChildCount; c += 2, moved++)
+            {
+                var grocery = cart.GetChild(c);
+                grocery.Position = new Vector3(-0.8f + 0.2f * c, grocery.Position.Y, moved % 2 == 0 ? -0.56f : 1.6f);
+                grocery.Object.GetComponent<PartOneItem>()!.SetInitialPos();
+            }
+        };
+
+        run.PlayUntilHome();
+
+        Assert.True(moved > 1);
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(5, run.Test.Store.GetInt(StoredKeys.Leveru));
     }
 }

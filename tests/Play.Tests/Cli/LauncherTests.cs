@@ -52,14 +52,14 @@ public sealed class LauncherTests : IDisposable
     public void Reset_clears_the_stored_settings_before_the_start()
     {
         var db = Path.Combine(_dir, SqliteSettingsStore.FileName);
-        using (var store = SqliteSettingsStore.Open(db, new Logger())) store.SetInt("CurrentLevel", 4);
+        using (var store = SqliteSettingsStore.Open(db, new Logger())) store.SetInt(StoredKeys.CurrentLevel, 4);
 
-        Run(["--headless", "--frames", "1", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt("CurrentLevel", -1)), "Peek");
+        Run(["--headless", "--frames", "1", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt(StoredKeys.CurrentLevel, -1)), "Peek");
         Assert.Equal(4, Seen);
-        Run(["--headless", "--frames", "1", "--reset", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt("CurrentLevel", -1)), "Peek");
+        Run(["--headless", "--frames", "1", "--reset", "--data-dir", _dir], w => w.Scenes.Register("Peek", x => Seen = x.Store.GetInt(StoredKeys.CurrentLevel, -1)), "Peek");
         Assert.Equal(-1, Seen);
         using var after = SqliteSettingsStore.Open(db, new Logger());
-        Assert.False(after.HasKey("CurrentLevel"));
+        Assert.False(after.HasKey(StoredKeys.CurrentLevel));
     }
 
     private static int Seen;

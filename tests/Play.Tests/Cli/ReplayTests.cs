@@ -44,14 +44,14 @@ public sealed class ReplayTests : IDisposable
         var replayed = Sub("replayed");
         // The replaying run starts from a store of its own, which the recording's start replaces.
         using (var store = SqliteSettingsStore.Open(Path.Combine(replayed, SqliteSettingsStore.FileName), new Logger()))
-            store.SetInt("leveru", 9);
+            store.SetInt(StoredKeys.Leveru, 9);
 
         var (code, stdout, stderr) = Run("--headless", "--replay", recording, "--report", "--data-dir", replayed);
 
         Assert.True(code == 0, stderr);
         Assert.StartsWith("report scene=CashierScene ", stdout.Trim());
         var kept = Stored(recorded);
-        Assert.Contains(kept, e => e.Key == "Part1Percentage");
+        Assert.Contains(kept, e => e.Key == StoredKeys.Part1Percentage);
         Assert.Equal(kept, Stored(replayed));
     }
 

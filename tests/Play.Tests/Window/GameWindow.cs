@@ -2,15 +2,15 @@ using System.Diagnostics;
 
 namespace GroceryDay.Play.Tests.Window;
 
-/// <summary>Starts the built game in a real window as a child process: on the display if there is one, else under xvfb-run.</summary>
+/// <summary>Starts the built game in a real window as a child process: on the display if there is one, else on an Xvfb server of its own.</summary>
 internal static class GameWindow
 {
     /// <summary>Why no window can be opened here, or null when one can.</summary>
     public static string? Unavailable()
     {
         if (HasDisplay) return null;
-        if (OperatingSystem.IsLinux() && FindOnPath("xvfb-run") != null) return null;
-        return "no display and no xvfb-run to make one";
+        if (OperatingSystem.IsLinux() && FindOnPath("Xvfb") != null) return null;
+        return "no display and no Xvfb to make one";
     }
 
     private static bool HasDisplay =>
@@ -20,14 +20,9 @@ internal static class GameWindow
     {
         var game = Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var psi = HasDisplay ? new ProcessStartInfo(dotnet) : new ProcessStartInfo(FindOnPath("xvfb-run")!);
-        if (!HasDisplay)
-        {
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
-            psi.ArgumentList.Add(dotnet);
-        }
+        using var display = HasDisplay ? null : VirtualDisplay.Start(FindOnPath("Xvfb")!);
+        var psi = new ProcessStartInfo(dotnet);
+        if (display != null) psi.Environment["DISPLAY"] = display.Name;
         psi.ArgumentList.Add(game);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.RedirectStandardOutput = true;

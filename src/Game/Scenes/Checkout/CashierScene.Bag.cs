@@ -29,6 +29,7 @@ public static partial class CashierScene
         var volume = mouth.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(BagModel.Size.X + 0.3f, 1.0f, 1.2f);
+        data.bagVolume = volume;
 
         var drop = world.CreateObject("Bag Drop", bag.Transform);
         drop.Transform.LocalPosition = new Vector3(0, BagModel.Size.Y + 0.15f, 0);
