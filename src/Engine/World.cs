@@ -160,6 +160,13 @@ public sealed class World : IDisposable
         return list;
     }
 
+    /// <summary>Fills the list (cleared first) with every active component of type T in the scene, in hierarchy order.</summary>
+    public void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var t in RootList) t.Object.GetComponentsInChildren(into, includeInactive);
+    }
+
     /// <summary>The first component of type T in the scene.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace GroceryDay.Game.Core;
 
 /// <summary>The two-character key that names a grocery kind in every stage and in the store.</summary>
@@ -6,8 +8,12 @@ public static class GroceryKey
     /// <summary>Characters in a key.</summary>
     public const int Length = 2;
 
+    // Counts are written on every pick; each key string is made once.
+    private static readonly ConcurrentDictionary<int, string> Keys = new();
+
     /// <summary>The first two characters of a name (the whole name when it is shorter).</summary>
-    public static string Of(string name) => name.Length <= Length ? name : name.Substring(0, Length);
+    public static string Of(string name) =>
+        name.Length <= Length ? name : Keys.GetOrAdd(name[0] << 16 | name[1], static k => new string([(char)(k >> 16), (char)(k & 0xFFFF)]));
 
     /// <summary>Ordinal, case-sensitive comparison of the keys of two names, without allocating.</summary>
     public static bool Same(string a, string b)

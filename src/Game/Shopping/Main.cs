@@ -142,17 +142,27 @@ public sealed class Main : Component
         r.head?.SetActive(true);
         var cart = r.Carts[0];
         cart.SetActive(true);
-        cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(() =>
-        {
-            if (!EndingStarted) r.Cameras[0].SetActive(true);
-            var mark = r.Carts[1].Transform;
-            cart.Transform.TweenRotate(mark.Rotation, 0.3f);
-            cart.Transform.TweenMove(mark.Position, 0.3f).OnComplete(() => IntroEnded(r));
-        });
+        _intro = r;
+        cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(_rollToMark ??= RollToMark);
     }
 
-    private void IntroEnded(Level r)
+    // The intro's level and its steps, made once rather than on every intro.
+    [NotCopied] private Level _intro;
+    [NotCopied] private Action? _rollToMark, _introEnded;
+
+    private void RollToMark()
     {
+        var r = _intro;
+        if (!EndingStarted) r.Cameras[0].SetActive(true);
+        var cart = r.Carts[0].Transform;
+        var mark = r.Carts[1].Transform;
+        cart.TweenRotate(mark.Rotation, 0.3f);
+        cart.TweenMove(mark.Position, 0.3f).OnComplete(_introEnded ??= IntroEnded);
+    }
+
+    private void IntroEnded()
+    {
+        var r = _intro;
         if (!EndingStarted)
         {
             if (lvla == 1) OnBoard[0]?.SetActive(true);

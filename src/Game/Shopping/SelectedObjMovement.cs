@@ -21,15 +21,21 @@ public sealed class SelectedObjMovement : Component
         get
         {
             if (_pickBox is { Exists: true }) return _pickBox;
-            var boxes = new List<BoxCollider>();
-            Object.GetComponents(boxes);
-            foreach (var c in boxes)
-                if (!c.IsTrigger) return _pickBox = c;
+            foreach (var c in Object.Components)
+                if (c is BoxCollider { IsTrigger: false } box) return _pickBox = box;
             return null;
         }
     }
 
     [NotCopied] private BoxCollider? _pickBox;
+
+    // The flight in progress; its steps are made once per grocery, not once per flight.
+    [NotCopied] private Transform? _slot;
+    [NotCopied] private SceneObject? _cart;
+    [NotCopied] private BoxCollider? _flightBox;
+    [NotCopied] private Vector3 _shelfScale;
+    [NotCopied] private SceneObject? _shelf;
+    [NotCopied] private Action? _dropIntoSlot, _landed, _backOnShelf;
 
     /// <summary>Flies into a slot of the cart; a correct grocery raises its stored count.</summary>
     public void PlacingSelf(Transform toObj, SceneObject cart, bool correct)
@@ -40,13 +46,20 @@ public sealed class SelectedObjMovement : Component
         var p = toObj.Position;
         var box = PickBox;
         if (box != null) box.Enabled = false;
+        _slot = toObj;
+        _cart = cart;
+        _flightBox = box;
         Transform.TweenRotate(toObj.Rotation, 0.2f);
-        Transform.TweenMove(p + new Vector3(0f, 0.2f, 0f), 0.3f).OnComplete(() =>
-            Transform.TweenMove(toObj.Position, 0.15f).SetEase(Ease.OutBounce).OnComplete(() => Landed(cart, box)));
+        Transform.TweenMove(p + new Vector3(0f, 0.2f, 0f), 0.3f).OnComplete(_dropIntoSlot ??= DropIntoSlot);
     }
 
-    private void Landed(SceneObject cart, BoxCollider? box)
+    private void DropIntoSlot() =>
+        Transform.TweenMove(_slot!.Position, 0.15f).SetEase(Ease.OutBounce).OnComplete(_landed ??= Landed);
+
+    private void Landed()
     {
+        var cart = _cart!;
+        var box = _flightBox;
         if (World.Physics.Raycast(Transform.Position, -Vector3.UnitY, 1000f, SurfaceMask, out var hit))
             Transform.TweenMove(hit.Point, 0.1f);
         working = false;
@@ -64,13 +77,18 @@ public sealed class SelectedObjMovement : Component
         working = true;
         var box = PickBox;
         if (box != null) box.Enabled = false;
+        _flightBox = box;
+        _shelf = root;
+        _shelfScale = fScale;
         Transform.TweenRotate(fRotation, 0.1f);
-        Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(() =>
-        {
-            if (box != null) box.Enabled = true;
-            working = false;
-            Transform.SetParent(root.Transform, true);
-            Transform.TweenScale(fScale, 0.1f);
-        });
+        Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(_backOnShelf ??= BackOnShelf);
+    }
+
+    private void BackOnShelf()
+    {
+        if (_flightBox != null) _flightBox.Enabled = true;
+        working = false;
+        Transform.SetParent(_shelf!.Transform, true);
+        Transform.TweenScale(_shelfScale, 0.1f);
     }
 }

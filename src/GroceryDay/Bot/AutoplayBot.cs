@@ -1,4 +1,3 @@
-using System.Collections;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 
@@ -22,7 +21,7 @@ public sealed class AutoplayBot
     private readonly World _world;
     private readonly IReadOnlyList<IStageBot> _stages;
     private readonly BotContext _context;
-    private readonly Stack<IEnumerator> _stack = new();
+    private ValueTask? _play;
     private string? _scene;
     private SceneObject? _sceneMark;
 
@@ -32,7 +31,16 @@ public sealed class AutoplayBot
         _world = world;
         _stages = stages ?? CreateStages();
         _context = new BotContext(world);
+        _resume = () => _context.ResumeWaiting();
+        _finish = () =>
+        {
+            var play = _play!.Value;
+            _play = null;
+            play.GetAwaiter().GetResult();
+        };
     }
+
+    private readonly Action _resume, _finish;
 
     /// <summary>Why the bot gave up, or null.</summary>
     public string? Failure { get; private set; }
@@ -54,18 +62,33 @@ public sealed class AutoplayBot
         {
             _scene = _world.CurrentScene;
             _sceneMark = _world.MainCamera?.Object;
-            _stack.Clear();
+            _play = null;
+            _context.Abandon();
             if (_context.PointerDown) _context.Up(_context.Pointer);
             foreach (var s in _stages)
                 if (s.SceneName == _scene)
                 {
-                    _stack.Push(s.Play(_context));
+                    Run(() => _play = s.Play(_context));
                     break;
                 }
         }
+        else if (_play != null) Run(_resume);
+        if (_play is { IsCompleted: true })
+        {
+            Run(_finish);
+            if (Failure == null && _scene != null) Played.Add(_scene);
+        }
+    }
+
+    // The stage's routine runs without the world's synchronisation context, so that a finished inner routine
+    // resumes its caller at once, in the same turn, as a finished wait does.
+    private void Run(Action step)
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
         try
         {
-            Advance();
+            step();
         }
         catch (BotStuckException e)
         {
@@ -75,32 +98,17 @@ public sealed class AutoplayBot
         {
             Fail($"{_scene}: the bot failed: {e.GetType().Name}: {e.Message}");
         }
-    }
-
-    private void Advance()
-    {
-        while (_stack.Count > 0)
+        finally
         {
-            var top = _stack.Peek();
-            if (!top.MoveNext())
-            {
-                _stack.Pop();
-                if (_stack.Count == 0 && _scene != null) Played.Add(_scene);
-                continue;
-            }
-            if (top.Current is IEnumerator nested)
-            {
-                _stack.Push(nested);
-                continue;
-            }
-            return;
+            SynchronizationContext.SetSynchronizationContext(context);
         }
     }
 
     private void Fail(string message)
     {
         Failure = message;
-        _stack.Clear();
+        _play = null;
+        _context.Abandon();
         _world.Log.Error("autoplay " + message);
         _world.Quit();
     }

@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
@@ -7,11 +7,17 @@ using GroceryDay.Engine.Interface;
 
 namespace GroceryDay.Bot;
 
-/// <summary>What a stage bot may use: the world to look at, a pointer to act with, and waits that give up loudly.</summary>
+/// <summary>
+/// What a stage bot may use: the world to look at, a pointer to act with, and waits that give up loudly.
+/// The bot's routines are pooled async methods resumed once per frame, so that a steady play allocates nothing;
+/// conditions are static lambdas over a state, and the text of a stuck step is only put together when it is stuck.
+/// </summary>
 public sealed class BotContext(World world)
 {
     /// <summary>Seconds of game time a wait may take before the bot reports that it is stuck.</summary>
     public const double DefaultPatience = 20;
+
+    private Action? _resume;
 
     public World World { get; } = world;
 
@@ -50,45 +56,95 @@ public sealed class BotContext(World world)
         World.Input.FeedPointerUp(at);
     }
 
-    /// <summary>Waits this many frames.</summary>
-    public IEnumerator Frames(int n)
+    /// <summary>Awaited, resumes the bot at its next turn (after the next frame).</summary>
+    public NextFrameAwaitable NextFrame() => new(this);
+
+    /// <summary>Resumes the routine waiting for the next frame, if any; false when none waits.</summary>
+    internal bool ResumeWaiting()
     {
-        for (var i = 0; i < n; i++) yield return null;
+        var resume = _resume;
+        if (resume == null) return false;
+        _resume = null;
+        resume();
+        return true;
+    }
+
+    /// <summary>Forgets the routine waiting for the next frame (its scene is gone).</summary>
+    internal void Abandon() => _resume = null;
+
+    /// <summary>Waits this many frames.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Frames(int n)
+    {
+        for (var i = 0; i < n; i++) await NextFrame();
     }
 
     /// <summary>Waits this much game time.</summary>
-    public IEnumerator Seconds(double seconds)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Seconds(double seconds)
     {
         var end = World.Time.TimeSinceStart + seconds;
-        while (World.Time.TimeSinceStart < end) yield return null;
+        while (World.Time.TimeSinceStart < end) await NextFrame();
     }
 
     /// <summary>Waits until the condition holds; stuck, naming the step, when it does not within the patience.</summary>
-    public IEnumerator Until(Func<bool> condition, string step, double patience = DefaultPatience)
+    public ValueTask Until(Func<bool> condition, string step, string? subject = null, double patience = DefaultPatience) =>
+        Until(condition, static c => c(), step, subject, patience);
+
+    /// <summary>
+    /// Waits until the condition holds of the state; stuck when it does not within the patience, naming the step
+    /// (with <paramref name="subject"/> in place of its {0}).
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Until<T>(T state, Func<T, bool> condition, string step, string? subject = null, double patience = DefaultPatience)
     {
         var end = World.Time.TimeSinceStart + patience;
-        while (!condition())
+        while (!condition(state))
         {
-            if (World.Time.TimeSinceStart > end) throw new BotStuckException($"stuck {step} (waited {patience:0.#} s)");
-            yield return null;
+            if (World.Time.TimeSinceStart > end)
+                throw new BotStuckException($"stuck {string.Format(step, subject)} (waited {patience:0.#} s)");
+            await NextFrame();
         }
     }
 
     /// <summary>A press at a point, held for a few frames, and a release there (a tap on a control).</summary>
-    public IEnumerator Tap(Vector2 at, int holdFrames = 2)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Tap(Vector2 at, int holdFrames = 2)
     {
         Move(at);
-        yield return null;
+        await NextFrame();
         Down(at);
-        for (var i = 0; i < holdFrames; i++) yield return null;
+        for (var i = 0; i < holdFrames; i++) await NextFrame();
         Up(at);
-        yield return null;
+        await NextFrame();
     }
 
     /// <summary>A tap on the centre of a control's rectangle; stuck, naming the control, when it has none.</summary>
-    public IEnumerator Press(SceneObject control, string what)
+    public ValueTask Press(SceneObject control, string what)
     {
         var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
-        yield return Tap(rect.ScreenCenter);
+        return Tap(rect.ScreenCenter);
+    }
+
+    /// <summary>The awaitable of <see cref="NextFrame"/>.</summary>
+    public readonly struct NextFrameAwaitable(BotContext context)
+    {
+        public Awaiter GetAwaiter() => new(context);
+
+        /// <summary>Never done at once: the continuation waits for the bot's next turn.</summary>
+        public readonly struct Awaiter(BotContext context) : ICriticalNotifyCompletion
+        {
+            public bool IsCompleted => false;
+
+            public void GetResult() { }
+
+            public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
+
+            public void UnsafeOnCompleted(Action continuation)
+            {
+                if (context._resume != null) throw new InvalidOperationException("two bot routines wait for the next frame at once");
+                context._resume = continuation;
+            }
+        }
     }
 }

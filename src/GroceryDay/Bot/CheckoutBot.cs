@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Checkout;
@@ -19,82 +19,88 @@ public sealed class CheckoutBot : IStageBot
     public const int DragFrames = 14;
 
     private BotContext _c = null!;
+    private readonly List<CashMovement> _pieces = new();
+    private readonly List<int> _chosen = new();
 
     private static DataB Till => DataB.Instance ?? throw new BotStuckException("the till is gone");
 
     private static CashierCanvas Canvas => CashierCanvas.Instance ?? throw new BotStuckException("the checkout interface is gone");
 
-    public IEnumerator Play(BotContext context)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Play(BotContext context)
     {
         _c = context;
-        yield return _c.Until(() => DataB.Started && Canvas.nextButton is { ActiveInHierarchy: true }, "waiting for the wallet to open");
-        yield return Settle("waiting for the counter view");
-        yield return Press(Canvas.nextButton!, "the pay button");
-        yield return _c.Until(() => Till.gameState == GameState.PartTwo && Canvas.checkout is { ActiveInHierarchy: true }, "waiting to pay");
+        await _c.Until(static () => DataB.Started && Canvas.nextButton is { ActiveInHierarchy: true }, "waiting for the wallet to open");
+        await Settle("waiting for the counter view");
+        await Press(Canvas.nextButton!, "the pay button");
+        await _c.Until(static () => Till.gameState == GameState.PartTwo && Canvas.checkout is { ActiveInHierarchy: true }, "waiting to pay");
 
         var cost = Till.GetCost;
         if (cost > 0)
         {
             // Short of the bill first, to hear the cashier out.
-            foreach (var worth in Pick(cost, below: true)) yield return Lay(worth);
-            yield return PressCheckout();
-            yield return _c.Until(() => Canvas.textPopUp is { ActiveInHierarchy: true }, "waiting for the complaint");
-            yield return _c.Until(() => Canvas.textPopUp is not { ActiveInHierarchy: true }, "waiting for the complaint to end");
-            yield return Settle("waiting for the counter view after the complaint");
-            foreach (var worth in Pick(cost - Till.GetValue, below: false)) yield return Lay(worth);
+            foreach (var worth in Pick(cost, below: true)) await Lay(worth);
+            await PressCheckout();
+            await _c.Until(static () => Canvas.textPopUp is { ActiveInHierarchy: true }, "waiting for the complaint");
+            await _c.Until(static () => Canvas.textPopUp is not { ActiveInHierarchy: true }, "waiting for the complaint to end");
+            await Settle("waiting for the counter view after the complaint");
+            foreach (var worth in Pick(cost - Till.GetValue, below: false)) await Lay(worth);
             if (Till.GetValue < cost) throw new BotStuckException($"the wallet cannot pay {cost} (laid {Till.GetValue})");
         }
 
-        yield return PressCheckout();
-        yield return _c.Until(() => Till.gameState == GameState.PartOne && Canvas.finish is { ActiveInHierarchy: true }, "waiting for the checkout to be accepted");
-        yield return _c.Until(() => Till.bag is { ActiveInHierarchy: true }, "waiting for the bag");
-        yield return Settle("waiting for the packing view");
+        await PressCheckout();
+        await _c.Until(static () => Till.gameState == GameState.PartOne && Canvas.finish is { ActiveInHierarchy: true }, "waiting for the checkout to be accepted");
+        await _c.Until(static () => Till.bag is { ActiveInHierarchy: true }, "waiting for the bag");
+        await Settle("waiting for the packing view");
 
         var attempts = 3 * Math.Max(1, Till.itemTotalCount);
         // Turn by turn through what is left, so that one grocery out of reach does not hold up the rest.
-        for (var i = 0; i < attempts && Unbagged(i) is { } grocery; i++) yield return Pack(grocery);
+        for (var i = 0; i < attempts && Unbagged(i) is { } grocery; i++) await Pack(grocery);
         if (Unbagged(0) != null) throw new BotStuckException("a grocery will not go into the bag");
 
         var ending = Canvas.endingButton is { ActiveInHierarchy: true } ? Canvas.endingButton : Canvas.finish;
         if (ending == null) throw new BotStuckException("no control ends the checkout");
         var button = ending.GetComponent<Button>() ?? ending.GetComponentInChildren<Button>();
         if (button == null) throw new BotStuckException("the ending control has no button");
-        yield return Press(button.Object, "the ending button");
-        yield return _c.Until(() => CameraMovement.Instance is { EndingStarted: true }, "waiting for the ending");
+        await Press(button.Object, "the ending button");
+        await _c.Until(static () => CameraMovement.Instance is { EndingStarted: true }, "waiting for the ending");
     }
 
-    private IEnumerator PressCheckout()
+    private ValueTask PressCheckout()
     {
         var panel = Canvas.checkout ?? throw new BotStuckException("there is no checkout control");
         var button = panel.GetComponentInChildren<Button>() ?? throw new BotStuckException("the checkout control has no button");
-        yield return Press(button.Object, "the checkout button");
+        return Press(button.Object, "the checkout button");
     }
 
-    private IEnumerator Press(SceneObject control, string what)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Press(SceneObject control, string what)
     {
-        yield return _c.Until(() => control.ActiveInHierarchy, $"waiting for {what}");
+        await _c.Until(control, static c => c.ActiveInHierarchy, "waiting for {0}", what);
         var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
-        yield return _c.Frames(2);
-        yield return _c.Tap(rect.ScreenCenter);
+        await _c.Frames(2);
+        await _c.Tap(rect.ScreenCenter);
     }
 
-    private IEnumerator Settle(string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Settle(string step)
     {
         // Back on the counter view: no scripted shot showing and the camera at rest.
-        yield return _c.Until(() => _c.World.Cameras.ActiveRigs.Count <= 1 && !_c.World.Cameras.IsBlending, step);
-        yield return _c.Frames(2);
+        await _c.Until(_c.World, static w => w.Cameras.ActiveRigs.Count <= 1 && !w.Cameras.IsBlending, step);
+        await _c.Frames(2);
     }
 
     /// <summary>
     /// Worths of pieces still in the wallet to lay down: below the amount (smallest first, staying under it) or
     /// enough to cover it (largest first).
     /// </summary>
-    private static List<int> Pick(int amount, bool below)
+    private List<int> Pick(int amount, bool below)
     {
         var pieces = WalletPieces();
 
-        pieces.Sort((a, b) => below ? a.currencyValue.CompareTo(b.currencyValue) : b.currencyValue.CompareTo(a.currencyValue));
-        var chosen = new List<int>();
+        pieces.Sort(below ? Smallest : Largest);
+        var chosen = _chosen;
+        chosen.Clear();
         var sum = 0;
         foreach (var p in pieces)
         {
@@ -113,9 +119,14 @@ public sealed class CheckoutBot : IStageBot
         return chosen;
     }
 
-    private static List<CashMovement> WalletPieces()
+    private static readonly Comparison<CashMovement> Smallest = static (a, b) => a.currencyValue.CompareTo(b.currencyValue);
+    private static readonly Comparison<CashMovement> Largest = static (a, b) => b.currencyValue.CompareTo(a.currencyValue);
+
+    /// <summary>The pieces still in the wallet, in a list kept for the next call.</summary>
+    private List<CashMovement> WalletPieces()
     {
-        var pieces = new List<CashMovement>();
+        var pieces = _pieces;
+        pieces.Clear();
         foreach (var stack in Till.moneyQuantity)
         {
             if (stack == null) continue;
@@ -125,7 +136,8 @@ public sealed class CheckoutBot : IStageBot
         return pieces;
     }
 
-    private IEnumerator Lay(int worth)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Lay(int worth)
     {
         CashMovement? piece = null;
         foreach (var p in WalletPieces())
@@ -133,42 +145,44 @@ public sealed class CheckoutBot : IStageBot
         if (piece == null) throw new BotStuckException($"no {worth} left in the wallet");
         var before = Till.GetValue;
         var spot = piece.goPosition?.Transform.Position ?? Till.counterMarker.Transform.Position;
-        yield return Drag(piece.Transform.Position, spot + new Vector3(0, 0.15f, 0));
+        await Drag(piece.Transform.Position, spot + new Vector3(0, 0.15f, 0));
         // Pieces of one kind lie on one spot, so the finger may take a twin of the one aimed at.
-        yield return _c.Until(() => Till.GetValue == before + piece.currencyValue, $"laying a {piece.currencyValue} on the counter");
-        yield return _c.Frames(6);
+        await _c.Until(before + piece.currencyValue, static sum => Till.GetValue == sum, "laying {0} on the counter", piece.Object.Name);
+        await _c.Frames(6);
     }
 
-    private IEnumerator Pack(SceneObject grocery)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Pack(SceneObject grocery)
     {
         var item = grocery.GetComponent<PartOneItem>()!;
         var drop = Till.part1Basket ?? Till.bag ?? throw new BotStuckException("there is no bag");
         var from = AimAt(grocery);
         var to = new Vector3(drop.Transform.Position.X, 2f, grocery.Transform.Position.Z);
-        yield return Drag(from, to);
-        yield return _c.Until(() => !_c.World.Tweens.IsTweening(grocery.Transform), $"packing {grocery.Name}");
-        yield return _c.Frames(4);
-        if (!item.IsBagged) yield return _c.Seconds(0.3);
+        await Drag(from, to);
+        await _c.Until((_c.World, grocery.Transform), static s => !s.World.Tweens.IsTweening(s.Transform), "packing {0}", grocery.Name);
+        await _c.Frames(4);
+        if (!item.IsBagged) await _c.Seconds(0.3);
     }
 
     /// <summary>A press on a world point, a move to another in steps, a short hold there, and a release.</summary>
-    private IEnumerator Drag(Vector3 from, Vector3 to)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Drag(Vector3 from, Vector3 to)
     {
         var a = _c.ToScreen(from);
         var b = _c.ToScreen(to);
         _c.Move(a);
-        yield return null;
+        await _c.NextFrame();
         _c.Down(a);
-        yield return null;
+        await _c.NextFrame();
         for (var i = 1; i <= DragFrames; i++)
         {
             _c.Move(Vector2.Lerp(a, b, i / (float)DragFrames));
-            yield return null;
+            await _c.NextFrame();
         }
         // Let the physics step see the piece inside its zone before letting go.
-        yield return _c.Frames(5);
+        await _c.Frames(5);
         _c.Up(b);
-        yield return null;
+        await _c.NextFrame();
     }
 
     /// <summary>The <paramref name="turn"/>-th grocery still out of the bag, counting round; null when all are in.</summary>

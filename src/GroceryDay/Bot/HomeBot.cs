@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
@@ -20,46 +20,51 @@ public sealed class HomeBot : IStageBot
     public string SceneName => SceneNames.Home;
 
     private BotContext _c = null!;
+    private readonly List<Vector3> _cells = new();
+    private readonly List<Button> _buttons = new();
+    private readonly List<OnClickGetToPos> _places = new();
 
     private static HoldThingy Holder => HoldThingy.Instance ?? throw new BotStuckException("the placement controller is gone");
 
     private InitiatorPart2 Setup => _c.World.FindFirst<InitiatorPart2>() ?? throw new BotStuckException("the basket bar is gone");
 
-    public IEnumerator Play(BotContext context)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Play(BotContext context)
     {
         _c = context;
-        yield return _c.Until(() => HoldThingy.Instance != null && _c.World.Cameras.ActiveRigs.Count > 0, "waiting for the camera to close in");
-        yield return Settle("waiting for the room view");
+        await _c.Until(_c.World, static w => HoldThingy.Instance != null && w.Cameras.ActiveRigs.Count > 0, "waiting for the camera to close in");
+        await Settle("waiting for the room view");
         var setup = Setup;
-        yield return OpenPadlock();
+        await OpenPadlock();
         if (setup._name.Count > 0)
         {
             if (CanWinChallenge(setup) is { } timer)
             {
                 _challenge = timer;
-                yield return AcceptChallenge(timer);
+                await AcceptChallenge(timer);
             }
-            else yield return Open();
-            yield return PutAway(setup);
-            yield return ClaimIfWon();
-            yield return PressNamed(HomeButtons.Done, "the done button");
-            yield return _c.Until(() => !OnClickGetToPos.Clicking && InitiatorPart2.Show, "waiting for the place to close");
-            yield return Settle("waiting for the room view after closing");
+            else await Open();
+            await PutAway(setup);
+            await ClaimIfWon();
+            await PressNamed(HomeButtons.Done, "the done button");
+            await _c.Until(static () => !OnClickGetToPos.Clicking && InitiatorPart2.Show, "waiting for the place to close");
+            await Settle("waiting for the room view after closing");
         }
-        yield return PressNamed(HomeButtons.Next, "the next button");
+        await PressNamed(HomeButtons.Next, "the next button");
     }
 
     private TimerUI? _challenge;
 
     /// <summary>Pays for the padlock when the balance covers it, and waits until the place is free.</summary>
-    private IEnumerator OpenPadlock()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask OpenPadlock()
     {
         var slots = SlotManager.Instance;
-        if (slots?.locker is not { } locker || slots._locked == null) yield break;
-        yield return _c.Frames(2);
-        if (locker.button is not { } button || !button.Object.ActiveInHierarchy || locker.interact is not { Interactable: true }) yield break;
-        yield return _c.Tap(button.ScreenCenter);
-        yield return _c.Until(() => slots._locked == null, "waiting for the padlock to open");
+        if (slots?.locker is not { } locker || slots._locked == null) return;
+        await _c.Frames(2);
+        if (locker.button is not { } button || !button.Object.ActiveInHierarchy || locker.interact is not { Interactable: true }) return;
+        await _c.Tap(button.ScreenCenter);
+        await _c.Until(slots, static s => s._locked == null, "waiting for the padlock to open");
     }
 
     /// <summary>The challenge on offer when the stage has enough units to fill its place in time.</summary>
@@ -71,60 +76,75 @@ public sealed class HomeBot : IStageBot
         return place.fillNumber <= setup.values[1] && clock.duration >= 15 ? timer : null;
     }
 
-    private IEnumerator AcceptChallenge(TimerUI timer)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask AcceptChallenge(TimerUI timer)
     {
-        yield return PressObject(timer.button!, "the challenge marker");
-        yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
-        yield return PressObject(timer.button1!, "accepting the challenge");
+        await PressObject(timer.button!, "the challenge marker");
+        await _c.Until(timer, static t => t.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
+        await PressObject(timer.button1!, "accepting the challenge");
         // Accepting opens the challenged place.
-        yield return Opened("the challenged place");
+        await Opened("the challenged place");
     }
 
     /// <summary>Once the challenge's place is filled, waits for its win and claims the reward.</summary>
-    private IEnumerator ClaimIfWon()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask ClaimIfWon()
     {
-        if (_challenge is not { } timer) yield break;
-        yield return _c.Until(() => TimeManager.TimeOut || TimeManager.TaskCompleted, "waiting for the challenge to end", patience: 3);
-        if (!TimeManager.TimeOut) yield return _c.Until(() => TimeManager.TimeOut, "waiting for the challenge to end");
+        if (_challenge is not { } timer) return;
+        await _c.Until(static () => TimeManager.TimeOut || TimeManager.TaskCompleted, "waiting for the challenge to end", patience: 3);
+        if (!TimeManager.TimeOut) await _c.Until(static () => TimeManager.TimeOut, "waiting for the challenge to end");
         if (timer.panel3 is { ActiveSelf: true })
         {
-            yield return _c.Until(() => timer.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
-            yield return PressObject(timer.button2!, "claiming the challenge reward");
+            await _c.Until(timer, static t => t.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
+            await PressObject(timer.button2!, "claiming the challenge reward");
         }
-        yield return _c.Until(() => !timer.isOpen, "waiting for the challenge panel to close");
-        yield return _c.Frames(2);
+        await _c.Until(timer, static t => !t.isOpen, "waiting for the challenge panel to close");
+        await _c.Frames(2);
         _challenge = null;
     }
 
-    private IEnumerator PressObject(SceneObject control, string what)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PressObject(SceneObject control, string what)
     {
-        yield return _c.Frames(2);
-        yield return _c.Press(control, what);
+        await _c.Frames(2);
+        await _c.Press(control, what);
     }
 
-    private IEnumerator Open()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Open()
+    {
+        var tap = OpenablePlace() ?? throw new BotStuckException("no storage place can be opened");
+        var box = tap.GetComponent<BoxCollider>()!;
+        await _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
+        await Opened("a storage place");
+    }
+
+    private OnClickGetToPos? OpenablePlace()
     {
         var slots = SlotManager.Instance;
-        var tap = _c.World.FindAll<OnClickGetToPos>().FirstOrDefault(t => t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true }
-                      && (slots == null || t.Transform.ChildCount < 2 || slots.Check(t.Transform.GetChild(1))))
-                  ?? throw new BotStuckException("no storage place can be opened");
-        var box = tap.GetComponent<BoxCollider>()!;
-        yield return _c.Tap(_c.ToScreen(tap.Transform.TransformPoint(box.Center)));
-        yield return Opened("a storage place");
+        _c.World.FindAll(_places);
+        foreach (var t in _places)
+            if (t.Enabled && t.GetComponent<BoxCollider>() is { Enabled: true }
+                && (slots == null || t.Transform.ChildCount < 2 || slots.Check(t.Transform.GetChild(1))))
+                return t;
+        return null;
     }
 
     /// <summary>Waits until a place has opened and its zoomed view has settled.</summary>
-    private IEnumerator Opened(string place)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Opened(string place)
     {
-        yield return _c.Until(() => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, $"opening {place}");
-        yield return _c.Until(() => Named(HomeButtons.Done) is { ActiveInHierarchy: true }, $"waiting for {place} to arrive");
-        yield return Settle("waiting for the zoomed view");
+        await _c.Until(static () => OnClickGetToPos.Clicking && HoldThingy.OnPlace != null, "opening {0}", place);
+        await _c.Until(this, static b => b.Named(HomeButtons.Done) is { ActiveInHierarchy: true }, "waiting for {0} to arrive", place);
+        await Settle("waiting for the zoomed view");
     }
 
-    private IEnumerator PutAway(InitiatorPart2 setup)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PutAway(InitiatorPart2 setup)
     {
         var limits = (Holder._limitX, Holder._limitZ);
-        var cells = new List<Vector3>();
+        var cells = _cells;
+        cells.Clear();
         // Back rows first: a unit already standing in front would hide the cells behind it from the camera.
         for (var z = limits._limitZ.X; z <= limits._limitZ.Y + 1e-3f; z += Step)
         for (var x = limits._limitX.X; x <= limits._limitX.Y + 1e-3f; x += Step)
@@ -139,16 +159,16 @@ public sealed class HomeBot : IStageBot
         {
             // Exactly enough units for the challenge in one stroke from the first basket, so the win comes
             // with the release and its panel is claimed before drawing goes on.
-            yield return PressBasket(baskets.GetChild(0));
+            await PressBasket(baskets.GetChild(0));
             var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
             var n = Math.Min(challenged.fillNumber, cells.Count);
-            yield return Draw(cells, 0, n, kind);
+            await Draw(cells, 0, n, kind);
             next = n;
-            yield return ClaimIfWon();
+            await ClaimIfWon();
         }
         for (var b = 0; b < count; b++)
         {
-            yield return PressBasket(baskets.GetChild(b));
+            await PressBasket(baskets.GetChild(b));
             var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
             // Each basket gives its share of what is left; the unit stacked later and the one taken off are counted in.
             var share = (setup.values[1] + count - b - 1) / (count - b);
@@ -158,21 +178,21 @@ public sealed class HomeBot : IStageBot
             var want = Math.Min(Math.Max(next == 0 ? 1 : 0, draws - (willStack ? 1 : 0)), cells.Count - next);
             // Stacking, the refusal and the removal happen on this basket's first unit, or on the first one placed.
             var first = want > 0 ? cells[next] : cells[0];
-            yield return Draw(cells, next, want, kind);
+            await Draw(cells, next, want, kind);
             next += want;
             if (willStack && Top(first) + kind.height <= Holder.heightLimit)
             {
-                yield return Stack(first, kind);
+                await Stack(first, kind);
                 stacked = true;
             }
             if (!refused)
             {
-                yield return Refuse(first, kind);
+                await Refuse(first, kind);
                 refused = true;
             }
             if (!removed)
             {
-                yield return RemoveOne(first);
+                await RemoveOne(first);
                 removed = true;
             }
         }
@@ -181,69 +201,75 @@ public sealed class HomeBot : IStageBot
 
     private const float Step = 0.2f;
 
-    private IEnumerator Draw(List<Vector3> cells, int from, int count, Item kind)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Draw(List<Vector3> cells, int from, int count, Item kind)
     {
-        if (count <= 0) yield break;
+        if (count <= 0) return;
         var place = HoldThingy.OnPlace ?? throw new BotStuckException("no storage place is open");
         var start = kind.Count;
         var at = _c.ToScreen(place.TransformPoint(cells[from]));
         _c.Move(at);
-        yield return null;
+        await _c.NextFrame();
         _c.Down(at);
-        yield return null;
+        await _c.NextFrame();
         for (var i = 0; i < count; i++)
         {
             var goal = start + i + 1;
             if (i > 0)
             {
                 _c.Move(_c.ToScreen(place.TransformPoint(cells[from + i])));
-                yield return null;
+                await _c.NextFrame();
             }
-            yield return _c.Until(() => kind.Count >= goal || Holder._clearObject != null && !Holder._canCreate, $"drawing a {kind.Name} unit");
+            await _c.Until((Kind: kind, Goal: goal), static s => s.Kind.Count >= s.Goal || Holder._clearObject != null && !Holder._canCreate,
+                "drawing a {0} unit", kind.Name);
             if (kind.Count < goal) break;
         }
         _c.Up(_c.Pointer);
-        yield return _c.Frames(3);
+        await _c.Frames(3);
     }
 
     /// <summary>Presses on the top of the stack on a cell until one more unit stands on it.</summary>
-    private IEnumerator Stack(Vector3 cell, Item kind)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Stack(Vector3 cell, Item kind)
     {
         var before = kind.Count;
         // The unit below counts as support only half a second after it was placed.
-        yield return _c.Seconds(0.7);
-        yield return Press(TopOf(cell));
-        yield return _c.Until(() => kind.Count > before, "stacking a unit on another");
-        yield return Release();
+        await _c.Seconds(0.7);
+        await Press(TopOf(cell));
+        await _c.Until((Kind: kind, Before: before), static s => s.Kind.Count > s.Before, "stacking a unit on another");
+        await Release();
     }
 
     /// <summary>Keeps stacking on one cell until the storage place's ceiling refuses a unit.</summary>
-    private IEnumerator Refuse(Vector3 cell, Item kind)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Refuse(Vector3 cell, Item kind)
     {
         for (var attempt = 0; attempt < 8; attempt++)
         {
             var before = kind.Count;
-            yield return _c.Seconds(0.7);
-            yield return Press(TopOf(cell));
-            yield return _c.Until(() => !Holder._canCreate && (kind.Count > before || Holder._clearObject != null), "waiting for a stacked attempt");
+            await _c.Seconds(0.7);
+            await Press(TopOf(cell));
+            await _c.Until((Kind: kind, Before: before), static s => !Holder._canCreate && (s.Kind.Count > s.Before || Holder._clearObject != null),
+                "waiting for a stacked attempt");
             var wasRefused = kind.Count == before;
-            yield return Release();
-            if (wasRefused) yield break;
+            await Release();
+            if (wasRefused) return;
         }
         throw new BotStuckException("no attempt was refused");
     }
 
-    private IEnumerator RemoveOne(Vector3 cell)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask RemoveOne(Vector3 cell)
     {
         var setup = Setup;
         var before = setup.values[1];
-        yield return PressNamed(HomeButtons.Reset, "the reset button");
-        yield return _c.Until(() => Clear.Returning, "turning remove mode on");
-        yield return Press(TopOf(cell));
-        yield return _c.Until(() => setup.values[1] > before, "taking a unit off");
-        yield return Release();
-        yield return PressNamed(HomeButtons.Reset, "the reset button");
-        yield return _c.Until(() => !Clear.Returning, "turning remove mode off");
+        await PressNamed(HomeButtons.Reset, "the reset button");
+        await _c.Until(static () => Clear.Returning, "turning remove mode on");
+        await Press(TopOf(cell));
+        await _c.Until((Setup: setup, Before: before), static s => s.Setup.values[1] > s.Before, "taking a unit off");
+        await Release();
+        await PressNamed(HomeButtons.Reset, "the reset button");
+        await _c.Until(static () => !Clear.Returning, "turning remove mode off");
     }
 
     /// <summary>The local height of the top of what stands on a cell of the open place (0 on a bare floor).</summary>
@@ -265,44 +291,49 @@ public sealed class HomeBot : IStageBot
     private static Vector3 TopOf(Vector3 cell) =>
         HoldThingy.OnPlace!.TransformPoint(cell + new Vector3(0f, Top(cell) - 0.01f, 0.02f));
 
-    private IEnumerator Press(Vector3 world)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Press(Vector3 world)
     {
         var at = _c.ToScreen(world);
         _c.Move(at);
-        yield return null;
+        await _c.NextFrame();
         _c.Down(at);
-        yield return null;
+        await _c.NextFrame();
     }
 
-    private IEnumerator Release()
+    private ValueTask Release()
     {
         _c.Up(_c.Pointer);
-        yield return _c.Frames(3);
+        return _c.Frames(3);
     }
 
-    private IEnumerator PressBasket(Transform basket)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PressBasket(Transform basket)
     {
-        yield return _c.Press(basket.Object, "a basket");
-        yield return _c.Frames(2);
+        await _c.Press(basket.Object, "a basket");
+        await _c.Frames(2);
     }
 
-    private IEnumerator PressNamed(string name, string what)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PressNamed(string name, string what)
     {
-        yield return _c.Until(() => Named(name) is { ActiveInHierarchy: true }, $"waiting for {what}");
-        yield return _c.Frames(2);
-        yield return _c.Press(Named(name)!, what);
+        await _c.Until((Bot: this, Name: name), static s => s.Bot.Named(s.Name) is { ActiveInHierarchy: true }, "waiting for {0}", what);
+        await _c.Frames(2);
+        await _c.Press(Named(name)!, what);
     }
 
     private SceneObject? Named(string name)
     {
-        foreach (var b in _c.World.FindAll<Button>(includeInactive: true))
+        _c.World.FindAll(_buttons, includeInactive: true);
+        foreach (var b in _buttons)
             if (b.Object.Name == name) return b.Object;
         return null;
     }
 
-    private IEnumerator Settle(string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Settle(string step)
     {
-        yield return _c.Until(() => !_c.World.Cameras.IsBlending, step);
-        yield return _c.Frames(2);
+        await _c.Until(_c.World, static w => !w.Cameras.IsBlending, step);
+        await _c.Frames(2);
     }
 }

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
@@ -22,10 +22,14 @@ public sealed class ResultBot : IStageBot
     /// <summary>The variants the bot has bought, by price, over its whole run.</summary>
     public List<int> Bought { get; } = new();
 
-    public IEnumerator Play(BotContext context)
+    private readonly List<ChooseItem_Shop> _tiles = new();
+    private readonly List<Shop> _shops = new();
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Play(BotContext context)
     {
-        ResultScreen? screen = null;
-        yield return context.Until(() => (screen = context.World.FindFirst<ResultScreen>()) != null, "waiting for the result screen");
+        await context.Until(context.World, static w => w.FindFirst<ResultScreen>() != null, "waiting for the result screen");
+        var screen = context.World.FindFirst<ResultScreen>();
         var end = context.World.Time.TimeSinceStart + Patience;
         var boughtHere = false;
         while (Control(screen!) == null)
@@ -38,20 +42,20 @@ public sealed class ResultBot : IStageBot
                 {
                     boughtHere = true;
                     var price = tile._purchaseCost;
-                    yield return context.Press(tile._purchaseButton!.Object, "buying a variant");
-                    yield return context.Seconds(0.5);
+                    await context.Press(tile._purchaseButton!.Object, "buying a variant");
+                    await context.Seconds(0.5);
                     if (tile._unlocked) Bought.Add(price);
                 }
                 else if (Decline(context) is { } decline)
                 {
-                    yield return context.Press(decline, "declining the shop");
-                    yield return context.Until(() => !Shop.IsOpen, "waiting for the shop to close");
+                    await context.Press(decline, "declining the shop");
+                    await context.Until(static () => !Shop.IsOpen, "waiting for the shop to close");
                 }
             }
-            yield return null;
+            await context.NextFrame();
         }
-        yield return context.Frames(2);
-        yield return context.Press(Control(screen!)!, "the result's control");
+        await context.Frames(2);
+        await context.Press(Control(screen!)!, "the result's control");
     }
 
     private static SceneObject? Control(ResultScreen screen)
@@ -60,25 +64,28 @@ public sealed class ResultBot : IStageBot
         return screen.PlayAgain is { ActiveInHierarchy: true } again ? again : null;
     }
 
-    private static ChooseItem_Shop? Affordable(BotContext context)
+    private ChooseItem_Shop? Affordable(BotContext context)
     {
-        foreach (var tile in context.World.FindAll<ChooseItem_Shop>())
+        context.World.FindAll(_tiles);
+        foreach (var tile in _tiles)
             if (tile._item != null && !tile._unlocked && tile._purchaseButton is { Interactable: true, Object.ActiveInHierarchy: true }
                 && tile._purchaseCost <= CoinsManager.Money)
                 return tile;
         return null;
     }
 
-    private static bool PageSettled(BotContext context)
+    private bool PageSettled(BotContext context)
     {
-        foreach (var shop in context.World.FindAll<Shop>())
+        context.World.FindAll(_shops);
+        foreach (var shop in _shops)
             if (shop.shopPanel != null && context.World.Tweens.IsTweening(shop.shopPanel)) return false;
         return true;
     }
 
-    private static SceneObject? Decline(BotContext context)
+    private SceneObject? Decline(BotContext context)
     {
-        foreach (var shop in context.World.FindAll<Shop>())
+        context.World.FindAll(_shops);
+        foreach (var shop in _shops)
             if (shop._noThanks is { Object.ActiveInHierarchy: true } b && !context.World.Tweens.IsTweening(b.GetComponent<RectTransform>()!))
                 return b.Object;
         return null;

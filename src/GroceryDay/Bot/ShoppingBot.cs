@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
@@ -23,33 +23,37 @@ public sealed class ShoppingBot : IStageBot
     public const int DragFrames = 12;
 
     private BotContext _c = null!;
+    private readonly List<int> _order = new();
+    private readonly List<ObjectCollider> _shelved = new();
 
     private static InputController Input => InputController.Instance ?? throw new BotStuckException("the shopping input is gone");
 
     /// <summary>Shops the stage from the end of the intro to the press on Next.</summary>
-    public IEnumerator Play(BotContext context)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Play(BotContext context)
     {
         _c = context;
-        yield return _c.Until(() => InputController.Instance is { TookOver: true } && Main.Instance is { IntroDone: true }, "waiting for the intro to end");
-        yield return Settle("waiting for the first view");
+        await _c.Until(static () => InputController.Instance is { TookOver: true } && Main.Instance is { IntroDone: true }, "waiting for the intro to end");
+        await Settle("waiting for the first view");
 
         var input = Input;
         var level = input.Levels[input.lvla];
 
-        var wrong = FindOnShelf(g => InputController.LineOf(level.Item, g.Name) == InputController.NotOnList, CurrentSection());
+        var wrong = FindOnShelf(null, CurrentSection());
         if (wrong != null)
         {
-            yield return IntoCart(wrong, "putting a wrong pick into the cart");
-            yield return OutOfCart(wrong, "taking the wrong pick out again");
+            await IntoCart(wrong, "putting a wrong pick into the cart");
+            await OutOfCart(wrong, "taking the wrong pick out again");
         }
 
         var challenged = -1;
         if (Challenge(level) is { } offer)
         {
             challenged = offer.Line;
-            yield return Accept(offer.Timer);
+            await Accept(offer.Timer);
         }
-        var order = new List<int>();
+        var order = _order;
+        order.Clear();
         if (challenged >= 0) order.Add(challenged);
         for (var line = 0; line < level.Item.Count; line++)
             if (line != challenged) order.Add(line);
@@ -58,7 +62,7 @@ public sealed class ShoppingBot : IStageBot
         {
             if (line != challenged && challenged >= 0)
             {
-                yield return Claim();
+                await Claim();
                 challenged = -1;
             }
             var entry = level.Item[line];
@@ -67,18 +71,18 @@ public sealed class ShoppingBot : IStageBot
             while (input.GroceryCounter[n] > 0)
             {
                 var key = GroceryKey.Of(entry.Name);
-                var g = FindOnShelf(o => GroceryKey.Same(o.Name, key), -1)
+                var g = FindOnShelf(key, -1)
                         ?? throw new BotStuckException($"no {entry.Name} left on the shelves for line {n + 1}");
                 var section = SectionOf(g);
-                if (section != CurrentSection()) yield return MoveTo(section);
-                yield return IntoCart(g, $"putting {g.Name} into the cart for line {n + 1}");
+                if (section != CurrentSection()) await MoveTo(section);
+                await IntoCart(g, "putting {0} into the cart");
             }
         }
 
-        if (challenged >= 0) yield return Claim();
-        yield return _c.Until(() => input.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
+        if (challenged >= 0) await Claim();
+        await _c.Until(input, static i => i.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
         var next = input.Next!.GetComponent<RectTransform>() ?? throw new BotStuckException("the Next button has no rectangle");
-        yield return _c.Tap(next.ScreenCenter);
+        await _c.Tap(next.ScreenCenter);
     }
 
     /// <summary>Seconds the bot needs per unit, with room to spare, when it judges whether a challenge can be won.</summary>
@@ -97,99 +101,112 @@ public sealed class ShoppingBot : IStageBot
         return units * SecondsPerUnit + 3f < clock.duration ? (timer, line) : null;
     }
 
-    private IEnumerator Accept(TimerUI timer)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Accept(TimerUI timer)
     {
-        yield return Press(timer.button!, "the challenge marker");
-        yield return _c.Until(() => timer.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
-        yield return Press(timer.button1!, "accepting the challenge");
-        yield return _c.Until(() => timer.timeManager!._running, "waiting for the challenge clock");
+        await Press(timer.button!, "the challenge marker");
+        await _c.Until(timer, static t => t.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
+        await Press(timer.button1!, "accepting the challenge");
+        await _c.Until(timer, static t => t.timeManager!._running, "waiting for the challenge clock");
     }
 
     /// <summary>Waits for the won challenge's panel and claims the reward.</summary>
-    private IEnumerator Claim()
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Claim()
     {
         var timer = SlotManager.Instance?.timerUI ?? throw new BotStuckException("the challenge is gone");
-        yield return _c.Until(() => TimeManager.TimeOut, "waiting for the challenge to end");
+        await _c.Until(static () => TimeManager.TimeOut, "waiting for the challenge to end");
         if (timer.panel3 is not { ActiveSelf: true })
         {
-            yield return _c.Until(() => !timer.isOpen, "waiting for the lost challenge panel to close");
-            yield break;
+            await _c.Until(timer, static t => !t.isOpen, "waiting for the lost challenge panel to close");
+            return;
         }
-        yield return _c.Until(() => timer.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
-        yield return Press(timer.button2!, "claiming the challenge reward");
-        yield return _c.Until(() => !timer.isOpen, "waiting for the challenge panel to close");
-        yield return _c.Frames(2);
+        await _c.Until(timer, static t => t.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
+        await Press(timer.button2!, "claiming the challenge reward");
+        await _c.Until(timer, static t => !t.isOpen, "waiting for the challenge panel to close");
+        await _c.Frames(2);
     }
 
-    private IEnumerator Press(SceneObject control, string what)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Press(SceneObject control, string what)
     {
         var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
-        yield return _c.Frames(2);
-        yield return _c.Tap(rect.ScreenCenter);
+        await _c.Frames(2);
+        await _c.Tap(rect.ScreenCenter);
     }
 
-    private IEnumerator Settle(string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Settle(string step, string? subject = null)
     {
-        yield return _c.Until(() => !_c.World.Cameras.IsBlending && !_c.World.Tweens.IsTweening(Input.Cart!), step);
-        yield return _c.Frames(2);
+        await _c.Until(_c.World, static w => !w.Cameras.IsBlending && !w.Tweens.IsTweening(Input.Cart!), step, subject);
+        await _c.Frames(2);
     }
 
-    private IEnumerator MoveTo(int section)
+    private static readonly string[] SectionNumbers = ["1", "2"];
+
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask MoveTo(int section)
     {
         var input = Input;
         var button = section == 1 ? input.ButtonRight : input.ButtonLeft;
-        yield return _c.Until(() => button is { ActiveInHierarchy: true }, $"waiting for the aisle button to section {section + 1}");
+        var number = SectionNumbers[section];
+        await _c.Until(button, static b => b is { ActiveInHierarchy: true }, "waiting for the aisle button to section {0}", number);
         var rect = button!.GetComponent<RectTransform>() ?? throw new BotStuckException("the aisle button has no rectangle");
-        yield return _c.Tap(rect.ScreenCenter);
-        yield return _c.Until(() => CurrentSection() == section && input.selectedShitImage == null, $"moving the cart to section {section + 1}");
-        yield return Settle($"waiting for the view of section {section + 1}");
+        await _c.Tap(rect.ScreenCenter);
+        await _c.Until((Bot: this, Section: section), static s => s.Bot.CurrentSection() == s.Section && Input.selectedShitImage == null,
+            "moving the cart to section {0}", number);
+        await Settle("waiting for the view of section {0}", number);
     }
 
-    private IEnumerator IntoCart(SceneObject g, string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask IntoCart(SceneObject g, string step)
     {
         var input = Input;
         var cart = input.Cart!;
         var oc = g.GetComponent<ObjectCollider>()!;
-        var held = Grab(g, step);
-        yield return held;
+        await Grab(g, step);
         var target = new Vector3(cart.Transform.Position.X, g.Transform.Position.Y, cart.Transform.Position.Z);
-        yield return DragTowards(g, target, () => oc.inCart, step);
+        await DragTowards(g, target, oc, static oc => oc.inCart, step);
         _c.Up(_c.Pointer);
-        yield return _c.Until(() => IsInCart(g) && !Moving(g), step);
+        await _c.Until(g, static g => IsInCart(g) && !Moving(g), step, g.Name);
     }
 
-    private IEnumerator OutOfCart(SceneObject g, string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask OutOfCart(SceneObject g, string step)
     {
         var oc = g.GetComponent<ObjectCollider>()!;
-        yield return Grab(g, step);
+        await Grab(g, step);
         var shelf = new Vector3(oc.FirstPos.X, g.Transform.Position.Y, oc.FirstPos.Z + 0.3f);
-        yield return DragTowards(g, shelf, () => oc.inShelf && !oc.inCart, step);
+        await DragTowards(g, shelf, oc, static oc => oc.inShelf && !oc.inCart, step);
         _c.Up(_c.Pointer);
-        yield return _c.Until(() => !IsInCart(g) && !Moving(g), step);
+        await _c.Until(g, static g => !IsInCart(g) && !Moving(g), step, g.Name);
     }
 
-    private IEnumerator Grab(SceneObject g, string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Grab(SceneObject g, string step)
     {
-        yield return _c.Until(() => !Moving(g), step + ": waiting for the grocery to stop");
+        await _c.Until(g, static g => !Moving(g), "waiting for {0} to stop", g.Name);
         var at = _c.ToScreen(PickPoint(g));
         _c.Move(at);
-        yield return null;
+        await _c.NextFrame();
         _c.Down(at);
-        yield return null;
-        if (Input.selectedObj != g) throw new BotStuckException($"{step}: pressing at ({at.X:0}, {at.Y:0}) did not pick up {g.Name}");
+        await _c.NextFrame();
+        if (Input.selectedObj != g)
+            throw new BotStuckException($"{string.Format(step, g.Name)}: pressing at ({at.X:0}, {at.Y:0}) did not pick up {g.Name}");
     }
 
-    private IEnumerator DragTowards(SceneObject g, Vector3 target, Func<bool> arrived, string step)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask DragTowards(SceneObject g, Vector3 target, ObjectCollider oc, Func<ObjectCollider, bool> arrived, string step)
     {
         var from = _c.Pointer;
         var to = _c.ToScreen(target);
         for (var i = 1; i <= DragFrames; i++)
         {
             _c.Move(Vector2.Lerp(from, to, i / (float)DragFrames));
-            yield return null;
+            await _c.NextFrame();
         }
         // The grocery keeps its height, so it settles on the drop point over a few frames.
-        yield return _c.Until(arrived, $"{step}: dragging {g.Name} over its drop point", patience: 2);
+        await _c.Until(oc, arrived, "dragging {0} over its drop point", g.Name, patience: 2);
     }
 
     private static Vector3 PickPoint(SceneObject g)
@@ -219,19 +236,25 @@ public sealed class ShoppingBot : IStageBot
         return MathF.Abs(x - level.Carts[2].Transform.Position.X) < MathF.Abs(x - level.Carts[1].Transform.Position.X) ? 1 : 0;
     }
 
-    /// <summary>A grocery on a shelf of the level in play (in a section, or −1 for any) that matches.</summary>
-    private SceneObject? FindOnShelf(Func<SceneObject, bool> match, int section)
+    /// <summary>
+    /// A grocery on a shelf of the level in play (in a section, or −1 for any) of the kind of this key, or of no
+    /// kind on the list when the key is null.
+    /// </summary>
+    private SceneObject? FindOnShelf(string? key, int section)
     {
         var input = Input;
-        var set = input.Levels[input.lvla].theLevel;
+        var level = input.Levels[input.lvla];
+        var set = level.theLevel;
         if (set == null) return null;
-        var all = new List<ObjectCollider>();
+        var all = _shelved;
+        all.Clear();
         set.GetComponentsInChildren(all);
         SceneObject? best = null;
         foreach (var oc in all)
         {
             var g = oc.Object;
-            if (IsInCart(g) || Moving(g) || !match(g)) continue;
+            if (IsInCart(g) || Moving(g)) continue;
+            if (key != null ? !GroceryKey.Same(g.Name, key) : InputController.LineOf(level.Item, g.Name) != InputController.NotOnList) continue;
             if (section >= 0 && SectionOf(g) != section) continue;
             // Prefer the section the cart is in.
             if (best == null || (SectionOf(best) != CurrentSection() && SectionOf(g) == CurrentSection())) best = g;
