@@ -144,14 +144,18 @@ internal sealed unsafe partial class InterfaceRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    // Scissor works in window pixels; content pixels are offset by the letterbox.
+    // Scissor works in window pixels; content pixels are offset by the letterbox and scaled when the picture is.
     public Vector2 ContentOrigin { get; set; }
+
+    /// <summary>Window pixels per content pixel (1 unless a replay draws its recorded screen into another window).</summary>
+    public Vector2 ContentScale { get; set; } = Vector2.One;
 
     private void BeginClip(Rect screen)
     {
-        var x = (int)MathF.Floor(screen.X + ContentOrigin.X);
-        var y = (int)MathF.Floor(_height - screen.YMax + ContentOrigin.Y);
-        Raylib_cs.Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(screen.Width), (int)MathF.Ceiling(screen.Height));
+        var s = ContentScale;
+        var x = (int)MathF.Floor(screen.X * s.X + ContentOrigin.X);
+        var y = (int)MathF.Floor((_height - screen.YMax) * s.Y + ContentOrigin.Y);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(screen.Width * s.X), (int)MathF.Ceiling(screen.Height * s.Y));
     }
 
     private void EndClip() => Raylib_cs.Raylib.EndScissorMode();

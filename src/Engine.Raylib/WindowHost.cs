@@ -99,9 +99,7 @@ public sealed class WindowHost : IHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
-        var first = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        world.ScreenWidth = first.Width;
-        world.ScreenHeight = first.Height;
+        FitScreen(world, options);
         try
         {
             session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
@@ -120,9 +118,7 @@ public sealed class WindowHost : IHost
                     else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 }
 
-                var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                world.ScreenWidth = box.Width;
-                world.ScreenHeight = box.Height;
+                var box = FitScreen(world, options);
                 var mouse = Raylib_cs.Raylib.GetMousePosition();
 
                 // Presses come from raylib's queue, so a tap shorter than a frame still counts.
@@ -137,7 +133,7 @@ public sealed class WindowHost : IHost
                 var ran = !_pause.Open;
                 if (!ran)
                 {
-                    HandlePauseClick(world, options.RestartScene, box, mouse, ref pointerDown);
+                    HandlePauseClick(world, options.RestartScene, Picture(world), mouse, ref pointerDown);
                 }
                 else
                 {
@@ -150,7 +146,8 @@ public sealed class WindowHost : IHost
                 }
 
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
-                DrawFrame(world, scene, ui, fonts, haptics, box, mouse, null);
+                // A replayed screen may have changed size in the frame.
+                DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
                 if (ran) session.FrameFinished();
             }
@@ -158,8 +155,7 @@ public sealed class WindowHost : IHost
             if (options.ScreenshotPath != null)
             {
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
-                var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-                DrawFrame(world, scene, ui, fonts, haptics, box, Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
+                DrawFrame(world, scene, ui, fonts, haptics, Picture(world), Raylib_cs.Raylib.GetMousePosition(), options.ScreenshotPath);
             }
         }
         finally
@@ -177,6 +173,24 @@ public sealed class WindowHost : IHost
         }
         return _screenshotFailed ? 1 : 0;
     }
+
+    /// <summary>
+    /// The picture's place in the window, and the world's screen set to its size; a replay keeps the recorded size
+    /// instead, so its pointer lands where it did, and the picture is scaled into the window.
+    /// </summary>
+    private static Letterbox FitScreen(World world, HostOptions options)
+    {
+        if (options.ReplayedScreen) return Picture(world);
+        var box = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        world.ScreenWidth = box.Width;
+        world.ScreenHeight = box.Height;
+        return box;
+    }
+
+    /// <summary>Where the world's screen is drawn: the largest rectangle of its shape centred in the window.</summary>
+    private static Letterbox Picture(World world) =>
+        Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
+            Math.Max(1, world.ScreenWidth) / (float)Math.Max(1, world.ScreenHeight));
 
     private static void OpenWindow(HostOptions options, ConfigFlags flags)
     {
@@ -206,15 +220,16 @@ public sealed class WindowHost : IHost
     private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
-        var content = new Vector2(mouse.X - box.X, mouse.Y - box.Y);
-        switch (_pause.HitTest(content, box.Width, box.Height))
+        var (width, height) = (Math.Max(1, world.ScreenWidth), Math.Max(1, world.ScreenHeight));
+        switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
         {
             case PauseOverlay.Choice.Resume:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 break;
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
-                world.LoadScene(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
+                // Told to the input like a touch, so that a recording restarts where the player did.
+                world.LoadSceneFromHost(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();
@@ -262,38 +277,41 @@ public sealed class WindowHost : IHost
         var nudge = haptics.Offset(box.Height);
         var x = box.X + (int)MathF.Round(nudge.X);
         var y = box.Y + (int)MathF.Round(nudge.Y);
-        BeginContent(x, y, box);
+        // The world's screen is the picture's own size; the box is where it lands in the window, scaled if need be.
+        var (width, height) = (Math.Max(1, world.ScreenWidth), Math.Max(1, world.ScreenHeight));
+        BeginContent(x, y, box, width, height);
 
         var camera = world.MainCamera;
         var background = camera?.BackgroundColor ?? new Mathematics.Color(0.96f, 0.9f, 0.8f);
         var top = background.ToRaylib();
         var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
-        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, box.Width, box.Height, top, bottom);
+        Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
         scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
-        scene.Draw(world.Rendering, world.Particles.Active, view, box.Width, box.Height);
+        scene.Draw(world.Rendering, world.Particles.Active, view, width, height);
         world.Interface.Layout();
         ui.ContentOrigin = new Vector2(x, y);
-        ui.Draw(world.Interface, world.ShaderGlobals, box.Height);
-        scene.DrawScreenParticles(world.Particles.Active, box.Height);
+        ui.ContentScale = new Vector2(box.Width / (float)width, box.Height / (float)height);
+        ui.Draw(world.Interface, world.ShaderGlobals, height);
+        scene.DrawScreenParticles(world.Particles.Active, height);
 
-        if (_pause.Open) _pause.Draw(fonts, new Vector2(mouse.X - box.X, mouse.Y - box.Y), box.Width, box.Height);
+        if (_pause.Open) _pause.Draw(fonts, box.WindowToPicture(mouse, width, height), width, height);
 
         EndContent();
         if (screenshot != null) SaveScreenshot(world, screenshot);
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private static void BeginContent(int x, int y, Letterbox box)
+    private static void BeginContent(int x, int y, Letterbox box, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib_cs.Raylib.GetRenderWidth() / (float)Math.Max(1, box.WindowWidth);
         var scaleY = Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, box.WindowHeight);
         Rlgl.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
-        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, box.Width, box.Height, 0, 0, 1));
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 

@@ -208,6 +208,16 @@ public sealed class World : IDisposable
         _requestedScene = name;
     }
 
+    /// <summary>
+    /// A scene load asked for from outside the game between frames (the window's restart); the input's listener
+    /// hears of it like any other input, so a recording keeps it.
+    /// </summary>
+    public void LoadSceneFromHost(string name)
+    {
+        Input.Listener?.SceneLoadAsked(name);
+        LoadScene(name);
+    }
+
     /// <summary>Ends the run after this frame.</summary>
     public void Quit() => QuitRequested = true;
 

@@ -41,6 +41,9 @@ internal sealed class RunDrivers
         }
         if (replay != null)
         {
+            // The recorded size until the recording's own screen changes say otherwise.
+            world.ScreenWidth = options.Width;
+            world.ScreenHeight = options.Height;
             _replayer = new InputReplayer(world, options.Monkey != null ? [] : replay.Events, replay.Checks);
             _replayer.Attach();
         }

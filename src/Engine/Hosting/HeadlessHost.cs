@@ -16,8 +16,11 @@ public sealed class HeadlessHost : IHost
         var dt = options.FixedDt ?? HostOptions.DefaultHeadlessDt;
         // A long fixed step is still one frame of exactly that length.
         if (dt > world.MaxDeltaTime) world.MaxDeltaTime = (float)dt;
-        world.ScreenWidth = options.Width;
-        world.ScreenHeight = options.Height;
+        if (!options.ReplayedScreen)
+        {
+            world.ScreenWidth = options.Width;
+            world.ScreenHeight = options.Height;
+        }
 
         var session = new HostSession(world, options, report);
         session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));

@@ -60,6 +60,12 @@ public sealed class HostOptions
     /// <summary>True when the bot, a replay or the monkey is the pointer; the window's mouse and keys then stay out.</summary>
     public bool InputDriven => Autoplay || Monkey != null || ReplayPath != null;
 
+    /// <summary>
+    /// True when a replay sets the world's screen size, as the recorded run had it; the host then leaves the size
+    /// alone and a window scales its picture to fit.
+    /// </summary>
+    public bool ReplayedScreen => ReplayPath != null;
+
     /// <summary>The frame time used when no fixed step was asked for and no real clock drives frames.</summary>
     public const double DefaultHeadlessDt = 1.0 / 60.0;
 }

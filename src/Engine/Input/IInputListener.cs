@@ -16,4 +16,7 @@ public interface IInputListener
 
     /// <summary>A key went down or up.</summary>
     void KeyChanged(Key key, bool down);
+
+    /// <summary>A scene load was asked for from outside the game, between frames.</summary>
+    void SceneLoadAsked(string scene);
 }

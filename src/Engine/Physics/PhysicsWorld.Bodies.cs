@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Core;
+using Jitter2;
 using JWorld = Jitter2.World;
 
 namespace GroceryDay.Engine.Physics;
@@ -111,7 +112,10 @@ public sealed partial class PhysicsWorld
         {
             if (_sim != null) return _sim;
             ObjectDisposedException.ThrowIf(_disposed, this);
-            _sim = new JWorld { Gravity = _gravity, BroadPhaseFilter = _contactFilter };
+            // Contacts are found in the order of a hash set whose hashing is seeded anew in every process; solved in
+            // that order, a resting pile comes out a little different from one run to the next. Solving them by
+            // their pair of shapes instead makes a seeded run the same in every process, however long it goes.
+            _sim = new JWorld { Gravity = _gravity, BroadPhaseFilter = _contactFilter, SolveMode = SolveMode.Deterministic };
             GC.ReRegisterForFinalize(this);
             return _sim;
         }

@@ -8,7 +8,8 @@ namespace GroceryDay.Engine.Replay;
 /// <param name="Kind">What changed.</param>
 /// <param name="At">The pointer's screen point, or the new screen size.</param>
 /// <param name="Key">The key of a key change.</param>
-public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2 At, Key Key = Key.None)
+/// <param name="Scene">The scene of a load.</param>
+public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2 At, Key Key = Key.None, string? Scene = null)
 {
     /// <summary>Feeds this change to a world, as the host or the bot once did.</summary>
     public void FeedTo(World world)
@@ -24,6 +25,9 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
             case InputEventKind.Screen:
                 world.ScreenWidth = (int)At.X;
                 world.ScreenHeight = (int)At.Y;
+                break;
+            case InputEventKind.Load:
+                if (Scene != null) world.LoadScene(Scene);
                 break;
         }
     }

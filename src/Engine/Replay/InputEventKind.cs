@@ -11,4 +11,7 @@ public enum InputEventKind : byte
 
     /// <summary>The screen took a new size (the pointer's coordinates are in its pixels).</summary>
     Screen,
+
+    /// <summary>A scene load asked for from outside the game (the window's restart).</summary>
+    Load,
 }

@@ -34,7 +34,7 @@ public sealed class InputRecorder : IInputListener
     public void Attach()
     {
         if (_events) _world.Input.Listener = this;
-        NoteScreen();
+        _world.FrameStarted += NoteScreen;
         _world.LateFrame += AfterFrame;
     }
 
@@ -42,26 +42,27 @@ public sealed class InputRecorder : IInputListener
     public void Detach()
     {
         if (_world.Input.Listener == this) _world.Input.Listener = null;
+        _world.FrameStarted -= NoteScreen;
         _world.LateFrame -= AfterFrame;
     }
 
     private void AfterFrame()
     {
-        NoteScreen();
         var frame = _world.Time.FrameCount;
         if (frame % CheckEvery == 0) Checks.Add(new FrameCheck(frame, WorldDigest.Of(_world)));
     }
 
+    // The host sizes the screen between frames; the size a frame runs at is written down as fed before it.
     private void NoteScreen()
     {
         if (!_events || (_world.ScreenWidth == _width && _world.ScreenHeight == _height)) return;
         _width = _world.ScreenWidth;
         _height = _world.ScreenHeight;
-        Add(InputEventKind.Screen, new Vector2(_width, _height));
+        Events.Add(new InputEvent(_world.Time.FrameCount - 1, InputEventKind.Screen, new Vector2(_width, _height)));
     }
 
-    private void Add(InputEventKind kind, Vector2 at, Key key = Key.None) =>
-        Events.Add(new InputEvent(_world.Time.FrameCount, kind, at, key));
+    private void Add(InputEventKind kind, Vector2 at, Key key = Key.None, string? scene = null) =>
+        Events.Add(new InputEvent(_world.Time.FrameCount, kind, at, key, scene));
 
     void IInputListener.PointerMoved(Vector2 screen) => Add(InputEventKind.Move, screen);
 
@@ -70,4 +71,6 @@ public sealed class InputRecorder : IInputListener
     void IInputListener.PointerUp(Vector2 screen) => Add(InputEventKind.Up, screen);
 
     void IInputListener.KeyChanged(Key key, bool down) => Add(down ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, key);
+
+    void IInputListener.SceneLoadAsked(string scene) => Add(InputEventKind.Load, default, scene: scene);
 }

@@ -11,6 +11,7 @@ public sealed class InputReplayer
     private readonly IReadOnlyList<FrameCheck> _checks;
     private int _next;
     private int _nextCheck;
+    private string? _load;
 
     /// <summary>A replayer of these changes and fingerprints, both in recorded order.</summary>
     public InputReplayer(World world, IReadOnlyList<InputEvent> events, IReadOnlyList<FrameCheck> checks)
@@ -30,11 +31,25 @@ public sealed class InputReplayer
     public void Attach()
     {
         Feed();
+        _world.FrameStarted += LoadAsked;
         _world.LateFrame += AfterFrame;
     }
 
     /// <summary>Stops feeding.</summary>
-    public void Detach() => _world.LateFrame -= AfterFrame;
+    public void Detach()
+    {
+        _world.FrameStarted -= LoadAsked;
+        _world.LateFrame -= AfterFrame;
+    }
+
+    // A load asked for between frames is built at the end of the next frame, not of the one that just ran.
+    private void LoadAsked()
+    {
+        if (_load == null) return;
+        var scene = _load;
+        _load = null;
+        _world.LoadScene(scene);
+    }
 
     private void AfterFrame()
     {
@@ -52,6 +67,11 @@ public sealed class InputReplayer
     private void Feed()
     {
         var frame = _world.Time.FrameCount;
-        while (_next < _events.Count && _events[_next].Frame <= frame) _events[_next++].FeedTo(_world);
+        while (_next < _events.Count && _events[_next].Frame <= frame)
+        {
+            var e = _events[_next++];
+            if (e.Kind == InputEventKind.Load) _load = e.Scene;
+            else e.FeedTo(_world);
+        }
     }
 }

@@ -14,7 +14,7 @@ namespace GroceryDay.Replay;
 internal sealed class ReplayFile
 {
     private const string Magic = "grocery-day-replay";
-    private const int Version = 1;
+    private const int Version = 2;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public int Seed { get; set; }
@@ -61,8 +61,8 @@ internal sealed class ReplayFile
     {
         var f = new ReplayFile();
         var lines = File.ReadAllLines(path);
-        if (lines.Length == 0 || lines[0] != $"{Magic}\t{Version}")
-            throw new FormatException("it is not a recording of this game (the first line is wrong)");
+        var version = lines.Length == 0 ? 0 : lines[0] == $"{Magic}\t{Version}" ? Version : lines[0] == $"{Magic}\t1" ? 1 : 0;
+        if (version == 0) throw new FormatException("it is not a recording of this game (the first line is wrong)");
         for (var n = 1; n < lines.Length; n++)
         {
             if (lines[n].Length == 0) continue;
@@ -75,7 +75,16 @@ internal sealed class ReplayFile
                     case "dt": f.FixedDt = double.Parse(p[1], Inv); break;
                     case "arg": f.Args.Add(Unescape(p[1])); break;
                     case "store": f.StartStore.Add(new StoreEntry(p[1], Unescape(p[2]), Unescape(p[3]))); break;
-                    case "e": f.Events.Add(ParseEvent(p)); break;
+                    case "e":
+                        var e = ParseEvent(p);
+                        if (version == 1 && e.Kind == InputEventKind.Screen)
+                        {
+                            // The first files wrote a size down after the frame that ran at it, and began with the
+                            // size the world had before the host set one.
+                            if (e.Frame > 0) f.Events.Add(e with { Frame = e.Frame - 1 });
+                        }
+                        else f.Events.Add(e);
+                        break;
                     case "check": f.Checks.Add(new FrameCheck(int.Parse(p[1], Inv), ulong.Parse(p[2], NumberStyles.HexNumber, Inv))); break;
                     case "frames": f.Frames = int.Parse(p[1], Inv); break;
                     case "final": f.EndStore.Add(new StoreEntry(p[1], Unescape(p[2]), Unescape(p[3]))); break;
@@ -103,10 +112,12 @@ internal sealed class ReplayFile
             "key-down" => InputEventKind.KeyDown,
             "key-up" => InputEventKind.KeyUp,
             "screen" => InputEventKind.Screen,
+            "load" => InputEventKind.Load,
             _ => throw new FormatException($"'{p[2]}' is not an input change"),
         };
         if (kind is InputEventKind.KeyDown or InputEventKind.KeyUp)
             return new InputEvent(frame, kind, default, Enum.Parse<Key>(p[3]));
+        if (kind == InputEventKind.Load) return new InputEvent(frame, kind, default, Scene: Unescape(p[3]));
         return new InputEvent(frame, kind, new Vector2(float.Parse(p[3], Inv), float.Parse(p[4], Inv)));
     }
 
@@ -117,13 +128,16 @@ internal sealed class ReplayFile
         InputEventKind.Up => "up",
         InputEventKind.KeyDown => "key-down",
         InputEventKind.KeyUp => "key-up",
+        InputEventKind.Load => "load",
         _ => "screen",
     };
 
-    private static string Detail(InputEvent e) =>
-        e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp
-            ? e.Key.ToString()
-            : e.At.X.ToString("R", Inv) + "\t" + e.At.Y.ToString("R", Inv);
+    private static string Detail(InputEvent e) => e.Kind switch
+    {
+        InputEventKind.KeyDown or InputEventKind.KeyUp => e.Key.ToString(),
+        InputEventKind.Load => Escape(e.Scene ?? ""),
+        _ => e.At.X.ToString("R", Inv) + "\t" + e.At.Y.ToString("R", Inv),
+    };
 
     private static void Line(StringBuilder w, params string[] parts) => w.Append(string.Join('\t', parts)).Append('\n');
 

@@ -88,4 +88,85 @@ public class RecordReplayTests
 
         Assert.Equal(2 * InputRecorder.CheckEvery, replayer.FirstMismatch?.Frame);
     }
+
+    /// <summary>Drifts by the screen's width every frame, so a frame run at another size shows in its pose for good.</summary>
+    private sealed class ScreenWatcher : Component
+    {
+        protected internal override void Step() =>
+            Transform.LocalPosition += new Vector3(World.ScreenWidth * 0.001f, World.ScreenHeight * 0.001f, 0);
+    }
+
+    private static TestWorld Watched(Action<World>? built = null)
+    {
+        var t = new TestWorld();
+        t.World.Scenes.Register("S", w =>
+        {
+            w.CreateObject("f").AddComponent<Follower>();
+            w.CreateObject("w").AddComponent<ScreenWatcher>();
+            built?.Invoke(w);
+        });
+        return t;
+    }
+
+    [Fact]
+    public void A_replay_runs_every_frame_at_the_screen_size_the_recording_ran_it_at()
+    {
+        using var recorded = Watched();
+        var recorder = new InputRecorder(recorded.World, events: true);
+        recorder.Attach();
+        // As a host does: the screen is sized before the scene is built, and again when the window changes.
+        recorded.World.ScreenWidth = 540;
+        recorded.World.ScreenHeight = 960;
+        recorded.World.BuildScene("S");
+        for (var f = 0; f < 2 * InputRecorder.CheckEvery; f++)
+        {
+            if (f == 50) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (360, 640);
+            if (f == 170) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (450, 800);
+            Play(recorded.World, recorded.World.Time.FrameCount);
+            recorded.Step();
+        }
+
+        // The replaying world starts at a size of its own; the recording's sizes replace it.
+        using var replayed = Watched();
+        (replayed.World.ScreenWidth, replayed.World.ScreenHeight) = (1280, 720);
+        var replayer = new InputReplayer(replayed.World, recorder.Events, recorder.Checks);
+        replayer.Attach();
+        replayed.World.BuildScene("S");
+        replayed.Step(2 * InputRecorder.CheckEvery);
+
+        Assert.Equal(2, replayer.Compared);
+        Assert.Null(replayer.FirstMismatch);
+        Assert.Equal(WorldDigest.Of(recorded.World), WorldDigest.Of(replayed.World));
+        Assert.Equal((450, 800), (replayed.World.ScreenWidth, replayed.World.ScreenHeight));
+    }
+
+    [Fact]
+    public void A_restart_asked_for_between_frames_is_recorded_and_replayed_at_the_same_frame()
+    {
+        var builds = new List<int>();
+        var restartAt = InputRecorder.CheckEvery + 30;
+        using var recorded = Watched(w => builds.Add(w.Time.FrameCount));
+        var recorder = new InputRecorder(recorded.World, events: true);
+        recorder.Attach();
+        recorded.World.BuildScene("S");
+        for (var f = 0; f < 2 * InputRecorder.CheckEvery; f++)
+        {
+            if (recorded.World.Time.FrameCount == restartAt) recorded.World.LoadSceneFromHost("S");
+            Play(recorded.World, recorded.World.Time.FrameCount);
+            recorded.Step();
+        }
+        var recordedBuilds = builds.ToList();
+        builds.Clear();
+
+        using var replayed = Watched(w => builds.Add(w.Time.FrameCount));
+        var replayer = new InputReplayer(replayed.World, recorder.Events, recorder.Checks);
+        replayer.Attach();
+        replayed.World.BuildScene("S");
+        replayed.Step(2 * InputRecorder.CheckEvery);
+
+        Assert.Equal([0, restartAt + 1], recordedBuilds);
+        Assert.Equal(recordedBuilds, builds);
+        Assert.Null(replayer.FirstMismatch);
+        Assert.Equal(WorldDigest.Of(recorded.World), WorldDigest.Of(replayed.World));
+    }
 }
