@@ -96,6 +96,9 @@ public sealed class World : IDisposable
     /// <summary>Bumped by every component's creation step (its object's first activation), for counting what a frame built.</summary>
     internal int ComponentCreates;
 
+    /// <summary>Bumped by every component's start step, for counting what a frame built.</summary>
+    internal int ComponentStarts;
+
     /// <summary>Window size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

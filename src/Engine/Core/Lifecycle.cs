@@ -165,6 +165,7 @@ internal sealed class Lifecycle(World world)
                 c.StartQueued = false;
                 if (c.Started || !c.EnabledActive || c.IsDestroyed) continue;
                 c.Started = true;
+                world.ComponentStarts++;
                 Invoke(c, Call.Start);
             }
             _startBatch.Clear();
