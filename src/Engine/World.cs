@@ -20,8 +20,9 @@ namespace GroceryDay.Engine;
 public sealed class World : IDisposable
 {
     internal readonly List<Transform> RootList = new();
-    private List<object> _pendingDestroy = new();
-    private List<object> _destroyBatch = new();
+    // Made with room, so that the first objects destroyed in play do not grow the lists.
+    private List<object> _pendingDestroy = new(64);
+    private List<object> _destroyBatch = new(64);
     private readonly MainThreadContext _context;
     private double _lastClock;
     private string? _requestedScene;

@@ -93,6 +93,8 @@ public sealed class Main : Component
     {
         _rollToMark = RollToMark;
         _introEnded = IntroEnded;
+        // The intro's moves and its turn start from the pools, however few tweens the scene has run before.
+        World.Tweens.Reserve(IntroMoves, IntroTurns);
         World.Analytics.Initialise();
         Instance = this;
         GroceryCounts.Clear(World.Store, AllItems);
@@ -151,6 +153,8 @@ public sealed class Main : Component
     // The intro's level and its steps, made when the stage is built rather than when they are due.
     [NotCopied] private Level _intro;
     [NotCopied] private Action? _rollToMark, _introEnded;
+
+    private const int IntroMoves = 2, IntroTurns = 1;
 
     private void RollToMark()
     {
