@@ -5,8 +5,8 @@ namespace GroceryDay.Bench;
 /// <summary>
 /// Each stage of levels 1 to 5 played by the bot headless at 1/60 s frames, after one warm-up play: bytes allocated
 /// per frame, the 99th-percentile and the worst frame time, over the frames that build nothing (a frame that adds a
-/// component spawns, and the first frame of a scene starts what was built: both may allocate). The bytes are also
-/// split by where in the frame they fall.
+/// component, or creates one on its object's first activation, spawns, and the first frame of a scene starts what was
+/// built: these may allocate). The bytes are also split by where in the frame they fall.
 /// </summary>
 public sealed class PlayBench : IBenchGroup
 {
@@ -45,18 +45,19 @@ public sealed class PlayBench : IBenchGroup
     private static void Play(string scene, int level, Totals? totals)
     {
         var sections = totals?.Sections;
-        var play = new StagePlay(scene, level, sections: sections);
+        using var play = new StagePlay(scene, level, sections: sections);
         var world = play.World;
         while (play.Playing)
         {
             var adds = world.ComponentAdds;
+            var creates = world.ComponentCreates;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var t = Stopwatch.GetTimestamp();
             play.Step();
             var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             sections?.EndFrame();
-            var counts = totals != null && play.Frames > 1 && world.ComponentAdds == adds;
+            var counts = totals != null && play.Frames > 1 && world.ComponentAdds == adds && world.ComponentCreates == creates;
             sections?.Close(counts);
             if (!counts) continue;
             totals!.Times.Add(ms);

@@ -8,8 +8,11 @@ using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Bench;
 
-/// <summary>One stage of one level played by the bot in this process, from its scene's start until it asks for the next scene.</summary>
-internal sealed class StagePlay
+/// <summary>
+/// One stage of one level played by the bot in this process, from its scene's start until it asks for the next scene.
+/// Dispose it when done: a world left standing keeps its components listening to the game's shared events.
+/// </summary>
+internal sealed class StagePlay : IDisposable
 {
     /// <summary>The game's stages by bench name and scene, as far as this build has them.</summary>
     public static IEnumerable<(string Stage, string Scene)> Stages()
@@ -65,6 +68,9 @@ internal sealed class StagePlay
 
     /// <summary>Whether the stage ended by asking for the next scene.</summary>
     public bool Finished => _left;
+
+    /// <summary>Tears the stage's world down.</summary>
+    public void Dispose() => World.Dispose();
 
     /// <summary>Runs one 1/60 s frame.</summary>
     public void Step()

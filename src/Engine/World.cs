@@ -93,6 +93,9 @@ public sealed class World : IDisposable
     /// <summary>Bumped by every component added anywhere, so cached facts about an object's components can be checked cheaply.</summary>
     internal int ComponentAdds;
 
+    /// <summary>Bumped by every component's creation step (its object's first activation), for counting what a frame built.</summary>
+    internal int ComponentCreates;
+
     /// <summary>Window size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1080;
     public int ScreenHeight { get; set; } = 1920;

@@ -97,6 +97,7 @@ internal sealed class Lifecycle(World world)
             if (!c.Created)
             {
                 c.Created = true;
+                world.ComponentCreates++;
                 Invoke(c, Call.Create);
                 if (c.IsDestroyed || !c.Object.ActiveInHierarchy) continue;
             }

@@ -22,9 +22,12 @@ internal sealed class MovingGroups
     {
         public Quaternion Turn;
         public Vector3 Shift;
-        public readonly List<ColliderProxy> Members = new();
+        public readonly List<ColliderProxy> Members = new(TypicalMembers);
         public int Stamp;
     }
+
+    // Room made with the world for the motions of a busy step, so that grouping in play does not grow lists.
+    private const int TypicalMotions = 8, TypicalMembers = 64;
 
     private struct CollectSink(List<ColliderProxy> into) : ISink<IDynamicTreeProxy>
     {
@@ -34,7 +37,7 @@ internal sealed class MovingGroups
         }
     }
 
-    private readonly List<Motion> _motions = new();
+    private readonly List<Motion> _motions = Enumerable.Range(0, TypicalMotions).Select(_ => new Motion()).ToList();
     private readonly List<ColliderProxy> _found = new(1024);
     private readonly List<ColliderProxy> _outsiders = new(MaxOutsiders + 1);
     private int _used;

@@ -48,6 +48,8 @@ public sealed class OrderPanel : Component
     [NotCopied] private Sequence _sequence;
     [NotCopied] private Tween _fold;
 
+    [NotCopied] private Action? _openColumns, _closedColumns;
+
     protected override void OnStart()
     {
         _img = GetComponent<Image>();
@@ -80,11 +82,9 @@ public sealed class OrderPanel : Component
         var rect = img.RectTransform;
         var d = value ? duration : duration * 0.5f;
 
-        var density = World.Tweens.To(() => img.PixelsPerUnitMultiplier, v => img.PixelsPerUnitMultiplier = v,
-                value ? 1f : ClosedDensity, d, img)
-            .SetEase(value ? openEase : closeEase);
-        if (value) density.OnStart(() => SetColumns(OpenColumns));
-        else density.OnComplete(() => SetColumns(ClosedColumns));
+        var density = img.TweenPixelsPerUnitMultiplier(value ? 1f : ClosedDensity, d).SetEase(value ? openEase : closeEase);
+        if (value) density.OnStart(_openColumns ??= () => SetColumns(OpenColumns));
+        else density.OnComplete(_closedColumns ??= () => SetColumns(ClosedColumns));
 
         _sequence.Append(density)
             .Join(rect.TweenAnchoredPosition(Vector2.Zero, d))

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
+using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
 
@@ -53,8 +54,6 @@ public sealed partial class CanvasController : Component
 
     /// <summary>Parent of the praise words.</summary>
     public Transform? Canvas;
-    /// <summary>The pause that ends every feedback routine.</summary>
-    public WaitSeconds _pointThirtyFive = new(0.35f);
 
     /// <summary>Where praise words appear.</summary>
     public SceneObject? current;
@@ -90,16 +89,20 @@ public sealed partial class CanvasController : Component
     public void Manyleft(int id, int maxval, int firstVal)
     {
         if (id < 0 || id >= CheckList.Length || CheckList[id] == null) return;
-        CheckList[id].Value = firstVal + "/" + maxval;
+        CheckList[id].Value = FractionText.Of(firstVal, maxval);
         if (id < Rows.Length) Rows[id]?.SetDone(firstVal >= maxval);
     }
 
     /// <summary>Feedback on a placement: below 0 a wrong action, else a correct one.</summary>
-    public void Checkk(int Val) => StartRoutine(Val < 0 ? Wrong() : Correct());
+    public void Checkk(int Val)
+    {
+        if (Val < 0) Wrong();
+        else Correct();
+    }
 
     private InputController? Input => InputController ?? InputController.Instance;
 
-    private IEnumerator Correct()
+    private void Correct()
     {
         _fontCounter += 1;
         var input = Input;
@@ -112,10 +115,9 @@ public sealed partial class CanvasController : Component
             World.Haptics.Success();
         }
         input?.Fillbar();
-        yield return _pointThirtyFive;
     }
 
-    private IEnumerator Wrong()
+    private void Wrong()
     {
         var input = Input;
         if (input != null)
@@ -124,7 +126,6 @@ public sealed partial class CanvasController : Component
             input.Fillbar();
         }
         World.Haptics.Failure();
-        yield return _pointThirtyFive;
     }
 
     private void Praise(PraiseWord word)
@@ -147,7 +148,7 @@ public sealed partial class CanvasController : Component
     public void FillBar(float val)
     {
         if (FillImage is { } bar)
-            World.Tweens.To(() => bar.Value, v => bar.Value = v, val, 0.1f, bar);
+            bar.TweenValue(val, 0.1f);
         World.Store.SetFloat(StoredKeys.Fill, val);
     }
 

@@ -91,6 +91,8 @@ public sealed class Main : Component
 
     protected override void OnCreate()
     {
+        _rollToMark = RollToMark;
+        _introEnded = IntroEnded;
         World.Analytics.Initialise();
         Instance = this;
         GroceryCounts.Clear(World.Store, AllItems);
@@ -146,7 +148,7 @@ public sealed class Main : Component
         cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(_rollToMark ??= RollToMark);
     }
 
-    // The intro's level and its steps, made once rather than on every intro.
+    // The intro's level and its steps, made when the stage is built rather than when they are due.
     [NotCopied] private Level _intro;
     [NotCopied] private Action? _rollToMark, _introEnded;
 

@@ -29,13 +29,20 @@ public sealed class SelectedObjMovement : Component
 
     [NotCopied] private BoxCollider? _pickBox;
 
-    // The flight in progress; its steps are made once per grocery, not once per flight.
+    // The flight in progress; its steps are made with the grocery, not on its flights.
     [NotCopied] private Transform? _slot;
     [NotCopied] private SceneObject? _cart;
     [NotCopied] private BoxCollider? _flightBox;
     [NotCopied] private Vector3 _shelfScale;
     [NotCopied] private SceneObject? _shelf;
     [NotCopied] private Action? _dropIntoSlot, _landed, _backOnShelf;
+
+    protected override void OnCreate()
+    {
+        _dropIntoSlot = DropIntoSlot;
+        _landed = Landed;
+        _backOnShelf = BackOnShelf;
+    }
 
     /// <summary>Flies into a slot of the cart; a correct grocery raises its stored count.</summary>
     public void PlacingSelf(Transform toObj, SceneObject cart, bool correct)
