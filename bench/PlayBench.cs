@@ -5,8 +5,8 @@ namespace GroceryDay.Bench;
 /// <summary>
 /// Each stage of levels 1 to 5 played by the bot headless at 1/60 s frames, after one warm-up play: bytes allocated
 /// per frame, the 99th-percentile and the worst frame time, over the frames that build nothing (a frame that adds a
-/// component, or creates one on its object's first activation, spawns, and the first frame of a scene starts what was
-/// built: these may allocate). The bytes are also split by where in the frame they fall.
+/// component, or creates one on its object's first activation, spawns, the first frame of a scene starts what was
+/// built, and the last asks for the next scene, which the game builds in that frame: these may allocate). The bytes are also split by where in the frame they fall.
 /// </summary>
 public sealed class PlayBench : IBenchGroup
 {
@@ -57,7 +57,8 @@ public sealed class PlayBench : IBenchGroup
             var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             sections?.EndFrame();
-            var counts = totals != null && play.Frames > 1 && world.ComponentAdds == adds && world.ComponentCreates == creates;
+            // The frame that asks for the next scene builds it in the game.
+            var counts = totals != null && play.Frames > 1 && !play.Finished && world.ComponentAdds == adds && world.ComponentCreates == creates;
             sections?.Close(counts);
             if (!counts) continue;
             totals!.Times.Add(ms);

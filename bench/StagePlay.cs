@@ -70,7 +70,11 @@ internal sealed class StagePlay : IDisposable
     public bool Finished => _left;
 
     /// <summary>Tears the stage's world down.</summary>
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        _bot.Detach();
+        World.Dispose();
+    }
 
     /// <summary>Runs one 1/60 s frame.</summary>
     public void Step()

@@ -24,6 +24,8 @@ public abstract class Collider : Component
     [NotCopied] private Component? _handlerLast;
     [NotCopied] private TriggerHandlerFlags _handlerFlags;
     [NotCopied] internal ColliderShape? Solid;
+    /// <summary>The shape last taken off a body, kept for the collider's next time in the simulation.</summary>
+    [NotCopied] internal ColliderShape? SpareSolid;
     [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
     [NotCopied] internal bool OwnsSolidBody;
     [NotCopied] internal bool PoseBroken;

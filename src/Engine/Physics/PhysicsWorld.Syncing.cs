@@ -186,7 +186,11 @@ public sealed partial class PhysicsWorld
 
     private static void Attach(Collider c, JBody body, Vector3 localPosition, Quaternion localRotation, bool owns)
     {
-        var shape = ColliderShape.Create(c, localPosition, localRotation);
+        // A collider switched off and on again (a grocery's box during its flights) takes its old shape back.
+        var shape = c.SpareSolid;
+        c.SpareSolid = null;
+        if (shape != null && shape.TryResize(c.Proxy!)) shape.Place(localPosition, localRotation);
+        else shape = ColliderShape.Create(c, localPosition, localRotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Solid = shape;
         c.SolidBody = body;
@@ -205,6 +209,7 @@ public sealed partial class PhysicsWorld
         {
             body.RemoveShape(c.Solid, MassInertiaUpdateMode.Preserve);
             (body.Tag as RigidBody)?.UpdateMass();
+            c.SpareSolid = c.Solid;
         }
         c.Solid = null;
         c.SolidBody = null;

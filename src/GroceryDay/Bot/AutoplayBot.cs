@@ -52,7 +52,28 @@ public sealed class AutoplayBot
     public void Attach() => _world.LateFrame += Tick;
 
     /// <summary>Stops driving.</summary>
-    public void Detach() => _world.LateFrame -= Tick;
+    public void Detach()
+    {
+        _world.LateFrame -= Tick;
+        Abandon();
+    }
+
+    /// <summary>Drops the stage being played, unwinding its routine.</summary>
+    private void Abandon()
+    {
+        _context.Abandon();
+        var play = _play;
+        _play = null;
+        if (play is not { IsCompleted: true } done) return;
+        try
+        {
+            done.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // Abandoned, or stuck while unwinding: either way the stage is gone.
+        }
+    }
 
     private void Tick()
     {
@@ -62,8 +83,7 @@ public sealed class AutoplayBot
         {
             _scene = _world.CurrentScene;
             _sceneMark = _world.MainCamera?.Object;
-            _play = null;
-            _context.Abandon();
+            Abandon();
             if (_context.PointerDown) _context.Up(_context.Pointer);
             foreach (var s in _stages)
                 if (s.SceneName == _scene)
@@ -107,8 +127,7 @@ public sealed class AutoplayBot
     private void Fail(string message)
     {
         Failure = message;
-        _play = null;
-        _context.Abandon();
+        Abandon();
         _world.Log.Error("autoplay " + message);
         _world.Quit();
     }

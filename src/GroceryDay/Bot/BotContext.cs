@@ -17,6 +17,9 @@ public sealed class BotContext(World world)
     /// <summary>Seconds of game time a wait may take before the bot reports that it is stuck.</summary>
     public const double DefaultPatience = 20;
 
+    /// <summary>Room for what a stage bot lists from its scene, made with the bot so that its lists do not grow in play.</summary>
+    public const int ListRoom = 256;
+
     private Action? _resume;
 
     public World World { get; } = world;
@@ -69,8 +72,30 @@ public sealed class BotContext(World world)
         return true;
     }
 
-    /// <summary>Forgets the routine waiting for the next frame (its scene is gone).</summary>
-    internal void Abandon() => _resume = null;
+    /// <summary>
+    /// Ends the routine waiting for the next frame (its scene is gone): its wait throws, which unwinds it, so the
+    /// pooled state of every routine on the way goes back to the pools instead of being lost.
+    /// </summary>
+    internal void Abandon()
+    {
+        var resume = _resume;
+        if (resume == null) return;
+        _resume = null;
+        _abandoning = true;
+        try
+        {
+            resume();
+        }
+        finally
+        {
+            _abandoning = false;
+        }
+    }
+
+    private bool _abandoning;
+
+    /// <summary>What an abandoned routine's wait throws.</summary>
+    internal sealed class AbandonedException() : Exception("the bot's routine was abandoned");
 
     /// <summary>Waits this many frames.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
@@ -136,7 +161,10 @@ public sealed class BotContext(World world)
         {
             public bool IsCompleted => false;
 
-            public void GetResult() { }
+            public void GetResult()
+            {
+                if (context._abandoning) throw new AbandonedException();
+            }
 
             public void OnCompleted(Action continuation) => UnsafeOnCompleted(continuation);
 

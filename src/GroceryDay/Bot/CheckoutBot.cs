@@ -19,8 +19,8 @@ public sealed class CheckoutBot : IStageBot
     public const int DragFrames = 14;
 
     private BotContext _c = null!;
-    private readonly List<CashMovement> _pieces = new();
-    private readonly List<int> _chosen = new();
+    private readonly List<CashMovement> _pieces = new(BotContext.ListRoom);
+    private readonly List<int> _chosen = new(BotContext.ListRoom);
 
     private static DataB Till => DataB.Instance ?? throw new BotStuckException("the till is gone");
 

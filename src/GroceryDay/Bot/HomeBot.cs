@@ -20,9 +20,9 @@ public sealed class HomeBot : IStageBot
     public string SceneName => SceneNames.Home;
 
     private BotContext _c = null!;
-    private readonly List<Vector3> _cells = new();
-    private readonly List<Button> _buttons = new();
-    private readonly List<OnClickGetToPos> _places = new();
+    private readonly List<Vector3> _cells = new(BotContext.ListRoom);
+    private readonly List<Button> _buttons = new(BotContext.ListRoom);
+    private readonly List<OnClickGetToPos> _places = new(BotContext.ListRoom);
 
     private static HoldThingy Holder => HoldThingy.Instance ?? throw new BotStuckException("the placement controller is gone");
 

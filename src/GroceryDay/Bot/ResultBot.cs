@@ -22,8 +22,8 @@ public sealed class ResultBot : IStageBot
     /// <summary>The variants the bot has bought, by price, over its whole run.</summary>
     public List<int> Bought { get; } = new();
 
-    private readonly List<ChooseItem_Shop> _tiles = new();
-    private readonly List<Shop> _shops = new();
+    private readonly List<ChooseItem_Shop> _tiles = new(BotContext.ListRoom);
+    private readonly List<Shop> _shops = new(BotContext.ListRoom);
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Play(BotContext context)

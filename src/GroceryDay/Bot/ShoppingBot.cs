@@ -23,8 +23,8 @@ public sealed class ShoppingBot : IStageBot
     public const int DragFrames = 12;
 
     private BotContext _c = null!;
-    private readonly List<int> _order = new();
-    private readonly List<ObjectCollider> _shelved = new();
+    private readonly List<int> _order = new(BotContext.ListRoom);
+    private readonly List<ObjectCollider> _shelved = new(BotContext.ListRoom);
 
     private static InputController Input => InputController.Instance ?? throw new BotStuckException("the shopping input is gone");
 

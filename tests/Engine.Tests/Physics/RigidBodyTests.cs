@@ -112,6 +112,38 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_carried_box_switched_off_and_on_again_takes_its_shape_back_without_allocating()
+    {
+        static void Switch(BoxCollider box)
+        {
+            box.Enabled = false;
+            box.Enabled = true;
+        }
+
+        // The same switch once in another world, so first-call work is not counted.
+        var (warm, warmBody) = BoxOverTable();
+        using (warm)
+        {
+            warm.Steps(2);
+            Switch(warmBody.Object.GetComponent<BoxCollider>()!);
+        }
+
+        // Held by code above the table, as a grocery in flight is, then let go onto it.
+        var (f, body) = BoxOverTable();
+        using var owner = f;
+        f.Steps(2);
+        var box = body.Object.GetComponent<BoxCollider>()!;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Switch(box);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        body.IsKinematic = false;
+        f.Steps(150);
+
+        Assert.Equal(0, bytes);
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+    }
+
+    [Fact]
     public void A_piece_held_as_a_code_moved_trigger_and_let_go_as_a_solid_drops_onto_the_table()
     {
         var (f, body) = BoxOverTable();
