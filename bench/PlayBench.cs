@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace GroceryDay.Bench;
 
@@ -13,6 +14,22 @@ public sealed class PlayBench : IBenchGroup
     public string Name => "play";
 
     public void Run(BenchReport report)
+    {
+        // A background collection running during a frame shows in the thread's allocation counter as a few kilobytes
+        // that no code allocated, at a random frame; with collections in the foreground the counts repeat exactly.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            RunStages(report);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
+    }
+
+    private static void RunStages(BenchReport report)
     {
         foreach (var (stage, scene) in StagePlay.Stages())
         {

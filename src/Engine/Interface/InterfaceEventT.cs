@@ -7,8 +7,9 @@ public sealed class InterfaceEvent<T>
 {
     private readonly Component _owner;
     private readonly List<Action<T>> _listeners = new();
+    // Taken when the list changes (while a scene is built, as a rule), so that running the actions allocates
+    // nothing and an action that changes the list does not change the run in progress.
     private Action<T>[] _snapshot = [];
-    private bool _changed;
 
     /// <summary>An empty list whose errors are reported against its owner.</summary>
     public InterfaceEvent(Component owner) => _owner = owner;
@@ -20,7 +21,7 @@ public sealed class InterfaceEvent<T>
     public void AddListener(Action<T> action)
     {
         _listeners.Add(action);
-        _changed = true;
+        _snapshot = _listeners.ToArray();
     }
 
     /// <summary>Removes the last registration of an action.</summary>
@@ -29,24 +30,19 @@ public sealed class InterfaceEvent<T>
         var i = _listeners.LastIndexOf(action);
         if (i < 0) return;
         _listeners.RemoveAt(i);
-        _changed = true;
+        _snapshot = _listeners.ToArray();
     }
 
     /// <summary>Removes every action.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _changed = true;
+        _snapshot = [];
     }
 
     /// <summary>Runs every action added before the call, in order, with the value.</summary>
     public void Invoke(T value)
     {
-        if (_changed)
-        {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
-        }
         var actions = _snapshot;
         for (var i = 0; i < actions.Length; i++)
         {

@@ -13,7 +13,8 @@ public sealed class InterfaceSystem
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<Graphic> _drawn = new();
-    private readonly List<RaycastResult> _hits = new();
+    // Room for a pile of elements under one point, so that a press on a busy screen does not grow the list.
+    private readonly List<RaycastResult> _hits = new(32);
     private readonly List<Selectable> _fading = new();
     private readonly PointerDispatcher _pointer;
     private int _registrations;

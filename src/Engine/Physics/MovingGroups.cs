@@ -27,7 +27,7 @@ internal sealed class MovingGroups
     }
 
     // Room made with the world for the motions of a busy step, so that grouping in play does not grow lists.
-    private const int TypicalMotions = 8, TypicalMembers = 64;
+    private const int TypicalMotions = 16, TypicalMembers = 128;
 
     private struct CollectSink(List<ColliderProxy> into) : ISink<IDynamicTreeProxy>
     {

@@ -3,7 +3,8 @@ namespace GroceryDay.Engine.Tweens;
 /// <summary>Tweens and callbacks placed on one timeline; it lasts as long as its longest path.</summary>
 internal sealed class SequenceNode : TweenNode
 {
-    internal readonly List<TweenNode> Children = new();
+    // Room for a usual sequence's steps, so that filling one does not grow the list.
+    internal readonly List<TweenNode> Children = new(8);
 
     /// <summary>Where the last added child starts; a join starts there too.</summary>
     internal double LastStart;

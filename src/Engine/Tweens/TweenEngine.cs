@@ -10,17 +10,20 @@ public sealed class TweenEngine
     /// <summary>The ease a tween gets when none is set.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
-    private readonly List<TweenNode> _active = new();
-    private readonly List<TweenNode> _dead = new();
+    // Room made with the world for a busy screen's tweens, so that their coming and going does not grow the lists.
+    private const int Room = 64;
+
+    private readonly List<TweenNode> _active = new(Room);
+    private readonly List<TweenNode> _dead = new(Room);
     private int _nextId;
     private bool _needsSweep;
     private bool _updating;
 
-    internal readonly Stack<PropertyTween> PropertyPool = new();
-    internal readonly Stack<RotationTween> RotationPool = new();
-    internal readonly Stack<ShakeTween> ShakePool = new();
-    internal readonly Stack<SequenceNode> SequencePool = new();
-    internal readonly Stack<CallbackNode> CallbackPool = new();
+    internal readonly Stack<PropertyTween> PropertyPool = new(Room);
+    internal readonly Stack<RotationTween> RotationPool = new(Room);
+    internal readonly Stack<ShakeTween> ShakePool = new(Room);
+    internal readonly Stack<SequenceNode> SequencePool = new(Room);
+    internal readonly Stack<CallbackNode> CallbackPool = new(Room);
 
     internal TweenEngine(World world) => World = world;
 

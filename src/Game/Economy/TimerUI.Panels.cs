@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Economy;
@@ -21,34 +22,53 @@ public sealed partial class TimerUI
     }
 
     /// <summary>Accepts: the offer shrinks, the countdown box grows and the clock starts.</summary>
-    public void StartCounter()
+    public void StartCounter() => SetUI(0.5f, 0, false, replaceEnd: true).OnComplete(_accepted ??= Accepted);
+
+    private void Accepted()
     {
-        SetUI(0.5f, 0, false, replaceEnd: true).OnComplete(() =>
-        {
-            var grow = _counter != null ? _counter.TweenSize(CounterOpen, 0.5f) : World.Tweens.DelayedCall(0.5f, () => { });
-            if (SlotManager.Instance is { } slots) slots.ReleaseTime();
-            EnterChallengedPlace();
-            grow.OnComplete(() =>
-            {
-                TimeManager.RaiseStartTimeChallenge();
-                CounterUpdate();
-            });
-        });
+        var grow = _counter != null ? _counter.TweenSize(CounterOpen, 0.5f) : World.Tweens.DelayedCall(0.5f, static () => { });
+        if (SlotManager.Instance is { } slots) slots.ReleaseTime();
+        EnterChallengedPlace();
+        grow.OnComplete(_clockStarts ??= ClockStarts);
+    }
+
+    private void ClockStarts()
+    {
+        TimeManager.RaiseStartTimeChallenge();
+        CounterUpdate();
+    }
+
+    // The panels' later steps, made with the timer rather than on each press.
+    [NotCopied] private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay;
+
+    private void MakePanelSteps()
+    {
+        _accepted = Accepted;
+        _clockStarts = ClockStarts;
+        _declined = Declined;
+        _shrinkAndPay = ShrinkAndPay;
+        _pay = Pay;
     }
 
     // At home, accepting zooms into the challenged storage place.
     partial void EnterChallengedPlace();
 
     /// <summary>Declines: the offer shrinks and the marker stays where it was offered.</summary>
-    public void NoThanks() => World.Tweens.DelayedCall(0.2f, () => SetUI(0.5f, -1, false), this);
+    public void NoThanks() => World.Tweens.DelayedCall(0.2f, _declined ??= Declined, this);
+
+    private void Declined() => SetUI(0.5f, -1, false);
 
     /// <summary>Claims a win: the panel shrinks and the reward is paid as it starts, once.</summary>
     public void ClaimReward()
     {
         if (_claimed) return;
         _claimed = true;
-        World.Tweens.DelayedCall(0.2f, () => SetUI(0.5f, -1, false).OnStart(() => CoinsManager.ChangeCoins(Reward)), this);
+        World.Tweens.DelayedCall(0.2f, _shrinkAndPay ??= ShrinkAndPay, this);
     }
+
+    private void ShrinkAndPay() => SetUI(0.5f, -1, false).OnStart(_pay ??= Pay);
+
+    private void Pay() => CoinsManager.ChangeCoins(Reward);
 
     private void Completed(bool isWin)
     {

@@ -91,6 +91,7 @@ public sealed partial class TimerUI : Component
         // The last seconds' pulse ends on the face it started from; made once, not every second.
         _unpulse = () => { if (_time != null) _time.Transform.LocalScale = Vector3.One; };
         _unredden = () => { if (_time != null) _time.Color = Color.White; };
+        MakePanelSteps();
     }
 
     protected override void OnEnabled()

@@ -52,6 +52,8 @@ public sealed class OrderPanel : Component
 
     protected override void OnStart()
     {
+        _openColumns = () => SetColumns(OpenColumns);
+        _closedColumns = () => SetColumns(ClosedColumns);
         _img = GetComponent<Image>();
         _layout = GetComponent<GridLayoutGroup>();
         _toggle = GetComponent<Toggle>();

@@ -6,11 +6,21 @@ namespace GroceryDay.Game.Shopping;
 /// <summary>Sweeps a hint sideways once each time it is shown, then hides it.</summary>
 public sealed class DoMoveLeftRight : Component
 {
-    protected override void OnEnabled()
+    // The sweep's legs, made with the hint rather than each time it shows.
+    [NotCopied] private Action? _sweepRight, _sweepHome, _hide;
+
+    protected override void OnCreate()
     {
-        var t = Transform;
-        t.TweenMoveX(t.Position.X - 2f, 0.5f).OnComplete(() =>
-            t.TweenMoveX(t.Position.X + 3f, 0.5f).OnComplete(() =>
-                t.TweenLocalMoveX(1.742f, 0.5f).OnComplete(() => Object.SetActive(false))));
+        _sweepRight = SweepRight;
+        _sweepHome = SweepHome;
+        _hide = Hide;
     }
+
+    protected override void OnEnabled() => Transform.TweenMoveX(Transform.Position.X - 2f, 0.5f).OnComplete(_sweepRight ??= SweepRight);
+
+    private void SweepRight() => Transform.TweenMoveX(Transform.Position.X + 3f, 0.5f).OnComplete(_sweepHome ??= SweepHome);
+
+    private void SweepHome() => Transform.TweenLocalMoveX(1.742f, 0.5f).OnComplete(_hide ??= Hide);
+
+    private void Hide() => Object.SetActive(false);
 }

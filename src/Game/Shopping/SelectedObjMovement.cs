@@ -21,8 +21,9 @@ public sealed class SelectedObjMovement : Component
         get
         {
             if (_pickBox is { Exists: true }) return _pickBox;
-            foreach (var c in Object.Components)
-                if (c is BoxCollider { IsTrigger: false } box) return _pickBox = box;
+            var components = Object.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is BoxCollider { IsTrigger: false } box) return _pickBox = box;
             return null;
         }
     }
