@@ -37,6 +37,7 @@ public sealed class SoakBench : IBenchGroup
         var mismatches = 0;
         var rss = new List<double>();
         var managed = new List<double>();
+        var pooled = new List<int>();
         var started = 0;
         var frames = 0;
         var wall = Stopwatch.StartNew();
@@ -64,6 +65,7 @@ public sealed class SoakBench : IBenchGroup
             GC.WaitForPendingFinalizers();
             GC.Collect();
             managed.Add(GC.GetTotalMemory(false) / 1048576.0);
+            pooled.Add(t.World.Tweens.PooledCount);
             rss.Add(Process.GetCurrentProcess().WorkingSet64 / 1048576.0);
         }
         Console.Error.WriteLine("soak: rss MB every tenth level start: " + string.Join(" ", rss.Where((_, i) => i % 10 == 0).Select(v => v.ToString("0.0"))));
@@ -76,6 +78,8 @@ public sealed class SoakBench : IBenchGroup
             ("rss_mb_settled", rss.Count > 0 ? rss[settled] : 0), ("rss_mb_last", rss.Count > 0 ? rss[^1] : 0),
             ("rss_mb_max", rss.Count > 0 ? rss.Max() : 0),
             ("managed_mb_settled", managed.Count > 0 ? managed[settled] : 0), ("managed_mb_last", managed.Count > 0 ? managed[^1] : 0),
+            // The pools keep what the busiest moment needed; a level that adds to them each time shows here.
+            ("pooled_tweens_settled", pooled.Count > 0 ? pooled[settled] : 0), ("pooled_tweens_last", pooled.Count > 0 ? pooled[^1] : 0),
             // The test world keeps every log line in memory; a run of the game writes them to its log file.
             ("log_lines_kept", t.LogLines.Lines.Count));
     }

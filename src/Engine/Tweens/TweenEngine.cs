@@ -29,19 +29,32 @@ public sealed class TweenEngine
 
     internal World World { get; }
 
+    // Room reserved since the scene was built; a scene built again finds its room in the pools already.
+    private int _reservedProperties;
+    private int _reservedRotations;
+    private int _reservedSequences;
+
     /// <summary>
     /// Fills the pools ahead, at build time, so that this many more property tweens, rotations and sequences can
-    /// run at once without the frame that starts them allocating.
+    /// run at once without the frame that starts them allocating. Reservations add up within a scene and start
+    /// over with the next one, so building the same scene again makes no more.
     /// </summary>
     public void Reserve(int properties, int rotations = 0, int sequences = 0)
     {
-        for (var i = 0; i < properties; i++) PropertyPool.Push(new PropertyTween());
-        for (var i = 0; i < rotations; i++) RotationPool.Push(new RotationTween());
-        for (var i = 0; i < sequences; i++) SequencePool.Push(new SequenceNode());
-        var more = properties + rotations + sequences;
+        _reservedProperties += Math.Max(0, properties);
+        _reservedRotations += Math.Max(0, rotations);
+        _reservedSequences += Math.Max(0, sequences);
+        Fill(PropertyPool, _reservedProperties);
+        Fill(RotationPool, _reservedRotations);
+        Fill(SequencePool, _reservedSequences);
+        var more = _reservedProperties + _reservedRotations + _reservedSequences;
         _active.EnsureCapacity(_active.Count + more);
         _dead.EnsureCapacity(_dead.Count + more);
     }
+
+    /// <summary>Idle tweens, sequences and delayed calls waiting in the pools.</summary>
+    public int PooledCount =>
+        PropertyPool.Count + RotationPool.Count + ShakePool.Count + SequencePool.Count + CallbackPool.Count;
 
     /// <summary>Tweens and sequences that are running and not paused (a sequence counts once).</summary>
     public int PlayingCount
@@ -207,6 +220,7 @@ public sealed class TweenEngine
     {
         KillAll();
         if (!_updating) Sweep();
+        _reservedProperties = _reservedRotations = _reservedSequences = 0;
     }
 
     /// <summary>A node was killed or handed to a sequence; the running list drops it after this update.</summary>
@@ -260,6 +274,11 @@ public sealed class TweenEngine
         t.Getter = getter;
         t.Setter = setter;
         return new Tween(t);
+    }
+
+    private static void Fill<T>(Stack<T> pool, int idle) where T : TweenNode, new()
+    {
+        while (pool.Count < idle) pool.Push(new T());
     }
 
     private T Acquire<T>(Stack<T> pool, float duration, Ease ease) where T : TweenNode, new()

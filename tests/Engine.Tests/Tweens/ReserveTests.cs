@@ -40,4 +40,27 @@ public class ReserveTests
             TweenScene.SameRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), b.LocalRotation);
         }
     }
+
+    [Fact]
+    public void A_scene_built_again_finds_its_reserved_tweens_in_the_pools_and_makes_no_more()
+    {
+        var s = new TweenScene();
+        s.World.Scenes.Register("aisle", w =>
+        {
+            var boxes = Enumerable.Range(0, 20).Select(i => w.CreateObject("b" + i).Transform).ToList();
+            w.Tweens.Reserve(20, 20);
+            Burst(boxes);
+        });
+        var pooled = new List<int>();
+        for (var round = 0; round < 5; round++)
+        {
+            s.World.LoadScene("aisle");
+            s.Frames(40);
+            Assert.Equal(0, s.Tweens.PlayingCount);
+            pooled.Add(s.Tweens.PooledCount);
+        }
+
+        Assert.All(pooled, n => Assert.Equal(pooled[0], n));
+        Assert.True(pooled[0] >= 40, $"the pools hold {pooled[0]} tweens, fewer than the scene reserved");
+    }
 }
