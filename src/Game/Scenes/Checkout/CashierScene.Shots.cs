@@ -32,11 +32,12 @@ public static partial class CashierScene
         director.sceneTwoTwo = Shot(world, "Cashier Shot", new Vector3(0.2f, 2.5f, 1.0f), new Vector3(-0.45f, 2.3f, -1.35f), 45f);
         director.sceneThreeOne = Shot(world, "Bag Shot", new Vector3(2.6f, 3.3f, 2.9f), BagPosition + new Vector3(0, 0.4f, 0), 50f);
         director.sceneThreeTwo = Shot(world, "Packing Shot", new Vector3(0.1f, 5.6f, 3.9f), new Vector3(0.1f, Top, 0.45f), 58f);
-        // The ending looks back at the customer from behind the till: a blend there and back would swing the
-        // view through the floor, so the ending cuts in and cuts out.
-        director.sceneEndingOne = Shot(world, "Customer Shot", new Vector3(0.2f, 2.9f, -0.8f), new Vector3(0.9f, 1.5f, 2.75f), 50f);
+        // The ending looks down at the customer's face from high above the till, steeply enough that the wallet
+        // (whose figures read backwards from there) stays below the frame, and closes in a little.
+        // It cuts in and out: a blend from or to the counter view would swing the camera through the customer.
+        director.sceneEndingOne = Shot(world, "Customer Shot", new Vector3(0.5f, 3.1f, 0.9f), new Vector3(0.9f, 1.75f, 2.75f), 50f);
         director.sceneEndingOne.GetComponent<ViewRig>()!.BlendSeconds = 0f;
-        director.sceneEndingTwo = Shot(world, "Face Shot", new Vector3(0.35f, 2.45f, -0.1f), new Vector3(0.9f, 1.65f, 2.75f), 45f);
+        director.sceneEndingTwo = Shot(world, "Face Shot", new Vector3(0.55f, 2.8f, 0.8f), new Vector3(0.9f, 1.9f, 2.75f), 46f);
         director.sceneEndingTwo.GetComponent<ViewRig>()!.CutWhenLeft = true;
         return director;
     }
