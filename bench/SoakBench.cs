@@ -12,7 +12,8 @@ namespace GroceryDay.Bench;
 /// <summary>
 /// The bot plays 100 levels headless from a fresh store. At each level start the live scene objects, the
 /// running tweens, routines and delays and the idle pooled coins are counted; a level must find the same
-/// counts as the first start of the same level did. Process memory is read at each start as well.
+/// counts as the first start of the same level did. Process memory and the tweens idle in the pools are read
+/// at each start as well.
 /// </summary>
 public sealed class SoakBench : IBenchGroup
 {
