@@ -64,7 +64,7 @@ internal sealed unsafe partial class InterfaceRenderer
         Rlgl.PopMatrix();
     }
 
-    private static float LineHeight(Text t) => 1.12f * t.LineSpacing;
+    private static float LineHeight(Text t) => Text.LineHeightScale * t.LineSpacing;
 
     /// <summary>The size of the character at a string index, or skip when it lies inside a tag.</summary>
     private static float SizeAt(IReadOnlyList<TextRun> runs, int index, out bool skip)

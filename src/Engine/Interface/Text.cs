@@ -40,6 +40,36 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the tallest size on the line.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>A line's height per unit of its tallest size at a spacing of 1: room for ascenders and descenders.</summary>
+    public const float LineHeightScale = 1.12f;
+
+    /// <summary>The height of the lines as broken at line breaks only (no wrapping), in canvas units.</summary>
+    public float LinesHeight()
+    {
+        var runs = Runs;
+        var total = 0f;
+        var lineMax = 0f;
+        var open = false;
+        for (var ri = 0; ri < runs.Count; ri++)
+        {
+            var run = runs[ri];
+            for (var i = run.Start; i < run.Start + run.Length; i++)
+            {
+                open = true;
+                if (_value[i] == '\n')
+                {
+                    total += (lineMax == 0 ? run.Size : lineMax);
+                    lineMax = 0;
+                    open = false;
+                    continue;
+                }
+                lineMax = MathF.Max(lineMax, run.Size);
+            }
+        }
+        if (open) total += lineMax;
+        return total * LineHeightScale * LineSpacing;
+    }
+
     /// <summary>The runs to draw, in order; Start and Length index <see cref="Value"/>.</summary>
     public IReadOnlyList<TextRun> Runs
     {

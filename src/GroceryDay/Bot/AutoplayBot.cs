@@ -31,7 +31,7 @@ public sealed class AutoplayBot
         _world = world;
         _stages = stages ?? CreateStages();
         _context = new BotContext(world);
-        _resume = () => _context.ResumeWaiting();
+        _resume = _context.ResumeWaiting;
         _finish = () =>
         {
             var play = _play!.Value;

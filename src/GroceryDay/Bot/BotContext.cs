@@ -62,14 +62,13 @@ public sealed class BotContext(World world)
     /// <summary>Awaited, resumes the bot at its next turn (after the next frame).</summary>
     public NextFrameAwaitable NextFrame() => new(this);
 
-    /// <summary>Resumes the routine waiting for the next frame, if any; false when none waits.</summary>
-    internal bool ResumeWaiting()
+    /// <summary>Resumes the routine waiting for the next frame, if any.</summary>
+    internal void ResumeWaiting()
     {
         var resume = _resume;
-        if (resume == null) return false;
+        if (resume == null) return;
         _resume = null;
         resume();
-        return true;
     }
 
     /// <summary>

@@ -127,6 +127,32 @@ public class ButtonTests
         Assert.Equal(0, clicks);
     }
 
+    [Fact]
+    public void Actions_added_or_removed_by_a_click_take_part_from_the_next_click_and_a_click_allocates_nothing()
+    {
+        var (ui, button, _) = MakeButton();
+        using var owner = ui;
+        var log = new List<string>(8);
+        void Late() => log.Add("late");
+        void Once()
+        {
+            log.Add("once");
+            button.OnClick.RemoveListener(Once);
+            button.OnClick.AddListener(Late);
+        }
+        void Always() => log.Add("always");
+        button.OnClick.AddListener(Once);
+        button.OnClick.AddListener(Always);
+
+        button.Click();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        button.Click();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(["once", "always", "always", "late"], log);
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]

@@ -50,6 +50,9 @@ public sealed class CheckoutInterface
     /// <summary>The rectangle the receipt moves in: (259, 608) from its centre is (−250, −640) from its top-right corner.</summary>
     public static readonly Vector2 ReceiptAreaSize = new(2 * (250 + 259), 2 * (640 + 608));
 
+    private const float ReceiptFontSize = 32;
+    private const float ReceiptLineSpacing = 0.9f;
+
     // Hints sit between the wallet and the customer's head in the counter shot, clear of both.
     private const float HintY = 560;
 
@@ -98,9 +101,12 @@ public sealed class CheckoutInterface
         var receipt = Element(world, "Receipt", receiptArea.Transform, new Vector2(0.5f), ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
         Paint(receipt, Paper, Sprite.RoundedRectangle(14), takesRays: true);
         ui.boughtList = receipt.Object;
-        var receiptText = RichLabel(world, "Receipt Text", receipt.Transform, "", 38, Ink);
-        receiptText.RectTransform.Stretch(22, 16, 22, 22);
-        receiptText.Alignment = Alignment.UpperCenter;
+        // The slip's heights are fixed per printing step, so the lines sit in its middle: the paper above and
+        // below stays even whether it lists one grocery or four, and the fullest slip still clears both edges.
+        var receiptText = RichLabel(world, "Receipt Text", receipt.Transform, "", ReceiptFontSize, Ink);
+        receiptText.RectTransform.Stretch(22, 0, 22, 0);
+        receiptText.Alignment = Alignment.MiddleCenter;
+        receiptText.LineSpacing = ReceiptLineSpacing;
         receiptText.RichText = true;
         ui.boughtListText = receiptText;
         receipt.Object.AddComponent<Expanding>();

@@ -21,6 +21,9 @@ internal sealed class HomeInterface
     /// <summary>Size of one basket toggle.</summary>
     public static readonly Vector2 BasketSize = new(300f, 310f);
 
+    /// <summary>Bottom of the hint cards over the room: above the next, done and reset buttons, below the open place.</summary>
+    public const float HintY = BarHeight + 310f;
+
     public required Canvas Canvas { get; init; }
     public required Slider Fill { get; init; }
     public required SnapScrollView Scroll { get; init; }
@@ -53,7 +56,7 @@ internal sealed class HomeInterface
         fill.Value = 0f;
 
         // The basket bar along the bottom: a snapping strip of basket toggles.
-        var strip = Image(world, "Basket Strip", root, BottomCenter, new(0f, BarHeight / 2f), new(1080f, BarHeight), Plain, UI.Paper.WithAlpha(0.92f));
+        var strip = Image(world, "Basket Strip", root, BottomCenter, Vector2.Zero, new(1080f, BarHeight), Plain, UI.Paper.WithAlpha(0.92f));
         var bar = Element(world, "Basket Bar", strip.Transform, Center, Vector2.Zero, new(1080f, BarHeight));
         var scroll = bar.Object.AddComponent<SnapScrollView>();
         scroll.ItemSpacing = 30f;
@@ -64,7 +67,7 @@ internal sealed class HomeInterface
         var group = baskets.Object.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = false;
 
-        var templates = Element(world, "Basket Templates", root, BottomCenter, new(0f, BarHeight / 2f), BasketSize);
+        var templates = Element(world, "Basket Templates", root, BottomCenter, new(0f, (BarHeight - BasketSize.Y) / 2f), BasketSize);
         templates.Object.SetActive(false);
 
         var next = Button(world, HomeButtons.Next, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, UI.Go, () => { });
@@ -83,9 +86,10 @@ internal sealed class HomeInterface
         var hints = new[]
         {
             Hint(world, root, "Hint Open", "Tap a shelf to open it", 1560f),
-            Hint(world, root, "Hint Basket", "Tap a basket to pick a grocery", BarHeight + 60f),
+            Hint(world, root, "Hint Basket", "Tap a basket to pick a grocery", HintY),
             Hint(world, root, "Hint Drag", "Drag your finger across the shelf", 1560f),
         };
+        hints[1].AddComponent<BasketHint>();
 
         var praisePoint = Element(world, "Praise Point", root, Center, new(0f, 380f), new(10f, 10f));
         var praise = Text(world, "Praise", root, Center, new(0f, 380f), new(900f, 160f), "GREAT", 110f, Color.White);

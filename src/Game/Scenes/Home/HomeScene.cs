@@ -189,9 +189,9 @@ public static class HomeScene
     private static void BuildLessons(World world, HomeInterface ui)
     {
         var open = TutorialKit.Build(world, ui.Canvas.Transform, "Open Lesson", StoredKeys.HomeOpenLessonDone,
-            "Tap a shelf to open it", drag: false, captionY: HomeInterface.BarHeight + 280f);
+            "Tap a shelf to open it", drag: false, captionY: HomeInterface.HintY);
         var place = TutorialKit.Build(world, ui.Canvas.Transform, "Place Lesson", StoredKeys.HomePlaceLessonDone,
-            "Tap a basket, then drag across the shelf", drag: true, captionY: HomeInterface.BarHeight + 280f);
+            "Tap a basket, then drag across the shelf", drag: true, captionY: HomeInterface.HintY);
         var lessons = world.CreateObject("Home Lessons").AddComponent<HomeTutorial>();
         lessons.OpenLesson = open.Lesson;
         lessons.OpenAt = open.From;
@@ -204,7 +204,7 @@ public static class HomeScene
 
         // A bar with more baskets than it shows is swiped: a hand shows the swipe along it once.
         var swipe = TutorialKit.Build(world, ui.Canvas.Transform, "Swipe Lesson", StoredKeys.SwipeLessonDone,
-            "Swipe the baskets to see the others", drag: true, captionY: HomeInterface.BarHeight + 280f);
+            "Swipe the baskets to see the others", drag: true, captionY: HomeInterface.HintY);
         swipe.Hand.isDragAndDroping = false;
         swipe.Hand.isSwiping = true;
         swipe.Hand.easeType = Engine.Tweens.Ease.InOutSine;
@@ -216,7 +216,7 @@ public static class HomeScene
         lessons.Bar = ui.Scroll;
 
         // Level 2 teaches the rest once the first grocery is in: one tip after another, three seconds each.
-        var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HomeInterface.BarHeight + 280f), new Vector2(900f, 120f));
+        var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HomeInterface.HintY), new Vector2(900f, 120f));
         var cards = new Engine.Interface.Image[Tips.Length];
         for (var i = 0; i < Tips.Length; i++)
         {
@@ -226,6 +226,9 @@ public static class HomeScene
             cards[i].Object.SetActive(false);
         }
         tips.Object.AddComponent<Sequencer>().imagesToSequence = cards;
+        var cardObjects = new SceneObject[cards.Length];
+        for (var i = 0; i < cards.Length; i++) cardObjects[i] = cards[i].Object;
+        ui.Hints[1].GetComponent<BasketHint>()!.GiveWayTo = cardObjects;
         tips.Object.SetActive(false);
         world.CreateObject("Home Tips").AddComponent<HomeTips>().Tips = tips.Object;
     }
