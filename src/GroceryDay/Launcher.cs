@@ -1,6 +1,8 @@
 using GroceryDay.Engine;
+using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Replay;
@@ -85,6 +87,9 @@ internal static partial class Launcher
         if (options.RecordPath != null || options.Autoplay || options.Monkey != null) options.Seed ??= Random.Shared.Next();
 
         using var world = new World(host.Clock, store, log, options.Seed);
+        // Only tests read what was played; a long headless run must not keep every sound and pulse.
+        world.Audio = new SilentAudioBackend();
+        world.Haptics = new SilentHaptics();
         (registerScenes ?? GameScenes.Register)(world);
         options.Scene ??= startScene ?? GameScenes.StartScene;
         if (UnknownScene(world, options) is { } unknown)

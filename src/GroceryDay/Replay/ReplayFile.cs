@@ -42,7 +42,8 @@ internal sealed class ReplayFile
 
     public void Write(string path)
     {
-        var w = new StringBuilder();
+        // Line by line: a long run's recording is never held as one text as well as its events.
+        using var w = new StreamWriter(path, append: false, new UTF8Encoding(false));
         Line(w, Magic, Version.ToString(Inv));
         Line(w, "seed", Seed.ToString(Inv));
         Line(w, "dt", FixedDt.ToString("R", Inv));
@@ -53,20 +54,20 @@ internal sealed class ReplayFile
         Line(w, "frames", Frames.ToString(Inv));
         foreach (var e in EndStore) Line(w, "final", e.Kind, Escape(e.Key), Escape(e.Value));
         if (Outcome != null) Line(w, "outcome", Escape(Outcome));
-        File.WriteAllText(path, w.ToString());
     }
 
     /// <summary>The recording in the file; a file that is not one gives a <see cref="FormatException"/> naming the line.</summary>
     public static ReplayFile Read(string path)
     {
         var f = new ReplayFile();
-        var lines = File.ReadAllLines(path);
-        var version = lines.Length == 0 ? 0 : lines[0] == $"{Magic}\t{Version}" ? Version : lines[0] == $"{Magic}\t1" ? 1 : 0;
+        using var lines = File.ReadLines(path).GetEnumerator();
+        var first = lines.MoveNext() ? lines.Current : "";
+        var version = first == $"{Magic}\t{Version}" ? Version : first == $"{Magic}\t1" ? 1 : 0;
         if (version == 0) throw new FormatException("it is not a recording of this game (the first line is wrong)");
-        for (var n = 1; n < lines.Length; n++)
+        for (var n = 1; lines.MoveNext(); n++)
         {
-            if (lines[n].Length == 0) continue;
-            var p = lines[n].Split('\t');
+            if (lines.Current.Length == 0) continue;
+            var p = lines.Current.Split('\t');
             try
             {
                 switch (p[0])
@@ -139,7 +140,15 @@ internal sealed class ReplayFile
         _ => e.At.X.ToString("R", Inv) + "\t" + e.At.Y.ToString("R", Inv),
     };
 
-    private static void Line(StringBuilder w, params string[] parts) => w.Append(string.Join('\t', parts)).Append('\n');
+    private static void Line(TextWriter w, params string[] parts)
+    {
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (i > 0) w.Write('\t');
+            w.Write(parts[i]);
+        }
+        w.Write('\n');
+    }
 
     private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 
