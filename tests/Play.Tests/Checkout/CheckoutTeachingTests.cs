@@ -100,17 +100,29 @@ public sealed class CheckoutTeachingTests
         Assert.False(t.World.Cameras.IsBlending);
     }
 
-    [Fact]
-    public void In_the_ending_shot_every_badge_turns_its_readable_side_to_the_camera()
+    [Theory]
+    [InlineData("Customer Shot")]
+    [InlineData("Face Shot")]
+    public void The_ending_shots_keep_the_wallet_out_of_frame_and_any_badge_they_show_reads_as_printed(string shot)
     {
         using var t = Opened();
         CameraMovement.Instance!.StartEnding();
-        Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Object.Name == "Face Shot" && !t.World.Cameras.IsBlending, 120));
+        Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Object.Name == shot && !t.World.Cameras.IsBlending, 120));
         t.Step();
         var camera = t.World.MainCamera!;
-        var badges = t.World.FindAll<FaceCamera>().Where(b => b.Object.ActiveInHierarchy).ToList();
-        Assert.NotEmpty(badges);
-        foreach (var badge in badges)
+        bool InFrame(Vector3 p)
+        {
+            var v = camera.WorldToViewportPoint(p);
+            return v.Z > 0 && v.X is >= 0 and <= 1 && v.Y is >= 0 and <= 1;
+        }
+
+        // Seen from the till, the figures on the money read backwards.
+        var pieces = t.World.FindAll<CashMovement>().Where(p => p.Object.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+            Assert.False(InFrame(piece.Transform.Position), $"{piece.Object.Path} shows in the {shot}");
+
+        foreach (var badge in t.World.FindAll<FaceCamera>().Where(b => b.Object.ActiveInHierarchy && InFrame(b.Transform.Position)))
         {
             // Square to the view and on the camera's side: it reads as printed, never mirrored.
             var readable = -badge.Transform.Forward;
