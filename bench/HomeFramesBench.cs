@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
@@ -21,6 +22,8 @@ public sealed class HomeFramesBench : IBenchGroup
     public void Run(BenchReport report)
     {
         using var t = new TestWorld();
+        // Silent, as the game runs headless: the recording backend keeps every sound it hears.
+        t.World.Audio = new SilentAudioBackend();
         t.Store.SetInt(StoredKeys.CurrentLevel, 5);
         foreach (var k in new[] { GroceryKinds.Eggs, GroceryKinds.Yogurt, GroceryKinds.Carrots }) t.Store.SetInt(k.Key, 2);
         GameScenes.Register(t.World);

@@ -1,6 +1,8 @@
 using GroceryDay.Bot;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
@@ -46,7 +48,11 @@ internal sealed class StagePlay : IDisposable
         store.SetInt(StoredKeys.Leveru, level);
         store.SetInt(StoredKeys.Lvla, level - 1);
         store.SetInt(StoredKeys.CurrentLevel, level);
-        World = new World(_clock, store, log, level) { ScreenWidth = 540, ScreenHeight = 960 };
+        // Silent, as the game runs headless: the tests' recording backends keep every sound they hear.
+        World = new World(_clock, store, log, level)
+        {
+            ScreenWidth = 540, ScreenHeight = 960, Audio = new SilentAudioBackend(), Haptics = new SilentHaptics(),
+        };
         GameScenes.Register(World);
         World.SceneLoadRequested = _ => !(_left = true);
         World.BuildScene(scene);

@@ -27,6 +27,8 @@ public abstract class Collider : Component
     /// <summary>The shape last taken off a body, kept for the collider's next time in the simulation.</summary>
     [NotCopied] internal ColliderShape? SpareSolid;
     [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
+    /// <summary>The collider's own static body, left empty in the simulation while the collider is off.</summary>
+    [NotCopied] internal Jitter2.Dynamics.RigidBody? SpareBody;
     [NotCopied] internal bool OwnsSolidBody;
     [NotCopied] internal bool PoseBroken;
     [NotCopied] internal int SolidExtentStamp;
@@ -93,6 +95,8 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnabled() => World.Physics.Register(this);
 
     protected internal sealed override void OnDisabled() => World.Physics.Unregister(this);
+
+    protected internal sealed override void OnDestroyed() => World.Physics.Forget(this);
 
     /// <summary>Writes the world shape for a world centre, rotation and absolute lossy scale.</summary>
     internal abstract void WriteShape(ColliderProxy proxy, Vector3 worldCenter, Quaternion rotation, Vector3 scale);

@@ -70,6 +70,14 @@ public sealed partial class PhysicsWorld
         c.Owner = null;
     }
 
+    /// <summary>Lets go of what a destroyed collider kept for its next time in the simulation.</summary>
+    internal void Forget(Collider c)
+    {
+        if (c.SpareBody is { } body && _sim != null) _sim.Remove(body);
+        c.SpareBody = null;
+        c.SpareSolid = null;
+    }
+
     internal void AddBody(RigidBody rb)
     {
         var body = Sim.CreateRigidBody();

@@ -168,7 +168,9 @@ public sealed partial class PhysicsWorld
             return;
         }
         DetachSolid(c);
-        var body = Sim.CreateRigidBody();
+        // A static collider switched off and on again (a home shelf's tap box) takes its old body back.
+        var body = c.SpareBody ?? Sim.CreateRigidBody();
+        c.SpareBody = null;
         body.MotionType = MotionType.Static;
         body.Position = p.Position;
         body.Orientation = p.Orientation;
@@ -204,13 +206,10 @@ public sealed partial class PhysicsWorld
     {
         if (c.Solid == null) return;
         var body = c.SolidBody!;
-        if (c.OwnsSolidBody) Sim.Remove(body);
-        else
-        {
-            body.RemoveShape(c.Solid, MassInertiaUpdateMode.Preserve);
-            (body.Tag as RigidBody)?.UpdateMass();
-            c.SpareSolid = c.Solid;
-        }
+        body.RemoveShape(c.Solid, MassInertiaUpdateMode.Preserve);
+        if (c.OwnsSolidBody) c.SpareBody = body;
+        else (body.Tag as RigidBody)?.UpdateMass();
+        c.SpareSolid = c.Solid;
         c.Solid = null;
         c.SolidBody = null;
         c.OwnsSolidBody = false;

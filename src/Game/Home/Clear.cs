@@ -39,7 +39,11 @@ public sealed class Clear : Component
     /// <summary>Gives the area.</summary>
     public InitiatorPart2? Part2itemy;
 
+    [NotCopied] private Action? _returned;
+
     private Transform? Icon => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+
+    protected override void OnCreate() => _returned = Returned;
 
     protected override void OnEnabled() => RemoveModeOff();
 
@@ -96,7 +100,7 @@ public sealed class Clear : Component
         var home = HoldThingy.FirstPosVal;
         if (home != null)
         {
-            place.TweenMove(home.Transform.Position, 0.5f).OnComplete(Returned);
+            place.TweenMove(home.Transform.Position, 0.5f).OnComplete(_returned!);
             place.TweenRotate(home.Transform.EulerAngles, 0.5f);
         }
         else Returned();

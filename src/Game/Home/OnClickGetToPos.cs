@@ -59,6 +59,10 @@ public sealed class OnClickGetToPos : Component
 
     private SceneObject? _o;
 
+    [NotCopied] private Action? _arrived;
+
+    protected override void OnCreate() => _arrived = Arrived;
+
     protected override void OnStart()
     {
         _once = false;
@@ -129,7 +133,7 @@ public sealed class OnClickGetToPos : Component
             if (place.ChildCount > 1) place.GetChild(1).Object.SetActive(true);
             HoldThingy.OnPlace = place;
             HoldThingy.FirstPosVal = firstPos;
-            if (zoomingPos != null) place.TweenMove(zoomingPos.Transform.Position, 0.5f).OnComplete(Arrived);
+            if (zoomingPos != null) place.TweenMove(zoomingPos.Transform.Position, 0.5f).OnComplete(_arrived!);
             else Arrived();
         }
         if (place.ChildCount >= 3)

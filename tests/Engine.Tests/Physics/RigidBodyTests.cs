@@ -144,6 +144,38 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_static_box_switched_off_and_on_again_takes_its_body_back_without_allocating_and_still_holds()
+    {
+        static void Switch(BoxCollider table)
+        {
+            table.Enabled = false;
+            table.Enabled = true;
+        }
+
+        var (warm, _) = BoxOverTable();
+        using (warm)
+        {
+            warm.Steps(2);
+            Switch(warm.Test.World.FindFirst<BoxCollider>()!);
+        }
+
+        // A home shelf's tap box goes off while its place is open and on again when it closes.
+        var (f, body) = BoxOverTable();
+        using var owner = f;
+        f.Steps(2);
+        var table = f.Test.World.FindFirst<BoxCollider>()!;
+        Assert.Equal("table", table.Object.Name);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Switch(table);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        body.IsKinematic = false;
+        f.Steps(150);
+
+        Assert.Equal(0, bytes);
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+    }
+
+    [Fact]
     public void A_piece_held_as_a_code_moved_trigger_and_let_go_as_a_solid_drops_onto_the_table()
     {
         var (f, body) = BoxOverTable();
