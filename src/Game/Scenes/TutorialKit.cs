@@ -81,7 +81,8 @@ public static class TutorialKit
         board.duration = 1.1f;
         board.delay = 0.4f;
 
-        var finger = Element(world, "Finger", root.Transform, BottomLeft, Vector2.Zero, new Vector2(70f, 70f));
+        // Centred on the touch: the ring circles the fingertip, not a spot beside it.
+        var finger = Element(world, "Finger", root.Transform, BottomLeft, Vector2.Zero, new Vector2(70f, 70f), Middle);
         Image(world, "Image", finger.Transform, Middle, Vector2.Zero, new Vector2(70f, 70f), Idle, RingColor.WithAlpha(0.8f));
         var pointer = finger.Object.AddComponent<FingerPointer>();
         pointer.touch = Touch;

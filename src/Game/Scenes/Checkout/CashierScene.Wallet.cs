@@ -89,9 +89,8 @@ public static partial class CashierScene
             var worth = face.AddComponent<TextLabel3D>();
             worth.Text = MoneyModels.Worths[s].ToString();
             worth.Size = MoneyModels.WorthSize(s);
-            // Dark figures on the pale band of a bill; white outlined ones on the darker face of a coin.
-            worth.Color = MoneyModels.IsBill(s) ? Palette.Interface.Ink : Color.White;
-            worth.Outline = !MoneyModels.IsBill(s);
+            // Dark figures on the pale band of a bill and on the pale middle of a coin, as large as it allows.
+            worth.Color = Palette.Interface.Ink;
             piece.SetActive(false);
 
             // The count sits in a badge on the stack's back corner, above the pieces, so it reads as "how many".

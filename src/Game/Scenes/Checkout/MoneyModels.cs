@@ -21,7 +21,10 @@ internal static class MoneyModels
     public const float WorthX = 0.07f;
 
     /// <summary>Height of the printed worth: large on bills, as large as the face allows on coins.</summary>
-    public static float WorthSize(int slot) => IsBill(slot) ? 0.17f : CoinRadius(slot) * 1.15f;
+    public static float WorthSize(int slot) => IsBill(slot) ? 0.17f : CoinRadius(slot) * (Worths[slot] >= 10 ? 1.2f : 1.45f);
+
+    /// <summary>The pale middle of a coin that carries its worth in dark figures, still tinted by its metal.</summary>
+    public static Color CoinFace(int slot) => Color.Lerp(Tint(slot), Color.White, 0.6f);
 
     public static float CoinRadius(int slot) => slot switch
     {
@@ -58,7 +61,7 @@ internal static class MoneyModels
         {
             var r = CoinRadius(slot);
             b.Cylinder(r, 0.03f, Tint(slot))
-             .Cylinder(r * 0.8f, 0.034f, Tint(slot) * 0.72f);
+             .Cylinder(r * 0.8f, 0.034f, CoinFace(slot));
         }
         return b.Build();
     }
