@@ -111,9 +111,14 @@ public class RigidBodyTests
         Assert.True(body.Transform.Position.Y < 0);
     }
 
-    [Fact]
-    public void A_carried_box_switched_off_and_on_again_takes_its_shape_back_without_allocating()
+    // A grocery's box goes off for every flight; a home shelf's tap box while its place is open.
+    [Theory]
+    [InlineData("bill")]
+    [InlineData("table")]
+    public void A_box_switched_off_and_on_again_takes_its_shape_and_body_back_without_allocating(string switched)
     {
+        static BoxCollider Named(PhysicsFixture f, string name) => f.Test.World.FindAll<BoxCollider>().Single(b => b.Object.Name == name);
+
         static void Switch(BoxCollider box)
         {
             box.Enabled = false;
@@ -121,52 +126,20 @@ public class RigidBodyTests
         }
 
         // The same switch once in another world, so first-call work is not counted.
-        var (warm, warmBody) = BoxOverTable();
+        var (warm, _) = BoxOverTable();
         using (warm)
         {
             warm.Steps(2);
-            Switch(warmBody.Object.GetComponent<BoxCollider>()!);
+            Switch(Named(warm, switched));
         }
 
         // Held by code above the table, as a grocery in flight is, then let go onto it.
         var (f, body) = BoxOverTable();
         using var owner = f;
         f.Steps(2);
-        var box = body.Object.GetComponent<BoxCollider>()!;
+        var box = Named(f, switched);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Switch(box);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        body.IsKinematic = false;
-        f.Steps(150);
-
-        Assert.Equal(0, bytes);
-        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
-    }
-
-    [Fact]
-    public void A_static_box_switched_off_and_on_again_takes_its_body_back_without_allocating_and_still_holds()
-    {
-        static void Switch(BoxCollider table)
-        {
-            table.Enabled = false;
-            table.Enabled = true;
-        }
-
-        var (warm, _) = BoxOverTable();
-        using (warm)
-        {
-            warm.Steps(2);
-            Switch(warm.Test.World.FindFirst<BoxCollider>()!);
-        }
-
-        // A home shelf's tap box goes off while its place is open and on again when it closes.
-        var (f, body) = BoxOverTable();
-        using var owner = f;
-        f.Steps(2);
-        var table = f.Test.World.FindFirst<BoxCollider>()!;
-        Assert.Equal("table", table.Object.Name);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Switch(table);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         body.IsKinematic = false;
         f.Steps(150);
