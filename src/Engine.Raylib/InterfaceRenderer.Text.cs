@@ -10,7 +10,7 @@ internal sealed unsafe partial class InterfaceRenderer
 {
     private void DrawText(Text text, RectTransform rt, EColor color)
     {
-        var value = text.Value;
+        var value = text.Chars;
         if (value.Length == 0) return;
         var runs = text.Runs;
         if (runs.Count == 0) return;
@@ -81,7 +81,7 @@ internal sealed unsafe partial class InterfaceRenderer
     private float Advance(Font font, char ch, float size) => _fonts.Advance(font, ch, size);
 
     /// <summary>Breaks the text into lines at line breaks and, when wrapping, at spaces before the width runs out.</summary>
-    private void Layout(Text text, string value, IReadOnlyList<TextRun> runs, float width, float scale)
+    private void Layout(Text text, ReadOnlySpan<char> value, IReadOnlyList<TextRun> runs, float width, float scale)
     {
         _lines.Clear();
         var line = new TextLine { Start = -1 };

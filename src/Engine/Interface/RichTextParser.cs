@@ -13,7 +13,7 @@ public static class RichTextParser
     private const string CloseTag = "</size>";
 
     /// <summary>Fills the run list for a text drawn at a base size; the stack is scratch space reused between calls.</summary>
-    public static void Parse(string text, float baseSize, List<TextRun> runs, List<float> stack)
+    public static void Parse(ReadOnlySpan<char> text, float baseSize, List<TextRun> runs, List<float> stack)
     {
         runs.Clear();
         stack.Clear();
@@ -32,7 +32,7 @@ public static class RichTextParser
                     i = runStart = end;
                     continue;
                 }
-                if (stack.Count > 0 && string.CompareOrdinal(text, i, CloseTag, 0, CloseTag.Length) == 0)
+                if (stack.Count > 0 && text[i..].StartsWith(CloseTag, StringComparison.Ordinal))
                 {
                     Add(runs, runStart, i - runStart, size);
                     size = stack[^1];
@@ -56,15 +56,16 @@ public static class RichTextParser
         return sb.ToString();
     }
 
-    private static bool TryOpen(string text, int at, out float size, out int end)
+    private static bool TryOpen(ReadOnlySpan<char> text, int at, out float size, out int end)
     {
         size = 0;
         end = 0;
-        if (string.CompareOrdinal(text, at, OpenTag, 0, OpenTag.Length) != 0) return false;
+        if (!text[at..].StartsWith(OpenTag, StringComparison.Ordinal)) return false;
         var numberStart = at + OpenTag.Length;
-        var close = text.IndexOf('>', numberStart);
-        if (close < 0) return false;
-        var number = text.AsSpan(numberStart, close - numberStart);
+        var found = text[numberStart..].IndexOf('>');
+        if (found < 0) return false;
+        var close = numberStart + found;
+        var number = text[numberStart..close];
         if (!float.TryParse(number, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out size)) return false;
         if (!(size > 0f) || float.IsInfinity(size)) return false;
         end = close + 1;

@@ -1,3 +1,4 @@
+using System.Text;
 using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Interface;
@@ -5,7 +6,11 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>A string drawn in the element's rectangle, with &lt;size=N&gt; rich-text tags split into runs.</summary>
 public sealed class Text : Graphic
 {
-    private string _value = "";
+    // The characters live in a buffer the text owns, so a text set from a builder makes no string; the string
+    // view is made when someone asks for it and kept until the characters change.
+    private char[] _chars = [];
+    private int _length;
+    private string? _value = "";
     private float _fontSize = 36f;
     private bool _richText = true;
     private readonly List<TextRun> _runs = new();
@@ -15,14 +20,49 @@ public sealed class Text : Graphic
     /// <summary>The string as set, tags included.</summary>
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
-            if (value == _value) return;
+            if (value.AsSpan().SequenceEqual(Chars))
+            {
+                _value ??= value;
+                return;
+            }
+            Store(value);
             _value = value;
-            _parsed = false;
         }
+    }
+
+    /// <summary>Sets the text to a builder's characters; allocates nothing when they fit in the room already made.</summary>
+    public void SetText(StringBuilder text)
+    {
+        if (text.Equals(Chars)) return;
+        Reserve(text.Length);
+        text.CopyTo(0, _chars, 0, text.Length);
+        _length = text.Length;
+        _value = null;
+        _parsed = false;
+    }
+
+    /// <summary>Makes room for texts up to this many characters, so that setting them later allocates nothing.</summary>
+    public void Reserve(int length)
+    {
+        if (length <= _chars.Length) return;
+        var grown = new char[Math.Max(length, _chars.Length * 2)];
+        _chars.AsSpan(0, _length).CopyTo(grown);
+        _chars = grown;
+    }
+
+    /// <summary>The characters as set, tags included, valid until the text changes.</summary>
+    internal ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    private void Store(ReadOnlySpan<char> text)
+    {
+        Reserve(text.Length);
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _parsed = false;
     }
 
     /// <summary>Size of characters outside size tags, in canvas units.</summary>
@@ -47,6 +87,7 @@ public sealed class Text : Graphic
     public float LinesHeight()
     {
         var runs = Runs;
+        var chars = Chars;
         var total = 0f;
         var lineMax = 0f;
         var open = false;
@@ -56,7 +97,7 @@ public sealed class Text : Graphic
             for (var i = run.Start; i < run.Start + run.Length; i++)
             {
                 open = true;
-                if (_value[i] == '\n')
+                if (chars[i] == '\n')
                 {
                     total += (lineMax == 0 ? run.Size : lineMax);
                     lineMax = 0;
@@ -77,11 +118,11 @@ public sealed class Text : Graphic
         {
             if (!_parsed)
             {
-                if (_richText) RichTextParser.Parse(_value, _fontSize, _runs, _stack);
+                if (_richText) RichTextParser.Parse(Chars, _fontSize, _runs, _stack);
                 else
                 {
                     _runs.Clear();
-                    if (_value.Length > 0) _runs.Add(new TextRun(0, _value.Length, _fontSize));
+                    if (_length > 0) _runs.Add(new TextRun(0, _length, _fontSize));
                 }
                 _parsed = true;
             }
@@ -93,7 +134,7 @@ public sealed class Text : Graphic
     public string RunText(int index)
     {
         var r = Runs[index];
-        return _value.Substring(r.Start, r.Length);
+        return new string(Chars.Slice(r.Start, r.Length));
     }
 
     /// <summary>The string without its size tags (allocates).</summary>
@@ -102,8 +143,8 @@ public sealed class Text : Graphic
         get
         {
             var runs = Runs;
-            var sb = new System.Text.StringBuilder(_value.Length);
-            for (var i = 0; i < runs.Count; i++) sb.Append(_value, runs[i].Start, runs[i].Length);
+            var sb = new StringBuilder(_length);
+            for (var i = 0; i < runs.Count; i++) sb.Append(Chars.Slice(runs[i].Start, runs[i].Length));
             return sb.ToString();
         }
     }

@@ -17,6 +17,9 @@ public sealed class Delays
     /// <summary>An awaitable that completes at least <paramref name="milliseconds"/> later, never in the same frame.</summary>
     public DelayAwaitable Wait(int milliseconds) => new(this, Math.Max(0, milliseconds));
 
+    /// <summary>Runs an action at least <paramref name="milliseconds"/> later, never in the same frame; a delegate kept by the caller makes this allocation-free.</summary>
+    public void After(int milliseconds, Action action) => Schedule(Math.Max(0, milliseconds), action);
+
     internal void Schedule(int milliseconds, Action continuation) =>
         _waiting.Add((_world.Clock.Now + milliseconds / 1000.0, _world.Time.FrameCount, continuation));
 

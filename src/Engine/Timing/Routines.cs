@@ -7,8 +7,9 @@ namespace GroceryDay.Engine.Timing;
 public sealed class Routines
 {
     private readonly World _world;
-    private readonly List<Routine> _running = new();
-    private readonly Stack<Routine> _pool = new();
+    // Room for a busy scene, so that the first routines of a world to finish do not grow the lists.
+    private readonly List<Routine> _running = new(64);
+    private readonly Stack<Routine> _pool = new(64);
 
     internal Routines(World world) => _world = world;
 

@@ -35,11 +35,6 @@ public sealed partial class CashierCanvas
         if (level != null) level.Value = LevelText;
     }
 
-    private void ShowReceipt()
-    {
-        if (boughtListText != null) boughtListText.Value = ReceiptText;
-    }
-
     /// <summary>Slides the receipt to the top-left corner.</summary>
     public void MoveReceipt()
     {

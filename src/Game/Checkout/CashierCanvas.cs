@@ -23,13 +23,26 @@ public sealed partial class CashierCanvas : Component
     /// <summary>Buttons and the complaint, switched by name through <see cref="TurnOnOff"/>.</summary>
     public SceneObject? nextButton, endingButton, checkout, finish, back, textPopUp;
 
-    private readonly StringBuilder _stringBuilder = new();
-    private readonly StringBuilder _stringBackUp = new();
+    /// <summary>Room for the fullest receipt with its cash or change line, so printing never grows a buffer.</summary>
+    internal const int ReceiptCapacity = 512;
+
+    private const int PrintStepMs = 500;
+    private static readonly int[] PrintHeights = [200, 230, 260, 300, 330];
+
+    // The printed lines, and what the slip reads: the printed lines with the cash line, when one is shown.
+    private readonly StringBuilder _printed = new(ReceiptCapacity);
+    private readonly StringBuilder _shown = new(ReceiptCapacity);
+    private readonly Action _printNext;
+    private int _printStep;
+    private bool _printWaiting;
+    private string? _receiptText = "";
     private bool _once;
     private bool _state;
 
+    public CashierCanvas() => _printNext = PrintWaited;
+
     /// <summary>The receipt as it reads on screen.</summary>
-    public string ReceiptText { get; private set; } = "";
+    public string ReceiptText => _receiptText ??= _shown.ToString();
 
     /// <summary>The level label's text.</summary>
     public string LevelText { get; private set; } = "";
@@ -53,51 +66,44 @@ public sealed partial class CashierCanvas : Component
     public void TurnOnConstant() => constant?.SetActive(true);
 
     /// <summary>Prints the receipt: header, up to four lines and the total, one step per half second.</summary>
-    public void SetBoughtList() => _ = PrintReceipt();
+    public void SetBoughtList()
+    {
+        if (DataB.Instance == null) return;
+        // Printing again starts the slip over; a step already waiting carries the new print on.
+        _printed.Clear();
+        _printStep = 0;
+        PrintNext();
+    }
 
-    private async Task PrintReceipt()
+    private void PrintWaited()
+    {
+        _printWaiting = false;
+        PrintNext();
+    }
+
+    private void PrintNext()
     {
         var data = DataB.Instance;
-        if (data == null) return;
-        _stringBuilder.Append("CASH RECEIPT\n----------------\n");
-        Expanding.Instance?.Resizing(200);
-        _stringBuilder.Append(data.GetBoughtList(0));
-        Show(_stringBuilder);
-        await World.Delays.Wait(500);
-        if (!Exists) return;
-
-        Expanding.Instance?.Resizing(230);
-        _stringBuilder.Append(data.GetBoughtList(1));
-        Show(_stringBuilder);
-        await World.Delays.Wait(500);
-        if (!Exists) return;
-
-        Expanding.Instance?.Resizing(260);
-        _stringBuilder.Append(data.GetBoughtList(2));
-        Show(_stringBuilder);
-        await World.Delays.Wait(500);
-        if (!Exists) return;
-
-        Expanding.Instance?.Resizing(300);
-        _stringBuilder.Append(data.GetBoughtList(3));
-        Show(_stringBuilder);
-        await World.Delays.Wait(500);
-        if (!Exists) return;
-
-        Expanding.Instance?.Resizing(330);
-        _stringBuilder.Append("----------------\nTotal <size=50>$").Append(data.GetCost).Append('\n');
-        Show(_stringBuilder);
-        await World.Delays.Wait(500);
+        if (!Exists || data == null || _printStep >= PrintHeights.Length) return;
+        var step = _printStep++;
+        if (step == 0) _printed.Append("CASH RECEIPT\n----------------\n");
+        Expanding.Instance?.Resizing(PrintHeights[step]);
+        if (step < PrintHeights.Length - 1) data.AppendBoughtList(_printed, step);
+        else _printed.Append("----------------\nTotal <size=50>$").Append(data.GetCost).Append('\n');
+        ShowPrinted();
+        if (_printStep < PrintHeights.Length && !_printWaiting)
+        {
+            _printWaiting = true;
+            World.Delays.After(PrintStepMs, _printNext);
+        }
     }
 
     /// <summary>Shows the cash line under the receipt, replacing the one shown before; the amounts are the till's, not the arguments.</summary>
     public void SetCostAndValue(int cost, int value)
     {
         if (!(_once && _state)) Expanding.Instance?.Resizing(400);
-        _stringBackUp.Clear().Append(_stringBuilder);
-        _stringBuilder.Append("<size=35>Cash <size=50>$").Append(DataB.Instance?.GetValue ?? 0);
-        Show(_stringBuilder);
-        _stringBuilder.Clear().Append(_stringBackUp);
+        _shown.Clear().Append(_printed).Append("<size=35>Cash <size=50>$").Append(DataB.Instance?.GetValue ?? 0);
+        Show();
         if (_state) _once = true;
         _state = true;
     }
@@ -109,8 +115,8 @@ public sealed partial class CashierCanvas : Component
         var data = DataB.Instance;
         var value = data?.GetValue ?? 0;
         var cost = data?.GetCost ?? 0;
-        _stringBuilder.Append("-----------\n<size=35>Change <size=50>$").Append(value > cost ? value - cost : 0);
-        Show(_stringBuilder);
+        _printed.Append("-----------\n<size=35>Change <size=50>$").Append(value > cost ? value - cost : 0);
+        ShowPrinted();
     }
 
     /// <summary>Shows the receipt.</summary>
@@ -160,9 +166,15 @@ public sealed partial class CashierCanvas : Component
         panel.SetActive(state);
     }
 
-    private void Show(StringBuilder text)
+    private void ShowPrinted()
     {
-        ReceiptText = text.ToString();
-        ShowReceipt();
+        _shown.Clear().Append(_printed);
+        Show();
+    }
+
+    private void Show()
+    {
+        _receiptText = null;
+        boughtListText?.SetText(_shown);
     }
 }

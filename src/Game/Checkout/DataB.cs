@@ -217,11 +217,14 @@ public sealed partial class DataB : Component
     }
 
     /// <summary>Receipt line i: name, a space and the line total; empty past the end of the list.</summary>
-    public string GetBoughtList(int i)
+    public string GetBoughtList(int i) => AppendBoughtList(new System.Text.StringBuilder(), i).ToString();
+
+    /// <summary>Writes receipt line i to a builder, as <see cref="GetBoughtList"/> reads it, without making a string.</summary>
+    public System.Text.StringBuilder AppendBoughtList(System.Text.StringBuilder to, int i)
     {
-        if (i < 0 || boughtLists.Count < i + 1) return "";
+        if (i < 0 || boughtLists.Count < i + 1) return to;
         var line = boughtLists[i];
-        return line.GetName + " " + (line.GetQuantity * line.GetCost) + "\n";
+        return to.Append(line.GetName).Append(' ').Append(line.GetQuantity * line.GetCost).Append('\n');
     }
 
     /// <summary>Moves the copies into the cart interleaved by kind and reveals them one per 100 ms.</summary>

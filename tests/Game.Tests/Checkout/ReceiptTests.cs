@@ -27,6 +27,21 @@ public class ReceiptTests
     }
 
     [Fact]
+    public void Printing_again_halfway_starts_the_slip_over_at_the_same_pace()
+    {
+        using var f = new CheckoutFixture([("Aa_Apple", 2), ("Bb_Bread", 5)], [("Aa", 3), ("Bb", 1)]);
+        f.Canvas.SetBoughtList();
+        f.Test.StepSeconds(0.6);
+        f.Canvas.SetBoughtList();
+        Assert.Equal("CASH RECEIPT\n----------------\nApple 6\n", f.Canvas.ReceiptText);
+
+        f.Test.StepSeconds(0.45);
+        Assert.Equal("CASH RECEIPT\n----------------\nApple 6\nBread 5\n", f.Canvas.ReceiptText);
+        f.Test.StepSeconds(2.6);
+        Assert.Equal(Printed, f.Canvas.ReceiptText);
+    }
+
+    [Fact]
     public void The_receipt_slides_to_the_top_right_corner_clear_of_the_cashier()
     {
         using var f = Printed2Kinds();
