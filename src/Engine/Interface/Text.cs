@@ -6,11 +6,12 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>A string drawn in the element's rectangle, with &lt;size=N&gt; rich-text tags split into runs.</summary>
 public sealed class Text : Graphic
 {
-    // The characters live in a buffer the text owns, so a text set from a builder makes no string; the string
-    // view is made when someone asks for it and kept until the characters change.
+    // A text set from a string keeps that string; one set from a builder copies its characters into a buffer the
+    // text owns, so it makes no string, and the string view is made only when someone asks for it.
+    private string? _value = "";
     private char[] _chars = [];
     private int _length;
-    private string? _value = "";
+    private bool _inBuffer;
     private float _fontSize = 36f;
     private bool _richText = true;
     private readonly List<TextRun> _runs = new();
@@ -29,8 +30,9 @@ public sealed class Text : Graphic
                 _value ??= value;
                 return;
             }
-            Store(value);
             _value = value;
+            _inBuffer = false;
+            _parsed = false;
         }
     }
 
@@ -38,32 +40,49 @@ public sealed class Text : Graphic
     public void SetText(StringBuilder text)
     {
         if (text.Equals(Chars)) return;
-        Reserve(text.Length);
+        if (text.Length > _chars.Length) _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
         text.CopyTo(0, _chars, 0, text.Length);
-        _length = text.Length;
+        UseBuffer(text.Length);
+    }
+
+    private void UseBuffer(int length)
+    {
+        _length = length;
+        _inBuffer = true;
         _value = null;
         _parsed = false;
     }
 
-    /// <summary>Makes room for texts up to this many characters, so that setting them later allocates nothing.</summary>
-    public void Reserve(int length)
+    /// <summary>Sets the text to a whole number in decimal; allocates nothing after the first number.</summary>
+    public void SetNumber(int value)
     {
-        if (length <= _chars.Length) return;
-        var grown = new char[Math.Max(length, _chars.Length * 2)];
-        _chars.AsSpan(0, _length).CopyTo(grown);
-        _chars = grown;
+        // The room is made by the first number even when it reads as the text already does.
+        if (_chars.Length < MaxIntLength) _chars = new char[MaxIntLength];
+        Span<char> digits = stackalloc char[MaxIntLength];
+        value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        digits = digits[..written];
+        if (digits.SequenceEqual(Chars)) return;
+        digits.CopyTo(_chars);
+        UseBuffer(written);
+    }
+
+    private const int MaxIntLength = 11;
+
+    /// <summary>Makes room for builder texts of up to this many characters and size runs, so that setting them allocates nothing.</summary>
+    public void Reserve(int length, int runs)
+    {
+        if (length > _chars.Length)
+        {
+            var grown = new char[length];
+            _chars.AsSpan(0, _length).CopyTo(grown);
+            _chars = grown;
+        }
+        _runs.EnsureCapacity(runs);
+        _stack.EnsureCapacity(runs);
     }
 
     /// <summary>The characters as set, tags included, valid until the text changes.</summary>
-    internal ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
-
-    private void Store(ReadOnlySpan<char> text)
-    {
-        Reserve(text.Length);
-        text.CopyTo(_chars);
-        _length = text.Length;
-        _parsed = false;
-    }
+    internal ReadOnlySpan<char> Chars => _inBuffer ? _chars.AsSpan(0, _length) : _value.AsSpan();
 
     /// <summary>Size of characters outside size tags, in canvas units.</summary>
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _parsed = false; } } }
@@ -122,7 +141,7 @@ public sealed class Text : Graphic
                 else
                 {
                     _runs.Clear();
-                    if (_length > 0) _runs.Add(new TextRun(0, _length, _fontSize));
+                    if (Chars.Length > 0) _runs.Add(new TextRun(0, Chars.Length, _fontSize));
                 }
                 _parsed = true;
             }
@@ -143,7 +162,7 @@ public sealed class Text : Graphic
         get
         {
             var runs = Runs;
-            var sb = new StringBuilder(_length);
+            var sb = new StringBuilder(Chars.Length);
             for (var i = 0; i < runs.Count; i++) sb.Append(Chars.Slice(runs[i].Start, runs[i].Length));
             return sb.ToString();
         }

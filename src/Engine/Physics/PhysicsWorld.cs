@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private readonly List<Collider> _colliders = new();
     private readonly List<RigidBody> _bodies = new();
-    private readonly DynamicTree _tree = new(static (_, _) => true);
+    // The tree answers queries only; the simulation finds its own pairs, so this one keeps none.
+    private readonly DynamicTree _tree = new(static (_, _) => false);
     private readonly TriggerTracker _triggers;
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
@@ -44,8 +45,28 @@ public sealed partial class PhysicsWorld : IDisposable
         // A collider that holds the ray's origin is not hit: a camera inside a big volume still picks what it sees.
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
+        WarmTree();
         // Only a world that made a simulation has anything to free.
         GC.SuppressFinalize(this);
+    }
+
+    // The tree makes some of its room on its first update and when more shapes move in one update than ever
+    // before; moving a crowd of throwaway shapes once here makes that room while the scene is built, not in play.
+    private const int WarmShapes = 256;
+
+    private void WarmTree()
+    {
+        var shapes = new ColliderProxy[WarmShapes];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var at = new JVector(i * 4f, 0f, 0f);
+            shapes[i] = new ColliderProxy(null) { Box = new JBoundingBox(at, at + JVector.One) };
+            _tree.AddProxy(shapes[i], true);
+        }
+        _tree.Update(false, 1f / 60f);
+        foreach (var s in shapes) s.Box = new JBoundingBox(s.Box.Min + new JVector(0f, 100f, 0f), s.Box.Max + new JVector(0f, 100f, 0f));
+        _tree.Update(false, 1f / 60f);
+        foreach (var s in shapes) _tree.RemoveProxy(s);
     }
 
     /// <summary>Frees the simulation's native buffers now; the world steps no more physics afterwards.</summary>

@@ -6,8 +6,9 @@ namespace GroceryDay.Engine.Timing;
 public sealed class Delays
 {
     private readonly World _world;
-    private readonly List<(double Due, int Frame, Action Continuation)> _waiting = new();
-    private readonly List<(double Due, int Frame, Action Continuation)> _ready = new();
+    // Room for the continuations of a busy scene, so that the first delays of a world do not grow the lists.
+    private readonly List<(double Due, int Frame, Action Continuation)> _waiting = new(32);
+    private readonly List<(double Due, int Frame, Action Continuation)> _ready = new(32);
 
     internal Delays(World world) => _world = world;
 

@@ -33,21 +33,25 @@ public sealed class TweenEngine
     private int _reservedProperties;
     private int _reservedRotations;
     private int _reservedSequences;
+    private int _reservedCallbacks;
 
     /// <summary>
-    /// Fills the pools ahead, at build time, so that this many more property tweens, rotations and sequences can
-    /// run at once without the frame that starts them allocating. Reservations add up within a scene and start
-    /// over with the next one, so building the same scene again makes no more.
+    /// Fills the pools ahead, at build time, so that this many more property tweens, rotations, sequences and
+    /// callbacks (delayed calls, sequence callbacks) can run at once without the frame that starts them
+    /// allocating. Reservations add up within a scene and start over with the next one, so building the same
+    /// scene again makes no more.
     /// </summary>
-    public void Reserve(int properties, int rotations = 0, int sequences = 0)
+    public void Reserve(int properties, int rotations = 0, int sequences = 0, int callbacks = 0)
     {
         _reservedProperties += Math.Max(0, properties);
         _reservedRotations += Math.Max(0, rotations);
         _reservedSequences += Math.Max(0, sequences);
+        _reservedCallbacks += Math.Max(0, callbacks);
         Fill(PropertyPool, _reservedProperties);
         Fill(RotationPool, _reservedRotations);
         Fill(SequencePool, _reservedSequences);
-        var more = _reservedProperties + _reservedRotations + _reservedSequences;
+        Fill(CallbackPool, _reservedCallbacks);
+        var more = _reservedProperties + _reservedRotations + _reservedSequences + _reservedCallbacks;
         _active.EnsureCapacity(_active.Count + more);
         _dead.EnsureCapacity(_dead.Count + more);
     }
@@ -220,7 +224,7 @@ public sealed class TweenEngine
     {
         KillAll();
         if (!_updating) Sweep();
-        _reservedProperties = _reservedRotations = _reservedSequences = 0;
+        _reservedProperties = _reservedRotations = _reservedSequences = _reservedCallbacks = 0;
     }
 
     /// <summary>A node was killed or handed to a sequence; the running list drops it after this update.</summary>

@@ -26,6 +26,9 @@ public sealed partial class CashierCanvas : Component
     /// <summary>Room for the fullest receipt with its cash or change line, so printing never grows a buffer.</summary>
     internal const int ReceiptCapacity = 512;
 
+    /// <summary>Room for the size changes of the fullest receipt.</summary>
+    internal const int ReceiptRuns = 16;
+
     private const int PrintStepMs = 500;
     private static readonly int[] PrintHeights = [200, 230, 260, 300, 330];
 

@@ -109,7 +109,7 @@ public sealed class CoinsManager : Component
         _show = v =>
         {
             _counting = v;
-            if (moneyUI != null) moneyUI.Value = CoinText.Of(v);
+            if (moneyUI != null) moneyUI.SetNumber(v);
         };
     }
 
@@ -128,7 +128,7 @@ public sealed class CoinsManager : Component
         _counting = Money;
         if (moneyUI != null)
         {
-            moneyUI.Value = CoinText.Of(Money);
+            moneyUI.SetNumber(Money);
             moneyUI.Color = Grey;
         }
     }

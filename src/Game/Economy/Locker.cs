@@ -51,6 +51,11 @@ public sealed class Locker : Component
     protected override void OnCreate()
     {
         _particle = GetComponent<ParticleEffect>();
+        _getPlayed = GetPlayed;
+        _playTo = PlayTo;
+        _opened = Opened;
+        // The springing sequence: its play-time tween and its closing callback.
+        World.Tweens.Reserve(1, 0, 1, 1);
         lockAnimator?.Object.SetActive(false);
         if (World.Store.GetInt(StoredKeys.CurrentLevel) == 3)
         {
@@ -85,20 +90,33 @@ public sealed class Locker : Component
         sda = false;
         CoinsManager.ChangeCoins(-unlockCost);
         lockAnimator?.SetTrigger(Unlock1);
-        var played = from;
+        _played = from;
         World.Tweens.Sequence()
             .AppendInterval(0.5f)
-            .Append(World.Tweens.To(() => played, t =>
-            {
-                played = t;
-                _particle?.Simulate(t, true, true, true);
-            }, 2f, MathF.Max(2f - from, 0.1f), this).From(from).SetEase(Ease.Linear))
+            .Append(World.Tweens.To(_getPlayed!, _playTo!, 2f, MathF.Max(2f - from, 0.1f), this)
+                .From(from).SetEase(Ease.Linear))
             .AppendInterval(0.3f)
-            .AppendCallback(() =>
-            {
-                lockAnimator?.Object.SetActive(false);
-                SlotManager.Instance?.Unlock();
-            });
+            .AppendCallback(_opened!);
+    }
+
+    // The sparkle's play time while the lock springs, and the steps of that sequence, made once.
+    private float _played;
+    [NotCopied] private Func<float>? _getPlayed;
+    [NotCopied] private Action<float>? _playTo;
+    [NotCopied] private Action? _opened;
+
+    private float GetPlayed() => _played;
+
+    private void PlayTo(float t)
+    {
+        _played = t;
+        _particle?.Simulate(t, true, true, true);
+    }
+
+    private void Opened()
+    {
+        lockAnimator?.Object.SetActive(false);
+        SlotManager.Instance?.Unlock();
     }
 
     /// <summary>A world point as a canvas point relative to the canvas centre.</summary>

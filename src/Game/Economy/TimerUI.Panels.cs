@@ -39,7 +39,7 @@ public sealed partial class TimerUI
     }
 
     // The panels' later steps, made with the timer rather than on each press.
-    [NotCopied] private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay;
+    [NotCopied] private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay, _panelSettled;
 
     private void MakePanelSteps()
     {
@@ -48,6 +48,7 @@ public sealed partial class TimerUI
         _declined = Declined;
         _shrinkAndPay = ShrinkAndPay;
         _pay = Pay;
+        _panelSettled = PanelSettled;
     }
 
     // At home, accepting zooms into the challenged storage place.
@@ -99,15 +100,24 @@ public sealed partial class TimerUI
         World.Tweens.Kill(mainPanel);
         var tween = mainPanel.TweenSize(expand ? PanelOpen : Vector2.Zero, duration);
         if (replaceEnd) return tween;
-        return tween.OnComplete(() =>
-        {
-            button1?.SetActive(index == 0);
-            noThanks?.SetActive(index == 0);
-            button2?.SetActive(index == 2);
-            if (index == 1) LostCloseDown();
-            else if (index == -1 && !expand) isOpen = false;
-            else if (index == 2) OnCompleteTime.Invoke();
-        });
+        // Only the newest panel tween can finish (each kills the one before), so one pair of fields is enough.
+        _settlingIndex = index;
+        _settlingExpand = expand;
+        return tween.OnComplete(_panelSettled ??= PanelSettled);
+    }
+
+    private int _settlingIndex;
+    private bool _settlingExpand;
+
+    private void PanelSettled()
+    {
+        var index = _settlingIndex;
+        button1?.SetActive(index == 0);
+        noThanks?.SetActive(index == 0);
+        button2?.SetActive(index == 2);
+        if (index == 1) LostCloseDown();
+        else if (index == -1 && !_settlingExpand) isOpen = false;
+        else if (index == 2) OnCompleteTime.Invoke();
     }
 
     private void SetInstant()

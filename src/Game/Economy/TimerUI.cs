@@ -119,7 +119,7 @@ public sealed partial class TimerUI : Component
         _marker = button?.GetComponent<RectTransform>();
         SetInstant();
         if (_counter != null) _counter.SizeDelta = new Vector2(0f, 100f);
-        if (_time != null && timeManager != null) _time.Value = CoinText.Of(timeManager.duration);
+        if (_time != null && timeManager != null) _time.SetNumber(timeManager.duration);
         CameraSet = false;
         isOpen = false;
     }
@@ -164,7 +164,7 @@ public sealed partial class TimerUI : Component
                 tt.TweenScale(1.2f, 0.5f).OnComplete(_unpulse!);
                 _time.TweenColor(Red, 0.5f).OnComplete(_unredden!);
             }
-            _time.Value = CoinText.Of(now);
+            _time.SetNumber(now);
         }
         _tempCount = now;
     }

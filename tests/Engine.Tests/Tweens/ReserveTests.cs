@@ -21,19 +21,24 @@ public class ReserveTests
     public void Reserved_tweens_start_without_allocating_and_run_to_their_ends()
     {
         // The same burst once in another world, so first-call work is not counted.
+        var ended = 0;
+        Action end = () => ended++;
         var warm = new TweenScene();
         Burst(Boxes(warm, 2));
+        warm.Tweens.Sequence().AppendInterval(0.2f).AppendCallback(end);
         warm.Frames(40);
 
         var s = new TweenScene();
         var boxes = Boxes(s, 20);
-        s.Tweens.Reserve(20, 20);
+        s.Tweens.Reserve(20, 20, 1, 1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Burst(boxes);
+        s.Tweens.Sequence().AppendInterval(0.2f).AppendCallback(end);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         s.Frames(40);
 
         Assert.Equal(0, bytes);
+        Assert.Equal(2, ended);
         foreach (var b in boxes)
         {
             TweenScene.Near(new Vector3(3f, 0f, 0f), b.Position);

@@ -108,7 +108,7 @@ public sealed class CheckoutInterface
         receiptText.Alignment = Alignment.MiddleCenter;
         receiptText.LineSpacing = ReceiptLineSpacing;
         receiptText.RichText = true;
-        receiptText.Reserve(CashierCanvas.ReceiptCapacity);
+        receiptText.Reserve(CashierCanvas.ReceiptCapacity, CashierCanvas.ReceiptRuns);
         ui.boughtListText = receiptText;
         receipt.Object.AddComponent<Expanding>();
         receipt.Object.SetActive(false);
