@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Rendering;
@@ -148,5 +149,12 @@ internal sealed class CheckoutFixture : IDisposable
         var list = new List<SceneObject>();
         for (var c = 4; c < Cart.Transform.ChildCount; c++) list.Add(Cart.Transform.GetChild(c).Object);
         return list;
+    }
+
+    /// <summary>Where a world point shows on the screen of a camera.</summary>
+    public static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
     }
 }

@@ -57,12 +57,6 @@ public class PackingReachTests
         return (f, item, camera);
     }
 
-    private static Vector2 Screen(Camera camera, Vector3 world)
-    {
-        var s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
     [Theory]
     [InlineData(0.35f)]
     [InlineData(-0.56f)]
@@ -73,7 +67,7 @@ public class PackingReachTests
         using var owner = f;
 
         // As a player would: press on the grocery, move the finger onto the bag as seen and let go.
-        f.Test.Drag(Screen(camera, item.Transform.Position), Screen(camera, BagTop), frames: 12);
+        f.Test.Drag(CheckoutFixture.Screen(camera, item.Transform.Position), CheckoutFixture.Screen(camera, BagTop), frames: 12);
         f.Test.StepSeconds(0.7);
 
         Assert.True(item.IsBagged);
@@ -87,9 +81,9 @@ public class PackingReachTests
         var (f, item, camera) = Counter(new Vector3(-1.1f, 1.4f, 0.8f));
         using var owner = f;
 
-        f.Test.PointerDown(Screen(camera, item.Transform.Position));
+        f.Test.PointerDown(CheckoutFixture.Screen(camera, item.Transform.Position));
         f.Test.Step();
-        f.Test.PointerMove(Screen(camera, new Vector3(0f, 2f, -0.4f)));
+        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(0f, 2f, -0.4f)));
         f.Test.Step(2);
 
         Assert.Equal(2f, item.Transform.Position.Y);

@@ -35,20 +35,14 @@ public class TouchTests
         return (f, grocery, camera);
     }
 
-    private static Vector2 Screen(Camera camera, Vector3 world)
-    {
-        var s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
     [Fact]
     public void A_grocery_slides_sideways_at_height_two_and_stops_at_the_counters_end()
     {
         var (f, grocery, camera) = Counter();
         using var owner = f;
-        f.Test.PointerDown(Screen(camera, grocery.Transform.Position));
+        f.Test.PointerDown(CheckoutFixture.Screen(camera, grocery.Transform.Position));
         f.Test.Step();
-        f.Test.PointerMove(Screen(camera, new Vector3(-6f, 1.5f, 0.5f)));
+        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-6f, 1.5f, 0.5f)));
         f.Test.Step(2);
 
         Assert.Equal(new Vector3(-1.7f, 2f, 0.5f), grocery.Transform.Position);
@@ -61,9 +55,9 @@ public class TouchTests
         using var owner = f;
         DataB.Started = false;
         var home = grocery.Transform.Position;
-        f.Test.PointerDown(Screen(camera, home));
+        f.Test.PointerDown(CheckoutFixture.Screen(camera, home));
         f.Test.Step();
-        f.Test.PointerMove(Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
         f.Test.Step(2);
 
         Assert.Equal(home, grocery.Transform.Position);
@@ -75,10 +69,10 @@ public class TouchTests
         var (f, grocery, camera) = Counter();
         using var owner = f;
         var home = grocery.Transform.Position;
-        f.Test.PointerDown(Screen(camera, home));
-        f.Test.PointerUp(Screen(camera, home));
+        f.Test.PointerDown(CheckoutFixture.Screen(camera, home));
+        f.Test.PointerUp(CheckoutFixture.Screen(camera, home));
         f.Test.Step();
-        f.Test.PointerMove(Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
         f.Test.Step(2);
 
         Assert.Null(f.World.FindFirst<InputControl>()!.Held);
@@ -107,10 +101,10 @@ public class TouchTests
         if (wasLaid) piece.Placed();
         else piece.InitialPosition();
         f.Test.Step();
-        f.Test.PointerDown(Screen(camera, piece.Transform.Position));
+        f.Test.PointerDown(CheckoutFixture.Screen(camera, piece.Transform.Position));
         f.Test.Step();
         var finger = new Vector3(-0.5f, piece.Transform.Position.Y, 0.9f);
-        f.Test.PointerMove(Screen(camera, finger));
+        f.Test.PointerMove(CheckoutFixture.Screen(camera, finger));
         f.Test.StepSeconds(0.6);
 
         Assert.Same(piece.Object, f.World.FindFirst<InputControl>()!.Held);
