@@ -6,44 +6,43 @@ namespace GroceryDay.Engine.Interface;
 public sealed class InterfaceEvent
 {
     private readonly Component _owner;
-    private readonly List<Action> _listeners = new();
-    // Taken when the list changes (while a scene is built, as a rule), so that running the actions allocates
+    // Copied when the list changes (while a scene is built, as a rule), so that running the actions allocates
     // nothing and an action that changes the list does not change the run in progress.
-    private Action[] _snapshot = [];
+    private Action[] _listeners = [];
 
     /// <summary>An empty list whose errors are reported against its owner.</summary>
     public InterfaceEvent(Component owner) => _owner = owner;
 
     /// <summary>Actions currently registered.</summary>
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => _listeners.Length;
 
     /// <summary>Adds an action to run after those already registered.</summary>
     public void AddListener(Action action)
     {
-        _listeners.Add(action);
-        _snapshot = _listeners.ToArray();
+        var grown = new Action[_listeners.Length + 1];
+        _listeners.CopyTo(grown, 0);
+        grown[^1] = action;
+        _listeners = grown;
     }
 
     /// <summary>Removes the last registration of an action (the same method on the same target).</summary>
     public void RemoveListener(Action action)
     {
-        var i = _listeners.LastIndexOf(action);
+        var i = Array.LastIndexOf(_listeners, action);
         if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _snapshot = _listeners.ToArray();
+        var shrunk = new Action[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, shrunk, 0, i);
+        Array.Copy(_listeners, i + 1, shrunk, i, shrunk.Length - i);
+        _listeners = shrunk;
     }
 
     /// <summary>Removes every action.</summary>
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _snapshot = [];
-    }
+    public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Runs every action added before the call, in order.</summary>
     public void Invoke()
     {
-        var actions = _snapshot;
+        var actions = _listeners;
         for (var i = 0; i < actions.Length; i++)
         {
             try { actions[i](); }

@@ -6,44 +6,43 @@ namespace GroceryDay.Engine.Interface;
 public sealed class InterfaceEvent<T>
 {
     private readonly Component _owner;
-    private readonly List<Action<T>> _listeners = new();
-    // Taken when the list changes (while a scene is built, as a rule), so that running the actions allocates
+    // Copied when the list changes (while a scene is built, as a rule), so that running the actions allocates
     // nothing and an action that changes the list does not change the run in progress.
-    private Action<T>[] _snapshot = [];
+    private Action<T>[] _listeners = [];
 
     /// <summary>An empty list whose errors are reported against its owner.</summary>
     public InterfaceEvent(Component owner) => _owner = owner;
 
     /// <summary>Actions currently registered.</summary>
-    public int ListenerCount => _listeners.Count;
+    public int ListenerCount => _listeners.Length;
 
     /// <summary>Adds an action to run after those already registered.</summary>
     public void AddListener(Action<T> action)
     {
-        _listeners.Add(action);
-        _snapshot = _listeners.ToArray();
+        var grown = new Action<T>[_listeners.Length + 1];
+        _listeners.CopyTo(grown, 0);
+        grown[^1] = action;
+        _listeners = grown;
     }
 
     /// <summary>Removes the last registration of an action.</summary>
     public void RemoveListener(Action<T> action)
     {
-        var i = _listeners.LastIndexOf(action);
+        var i = Array.LastIndexOf(_listeners, action);
         if (i < 0) return;
-        _listeners.RemoveAt(i);
-        _snapshot = _listeners.ToArray();
+        var shrunk = new Action<T>[_listeners.Length - 1];
+        Array.Copy(_listeners, 0, shrunk, 0, i);
+        Array.Copy(_listeners, i + 1, shrunk, i, shrunk.Length - i);
+        _listeners = shrunk;
     }
 
     /// <summary>Removes every action.</summary>
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _snapshot = [];
-    }
+    public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Runs every action added before the call, in order, with the value.</summary>
     public void Invoke(T value)
     {
-        var actions = _snapshot;
+        var actions = _listeners;
         for (var i = 0; i < actions.Length; i++)
         {
             try { actions[i](value); }
