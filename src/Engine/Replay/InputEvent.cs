@@ -11,7 +11,7 @@ namespace GroceryDay.Engine.Replay;
 /// <param name="Scene">The scene of a load.</param>
 public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2 At, Key Key = Key.None, string? Scene = null)
 {
-    /// <summary>Feeds this change to a world, as the host or the bot once did.</summary>
+    /// <summary>Feeds this change to a world, as the host or the bot once did; a load is timed by the replayer instead.</summary>
     public void FeedTo(World world)
     {
         var input = world.Input;
@@ -25,9 +25,6 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind, Vector2
             case InputEventKind.Screen:
                 world.ScreenWidth = (int)At.X;
                 world.ScreenHeight = (int)At.Y;
-                break;
-            case InputEventKind.Load:
-                if (Scene != null) world.LoadScene(Scene);
                 break;
         }
     }
