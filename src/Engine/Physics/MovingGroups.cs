@@ -42,12 +42,15 @@ internal sealed class MovingGroups
     private readonly List<ColliderProxy> _outsiders = new(MaxOutsiders + 1);
     private int _used;
     private int _nextStamp;
+    // Stamps only grow, so this step's groups are those numbered from here on.
+    private int _firstStamp = 1;
 
     /// <summary>Sorts the colliders that only moved into groups of one motion; small groups are let go.</summary>
-    public void Group(List<ColliderProxy> changed, int step)
+    public void Group(List<ColliderProxy> changed)
     {
         for (var i = 0; i < _used; i++) _motions[i].Members.Clear();
         _used = 0;
+        _firstStamp = _nextStamp + 1;
         for (var i = 0; i < changed.Count; i++)
         {
             var p = changed[i];
@@ -68,16 +71,10 @@ internal sealed class MovingGroups
     }
 
     /// <summary>True when the collider is searched with its group rather than on its own.</summary>
-    public bool Searches(ColliderProxy p, int step)
-    {
-        if (!p.MovedOnly) return false;
-        for (var i = 0; i < _used; i++)
-            if (_motions[i].Stamp != 0 && p.Group == _motions[i].Stamp) return true;
-        return false;
-    }
+    public bool Searches(ColliderProxy p) => p.MovedOnly && p.Group >= _firstStamp;
 
     /// <summary>Searches around each group once: outsiders in its bounds are tried against its members.</summary>
-    public void Search(DynamicTree tree, TriggerTracker tracker, int step)
+    public void Search(DynamicTree tree, TriggerTracker tracker)
     {
         for (var g = 0; g < _used; g++)
         {
@@ -101,7 +98,7 @@ internal sealed class MovingGroups
             if (_outsiders.Count > MaxOutsiders)
             {
                 // Crowded surroundings: the members' own searches are cheaper than every member against every outsider.
-                foreach (var p in members) One(tree, tracker, p);
+                foreach (var p in members) tracker.SearchAround(tree, p);
                 continue;
             }
             for (var o = 0; o < _outsiders.Count; o++)
@@ -111,15 +108,6 @@ internal sealed class MovingGroups
                     if (Touch(members[i].Box, other.Box)) tracker.Consider(members[i], other);
             }
         }
-    }
-
-    private void One(DynamicTree tree, TriggerTracker tracker, ColliderProxy p)
-    {
-        _found.Clear();
-        var sink = new CollectSink(_found);
-        tree.Query(ref sink, in p.Box);
-        for (var i = 0; i < _found.Count; i++)
-            if (_found[i] != p) tracker.Consider(p, _found[i]);
     }
 
     private void Join(ColliderProxy p, Quaternion turn, Vector3 shift)

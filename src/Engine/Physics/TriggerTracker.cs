@@ -100,22 +100,16 @@ internal sealed class TriggerTracker
             _matrixVersion = _matrix.Version;
             for (var i = 0; i < colliders.Count; i++) MarkChanged(colliders[i].Proxy!);
         }
-        _moving.Group(_changed, _step);
+        _moving.Group(_changed);
         for (var i = 0; i < _changed.Count; i++)
         {
             var p = _changed[i];
             p.Changed = false;
-            if (!p.InTree || _moving.Searches(p, _step)) continue;
-            var sink = new NeighbourSink(this, p);
-            tree.Query(ref sink, in p.Box);
-        }
-        _moving.Search(tree, this, _step);
-        for (var i = 0; i < _changed.Count; i++)
-        {
-            var p = _changed[i];
             p.SearchedPosition = p.Position;
             p.SearchedOrientation = p.Orientation;
+            if (p.InTree && !_moving.Searches(p)) SearchAround(tree, p);
         }
+        _moving.Search(tree, this);
         _changed.Clear();
         QueueEvents();
     }
@@ -142,6 +136,13 @@ internal sealed class TriggerTracker
         if (!a.IsTrigger && !b.IsTrigger) return false;
         if (a.OwnerId == b.OwnerId) return false; // both without a body, or parts of one body
         return _matrix.Collides(a.Layer, b.Layer);
+    }
+
+    /// <summary>Tries every collider in this one's bounds as a new pair with it.</summary>
+    internal void SearchAround(DynamicTree tree, ColliderProxy p)
+    {
+        var sink = new NeighbourSink(this, p);
+        tree.Query(ref sink, in p.Box);
     }
 
     internal void Consider(ColliderProxy a, ColliderProxy b)
