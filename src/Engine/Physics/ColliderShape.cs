@@ -16,10 +16,10 @@ internal sealed class ColliderShape : TransformedShape
     public static ColliderShape Create(Collider collider, Vector3 localPosition, Quaternion localRotation)
     {
         var p = collider.Proxy!;
-        RigidBodyShape shape = p.Kind switch
+        RigidBodyShape shape = SolidKind(p) switch
         {
             ShapeKind.Box => new BoxShape((Vector3)p.HalfExtents * 2f),
-            ShapeKind.Capsule when p.HalfLength > 1e-5f => new CapsuleShape(p.Radius, p.HalfLength * 2f),
+            ShapeKind.Capsule => new CapsuleShape(p.Radius, p.HalfLength * 2f),
             _ => new SphereShape(p.Radius),
         };
         var rotation = Rotation(localRotation);
@@ -42,20 +42,25 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Takes the collider's new extents when its kind of solid stays the same; false when it must be rebuilt.</summary>
     public bool TryResize(ColliderProxy p)
     {
+        var kind = SolidKind(p);
         switch (OriginalShape)
         {
-            case BoxShape box when p.Kind == ShapeKind.Box:
+            case BoxShape box when kind == ShapeKind.Box:
                 box.Size = (Vector3)p.HalfExtents * 2f;
                 return true;
-            case CapsuleShape capsule when p.Kind == ShapeKind.Capsule && p.HalfLength > 1e-5f:
+            case CapsuleShape capsule when kind == ShapeKind.Capsule:
                 capsule.Radius = p.Radius;
                 capsule.Length = p.HalfLength * 2f;
                 return true;
-            case SphereShape sphere when p.Kind == ShapeKind.Sphere || (p.Kind == ShapeKind.Capsule && p.HalfLength <= 1e-5f):
+            case SphereShape sphere when kind == ShapeKind.Sphere:
                 sphere.Radius = p.Radius;
                 return true;
             default:
                 return false;
         }
     }
+
+    // A capsule with no length between its caps is simulated as a sphere.
+    private static ShapeKind SolidKind(ColliderProxy p) =>
+        p.Kind == ShapeKind.Capsule && !(p.HalfLength > 1e-5f) ? ShapeKind.Sphere : p.Kind;
 }

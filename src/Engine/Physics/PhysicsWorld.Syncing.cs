@@ -143,12 +143,8 @@ public sealed partial class PhysicsWorld
             {
                 if (c.SolidExtentStamp == p.ExtentStamp && Near(localPosition, c.SolidLocalPosition) && Near(localRotation, c.SolidLocalRotation)) return;
                 // Grown, shrunk or shifted on the same body (a scale tween, a child moved): changed in place, not rebuilt.
-                if (c.Solid.TryResize(p))
+                if (TryReshape(c, c.Solid, localPosition, localRotation))
                 {
-                    c.Solid.Place(localPosition, localRotation);
-                    c.SolidLocalPosition = localPosition;
-                    c.SolidLocalRotation = localRotation;
-                    c.SolidExtentStamp = p.ExtentStamp;
                     Sim.DynamicTree.Update(c.Solid);
                     owner.UpdateMass();
                     // Whatever rests on the shape must notice it changed, as it would a rebuilt one.
@@ -168,7 +164,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         DetachSolid(c);
-        // A static collider switched off and on again (a home shelf's tap box) takes its old body back.
+        // A static collider switched off and on again (a tap target shown and hidden) takes its old body back.
         var body = c.SpareBody ?? Sim.CreateRigidBody();
         c.SpareBody = null;
         body.MotionType = MotionType.Static;
@@ -188,15 +184,32 @@ public sealed partial class PhysicsWorld
 
     private static void Attach(Collider c, JBody body, Vector3 localPosition, Quaternion localRotation, bool owns)
     {
-        // A collider switched off and on again (a grocery's box during its flights) takes its old shape back.
+        // A collider switched off and on again (around a scripted flight, say) takes its old shape back.
         var shape = c.SpareSolid;
         c.SpareSolid = null;
-        if (shape != null && shape.TryResize(c.Proxy!)) shape.Place(localPosition, localRotation);
-        else shape = ColliderShape.Create(c, localPosition, localRotation);
+        if (shape == null || !TryReshape(c, shape, localPosition, localRotation))
+        {
+            shape = ColliderShape.Create(c, localPosition, localRotation);
+            Record(c, localPosition, localRotation);
+        }
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Solid = shape;
         c.SolidBody = body;
         c.OwnsSolidBody = owns;
+    }
+
+    /// <summary>Gives a kept shape the collider's new extents and its pose on the body; false when it must be rebuilt.</summary>
+    private static bool TryReshape(Collider c, ColliderShape shape, Vector3 localPosition, Quaternion localRotation)
+    {
+        if (!shape.TryResize(c.Proxy!)) return false;
+        shape.Place(localPosition, localRotation);
+        Record(c, localPosition, localRotation);
+        return true;
+    }
+
+    // What the solid was built from, to tell later whether it needs changing.
+    private static void Record(Collider c, Vector3 localPosition, Quaternion localRotation)
+    {
         c.SolidExtentStamp = c.Proxy!.ExtentStamp;
         c.SolidLocalPosition = localPosition;
         c.SolidLocalRotation = localRotation;
