@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts a collider with a good shape into the tree and the simulation.</summary>
     private void Enter(Collider c)
     {
+        WarmTree();
         _tree.AddProxy(c.Proxy!, true);
         c.Proxy!.InTree = true;
         _triggers.MarkChanged(c.Proxy);

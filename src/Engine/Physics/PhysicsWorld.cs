@@ -45,17 +45,20 @@ public sealed partial class PhysicsWorld : IDisposable
         // A collider that holds the ray's origin is not hit: a camera inside a big volume still picks what it sees.
         _rayPost = result => result.Lambda > 0 || result.Normal != JVector.Zero;
         _contactFilter = new ContactFilter(LayerCollisions);
-        WarmTree();
         // Only a world that made a simulation has anything to free.
         GC.SuppressFinalize(this);
     }
 
     // The tree makes some of its room on its first update and when more shapes move in one update than ever
-    // before; moving a crowd of throwaway shapes once here makes that room while the scene is built, not in play.
+    // before; moving a crowd of throwaway shapes before the first collider enters makes that room while the
+    // scene is built, not in play, and a world without colliders never pays for it.
     private const int WarmShapes = 256;
+    private bool _treeWarmed;
 
     private void WarmTree()
     {
+        if (_treeWarmed) return;
+        _treeWarmed = true;
         var shapes = new ColliderProxy[WarmShapes];
         for (var i = 0; i < shapes.Length; i++)
         {
