@@ -5,8 +5,7 @@ namespace GroceryDay.Engine.Platform;
 /// <summary>Headless haptics: remembers every call instead of vibrating.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
-    // Room for a few levels' calls, so that a headless play records without growing the list.
-    private readonly List<HapticCall> _calls = new(256);
+    private readonly List<HapticCall> _calls = new();
     private readonly Time? _time;
 
     /// <summary>Stamps calls with this clock's frame and time when given.</summary>

@@ -11,7 +11,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         public object Boxed => Kind switch { Kind.Int => Int, Kind.Float => Float, _ => Text! };
     }
 
-    // Room for every key the game stores, so that a new key in play does not grow the table.
+    // Room for the keys a busy store holds, so that a new key in play does not grow the table.
     private readonly Dictionary<string, Entry> _values = new(128);
 
     /// <summary>What is stored, by key (tests read it); a copy made on each call.</summary>
