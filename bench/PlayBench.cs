@@ -67,7 +67,7 @@ public sealed class PlayBench : IBenchGroup
         while (play.Playing)
         {
             var adds = world.ComponentAdds;
-            var built = world.ComponentCreates + world.ComponentStarts;
+            var built = world.ComponentSteps;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var t = Stopwatch.GetTimestamp();
             play.Step();
@@ -76,7 +76,7 @@ public sealed class PlayBench : IBenchGroup
             sections?.EndFrame();
             // The frame that asks for the next scene builds it in the game.
             var counts = totals != null && play.Frames > 1 && !play.Finished && world.ComponentAdds == adds
-                         && world.ComponentCreates + world.ComponentStarts == built;
+                         && world.ComponentSteps == built;
             sections?.Close(counts);
             if (!counts) continue;
             totals!.Times.Add(ms);

@@ -94,11 +94,8 @@ public sealed class World : IDisposable
     /// <summary>Bumped by every component added anywhere, so cached facts about an object's components can be checked cheaply.</summary>
     internal int ComponentAdds;
 
-    /// <summary>Bumped by every component's creation step (its object's first activation), for counting what a frame built.</summary>
-    internal int ComponentCreates;
-
-    /// <summary>Bumped by every component's start step, for counting what a frame built.</summary>
-    internal int ComponentStarts;
+    /// <summary>Bumped by every component created (its object's first activation) or started, for counting what a frame built.</summary>
+    internal int ComponentSteps;
 
     /// <summary>Window size in pixels; the host keeps it current.</summary>
     public int ScreenWidth { get; set; } = 1080;
@@ -163,7 +160,7 @@ public sealed class World : IDisposable
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var t in RootList) t.Object.GetComponentsInChildren(list, includeInactive);
+        FindAll(list, includeInactive);
         return list;
     }
 

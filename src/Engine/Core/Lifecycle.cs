@@ -97,7 +97,7 @@ internal sealed class Lifecycle(World world)
             if (!c.Created)
             {
                 c.Created = true;
-                world.ComponentCreates++;
+                world.ComponentSteps++;
                 Invoke(c, Call.Create);
                 if (c.IsDestroyed || !c.Object.ActiveInHierarchy) continue;
             }
@@ -165,7 +165,7 @@ internal sealed class Lifecycle(World world)
                 c.StartQueued = false;
                 if (c.Started || !c.EnabledActive || c.IsDestroyed) continue;
                 c.Started = true;
-                world.ComponentStarts++;
+                world.ComponentSteps++;
                 Invoke(c, Call.Start);
             }
             _startBatch.Clear();
