@@ -133,7 +133,7 @@ public sealed class WindowHost : IHost
                 var ran = !_pause.Open;
                 if (!ran)
                 {
-                    HandlePauseClick(world, options.RestartScene, Picture(world), mouse, ref pointerDown);
+                    HandlePauseClick(world, options.RestartScene, box, mouse, ref pointerDown);
                 }
                 else
                 {
@@ -188,9 +188,14 @@ public sealed class WindowHost : IHost
     }
 
     /// <summary>Where the world's screen is drawn: the largest rectangle of its shape centred in the window.</summary>
-    private static Letterbox Picture(World world) =>
-        Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(),
-            Math.Max(1, world.ScreenWidth) / (float)Math.Max(1, world.ScreenHeight));
+    private static Letterbox Picture(World world)
+    {
+        var (width, height) = ScreenSize(world);
+        return Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), width / (float)height);
+    }
+
+    // The world's screen, never empty, so that scales and shapes drawn from it stay finite.
+    private static (int Width, int Height) ScreenSize(World world) => (Math.Max(1, world.ScreenWidth), Math.Max(1, world.ScreenHeight));
 
     private static void OpenWindow(HostOptions options, ConfigFlags flags)
     {
@@ -220,7 +225,7 @@ public sealed class WindowHost : IHost
     private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
-        var (width, height) = (Math.Max(1, world.ScreenWidth), Math.Max(1, world.ScreenHeight));
+        var (width, height) = ScreenSize(world);
         switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
         {
             case PauseOverlay.Choice.Resume:
@@ -278,7 +283,7 @@ public sealed class WindowHost : IHost
         var x = box.X + (int)MathF.Round(nudge.X);
         var y = box.Y + (int)MathF.Round(nudge.Y);
         // The world's screen is the picture's own size; the box is where it lands in the window, scaled if need be.
-        var (width, height) = (Math.Max(1, world.ScreenWidth), Math.Max(1, world.ScreenHeight));
+        var (width, height) = ScreenSize(world);
         BeginContent(x, y, box, width, height);
 
         var camera = world.MainCamera;
