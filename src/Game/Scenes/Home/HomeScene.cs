@@ -154,6 +154,7 @@ public static class HomeScene
             tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
             tap.firstPos = place.Home;
             tap.zoomingPos = area == 2 ? null : zoomPose;
+            tap.zoomShot = zoomShots[area];
             tap.fillNumber = HomeSlots.FillNumber;
             tap.onClick += tap.Clicked;
             var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
@@ -161,16 +162,6 @@ public static class HomeScene
             grid.Part3 = ui.Hints[2];
             grid.Pos = ui.PraisePoint.Transform;
             grid.Canvo = ui.Canvas.Transform;
-        }
-
-        var views = world.CreateObject("Open Views");
-        for (var a = 0; a < 3; a++)
-        {
-            var view = views.AddComponent<OpenView>();
-            view.Shot = zoomShots[a];
-            view.ShowsSurface = a == 2;
-            var mine = a switch { 1 => shelf.Places, 2 => toys.Places, _ => fridges.SelectMany(f => f.Places).ToList() };
-            view.Places = [.. mine.Select(p => p.Place.Transform)];
         }
 
         var sound = world.CreateObject("Sound");
