@@ -22,14 +22,14 @@ public sealed partial class TimerUI
     }
 
     /// <summary>Accepts: the offer shrinks, the countdown box grows and the clock starts.</summary>
-    public void StartCounter() => SetUI(0.5f, 0, false, replaceEnd: true).OnComplete(_accepted ??= Accepted);
+    public void StartCounter() => SetUI(0.5f, 0, false, replaceEnd: true).OnComplete(_accepted!);
 
     private void Accepted()
     {
         var grow = _counter != null ? _counter.TweenSize(CounterOpen, 0.5f) : World.Tweens.DelayedCall(0.5f, static () => { });
         if (SlotManager.Instance is { } slots) slots.ReleaseTime();
         EnterChallengedPlace();
-        grow.OnComplete(_clockStarts ??= ClockStarts);
+        grow.OnComplete(_clockStarts!);
     }
 
     private void ClockStarts()
@@ -55,7 +55,7 @@ public sealed partial class TimerUI
     partial void EnterChallengedPlace();
 
     /// <summary>Declines: the offer shrinks and the marker stays where it was offered.</summary>
-    public void NoThanks() => World.Tweens.DelayedCall(0.2f, _declined ??= Declined, this);
+    public void NoThanks() => World.Tweens.DelayedCall(0.2f, _declined!, this);
 
     private void Declined() => SetUI(0.5f, -1, false);
 
@@ -64,10 +64,10 @@ public sealed partial class TimerUI
     {
         if (_claimed) return;
         _claimed = true;
-        World.Tweens.DelayedCall(0.2f, _shrinkAndPay ??= ShrinkAndPay, this);
+        World.Tweens.DelayedCall(0.2f, _shrinkAndPay!, this);
     }
 
-    private void ShrinkAndPay() => SetUI(0.5f, -1, false).OnStart(_pay ??= Pay);
+    private void ShrinkAndPay() => SetUI(0.5f, -1, false).OnStart(_pay!);
 
     private void Pay() => CoinsManager.ChangeCoins(Reward);
 
@@ -103,7 +103,7 @@ public sealed partial class TimerUI
         // Only the newest panel tween can finish (each kills the one before), so one pair of fields is enough.
         _settlingIndex = index;
         _settlingExpand = expand;
-        return tween.OnComplete(_panelSettled ??= PanelSettled);
+        return tween.OnComplete(_panelSettled!);
     }
 
     private int _settlingIndex;

@@ -13,9 +13,6 @@ public sealed class HomeTips : Component
 
     [NotCopied] private bool _over;
 
-    /// <summary>True once the tips have been started.</summary>
-    public bool Started => _over && Tips is { ActiveSelf: true };
-
     protected override void Step()
     {
         if (_over || Tips == null || HoldThingy.Instance is not { } holder) return;

@@ -43,6 +43,9 @@ public sealed class OnClickGetToPos : Component
     /// <summary>The pose the place flies to.</summary>
     public SceneObject? zoomingPos;
 
+    /// <summary>The shot that frames the open place; the done control switches it off again.</summary>
+    public SceneObject? zoomShot;
+
     public Vector2 limitX;
     public Vector2 limitZ;
     public float heightLimit;
@@ -122,6 +125,8 @@ public sealed class OnClickGetToPos : Component
             holder.ToyShelfCams[compartment]?.SetActive(true);
             _o = place.Object;
             StartRoutine(WaitForLayer());
+            // A compartment does not fly out, so nothing else shows its open-state child (the grid's surface).
+            if (place.ChildCount > 1) place.GetChild(1).Object.SetActive(true);
             HoldThingy.OnPlace = place;
             HoldThingy.FirstPosVal = firstPos;
             openingDoor?.SetBool(Open, false);
@@ -136,6 +141,7 @@ public sealed class OnClickGetToPos : Component
             if (zoomingPos != null) place.TweenMove(zoomingPos.Transform.Position, 0.5f).OnComplete(_arrived!);
             else Arrived();
         }
+        zoomShot?.SetActive(true);
         if (place.ChildCount >= 3)
             for (var i = 2; i < place.ChildCount; i++)
                 if (place.GetChild(i).Object.GetComponent<ItemShake>() is { } shake) shake.Enabled = true;

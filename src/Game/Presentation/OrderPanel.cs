@@ -50,10 +50,14 @@ public sealed class OrderPanel : Component
 
     [NotCopied] private Action? _openColumns, _closedColumns;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         _openColumns = () => SetColumns(OpenColumns);
         _closedColumns = () => SetColumns(ClosedColumns);
+    }
+
+    protected override void OnStart()
+    {
         _img = GetComponent<Image>();
         _layout = GetComponent<GridLayoutGroup>();
         _toggle = GetComponent<Toggle>();
@@ -85,8 +89,9 @@ public sealed class OrderPanel : Component
         var d = value ? duration : duration * 0.5f;
 
         var density = img.TweenPixelsPerUnitMultiplier(value ? 1f : ClosedDensity, d).SetEase(value ? openEase : closeEase);
-        if (value) density.OnStart(_openColumns ??= () => SetColumns(OpenColumns));
-        else density.OnComplete(_closedColumns ??= () => SetColumns(ClosedColumns));
+        // The steps exist by now: the image is only known from the start, which comes after the creation.
+        if (value) density.OnStart(_openColumns!);
+        else density.OnComplete(_closedColumns!);
 
         _sequence.Append(density)
             .Join(rect.TweenAnchoredPosition(Vector2.Zero, d))

@@ -7,6 +7,7 @@ using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Presentation.Tutorial;
 using GroceryDay.Game.Scenes.Models;
+using static GroceryDay.Game.Scenes.Anchors;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 
 namespace GroceryDay.Game.Scenes;
@@ -24,8 +25,6 @@ public static class TutorialKit
     private static readonly Sprite Target = Sprite.Ring(6f, "target ring");
     private static readonly Sprite Touch = Sprite.Circle("touch");
     private static readonly Sprite Idle = Sprite.Ring(8f, "idle");
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 BottomLeft = Vector2.Zero;
 
     /// <summary>What a tutorial is made of; the scene points its pieces at the things to show.</summary>
     public sealed class Parts
@@ -44,7 +43,7 @@ public static class TutorialKit
     /// </summary>
     public static Parts Build(World world, Transform canvas, string name, string key, string? caption, bool drag, float captionY)
     {
-        var root = Element(world, name, canvas, Middle, Vector2.Zero, Vector2.Zero);
+        var root = Element(world, name, canvas, Center, Vector2.Zero, Vector2.Zero);
         root.Stretch();
         root.Object.SetActive(false);
         var step = root.Object.AddComponent<TutorialStep>();
@@ -55,23 +54,17 @@ public static class TutorialKit
 
         // The ring closes in on the first target.
         var ringPoint = Point(world, root.Transform, "Highlight");
-        var ring = Image(world, "Ring", ringPoint.Transform, Middle, Vector2.Zero, new Vector2(64f, 64f), Target, RingColor);
+        var ring = Image(world, "Ring", ringPoint.Transform, Center, Vector2.Zero, new Vector2(64f, 64f), Target, RingColor);
         ring.Object.AddComponent<Highlighter>().easeType = Ease.OutCubic;
         // Once it has closed in, the ring breathes on its target.
         ring.Object.AddComponent<ImageFader>();
 
-        Text? text = null;
-        if (caption != null)
-        {
-            var card = Image(world, "Caption", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, captionY), new Vector2(900f, 120f), Rounded, CaptionCard);
-            text = Text(world, "Text", card.Transform, Middle, Vector2.Zero, new Vector2(860f, 100f), caption, 44f, Color.White);
-            card.Object.AddComponent<Scaler>();
-        }
+        var text = caption != null ? Caption(world, "Caption", root.Transform, BottomCenter, new Vector2(0f, captionY), caption, 44f).Words : null;
 
-        var hand = Element(world, "Hand", root.Transform, Middle, Vector2.Zero, new Vector2(10f, 10f));
-        var picture = Element(world, "Picture", hand.Transform, Middle, Vector2.Zero, new Vector2(10f, 10f));
+        var hand = Element(world, "Hand", root.Transform, Center, Vector2.Zero, new Vector2(10f, 10f));
+        var picture = Element(world, "Picture", hand.Transform, Center, Vector2.Zero, new Vector2(10f, 10f));
         DrawHand(world, picture.Transform);
-        var press = Image(world, "Press", hand.Transform, Middle, Vector2.Zero, Vector2.Zero, Press, RingColor);
+        var press = Image(world, "Press", hand.Transform, Center, Vector2.Zero, Vector2.Zero, Press, RingColor);
         var board = hand.Object.AddComponent<OnBoarding>();
         board.isDragAndDroping = drag;
         board.isTapping = !drag;
@@ -82,8 +75,8 @@ public static class TutorialKit
         board.delay = 0.4f;
 
         // Centred on the touch: the ring circles the fingertip, not a spot beside it.
-        var finger = Element(world, "Finger", root.Transform, BottomLeft, Vector2.Zero, new Vector2(70f, 70f), Middle);
-        Image(world, "Image", finger.Transform, Middle, Vector2.Zero, new Vector2(70f, 70f), Idle, RingColor.WithAlpha(0.8f));
+        var finger = Element(world, "Finger", root.Transform, BottomLeft, Vector2.Zero, new Vector2(70f, 70f), Center);
+        Image(world, "Image", finger.Transform, Center, Vector2.Zero, new Vector2(70f, 70f), Idle, RingColor.WithAlpha(0.8f));
         var pointer = finger.Object.AddComponent<FingerPointer>();
         pointer.touch = Touch;
         pointer.idle = Idle;
@@ -97,6 +90,15 @@ public static class TutorialKit
             Ring = ringPoint,
             Caption = text,
         };
+    }
+
+    /// <summary>A caption card: white words on the dark rounded card, popping in whenever it is shown.</summary>
+    public static (Image Card, Text Words) Caption(World world, string name, Transform parent, Vector2 anchor, Vector2 position, string words, float fontSize)
+    {
+        var card = Image(world, name, parent, anchor, position, new Vector2(900f, 120f), Rounded, CaptionCard);
+        var text = Text(world, "Text", card.Transform, Center, Vector2.Zero, new Vector2(860f, 100f), words, fontSize, Color.White);
+        card.Object.AddComponent<Scaler>();
+        return (card, text);
     }
 
     private static ScreenAnchor Point(World world, Transform parent, string name)
@@ -116,8 +118,8 @@ public static class TutorialKit
 
     private static void Piece(World world, Transform parent, string name, Vector2 at, Vector2 size, float angle)
     {
-        var edge = Image(world, name + " Edge", parent, Middle, at, size + new Vector2(10f, 10f), Finger, Outline);
-        var fill = Image(world, name, parent, Middle, at, size, Finger, Skin);
+        var edge = Image(world, name + " Edge", parent, Center, at, size + new Vector2(10f, 10f), Finger, Outline);
+        var fill = Image(world, name, parent, Center, at, size, Finger, Skin);
         var turn = MathUtil.FromEuler(new Vector3(0f, 0f, angle));
         edge.Transform.LocalRotation = turn;
         fill.Transform.LocalRotation = turn;

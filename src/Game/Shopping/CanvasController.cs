@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Text;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
@@ -60,6 +62,9 @@ public sealed partial class CanvasController : Component
 
     private static readonly WaitSeconds TakeOverWait = new(1f);
 
+    // Kept so that counting a pick writes into the line's own text and makes no new string.
+    private readonly StringBuilder _fraction = new();
+
     // Tilted back so that the word faces the shopper's view from above the cart.
     private static readonly System.Numerics.Quaternion PraiseTilt = MathUtil.FromEuler(new System.Numerics.Vector3(-30f, 0f, 0f));
 
@@ -89,7 +94,8 @@ public sealed partial class CanvasController : Component
     public void Manyleft(int id, int maxval, int firstVal)
     {
         if (id < 0 || id >= CheckList.Length || CheckList[id] == null) return;
-        CheckList[id].Value = FractionText.Of(firstVal, maxval);
+        _fraction.Clear().Append(CultureInfo.InvariantCulture, $"{firstVal}/{maxval}");
+        CheckList[id].SetText(_fraction);
         if (id < Rows.Length) Rows[id]?.SetDone(firstVal >= maxval);
     }
 

@@ -16,11 +16,11 @@ public sealed class DoMoveLeftRight : Component
         _hide = Hide;
     }
 
-    protected override void OnEnabled() => Transform.TweenMoveX(Transform.Position.X - 2f, 0.5f).OnComplete(_sweepRight ??= SweepRight);
+    protected override void OnEnabled() => Transform.TweenMoveX(Transform.Position.X - 2f, 0.5f).OnComplete(_sweepRight!);
 
-    private void SweepRight() => Transform.TweenMoveX(Transform.Position.X + 3f, 0.5f).OnComplete(_sweepHome ??= SweepHome);
+    private void SweepRight() => Transform.TweenMoveX(Transform.Position.X + 3f, 0.5f).OnComplete(_sweepHome!);
 
-    private void SweepHome() => Transform.TweenLocalMoveX(1.742f, 0.5f).OnComplete(_hide ??= Hide);
+    private void SweepHome() => Transform.TweenLocalMoveX(1.742f, 0.5f).OnComplete(_hide!);
 
     private void Hide() => Object.SetActive(false);
 }

@@ -147,7 +147,7 @@ public sealed class Main : Component
         var cart = r.Carts[0];
         cart.SetActive(true);
         _intro = r;
-        cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(_rollToMark ??= RollToMark);
+        cart.Transform.TweenMove(cart.Transform.Position, 2f).OnComplete(_rollToMark!);
     }
 
     // The intro's level and its steps, made when the stage is built rather than when they are due.
@@ -163,7 +163,7 @@ public sealed class Main : Component
         var cart = r.Carts[0].Transform;
         var mark = r.Carts[1].Transform;
         cart.TweenRotate(mark.Rotation, 0.3f);
-        cart.TweenMove(mark.Position, 0.3f).OnComplete(_introEnded ??= IntroEnded);
+        cart.TweenMove(mark.Position, 0.3f).OnComplete(_introEnded!);
     }
 
     private void IntroEnded()

@@ -58,11 +58,11 @@ public sealed class SelectedObjMovement : Component
         _cart = cart;
         _flightBox = box;
         Transform.TweenRotate(toObj.Rotation, 0.2f);
-        Transform.TweenMove(p + new Vector3(0f, 0.2f, 0f), 0.3f).OnComplete(_dropIntoSlot ??= DropIntoSlot);
+        Transform.TweenMove(p + new Vector3(0f, 0.2f, 0f), 0.3f).OnComplete(_dropIntoSlot!);
     }
 
     private void DropIntoSlot() =>
-        Transform.TweenMove(_slot!.Position, 0.15f).SetEase(Ease.OutBounce).OnComplete(_landed ??= Landed);
+        Transform.TweenMove(_slot!.Position, 0.15f).SetEase(Ease.OutBounce).OnComplete(_landed!);
 
     private void Landed()
     {
@@ -89,7 +89,7 @@ public sealed class SelectedObjMovement : Component
         _shelf = root;
         _shelfScale = fScale;
         Transform.TweenRotate(fRotation, 0.1f);
-        Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(_backOnShelf ??= BackOnShelf);
+        Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(_backOnShelf!);
     }
 
     private void BackOnShelf()

@@ -15,6 +15,7 @@ using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using Part2.Basket;
+using static GroceryDay.Game.Scenes.Anchors;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 
 namespace GroceryDay.Game.Scenes.Home;
@@ -53,9 +54,11 @@ public static class HomeScene
         var toys = HomeFurniture.Toys(world, room.Transform);
 
         var closeIn = new SceneObject?[3];
-        for (var a = 0; a < 3; a++) closeIn[a] = Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
-        // The level that opens the fridge door wide needs room for the door in the shot.
-        if (level == 5) closeIn[0] = Rig(world, "Close In Door", HomeLayout.CloseInDoorPosition, HomeLayout.CloseInDoorTarget);
+        for (var a = 0; a < 3; a++)
+            // The level that opens the fridge door wide needs room for the door in the shot.
+            closeIn[a] = level == 5 && a == 0
+                ? Rig(world, "Close In Door", HomeLayout.CloseInDoorPosition, HomeLayout.CloseInDoorTarget)
+                : Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
         var zoomShots = new SceneObject?[] { Rig(world, "Zoom Fridge", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), Rig(world, "Zoom Shelf", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), null };
         var toyShots = new SceneObject?[3];
         for (var i = 0; i < 3; i++)
@@ -154,6 +157,7 @@ public static class HomeScene
             tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
             tap.firstPos = place.Home;
             tap.zoomingPos = area == 2 ? null : zoomPose;
+            tap.zoomShot = zoomShots[area];
             tap.fillNumber = HomeSlots.FillNumber;
             tap.onClick += tap.Clicked;
             var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
@@ -161,16 +165,6 @@ public static class HomeScene
             grid.Part3 = ui.Hints[2];
             grid.Pos = ui.PraisePoint.Transform;
             grid.Canvo = ui.Canvas.Transform;
-        }
-
-        var views = world.CreateObject("Open Views");
-        for (var a = 0; a < 3; a++)
-        {
-            var view = views.AddComponent<OpenView>();
-            view.Shot = zoomShots[a];
-            view.ShowsSurface = a == 2;
-            var mine = a switch { 1 => shelf.Places, 2 => toys.Places, _ => fridges.SelectMany(f => f.Places).ToList() };
-            view.Places = [.. mine.Select(p => p.Place.Transform)];
         }
 
         var sound = world.CreateObject("Sound");
@@ -208,29 +202,27 @@ public static class HomeScene
         swipe.Hand.isDragAndDroping = false;
         swipe.Hand.isSwiping = true;
         swipe.Hand.easeType = Engine.Tweens.Ease.InOutSine;
-        var right = InterfaceKit.Element(world, "Swipe From", swipe.Lesson.Transform, new Vector2(0.5f, 0f), new Vector2(260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
-        var left = InterfaceKit.Element(world, "Swipe To", swipe.Lesson.Transform, new Vector2(0.5f, 0f), new Vector2(-260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
+        var right = InterfaceKit.Element(world, "Swipe From", swipe.Lesson.Transform, BottomCenter, new Vector2(260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
+        var left = InterfaceKit.Element(world, "Swipe To", swipe.Lesson.Transform, BottomCenter, new Vector2(-260f, HomeInterface.BarHeight * 0.75f), Vector2.One);
         swipe.Hand.limits = [right.Transform, left.Transform];
         swipe.Ring.Object.SetActive(false);
         lessons.SwipeLesson = swipe.Lesson;
         lessons.Bar = ui.Scroll;
 
         // Level 2 teaches the rest once the first grocery is in: one tip after another, three seconds each.
-        var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, HomeInterface.HintY), new Vector2(900f, 120f));
+        var tips = InterfaceKit.Element(world, "Home Tips", ui.Canvas.Transform, BottomCenter, new Vector2(0f, HomeInterface.HintY), new Vector2(900f, 120f));
         var cards = new Engine.Interface.Image[Tips.Length];
+        var cardObjects = new SceneObject[Tips.Length];
         for (var i = 0; i < Tips.Length; i++)
         {
-            cards[i] = InterfaceKit.Image(world, "Tip " + (i + 1), tips.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 120f), InterfaceKit.Rounded, TutorialKit.CaptionCard);
-            InterfaceKit.Text(world, "Text", cards[i].Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 100f), Tips[i], 42f, Color.White);
-            cards[i].Object.AddComponent<Scaler>();
-            cards[i].Object.SetActive(false);
+            cards[i] = TutorialKit.Caption(world, "Tip " + (i + 1), tips.Transform, Center, Vector2.Zero, Tips[i], 42f).Card;
+            cardObjects[i] = cards[i].Object;
+            cardObjects[i].SetActive(false);
         }
         tips.Object.AddComponent<Sequencer>().imagesToSequence = cards;
-        var cardObjects = new SceneObject[cards.Length];
-        for (var i = 0; i < cards.Length; i++) cardObjects[i] = cards[i].Object;
         ui.Hints[1].GetComponent<BasketHint>()!.GiveWayTo = cardObjects;
         tips.Object.SetActive(false);
-        world.CreateObject("Home Tips").AddComponent<HomeTips>().Tips = tips.Object;
+        world.CreateObject("Home Tips Starter").AddComponent<HomeTips>().Tips = tips.Object;
     }
 
     private static readonly string[] Tips =

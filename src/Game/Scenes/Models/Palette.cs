@@ -115,7 +115,7 @@ public static class Palette
         public static readonly Color Track = Color.FromHex("#E9D8BC");
         public static readonly Color Unlit = Color.FromHex("#E3D5C0");
         public static readonly Color Miss = Color.FromHex("#C8553D");
-        public static readonly Color Gold = Color.FromHex("#F4C430");
+        public static readonly Color Gold = Interface.CoinGold;
         public static readonly Color Cream = Color.FromHex("#FFF3C4");
         public static readonly Color CoinMark = Color.FromHex("#B8860B");
         public static readonly Color Dish = Color.FromHex("#F6EBD9");

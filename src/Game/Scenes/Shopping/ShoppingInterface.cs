@@ -72,9 +72,7 @@ public sealed class ShoppingInterface
     private static readonly Color Card = Palette.Paper;
     private static readonly Color LineColor = Palette.Interface.ListLine;
     private static readonly Vector2 LineSize = new(270f, 108f);
-    private static readonly Color QuietGo = Palette.Interface.QuietGo;
     private static readonly Color Shine = Palette.Interface.Shine.WithAlpha(0.75f);
-    private static readonly Color Wrong = Palette.Interface.Wrong;
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
     public static ShoppingInterface Build(World world, Action next, Action toLeft, Action toRight, Action closeTimeHint)
