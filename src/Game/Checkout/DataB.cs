@@ -42,11 +42,7 @@ public sealed partial class DataB : Component
     {
         if (cartSpots.Count == 0) return;
         var spot = cartSpots[index % cartSpots.Count].Transform;
-        if (grocery.GetComponent<RigidBody>() is { } body)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
+        PartOneItem.Freeze(grocery);
         grocery.Transform.Rotation = spot.Rotation;
         grocery.Transform.TweenMove(spot.Position, 0.35f).SetEase(Ease.OutBounce);
     }
