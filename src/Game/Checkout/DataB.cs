@@ -275,13 +275,14 @@ public sealed partial class DataB : Component
         _accepted = true;
         CashierCanvas.Instance?.SetChange();
         var change = GetValue - GetCost;
-        ShowChange(change);
         _changePieces = 0;
-        while (change > 0)
+        var pieces = 0;
+        for (var left = change; left > 0; pieces++)
         {
-            var slot = ChangeSlot(change);
-            change = MinusValues(ChangeTemplate(slot), SlotWorth[slot], change, moneyParents[slot]);
+            var slot = ChangeSlot(left);
+            left = MinusValues(ChangeTemplate(slot), SlotWorth[slot], left, moneyParents[slot]);
         }
+        ShowChange(change, pieces);
 
         GetValue = GetCost;
         SetQuantityMoney();
