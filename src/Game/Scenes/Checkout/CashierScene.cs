@@ -26,7 +26,7 @@ public static partial class CashierScene
         BuildCart(world, data);
         CartSpots(world, data);
         BuildCatalogue(world, data);
-        BuildWallet(world, data);
+        var wallet = BuildWallet(world, data);
         BuildBag(world, data);
         BuildCustomer(world, data);
         BuildCashier(world, data);
@@ -36,7 +36,7 @@ public static partial class CashierScene
         var input = world.CreateObject("Touch");
         var touch = input.AddComponent<InputControl>();
 
-        BuildInterface(world, data, director, touch);
+        BuildInterface(world, data, director, touch, wallet.Cover, wallet.Mat);
         world.CreateObject("Opening").AddComponent<Initial>();
     }
 
