@@ -112,7 +112,7 @@ public sealed partial class DataB : Component
     /// <summary>Where bagged groceries are dropped from.</summary>
     public SceneObject? part1Basket;
 
-    /// <summary>The bag's volume (tagged "Missile"); a held grocery keeps within its depth so it can always be dropped in.</summary>
+    /// <summary>The bag's volume (tagged <see cref="Tags.Missile"/>); a held grocery keeps within its depth so it can always be dropped in.</summary>
     public Collider? bagVolume;
 
     /// <summary>Groceries still to be bagged.</summary>

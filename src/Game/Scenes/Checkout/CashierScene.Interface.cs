@@ -28,7 +28,7 @@ public static partial class CashierScene
         }
         controls.Finish.OnClick.AddListener(End);
         controls.Ending.OnClick.AddListener(End);
-        var leave = world.CreateObject("Leave Question").AddComponent<LeaveConfirm>();
+        var leave = world.CreateObject("Leave Confirm").AddComponent<LeaveConfirm>();
         leave.Panel = controls.LeavePanel.Object;
         leave.Touch = touch;
         controls.Back.OnClick.AddListener(leave.Ask);
@@ -43,7 +43,7 @@ public static partial class CashierScene
 
         var parts = TutorialKit.Build(world, controls.Canvas.Transform, "Pay Lesson", StoredKeys.PayLessonDone,
             null, drag: true, captionY: 0f);
-        var lesson = world.CreateObject("Pay Lesson").AddComponent<PayingTutorial>();
+        var lesson = world.CreateObject("Paying Tutorial").AddComponent<PayingTutorial>();
         lesson.Lesson = parts.Lesson;
         lesson.From = parts.From;
         lesson.To = parts.To;
