@@ -21,15 +21,16 @@ public sealed partial class DataB
     [NotCopied] private int _changePieces;
     [NotCopied] private Tween _changeHide;
 
-    /// <summary>Names the change being given, for at least <see cref="ChangeLabelSeconds"/> and until its last piece has landed.</summary>
-    public void ShowChange(int change)
+    /// <summary>
+    /// Names the change being given, for at least <see cref="ChangeLabelSeconds"/> and until the last of its
+    /// <paramref name="pieces"/> (shown or not) has landed.
+    /// </summary>
+    public void ShowChange(int change, int pieces)
     {
         if (changeLabel == null || change <= 0) return;
         changeLabel.Value = "Change $" + change.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var panel = changeLabel.Transform.Parent?.Object ?? changeLabel.Object;
         panel.SetActive(true);
-        var pieces = 0;
-        for (var left = change; left > 0; left -= SlotWorth[ChangeSlot(left)]) pieces++;
         var stay = MathF.Max(ChangeLabelSeconds, pieces * ChangeInterval + 0.6f);
         _changeHide.Kill();
         _changeHide = World.Tweens.DelayedCall(stay, () => panel.SetActive(false), this);

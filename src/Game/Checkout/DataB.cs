@@ -42,11 +42,7 @@ public sealed partial class DataB : Component
     {
         if (cartSpots.Count == 0) return;
         var spot = cartSpots[index % cartSpots.Count].Transform;
-        if (grocery.GetComponent<RigidBody>() is { } body)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
+        PartOneItem.Freeze(grocery);
         grocery.Transform.Rotation = spot.Rotation;
         grocery.Transform.TweenMove(spot.Position, 0.35f).SetEase(Ease.OutBounce);
     }
@@ -116,7 +112,7 @@ public sealed partial class DataB : Component
     /// <summary>Where bagged groceries are dropped from.</summary>
     public SceneObject? part1Basket;
 
-    /// <summary>The bag's volume (tagged "Missile"); a held grocery keeps within its depth so it can always be dropped in.</summary>
+    /// <summary>The bag's volume (tagged <see cref="Tags.Missile"/>); a held grocery keeps within its depth so it can always be dropped in.</summary>
     public Collider? bagVolume;
 
     /// <summary>Groceries still to be bagged.</summary>
@@ -279,13 +275,14 @@ public sealed partial class DataB : Component
         _accepted = true;
         CashierCanvas.Instance?.SetChange();
         var change = GetValue - GetCost;
-        ShowChange(change);
         _changePieces = 0;
-        while (change > 0)
+        var pieces = 0;
+        for (var left = change; left > 0; pieces++)
         {
-            var slot = ChangeSlot(change);
-            change = MinusValues(ChangeTemplate(slot), SlotWorth[slot], change, moneyParents[slot]);
+            var slot = ChangeSlot(left);
+            left = MinusValues(ChangeTemplate(slot), SlotWorth[slot], left, moneyParents[slot]);
         }
+        ShowChange(change, pieces);
 
         GetValue = GetCost;
         SetQuantityMoney();

@@ -5,8 +5,14 @@ namespace GroceryDay.Game.Checkout;
 /// <summary>The back arrow asks before it leaves: leaving the checkout loses the level.</summary>
 public sealed class LeaveConfirm : Component
 {
+    /// <summary>The question's heading.</summary>
+    public const string Title = "Leave the checkout?";
+
+    /// <summary>What leaving costs, under the heading.</summary>
+    public const string Warning = "This level will not count.";
+
     /// <summary>The question asked.</summary>
-    public const string Question = "Leave the checkout? This level will not count.";
+    public const string Question = Title + " " + Warning;
 
     /// <summary>The panel with the question and its two answers.</summary>
     public SceneObject? Panel;

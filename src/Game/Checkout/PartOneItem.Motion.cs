@@ -38,11 +38,7 @@ public sealed partial class PartOneItem : ITriggerHandler
             // or sits on the rim.
             if (_bagSpot < 0) _bagSpot = data.TakeBagSpot();
             var spot = data.bagSpots[_bagSpot % data.bagSpots.Count].Transform;
-            if (GetComponent<RigidBody>() is { } body)
-            {
-                body.IsKinematic = true;
-                body.UseGravity = false;
-            }
+            Freeze(Object);
             Transform.TweenRotate(spot.Rotation, 0.3f);
             Transform.TweenMove(basket.Transform.Position, 0.25f)
                 .OnComplete(() => Transform.TweenMove(spot.Position, 0.25f).SetEase(Ease.OutBounce));
@@ -50,6 +46,14 @@ public sealed partial class PartOneItem : ITriggerHandler
         }
         // Physics takes the grocery over above the bag, so it drops in.
         Transform.TweenMove(basket.Transform.Position, 0.3f).OnComplete(_fall ??= Fall);
+    }
+
+    /// <summary>Takes a grocery from the physics, so that only its tweens move it onto its resting place.</summary>
+    internal static void Freeze(SceneObject grocery)
+    {
+        if (grocery.GetComponent<RigidBody>() is not { } body) return;
+        body.IsKinematic = true;
+        body.UseGravity = false;
     }
 
     private void Fall()

@@ -143,11 +143,16 @@ public sealed class BotContext(World world)
         await NextFrame();
     }
 
-    /// <summary>A tap on the centre of a control's rectangle; stuck, naming the control, when it has none.</summary>
-    public ValueTask Press(SceneObject control, string what)
+    /// <summary>
+    /// A tap on the centre of a control's rectangle, after waiting <paramref name="waitFrames"/> frames for it to
+    /// come to rest; stuck, naming the control, when it has none.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    public async ValueTask Press(SceneObject control, string what, int waitFrames = 0)
     {
         var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
-        return Tap(rect.ScreenCenter);
+        await Frames(waitFrames);
+        await Tap(rect.ScreenCenter);
     }
 
     /// <summary>The awaitable of <see cref="NextFrame"/>.</summary>

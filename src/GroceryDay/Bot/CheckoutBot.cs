@@ -77,9 +77,7 @@ public sealed class CheckoutBot : IStageBot
     private async ValueTask Press(SceneObject control, string what)
     {
         await _c.Until(control, static c => c.ActiveInHierarchy, "waiting for {0}", what);
-        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what} has no rectangle");
-        await _c.Frames(2);
-        await _c.Tap(rect.ScreenCenter);
+        await _c.Press(control, what, waitFrames: 2);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]

@@ -79,9 +79,9 @@ public sealed class HomeBot : IStageBot
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask AcceptChallenge(TimerUI timer)
     {
-        await PressObject(timer.button!, "the challenge marker");
+        await _c.Press(timer.button!, "the challenge marker", waitFrames: 2);
         await _c.Until(timer, static t => t.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
-        await PressObject(timer.button1!, "accepting the challenge");
+        await _c.Press(timer.button1!, "accepting the challenge", waitFrames: 2);
         // Accepting opens the challenged place.
         await Opened("the challenged place");
     }
@@ -96,18 +96,11 @@ public sealed class HomeBot : IStageBot
         if (timer.panel3 is { ActiveSelf: true })
         {
             await _c.Until(timer, static t => t.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
-            await PressObject(timer.button2!, "claiming the challenge reward");
+            await _c.Press(timer.button2!, "claiming the challenge reward", waitFrames: 2);
         }
         await _c.Until(timer, static t => !t.isOpen, "waiting for the challenge panel to close");
         await _c.Frames(2);
         _challenge = null;
-    }
-
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask PressObject(SceneObject control, string what)
-    {
-        await _c.Frames(2);
-        await _c.Press(control, what);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]

@@ -81,8 +81,7 @@ public sealed class ShoppingBot : IStageBot
 
         if (challenged >= 0) await Claim();
         await _c.Until(input, static i => i.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
-        var next = input.Next!.GetComponent<RectTransform>() ?? throw new BotStuckException("the Next button has no rectangle");
-        await _c.Tap(next.ScreenCenter);
+        await _c.Press(input.Next!, "the Next button");
     }
 
     /// <summary>Seconds the bot needs per unit, with room to spare, when it judges whether a challenge can be won.</summary>
@@ -104,9 +103,9 @@ public sealed class ShoppingBot : IStageBot
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Accept(TimerUI timer)
     {
-        await Press(timer.button!, "the challenge marker");
+        await _c.Press(timer.button!, "the challenge marker", waitFrames: 2);
         await _c.Until(timer, static t => t.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
-        await Press(timer.button1!, "accepting the challenge");
+        await _c.Press(timer.button1!, "accepting the challenge", waitFrames: 2);
         await _c.Until(timer, static t => t.timeManager!._running, "waiting for the challenge clock");
     }
 
@@ -122,17 +121,9 @@ public sealed class ShoppingBot : IStageBot
             return;
         }
         await _c.Until(timer, static t => t.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
-        await Press(timer.button2!, "claiming the challenge reward");
+        await _c.Press(timer.button2!, "claiming the challenge reward", waitFrames: 2);
         await _c.Until(timer, static t => !t.isOpen, "waiting for the challenge panel to close");
         await _c.Frames(2);
-    }
-
-    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask Press(SceneObject control, string what)
-    {
-        var rect = control.GetComponent<RectTransform>() ?? throw new BotStuckException($"{what}: the control has no rectangle");
-        await _c.Frames(2);
-        await _c.Tap(rect.ScreenCenter);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
@@ -151,8 +142,7 @@ public sealed class ShoppingBot : IStageBot
         var button = section == 1 ? input.ButtonRight : input.ButtonLeft;
         var number = SectionNumbers[section];
         await _c.Until(button, static b => b is { ActiveInHierarchy: true }, "waiting for the aisle button to section {0}", number);
-        var rect = button!.GetComponent<RectTransform>() ?? throw new BotStuckException("the aisle button has no rectangle");
-        await _c.Tap(rect.ScreenCenter);
+        await _c.Press(button!, "the aisle button");
         await _c.Until((Bot: this, Section: section), static s => s.Bot.CurrentSection() == s.Section && Input.selectedShitImage == null,
             "moving the cart to section {0}", number);
         await Settle("waiting for the view of section {0}", number);

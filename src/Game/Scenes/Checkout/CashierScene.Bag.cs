@@ -37,14 +37,7 @@ public static partial class CashierScene
         data.bag = bag;
 
         // Resting places on the bag's floor, three across and two deep, then a second layer on top.
-        for (var layer = 0; layer < 2; layer++)
-        for (var row = 0; row < 2; row++)
-        for (var col = 0; col < 3; col++)
-        {
-            var spot = world.CreateObject("Bag Spot", bag.Transform);
-            spot.Transform.LocalPosition = new Vector3((col - 1) * 0.27f, 0.045f + layer * 0.31f, row == 0 ? 0.11f : -0.11f);
-            data.bagSpots.Add(spot);
-        }
+        RestingSpots(world, bag.Transform, "Bag Spot", 0.045f, 0.11f, data.bagSpots);
         bag.SetActive(false);
     }
 }

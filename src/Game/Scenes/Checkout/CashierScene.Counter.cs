@@ -40,7 +40,7 @@ public static partial class CashierScene
     private static int CartSlotsOfLevelInPlay(World world)
     {
         var level = world.Store.GetInt(StoredKeys.CurrentLevel);
-        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.All[level - 1].CartSlots : ShoppingLevels.All.Max(l => l.CartSlots);
+        return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.CartSlots(level) : ShoppingLevels.All.Max(l => l.CartSlots);
     }
 
     private static void BuildCart(World world, DataB data)

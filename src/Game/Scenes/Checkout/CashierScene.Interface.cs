@@ -1,4 +1,5 @@
 using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 
@@ -7,7 +8,7 @@ namespace GroceryDay.Game.Scenes.Checkout;
 // The interface and what its buttons do.
 public static partial class CashierScene
 {
-    private static void BuildInterface(World world, DataB data, CameraMovement director, InputControl touch)
+    private static void BuildInterface(World world, DataB data, CameraMovement director, InputControl touch, SceneObject walletCover, Transform payMat)
     {
         var controls = CheckoutInterface.Build(world);
         var ui = controls.Canvas;
@@ -27,7 +28,7 @@ public static partial class CashierScene
         }
         controls.Finish.OnClick.AddListener(End);
         controls.Ending.OnClick.AddListener(End);
-        var leave = world.CreateObject("Leave Question").AddComponent<LeaveConfirm>();
+        var leave = world.CreateObject("Leave Confirm").AddComponent<LeaveConfirm>();
         leave.Panel = controls.LeavePanel.Object;
         leave.Touch = touch;
         controls.Back.OnClick.AddListener(leave.Ask);
@@ -38,15 +39,15 @@ public static partial class CashierScene
         var wallet = world.CreateObject("Wallet Lock").AddComponent<WalletLock>();
         wallet.Pay = controls.Pay.Object;
         wallet.Notice = controls.WalletNotice.Object;
-        wallet.Cover = data.walletBase?.Transform.Find(WalletCoverName)?.Object;
+        wallet.Cover = walletCover;
 
         var parts = TutorialKit.Build(world, controls.Canvas.Transform, "Pay Lesson", StoredKeys.PayLessonDone,
             null, drag: true, captionY: 0f);
-        var lesson = world.CreateObject("Pay Lesson").AddComponent<PayingTutorial>();
+        var lesson = world.CreateObject("Paying Tutorial").AddComponent<PayingTutorial>();
         lesson.Lesson = parts.Lesson;
         lesson.From = parts.From;
         lesson.To = parts.To;
         lesson.Ring = parts.Ring;
-        lesson.Mat = data.walletBase?.Transform.Find(PayMatName);
+        lesson.Mat = payMat;
     }
 }

@@ -22,10 +22,8 @@ public static partial class CashierScene
         new(0.7f, 0.62f), new(0.95f, 0.62f), new(1.2f, 0.62f), new(1.3f, 0.3f), new(1.45f, 0.62f),
     ];
 
-    /// <summary>The names the interface finds the wallet's lid and the pay mat by, under the wallet.</summary>
-    public const string WalletCoverName = "Wallet Cover", PayMatName = "Pay Mat";
-
-    private static void BuildWallet(World world, DataB data)
+    /// <summary>Builds the wallet and returns its lid and the pay mat, which the interface shows and hides.</summary>
+    private static (SceneObject Cover, Transform Mat) BuildWallet(World world, DataB data)
     {
         var walletBase = world.CreateObject("Wallet");
         walletBase.Transform.Position = new Vector3(0, Top, 1.32f);
@@ -37,7 +35,7 @@ public static partial class CashierScene
         data.walletBase = walletBase;
 
         // Until PAY is pressed a dim lid lies over the wallet: it reads as closed.
-        var cover = world.CreateObject(WalletCoverName, walletBase.Transform);
+        var cover = world.CreateObject("Wallet Cover", walletBase.Transform);
         cover.Transform.LocalPosition = new Vector3(0, 0.17f, 0.02f);
         var lid = Mesh(cover, new ModelBuilder("Wallet Cover")
             .RoundedBox(new Vector3(3.56f, 0.02f, 0.84f), 0.01f, P.Leather.WithAlpha(0.62f), default)
@@ -140,11 +138,12 @@ public static partial class CashierScene
         Zone(world, $"{Tags.TopZonePrefix} Counter", new Vector3(0, Top + 0.45f, 0.45f), new Vector3(4.2f, 0.9f, 1.0f));
         Zone(world, $"{Tags.BottomZonePrefix} Wallet", new Vector3(0, Top + 0.45f, 1.35f), new Vector3(4.2f, 0.9f, 0.8f));
         Zone(world, $"{Tags.PlaceZonePrefix}ce Area", new Vector3(0.55f, Top + 0.45f, 0.45f), new Vector3(2.3f, 1.2f, 0.8f));
-        var mat = world.CreateObject(PayMatName);
+        var mat = world.CreateObject("Pay Mat");
         mat.Transform.Position = new Vector3(0.55f, Top + 0.012f, 0.45f);
         Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, P.PayMat, default).Build()).CastShadows = false;
         // The mat shows with the wallet.
         mat.Transform.SetParent(walletBase.Transform, true);
+        return (cover, mat.Transform);
     }
 
     private static readonly Model CountBadge = new ModelBuilder("Count Badge")

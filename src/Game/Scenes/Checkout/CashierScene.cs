@@ -26,7 +26,7 @@ public static partial class CashierScene
         BuildCart(world, data);
         CartSpots(world, data);
         BuildCatalogue(world, data);
-        BuildWallet(world, data);
+        var wallet = BuildWallet(world, data);
         BuildBag(world, data);
         BuildCustomer(world, data);
         BuildCashier(world, data);
@@ -36,7 +36,7 @@ public static partial class CashierScene
         var input = world.CreateObject("Touch");
         var touch = input.AddComponent<InputControl>();
 
-        BuildInterface(world, data, director, touch);
+        BuildInterface(world, data, director, touch, wallet.Cover, wallet.Mat);
         world.CreateObject("Opening").AddComponent<Initial>();
     }
 
@@ -46,13 +46,19 @@ public static partial class CashierScene
     {
         var spots = world.CreateObject("Cart Spots");
         spots.Transform.Position = CartPosition;
+        RestingSpots(world, spots.Transform, "Cart Spot", 0.065f, 0.12f, data.cartSpots);
+    }
+
+    // Three across and two deep at the floor's height, a row either side of the middle, then a second layer on top.
+    private static void RestingSpots(World world, Transform parent, string name, float floor, float rowDepth, List<SceneObject> spots)
+    {
         for (var layer = 0; layer < 2; layer++)
         for (var row = 0; row < 2; row++)
         for (var col = 0; col < 3; col++)
         {
-            var spot = world.CreateObject("Cart Spot", spots.Transform);
-            spot.Transform.LocalPosition = new Vector3((col - 1) * 0.27f, 0.065f + layer * 0.31f, row == 0 ? 0.12f : -0.12f);
-            data.cartSpots.Add(spot);
+            var spot = world.CreateObject(name, parent);
+            spot.Transform.LocalPosition = new Vector3((col - 1) * 0.27f, floor + layer * 0.31f, row == 0 ? rowDepth : -rowDepth);
+            spots.Add(spot);
         }
     }
 

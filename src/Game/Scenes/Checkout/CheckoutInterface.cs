@@ -4,6 +4,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Presentation;
+using static GroceryDay.Game.Scenes.Anchors;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 
@@ -63,18 +64,18 @@ public sealed class CheckoutInterface
         var ui = canvas.Object.AddComponent<CashierCanvas>();
 
         // Standing panel: level, bar, back.
-        var constant = Centred(world, "Standing Panel", root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1080, 330));
+        var constant = Centred(world, "Standing Panel", root, TopCenter, Vector2.Zero, new Vector2(1080, 330));
         ui.constant = constant.Object;
-        var levelPill = Centred(world, "Level Pill", constant.Transform, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(360, 110));
+        var levelPill = Centred(world, "Level Pill", constant.Transform, TopCenter, new Vector2(0, -50), new Vector2(360, 110));
         Paint(levelPill, Shade, Sprite.RoundedRectangle(55), takesRays: true);
         ui.level = RichLabel(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
         ui.level.RectTransform.Stretch();
 
-        var bar = Centred(world, "Bar", constant.Transform, new Vector2(0.5f, 1f), new Vector2(30, -195), new Vector2(720, 56));
+        var bar = Centred(world, "Bar", constant.Transform, TopCenter, new Vector2(30, -195), new Vector2(720, 56));
         Paint(bar, Shade, Sprite.RoundedRectangle(28), takesRays: true);
-        var fillArea = Centred(world, "Fill Area", bar.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fillArea = Centred(world, "Fill Area", bar.Transform, Center, Vector2.Zero, Vector2.Zero);
         fillArea.Stretch(8, 8, 8, 8);
-        var fill = Centred(world, "Fill", fillArea.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var fill = Centred(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero);
         fill.Stretch();
         Paint(fill, Green, Sprite.RoundedRectangle(20), takesRays: true);
         var slider = bar.Object.AddComponent<Slider>();
@@ -83,22 +84,22 @@ public sealed class CheckoutInterface
         slider.MaxValue = 1;
         slider.Interactable = false;
         ui.sliderFill = slider;
-        var star = Centred(world, "Goal Star", bar.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(70, 70));
+        var star = Centred(world, "Goal Star", bar.Transform, Center, new Vector2(0, 0), new Vector2(70, 70));
         Paint(star, Star, Sprite.Star());
-        var cart = Centred(world, "Cart Icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(-60, 0), new Vector2(80, 80));
+        var cart = Centred(world, "Cart Icon", bar.Transform, MiddleLeft, new Vector2(-60, 0), new Vector2(80, 80));
         Paint(cart, Orange, Sprite.Circle());
         RichLabel(world, "Cart Mark", cart.Transform, "$", 56, Color.White).RectTransform.Stretch();
 
-        var back = PillButton(world, "Back Button", constant.Transform, new Vector2(0f, 1f), new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
-        var arrow = Centred(world, "Arrow", back.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(70, 70));
+        var back = PillButton(world, "Back Button", constant.Transform, TopLeft, new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
+        var arrow = Centred(world, "Arrow", back.Transform, Center, Vector2.Zero, new Vector2(70, 70));
         Paint(arrow, Color.White, Sprite.Arrow(180, 14));
         ui.back = back.Object;
         constant.Object.SetActive(false);
 
         // The receipt: a paper slip that grows as lines are printed. Its area is sized so that the slide to the
         // corner ends exactly where the corner anchoring then puts it: the receipt comes to rest without a jump.
-        var receiptArea = Centred(world, "Receipt Area", root, new Vector2(0.5f), Vector2.Zero, ReceiptAreaSize);
-        var receipt = Element(world, "Receipt", receiptArea.Transform, new Vector2(0.5f), ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
+        var receiptArea = Centred(world, "Receipt Area", root, Center, Vector2.Zero, ReceiptAreaSize);
+        var receipt = Element(world, "Receipt", receiptArea.Transform, Center, ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
         Paint(receipt, Paper, Sprite.RoundedRectangle(14), takesRays: true);
         ui.boughtList = receipt.Object;
         // The slip's heights are fixed per printing step, so the lines sit in its middle: the paper above and
@@ -114,7 +115,7 @@ public sealed class CheckoutInterface
         receipt.Object.SetActive(false);
 
         // Title card shown while the groceries come in; it shrinks away when the receipt prints.
-        var title = Centred(world, "Title Card", root, new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(760, 200));
+        var title = Centred(world, "Title Card", root, TopCenter, new Vector2(0, -260), new Vector2(760, 200));
         Paint(title, Card, Sprite.RoundedRectangle(50), takesRays: true);
         RichLabel(world, "Title", title.Transform, "<size=86>CHECKOUT</size>\nHere comes your shopping!", 44, Ink).RectTransform.Stretch(20, 10, 20, 10);
         title.Object.AddComponent<OutBounce>();
@@ -124,12 +125,12 @@ public sealed class CheckoutInterface
 
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
         // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow.
-        var payGlow = Centred(world, "Pay Glow", root, new Vector2(0.5f, 0f), new Vector2(0, 190), Vector2.Zero);
+        var payGlow = Centred(world, "Pay Glow", root, BottomCenter, new Vector2(0, 190), Vector2.Zero);
         Paint(payGlow, Green.WithAlpha(0.3f), Sprite.Circle());
         payGlow.Transform.LocalScale = new Vector3(0.58f, 0.19f, 1f);
         payGlow.Object.AddComponent<Resizer>().sizeDelta = new Vector2(1250f, 1250f);
         payGlow.Object.SetActive(false);
-        var next = PillButton(world, "Pay Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
+        var next = PillButton(world, "Pay Button", root, BottomCenter, new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
         ui.nextButton = next.Object;
         var call = next.Object.AddComponent<CallToAction>();
         call.Face = next.TargetGraphic as Image;
@@ -138,37 +139,37 @@ public sealed class CheckoutInterface
         call.Calling = true;
         next.Object.SetActive(false);
 
-        var walletNotice = Centred(world, "Wallet Notice", root, new Vector2(0.5f, 0f), new Vector2(0, HintY + 50), new Vector2(860, 100));
+        var walletNotice = Centred(world, "Wallet Notice", root, BottomCenter, new Vector2(0, HintY + 50), new Vector2(860, 100));
         var noticeFace = Paint(walletNotice, Ink.WithAlpha(0.9f), Sprite.RoundedRectangle(50));
         RichLabel(world, "Text", walletNotice.Transform, WalletLock.Message, 46, Color.White).RectTransform.Stretch();
         walletNotice.Object.AddComponent<Scaler>();
         walletNotice.Object.SetActive(false);
 
         // The change, named while its pieces fly into the wallet.
-        var change = Centred(world, "Change Label", root, new Vector2(0.5f), new Vector2(150, 170), new Vector2(440, 110));
+        var change = Centred(world, "Change Label", root, Center, new Vector2(150, 170), new Vector2(440, 110));
         Paint(change, Green, Sprite.RoundedRectangle(55));
         var changeText = RichLabel(world, "Text", change.Transform, "", 60, Color.White);
         changeText.RectTransform.Stretch();
         change.Object.AddComponent<Scaler>();
         change.Object.SetActive(false);
 
-        var checkoutPanel = Centred(world, "Checkout Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
+        var checkoutPanel = Centred(world, "Checkout Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
         ui.checkout = checkoutPanel.Object;
-        var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, HintY), new Vector2(900, 90));
+        var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(payHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
-        var checkoutButton = PillButton(world, "Checkout Button", checkoutPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
+        var checkoutButton = PillButton(world, "Checkout Button", checkoutPanel.Transform, BottomCenter, new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
         checkoutPanel.Object.SetActive(false);
 
         // Bagging: a hint with a small finish button, then the big ending button.
-        var finishPanel = Centred(world, "Finish Panel", root, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080, 420));
+        var finishPanel = Centred(world, "Finish Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
         ui.finish = finishPanel.Object;
-        var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, new Vector2(0.5f, 0f), new Vector2(0, HintY), new Vector2(900, 90));
+        var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
         var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
 
-        var ending = PillButton(world, "Ending Button", root, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
+        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
         ending.Object.AddComponent<OutBounce>();
         ui.endingButton = ending.Object;
         ending.Object.SetActive(false);
@@ -179,9 +180,9 @@ public sealed class CheckoutInterface
         finishPanel.Object.SetActive(false);
 
         // The cashier's complaint about a short payment.
-        var popUp = Centred(world, "Complaint", root, new Vector2(0.5f), new Vector2(0, 420), new Vector2(860, 260));
+        var popUp = Centred(world, "Complaint", root, Center, new Vector2(0, 420), new Vector2(860, 260));
         Paint(popUp, Color.White, Sprite.RoundedRectangle(60), takesRays: true);
-        var tail = Centred(world, "Tail", popUp.Transform, new Vector2(0.5f, 0f), new Vector2(-160, -30), new Vector2(90, 70));
+        var tail = Centred(world, "Tail", popUp.Transform, BottomCenter, new Vector2(-160, -30), new Vector2(90, 70));
         Paint(tail, Color.White, Sprite.Triangle(180));
         RichLabel(world, "Words", popUp.Transform, "<size=80>Hey!</size>\nThat's not enough money.", 52, Red).RectTransform.Stretch(30, 20, 30, 20);
         popUp.Object.AddComponent<OutBounce>();
@@ -189,15 +190,15 @@ public sealed class CheckoutInterface
         popUp.Object.SetActive(false);
 
         // The back arrow asks before the level is given up.
-        var leave = Centred(world, "Leave Question", root, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var leave = Centred(world, "Leave Question", root, Center, Vector2.Zero, Vector2.Zero);
         leave.Stretch();
         var dim = Paint(leave, Ink.WithAlpha(0.55f), null, takesRays: true);
-        var card = Centred(world, "Card", leave.Transform, new Vector2(0.5f), new Vector2(0, 120), new Vector2(860, 420));
+        var card = Centred(world, "Card", leave.Transform, Center, new Vector2(0, 120), new Vector2(860, 420));
         Paint(card, Paper, Sprite.RoundedRectangle(50), takesRays: true);
-        var question = RichLabel(world, "Question", card.Transform, "<size=64>Leave the checkout?</size>\nThis level will not count.", 46, Ink);
+        var question = RichLabel(world, "Question", card.Transform, "<size=64>" + LeaveConfirm.Title + "</size>\n" + LeaveConfirm.Warning, 46, Ink);
         question.RectTransform.Stretch(30, 170, 30, 30);
-        var leaveButton = PillButton(world, "Leave Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(340, 120), "LEAVE", Red, 56);
-        var stayButton = PillButton(world, "Stay Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(340, 120), "STAY", Green, 56);
+        var leaveButton = PillButton(world, "Leave Button", card.Transform, BottomCenter, new Vector2(-200, 40), new Vector2(340, 120), "LEAVE", Red, 56);
+        var stayButton = PillButton(world, "Stay Button", card.Transform, BottomCenter, new Vector2(200, 40), new Vector2(340, 120), "STAY", Green, 56);
         leave.Object.SetActive(false);
 
         return new CheckoutInterface

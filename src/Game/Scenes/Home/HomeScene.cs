@@ -79,7 +79,7 @@ public static class HomeScene
         var holderObject = world.CreateObject("HoldThingy");
         var holder = holderObject.AddComponent<HoldThingy>();
         var initiator = ui.Baskets.Object.AddComponent<InitiatorPart2>();
-        initiator.cartSlots = ShoppingLevels.All[level - 1].CartSlots;
+        initiator.cartSlots = ShoppingLevels.CartSlots(level);
         var slots = world.CreateObject("Slot Data").AddComponent<SlotChanger>();
         slots.datas = SlotData();
         var basket = world.CreateObject("Baskets").AddComponent<Basket>();

@@ -24,4 +24,7 @@ public static class ShoppingLevels
         new(2, [new(Eggs, 2, 0), new(Yogurt, 2, 0), new(Carrots, 2, 1)], [[Juice], [Butter]],
             CartSlots: 8, Money: 30),
     ];
+
+    /// <summary>The cart slots of a level by its number (1 to 5).</summary>
+    public static int CartSlots(int level) => All[level - 1].CartSlots;
 }
