@@ -18,12 +18,11 @@ internal static class BenchWindow
         return null;
     }
 
-    /// <summary>A start of the built game with these arguments: on the display, else under xvfb-run; null when neither exists.</summary>
-    public static ProcessStartInfo? Game(params string[] args)
+    /// <summary>The built game as a program for <see cref="Start"/>: the dotnet host running this bench, then the game's dll.</summary>
+    public static string[] GameProgram()
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll");
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        return Start([dotnet, dll], window: true, args);
+        return [dotnet, Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll")];
     }
 
     /// <summary>A start of a program (its path first, then its own leading arguments) with the game's arguments; in a window when asked.</summary>

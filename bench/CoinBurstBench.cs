@@ -1,7 +1,6 @@
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
-using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Bench;
 
@@ -30,12 +29,7 @@ public sealed class CoinBurstBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        using var t = new TestWorld();
-        t.Store.SetInt(StoredKeys.Leveru, 5);
-        t.Store.SetInt(StoredKeys.Lvla, 4);
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Shopping);
-        t.StepSeconds(3.5);
+        using var t = ShoppingFramesBench.Level5();
         var coins = t.World.FindFirst<CoinsManager>() ?? throw new InvalidOperationException("no coin counter in the scene");
 
         var money = t.Store.GetInt(StoredKeys.Money);

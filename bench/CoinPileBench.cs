@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Testing;
@@ -33,19 +32,10 @@ public sealed class CoinPileBench : IBenchGroup
             piece.AddComponent<RigidBody>();
         }
         var physics = world.Physics;
-        var samples = new double[Steps];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Steps; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            physics.Simulate(0.02f);
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
-        var mean = samples.Average();
-        Array.Sort(samples);
-        report.Line("physics_coin_pile_settling", ("ms_per_step", mean), ("p99_ms", samples[(int)(Steps * 0.99) - 1]),
-            ("alloc_bytes_per_step", alloc), ("bodies", Pieces));
+        // No warm-up: the steps timed are the heap's landing and settling, from the drop on.
+        var r = FrameTimer.Measure(() => physics.Simulate(0.02f), warmup: 0, runs: Steps);
+        report.Line("physics_coin_pile_settling", ("ms_per_step", r.MeanMs), ("p99_ms", r.P99Ms),
+            ("alloc_bytes_per_step", r.AllocBytesPerCall), ("bodies", Pieces));
     }
 
     private static Engine.Core.SceneObject Solid(TestWorld test, string name, Vector3 position, Vector3 size)

@@ -21,6 +21,10 @@ public static class FrameTimer
         }
         var alloc = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(samples);
-        return new Result(samples.Average(), samples[(int)Math.Min(runs - 1, Math.Ceiling(runs * 0.99) - 1)], alloc / (double)runs);
+        return new Result(samples.Average(), Percentile(samples, 0.99), alloc / (double)runs);
     }
+
+    /// <summary>The sample that this share of sorted samples is at or below (0.99: the 99th percentile).</summary>
+    public static double Percentile(IReadOnlyList<double> sorted, double share) =>
+        sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * share) - 1)];
 }

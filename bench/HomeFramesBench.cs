@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
@@ -22,8 +23,9 @@ public sealed class HomeFramesBench : IBenchGroup
     public void Run(BenchReport report)
     {
         using var t = new TestWorld();
-        // Silent, as the game runs headless: the recording backend keeps every sound it hears.
+        // Silent, as the game runs headless: the recording backends keep every sound and buzz they get.
         t.World.Audio = new SilentAudioBackend();
+        t.World.Haptics = new SilentHaptics();
         t.Store.SetInt(StoredKeys.CurrentLevel, 5);
         foreach (var k in new[] { GroceryKinds.Eggs, GroceryKinds.Yogurt, GroceryKinds.Carrots }) t.Store.SetInt(k.Key, 2);
         GameScenes.Register(t.World);

@@ -61,7 +61,7 @@ public sealed class PhysicsBench : IBenchGroup
         }
         var treeMs = samples.Average();
         Array.Sort(samples);
-        var p99 = samples[(int)(runs * 0.99) - 1];
+        var p99 = FrameTimer.Percentile(samples, 0.99);
         report.Line("physics_home_stage", ("ms_per_step", treeMs), ("p99_ms", p99), ("alloc_bytes_per_step", allocated / (double)runs),
             ("colliders", physics.ColliderCount), ("trigger_pairs", physics.TriggerPairCount));
 

@@ -39,7 +39,7 @@ public sealed class PlayBench : IBenchGroup
             var times = totals.Times;
             times.Sort();
             var frames = Math.Max(1, times.Count);
-            var p99 = times.Count == 0 ? 0 : times[(int)Math.Min(times.Count - 1, Math.Ceiling(times.Count * 0.99) - 1)];
+            var p99 = times.Count == 0 ? 0 : FrameTimer.Percentile(times, 0.99);
             var metrics = new List<(string, double)>
             {
                 ("alloc_bytes_per_frame", totals.Bytes / (double)frames), ("p99_ms", p99), ("worst_ms", times.Count == 0 ? 0 : times[^1]),

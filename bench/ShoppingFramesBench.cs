@@ -13,14 +13,21 @@ public sealed class ShoppingFramesBench : IBenchGroup
 {
     public string Name => "frames";
 
-    public void Run(BenchReport report)
+    /// <summary>A world in the shopping scene of level 5, past its opening.</summary>
+    internal static TestWorld Level5()
     {
-        using var t = new TestWorld();
+        var t = new TestWorld();
         t.Store.SetInt(StoredKeys.Leveru, 5);
         t.Store.SetInt(StoredKeys.Lvla, 4);
         GameScenes.Register(t.World);
         t.World.BuildScene(SceneNames.Shopping);
         t.StepSeconds(3.5);
+        return t;
+    }
+
+    public void Run(BenchReport report)
+    {
+        using var t = Level5();
 
         var input = InputController.Instance ?? throw new InvalidOperationException("no shopping input in the scene");
         var camera = t.World.MainCamera ?? throw new InvalidOperationException("no main camera in the scene");

@@ -20,8 +20,7 @@ public sealed class StartupBench : IBenchGroup
         var dir = Directory.CreateTempSubdirectory("grocery-startup-").FullName;
         try
         {
-            var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-            Measure(report, "startup", [dotnet, Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll")], dir);
+            Measure(report, "startup", BenchWindow.GameProgram(), dir);
             var published = Publish(dir);
             if (published != null) Measure(report, "startup_published", [published], dir);
         }

@@ -64,9 +64,9 @@ public sealed class StoreBench : IBenchGroup
 
         Array.Sort(samples);
         Array.Sort(durable);
-        report.Line(name, ("p50_ms", Percentile(samples, 0.5)), ("p99_ms", Percentile(samples, 0.99)),
-            ("alloc_bytes", alloc / (double)samples.Length), ("durable_ms", Percentile(durable, 0.5)),
-            ("durable_p99_ms", Percentile(durable, 0.99)), ("max_ms", samples[^1]));
+        report.Line(name, ("p50_ms", FrameTimer.Percentile(samples, 0.5)), ("p99_ms", FrameTimer.Percentile(samples, 0.99)),
+            ("alloc_bytes", alloc / (double)samples.Length), ("durable_ms", FrameTimer.Percentile(durable, 0.5)),
+            ("durable_p99_ms", FrameTimer.Percentile(durable, 0.99)), ("max_ms", samples[^1]));
     }
 
     /// <summary>One write alone and one batch of two, each timed as one sample; returns the bytes they allocated.</summary>
@@ -88,7 +88,4 @@ public sealed class StoreBench : IBenchGroup
         samples[at + 1] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         return bytes;
     }
-
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * p) - 1)];
 }

@@ -25,6 +25,7 @@ public class MovingGroupTests
     public void Riders_moving_and_turning_together_keep_their_pairs_among_themselves()
     {
         var (f, tray, riders) = Tray();
+        using var owner = f;
         var pairs = f.Physics.TriggerPairCount;
 
         for (var s = 0; s < 10; s++)
@@ -42,6 +43,7 @@ public class MovingGroupTests
     public void Riders_moving_together_meet_what_they_ride_into_and_leave_it_again()
     {
         var (f, tray, riders) = Tray();
+        using var owner = f;
 
         for (var s = 0; s < 60; s++)
         {
@@ -57,6 +59,7 @@ public class MovingGroupTests
     public void A_rider_that_moves_on_its_own_finds_its_neighbours_again()
     {
         var (f, _, riders) = Tray();
+        using var owner = f;
         var loner = riders[10].Transform;
 
         loner.Position += new Vector3(0f, 5f, 0f);

@@ -40,6 +40,7 @@ public class RigidBodyTests
     public void A_support_that_grows_while_a_body_rests_on_it_lifts_the_body_with_its_new_top(bool supportHasBody)
     {
         var (f, body) = BoxOverTable(height: 1);
+        using var owner = f;
         var table = f.World.Find("table")!;
         if (supportHasBody) table.AddComponent<RigidBody>().IsKinematic = true;
         body.IsKinematic = false;
@@ -248,6 +249,7 @@ public class RigidBodyTests
         Vector3 Run()
         {
             var (f, body) = BoxOverTable();
+            using var owner = f;
             body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.7f, 0.1f);
             body.IsKinematic = false;
             f.Steps(80);

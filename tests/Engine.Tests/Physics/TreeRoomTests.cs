@@ -10,11 +10,11 @@ public class TreeRoomTests
     public void A_new_worlds_first_moves_of_many_colliders_at_once_allocate_nothing(int count)
     {
         // The same scene once in another world, so that first-call work is not counted.
-        Move(count, measure: false);
-        Assert.Equal(0, Move(count, measure: true));
+        Move(count);
+        Assert.Equal(0, Move(count));
     }
 
-    private static long Move(int count, bool measure)
+    private static long Move(int count)
     {
         using var f = new PhysicsFixture();
         var boxes = Enumerable.Range(0, count)
@@ -30,6 +30,6 @@ public class TreeRoomTests
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.All(boxes, b => Assert.Equal(60f, b.Position.Y));
-        return measure ? bytes : 0;
+        return bytes;
     }
 }

@@ -40,22 +40,44 @@ public class RecordReplayTests
         if (frame % 50 == 12) w.Input.FeedKey(Key.Space, false);
     }
 
+    /// <summary>
+    /// A recorder attached to the world, then <paramref name="start"/>, then frames played as a player would;
+    /// <paramref name="eachFrame"/> runs first in each frame, given its index.
+    /// </summary>
+    private static InputRecorder Record(TestWorld t, int frames, Action<int>? eachFrame = null, Action<World>? start = null)
+    {
+        var recorder = new InputRecorder(t.World, events: true);
+        recorder.Attach();
+        start?.Invoke(t.World);
+        for (var f = 0; f < frames; f++)
+        {
+            eachFrame?.Invoke(f);
+            Play(t.World, t.World.Time.FrameCount);
+            t.Step();
+        }
+        return recorder;
+    }
+
+    /// <summary>A replayer attached to the world, then <paramref name="start"/>, then the frames run.</summary>
+    private static InputReplayer Replay(TestWorld t, IReadOnlyList<InputEvent> events, IReadOnlyList<FrameCheck> checks, int frames, Action<World>? start = null)
+    {
+        var replayer = new InputReplayer(t.World, events, checks);
+        replayer.Attach();
+        start?.Invoke(t.World);
+        t.Step(frames);
+        return replayer;
+    }
+
+    private static void BuildS(World w) => w.BuildScene("S");
+
     [Fact]
     public void Input_fed_back_at_its_frames_gives_the_same_world_and_every_fingerprint_matches()
     {
         using var recorded = Fixture();
-        var recorder = new InputRecorder(recorded.World, events: true);
-        recorder.Attach();
-        for (var f = 0; f < 3 * InputRecorder.CheckEvery; f++)
-        {
-            Play(recorded.World, recorded.World.Time.FrameCount);
-            recorded.Step();
-        }
+        var recorder = Record(recorded, 3 * InputRecorder.CheckEvery);
 
         using var replayed = Fixture();
-        var replayer = new InputReplayer(replayed.World, recorder.Events, recorder.Checks);
-        replayer.Attach();
-        replayed.Step(3 * InputRecorder.CheckEvery);
+        var replayer = Replay(replayed, recorder.Events, recorder.Checks, 3 * InputRecorder.CheckEvery);
 
         Assert.NotEmpty(recorder.Events);
         Assert.Equal(3, replayer.Compared);
@@ -67,13 +89,7 @@ public class RecordReplayTests
     public void A_replay_fed_other_input_names_the_first_fingerprint_it_missed()
     {
         using var recorded = Fixture();
-        var recorder = new InputRecorder(recorded.World, events: true);
-        recorder.Attach();
-        for (var f = 0; f < 3 * InputRecorder.CheckEvery; f++)
-        {
-            Play(recorded.World, recorded.World.Time.FrameCount);
-            recorded.Step();
-        }
+        var recorder = Record(recorded, 3 * InputRecorder.CheckEvery);
         // One key tap more, after the first fingerprint.
         var extra = InputRecorder.CheckEvery + 1;
         var events = recorder.Events.Where(e => e.Frame <= extra).ToList();
@@ -82,9 +98,7 @@ public class RecordReplayTests
         events.AddRange(recorder.Events.Where(e => e.Frame > extra));
 
         using var replayed = Fixture();
-        var replayer = new InputReplayer(replayed.World, events, recorder.Checks);
-        replayer.Attach();
-        replayed.Step(3 * InputRecorder.CheckEvery);
+        var replayer = Replay(replayed, events, recorder.Checks, 3 * InputRecorder.CheckEvery);
 
         Assert.Equal(2 * InputRecorder.CheckEvery, replayer.FirstMismatch?.Frame);
     }
@@ -112,27 +126,24 @@ public class RecordReplayTests
     public void A_replay_runs_every_frame_at_the_screen_size_the_recording_ran_it_at()
     {
         using var recorded = Watched();
-        var recorder = new InputRecorder(recorded.World, events: true);
-        recorder.Attach();
         // As a host does: the screen is sized before the scene is built, and again when the window changes.
-        recorded.World.ScreenWidth = 540;
-        recorded.World.ScreenHeight = 960;
-        recorded.World.BuildScene("S");
-        for (var f = 0; f < 2 * InputRecorder.CheckEvery; f++)
-        {
-            if (f == 50) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (360, 640);
-            if (f == 170) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (450, 800);
-            Play(recorded.World, recorded.World.Time.FrameCount);
-            recorded.Step();
-        }
+        var recorder = Record(recorded, 2 * InputRecorder.CheckEvery,
+            eachFrame: f =>
+            {
+                if (f == 50) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (360, 640);
+                if (f == 170) (recorded.World.ScreenWidth, recorded.World.ScreenHeight) = (450, 800);
+            },
+            start: w =>
+            {
+                w.ScreenWidth = 540;
+                w.ScreenHeight = 960;
+                w.BuildScene("S");
+            });
 
         // The replaying world starts at a size of its own; the recording's sizes replace it.
         using var replayed = Watched();
         (replayed.World.ScreenWidth, replayed.World.ScreenHeight) = (1280, 720);
-        var replayer = new InputReplayer(replayed.World, recorder.Events, recorder.Checks);
-        replayer.Attach();
-        replayed.World.BuildScene("S");
-        replayed.Step(2 * InputRecorder.CheckEvery);
+        var replayer = Replay(replayed, recorder.Events, recorder.Checks, 2 * InputRecorder.CheckEvery, start: BuildS);
 
         Assert.Equal(2, replayer.Compared);
         Assert.Null(replayer.FirstMismatch);
@@ -146,23 +157,17 @@ public class RecordReplayTests
         var builds = new List<int>();
         var restartAt = InputRecorder.CheckEvery + 30;
         using var recorded = Watched(w => builds.Add(w.Time.FrameCount));
-        var recorder = new InputRecorder(recorded.World, events: true);
-        recorder.Attach();
-        recorded.World.BuildScene("S");
-        for (var f = 0; f < 2 * InputRecorder.CheckEvery; f++)
-        {
-            if (recorded.World.Time.FrameCount == restartAt) recorded.World.LoadSceneFromHost("S");
-            Play(recorded.World, recorded.World.Time.FrameCount);
-            recorded.Step();
-        }
+        var recorder = Record(recorded, 2 * InputRecorder.CheckEvery,
+            eachFrame: _ =>
+            {
+                if (recorded.World.Time.FrameCount == restartAt) recorded.World.LoadSceneFromHost("S");
+            },
+            start: BuildS);
         var recordedBuilds = builds.ToList();
         builds.Clear();
 
         using var replayed = Watched(w => builds.Add(w.Time.FrameCount));
-        var replayer = new InputReplayer(replayed.World, recorder.Events, recorder.Checks);
-        replayer.Attach();
-        replayed.World.BuildScene("S");
-        replayed.Step(2 * InputRecorder.CheckEvery);
+        var replayer = Replay(replayed, recorder.Events, recorder.Checks, 2 * InputRecorder.CheckEvery, start: BuildS);
 
         Assert.Equal([0, restartAt + 1], recordedBuilds);
         Assert.Equal(recordedBuilds, builds);

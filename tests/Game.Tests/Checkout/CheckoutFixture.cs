@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
@@ -151,10 +152,33 @@ internal sealed class CheckoutFixture : IDisposable
         return list;
     }
 
-    /// <summary>Where a world point shows on the screen of a camera.</summary>
-    public static Vector2 Screen(Camera camera, Vector3 world)
+    /// <summary>
+    /// A till past its opening, seen by an eye camera that is the till's camera too, with touch input and one
+    /// kinematic grocery under the cart on the layer touches pick from; <paramref name="setup"/> adds to the
+    /// scene before the grocery is made.
+    /// </summary>
+    public static (CheckoutFixture F, SceneObject Grocery) Counter(Vector3 eye, Vector3 lookAt, Vector3 grocery, Vector3 size, Action<DataB>? setup = null)
     {
-        var s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
+        SceneObject made = null!;
+        var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
+        {
+            var w = till.World;
+            var camera = w.CreateObject("Eye");
+            camera.Transform.Position = eye;
+            camera.Transform.LookAt(lookAt);
+            till.mainCamera = camera.AddComponent<Camera>();
+            till.layerMask2 = Layers.Mask(GameLayers.Passed);
+            setup?.Invoke(till);
+            made = w.CreateObject("Aa Apple", till.cart.Transform);
+            made.Layer = GameLayers.Passed;
+            made.Transform.Position = grocery;
+            made.AddComponent<BoxCollider>().Size = size;
+            made.AddComponent<RigidBody>().IsKinematic = true;
+            made.AddComponent<PartOneItem>();
+            w.CreateObject("Touch").AddComponent<InputControl>();
+        });
+        DataB.Started = true;
+        f.Test.Step(2);
+        return (f, made);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Game.Checkout;
@@ -9,40 +8,17 @@ namespace GroceryDay.Game.Tests.Checkout;
 
 public class TouchTests
 {
-    private static (CheckoutFixture, SceneObject, Camera) Counter()
-    {
-        SceneObject grocery = null!;
-        Camera camera = null!;
-        var f = new CheckoutFixture([("Aa_Apple", 2)], [], till =>
-        {
-            var w = till.World;
-            var eye = w.CreateObject("Eye");
-            eye.Transform.Position = new Vector3(0, 6, 4);
-            eye.Transform.LookAt(new Vector3(0, 1.4f, 0.5f));
-            camera = eye.AddComponent<Camera>();
-            till.mainCamera = camera;
-            till.layerMask2 = Layers.Mask(GameLayers.Passed);
-            grocery = w.CreateObject("Aa Apple", till.cart.Transform);
-            grocery.Layer = GameLayers.Passed;
-            grocery.Transform.Position = new Vector3(0.5f, 1.5f, 0.5f);
-            grocery.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
-            grocery.AddComponent<RigidBody>().IsKinematic = true;
-            grocery.AddComponent<PartOneItem>();
-            w.CreateObject("Touch").AddComponent<InputControl>();
-        });
-        DataB.Started = true;
-        f.Test.Step(2);
-        return (f, grocery, camera);
-    }
+    private static (CheckoutFixture, SceneObject) Counter() =>
+        CheckoutFixture.Counter(eye: new Vector3(0, 6, 4), lookAt: new Vector3(0, 1.4f, 0.5f), grocery: new Vector3(0.5f, 1.5f, 0.5f), size: new Vector3(0.3f));
 
     [Fact]
     public void A_grocery_slides_sideways_at_height_two_and_stops_at_the_counters_end()
     {
-        var (f, grocery, camera) = Counter();
+        var (f, grocery) = Counter();
         using var owner = f;
-        f.Test.PointerDown(CheckoutFixture.Screen(camera, grocery.Transform.Position));
+        f.Test.PointerDownAt(grocery.Transform.Position);
         f.Test.Step();
-        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-6f, 1.5f, 0.5f)));
+        f.Test.PointerMoveTo(new Vector3(-6f, 1.5f, 0.5f));
         f.Test.Step(2);
 
         Assert.Equal(new Vector3(-1.7f, 2f, 0.5f), grocery.Transform.Position);
@@ -51,13 +27,13 @@ public class TouchTests
     [Fact]
     public void No_touch_is_taken_before_the_opening_has_run()
     {
-        var (f, grocery, camera) = Counter();
+        var (f, grocery) = Counter();
         using var owner = f;
         DataB.Started = false;
         var home = grocery.Transform.Position;
-        f.Test.PointerDown(CheckoutFixture.Screen(camera, home));
+        f.Test.PointerDownAt(home);
         f.Test.Step();
-        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.PointerMoveTo(new Vector3(-1f, 1.5f, 0.5f));
         f.Test.Step(2);
 
         Assert.Equal(home, grocery.Transform.Position);
@@ -66,13 +42,13 @@ public class TouchTests
     [Fact]
     public void A_press_and_release_within_one_frame_picks_nothing_up()
     {
-        var (f, grocery, camera) = Counter();
+        var (f, grocery) = Counter();
         using var owner = f;
         var home = grocery.Transform.Position;
-        f.Test.PointerDown(CheckoutFixture.Screen(camera, home));
-        f.Test.PointerUp(CheckoutFixture.Screen(camera, home));
+        f.Test.PointerDownAt(home);
+        f.Test.PointerUpAt(home);
         f.Test.Step();
-        f.Test.PointerMove(CheckoutFixture.Screen(camera, new Vector3(-1f, 1.5f, 0.5f)));
+        f.Test.PointerMoveTo(new Vector3(-1f, 1.5f, 0.5f));
         f.Test.Step(2);
 
         Assert.Null(f.World.FindFirst<InputControl>()!.Held);
@@ -84,7 +60,7 @@ public class TouchTests
     [InlineData(true)]
     public void A_piece_caught_in_flight_follows_the_finger(bool wasLaid)
     {
-        var (f, _, camera) = Counter();
+        var (f, _) = Counter();
         using var owner = f;
         var till = f.Till;
         till.layerMasks = Layers.Mask(GameLayers.Objects);
@@ -101,10 +77,10 @@ public class TouchTests
         if (wasLaid) piece.Placed();
         else piece.InitialPosition();
         f.Test.Step();
-        f.Test.PointerDown(CheckoutFixture.Screen(camera, piece.Transform.Position));
+        f.Test.PointerDownAt(piece.Transform.Position);
         f.Test.Step();
         var finger = new Vector3(-0.5f, piece.Transform.Position.Y, 0.9f);
-        f.Test.PointerMove(CheckoutFixture.Screen(camera, finger));
+        f.Test.PointerMoveTo(finger);
         f.Test.StepSeconds(0.6);
 
         Assert.Same(piece.Object, f.World.FindFirst<InputControl>()!.Held);

@@ -10,9 +10,9 @@ public sealed class UnlockTests
 {
     private static readonly Sprite Picture = Sprite.Circle("variant");
 
-    private static (Level Level, List<SceneObject?> Groceries) LevelOf(params string[] names)
+    private static (Level Level, List<SceneObject?> Groceries) LevelOf(Engine.Testing.TestWorld t, params string[] names)
     {
-        var w = new Engine.Testing.TestWorld().World;
+        var w = t.World;
         var list = new List<SceneObject?>();
         foreach (var n in names) list.Add(w.CreateObject(n));
         return (new Level { Item = list, Images = [null, null, null] }, list);
@@ -21,7 +21,8 @@ public sealed class UnlockTests
     [Fact]
     public void An_unlocked_item_renames_the_last_grocery_whose_key_matches_and_gives_it_its_picture()
     {
-        var (level, g) = LevelOf("Milk", "Mint", "Mild cheese");
+        using var t = new Engine.Testing.TestWorld();
+        var (level, g) = LevelOf(t, "Milk", "Mint", "Mild cheese");
         var item = new UnlockableItem { checkName = "Milk-light", subName = "Mi light", icon = Picture, unlocked = true };
         item.Replace(level, out var replaced);
         Assert.True(replaced);
@@ -35,7 +36,8 @@ public sealed class UnlockTests
     [InlineData(true, "Xx")]
     public void A_locked_item_or_one_without_a_match_changes_nothing(bool unlocked, string checkName)
     {
-        var (level, g) = LevelOf("Milk", "Mint");
+        using var t = new Engine.Testing.TestWorld();
+        var (level, g) = LevelOf(t, "Milk", "Mint");
         var item = new UnlockableItem { checkName = checkName, subName = "Mi light", icon = Picture, unlocked = unlocked };
         item.Replace(level, out var replaced);
         Assert.False(replaced);
@@ -66,7 +68,7 @@ public sealed class UnlockTests
     [InlineData(249, false)]
     public void A_tile_is_buyable_exactly_while_the_balance_covers_its_price(int money, bool usable)
     {
-        var s = Opened(money, new UnlockableItem { name = "Bread", checkName = "S1", cost = 250 });
+        using var s = Opened(money, new UnlockableItem { name = "Bread", checkName = "S1", cost = 250 });
         var tile = s.Panel.Tiles[0];
         Assert.Equal("250$", tile._costText!.Value);
         Assert.Equal(usable, tile._baseButton!.Interactable);
@@ -80,7 +82,7 @@ public sealed class UnlockTests
     {
         var bread = new UnlockableItem { name = "Bread", checkName = "S1", duplicationIndex = 2, cost = 60 };
         var cake = new UnlockableItem { name = "Cake", checkName = "S2", cost = 50 };
-        var s = Opened(100, bread, cake);
+        using var s = Opened(100, bread, cake);
         var (first, second) = (s.Panel.Tiles[0], s.Panel.Tiles[1]);
         Assert.True(second._purchaseButton!.Interactable);
         Assert.Equal(0, s.T.Store.GetInt("Bread_2", -1));
@@ -101,7 +103,7 @@ public sealed class UnlockTests
     [Fact]
     public void Opening_the_shop_twice_in_one_scene_still_buys_once_per_click()
     {
-        var s = Opened(200, new UnlockableItem { name = "Bread", checkName = "S1", cost = 60 });
+        using var s = Opened(200, new UnlockableItem { name = "Bread", checkName = "S1", cost = 60 });
         Shop.InitShopUpgrade(4);
         s.T.StepSeconds(0.5);
         s.Tap(s.Panel.Tiles[0]._purchaseButton!.Object);
@@ -111,7 +113,7 @@ public sealed class UnlockTests
     [Fact]
     public void A_bought_item_is_still_unlocked_in_the_next_scene_and_its_key_keeps_one()
     {
-        var first = Opened(100, new UnlockableItem { name = "Bread", checkName = "S1", cost = 60 });
+        using var first = Opened(100, new UnlockableItem { name = "Bread", checkName = "S1", cost = 60 });
         first.Tap(first.Panel.Tiles[0]._purchaseButton!.Object);
         var store = first.T.Store;
 

@@ -20,7 +20,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_placed_unit_shows_its_body_takes_a_picture_counts_down_and_becomes_an_obstacle_then_support()
     {
-        var f = Opened();
+        using var f = Opened();
         var left = f.Setup.values[1];
 
         f.Attempt(-0.2f, 0f, 0.1f);
@@ -49,7 +49,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void An_attempt_waits_until_every_probe_has_touched_something_and_a_new_press_ends_it()
     {
-        var f = Opened(configure: x =>
+        using var f = Opened(configure: x =>
         {
             var probe = x.Items[0].obj!.Transform.GetChild(0).GetChild(0);
             probe.LocalPosition = new Vector3(0, 50f, 0);
@@ -67,7 +67,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_unit_on_a_taken_cell_is_refused_by_its_probe()
     {
-        var f = Opened();
+        using var f = Opened();
         f.Attempt(-0.2f, 0f);
 
         f.Attempt(-0.2f, 0f);
@@ -80,7 +80,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_unit_whose_top_would_pass_the_height_limit_is_refused()
     {
-        var f = Opened();
+        using var f = Opened();
         f.Holder.heightLimit = 0.15f;
 
         f.Attempt(-0.2f, 0f);
@@ -92,7 +92,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void The_last_unit_of_a_basket_goes_and_the_next_attempt_shakes_the_empty_basket_and_is_refused()
     {
-        var f = Opened(pictures: 1);
+        using var f = Opened(pictures: 1);
         f.Attempt(-0.2f, 0f);
         Assert.Equal(1, f.Committed());
 
@@ -110,7 +110,7 @@ public class AttemptTests : HomeTest
     [InlineData(1, new[] { false, true, false })]
     public void The_red_burst_comes_once_refusals_pass_the_limit(int redLimit, bool[] bursts)
     {
-        var f = Opened(configure: x => x.Holder.redLimit = redLimit);
+        using var f = Opened(configure: x => x.Holder.redLimit = redLimit);
         f.Attempt(-0.2f, 0f);
 
         foreach (var burst in bursts)
@@ -125,7 +125,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_kind_in_the_skip_list_shows_its_own_red_marker_instead_of_the_burst()
     {
-        var f = Opened(configure: x =>
+        using var f = Opened(configure: x =>
         {
             x.Holder.redLimit = 0;
             x.Holder.skipNames = ["A1"];
@@ -142,7 +142,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_finger_on_the_top_of_a_unit_stacks_one_on_it_once_its_probes_are_support()
     {
-        var f = Opened();
+        using var f = Opened();
         f.Attempt(-0.2f, 0f, 0.7f);
 
         f.Press(f.Over(-0.2f, 0.02f, 0.2f), 20);
@@ -157,7 +157,7 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_unit_stacked_within_half_a_second_of_the_one_below_finds_no_support()
     {
-        var f = Opened();
+        using var f = Opened();
         f.Attempt(-0.2f, 0f, 0.35f);
 
         HoldThingy._above = true;

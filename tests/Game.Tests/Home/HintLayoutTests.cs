@@ -9,7 +9,7 @@ using GroceryDay.Game.Scenes.Home;
 
 namespace GroceryDay.Game.Tests.Home;
 
-public sealed class HintLayoutTests
+public sealed class HintLayoutTests : HomeTest
 {
     private static TestWorld Home()
     {

@@ -49,10 +49,7 @@ internal sealed class HomeFixture : IDisposable
         Test = new TestWorld();
         GameLayers.Name();
         // Class-wide state outlives a scene, and each test is a fresh start.
-        InitiatorPart2.Show = true;
-        Clear.Returning = false;
-        Basket.CanDo = true;
-        SFXController.Clear();
+        HomeTest.ResetClassWideState();
         Test.Store.SetInt(StoredKeys.CurrentLevel, level);
         foreach (var (key, count) in bought ?? [("A1", 3), ("A2", 2)]) Test.Store.SetInt(key, count);
         World.Scenes.Register("Fixture", w => Build(w, pictures, sizes ?? new ItemNames(), configure));

@@ -9,6 +9,13 @@ public abstract class HomeTest : IDisposable
 {
     public void Dispose()
     {
+        ResetClassWideState();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The home stage's class-wide state as a fresh start has it.</summary>
+    internal static void ResetClassWideState()
+    {
         OnClickGetToPos.Clicking = false;
         OnClickGetToPos._once = false;
         InitiatorPart2.Show = true;
@@ -19,6 +26,5 @@ public abstract class HomeTest : IDisposable
         HoldThingy._above = false;
         HoldThingy.Instance = null;
         SFXController.Clear();
-        GC.SuppressFinalize(this);
     }
 }

@@ -18,7 +18,7 @@ public class RemoveModeTests : HomeTest
     [Fact]
     public void The_first_unit_under_a_press_goes_at_once_and_the_next_after_a_tenth_of_a_second()
     {
-        var f = WithUnits(-0.2f);
+        using var f = WithUnits(-0.2f);
         f.Attempt(-0.4f, 0f, 0.4f);
         var left = f.Setup.values[1];
         f.Test.StepSeconds(0.2);
@@ -42,7 +42,7 @@ public class RemoveModeTests : HomeTest
     [Fact]
     public void A_unit_whose_shake_is_off_cannot_be_taken()
     {
-        var f = WithUnits(-0.2f);
+        using var f = WithUnits(-0.2f);
         f.Units()[0].GetComponent<ItemShake>()!.Enabled = false;
         var left = f.Setup.values[1];
 
@@ -55,7 +55,7 @@ public class RemoveModeTests : HomeTest
     [Fact]
     public void Remove_mode_shakes_the_units_bodies_but_not_their_probes_and_the_reset_button_turns_it_off_again()
     {
-        var f = WithUnits(-0.2f);
+        using var f = WithUnits(-0.2f);
         var body = f.Units()[0].Transform.GetChild(1);
         var probes = f.Units()[0].Transform.GetChild(0);
         f.Test.Step(2);

@@ -73,6 +73,7 @@ public sealed class CheckoutTeachingTests
         var question = t.World.FindFirst<LeaveConfirm>()!;
 
         var back = CashierCanvas.Instance!.back!;
+        // What lies over the arrow before the tap, so a failed tap names what took it.
         var top = t.World.Interface.TopmostAt(back.GetComponent<RectTransform>()!.ScreenCenter);
         TapButton(t, back);
         Assert.True(question.IsAsking, $"back at {back.GetComponent<RectTransform>()!.ScreenCenter} active {back.ActiveInHierarchy}, top {top?.Object.Path}, scene {t.World.CurrentScene}");

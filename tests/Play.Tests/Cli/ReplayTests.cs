@@ -13,7 +13,8 @@ public sealed class ReplayTests : IDisposable
 
     private string Sub(string name) => Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
+    /// <summary>The game run in this process with these flags: its exit code, output and errors.</summary>
+    internal static (int Code, string Out, string Err) Run(params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
@@ -21,7 +22,8 @@ public sealed class ReplayTests : IDisposable
         return (code, stdout.ToString(), stderr.ToString());
     }
 
-    private static List<StoreEntry> Stored(string dataDir)
+    /// <summary>What a game left in the store of a data directory.</summary>
+    internal static List<StoreEntry> Stored(string dataDir)
     {
         using var store = SqliteSettingsStore.Open(Path.Combine(dataDir, SqliteSettingsStore.FileName), new Logger());
         return StoreSnapshot.Read(store);

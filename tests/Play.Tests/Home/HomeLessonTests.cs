@@ -19,6 +19,17 @@ public sealed class HomeLessonTests
         return t;
     }
 
+    // A returning player's home on a level, with that level's groceries bought.
+    private static TestWorld HomeAt(int level)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(StoredKeys.Leveru, level);
+        store.SetInt(StoredKeys.Lvla, level - 1);
+        store.SetInt(StoredKeys.CurrentLevel, level);
+        foreach (var line in GroceryDay.Game.Scenes.Levels.ShoppingLevels.All[level - 1].Lines) store.SetInt(line.Kind.Key, line.Units);
+        return Home(store);
+    }
+
     private static TutorialStep Lesson(TestWorld t, string key) =>
         t.World.FindAll<TutorialStep>(includeInactive: true).First(s => s.Key == key);
 
@@ -49,12 +60,7 @@ public sealed class HomeLessonTests
     [Fact]
     public void On_level_two_the_first_grocery_put_away_starts_three_tips_of_three_seconds_each_and_then_none()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(StoredKeys.Leveru, 2);
-        store.SetInt(StoredKeys.Lvla, 1);
-        store.SetInt(StoredKeys.CurrentLevel, 2);
-        foreach (var line in GroceryDay.Game.Scenes.Levels.ShoppingLevels.All[1].Lines) store.SetInt(line.Kind.Key, line.Units);
-        using var t = Home(store);
+        using var t = HomeAt(2);
         var tips = t.World.FindAll<Sequencer>(includeInactive: true).Single();
         Assert.False(tips.Object.ActiveSelf);
 
@@ -73,12 +79,7 @@ public sealed class HomeLessonTests
     [Fact]
     public void A_basket_bar_with_more_baskets_than_it_shows_gets_a_swipe_hand_until_it_is_moved()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(StoredKeys.Leveru, 4);
-        store.SetInt(StoredKeys.Lvla, 3);
-        store.SetInt(StoredKeys.CurrentLevel, 4);
-        foreach (var line in GroceryDay.Game.Scenes.Levels.ShoppingLevels.All[3].Lines) store.SetInt(line.Kind.Key, line.Units);
-        using var t = Home(store);
+        using var t = HomeAt(4);
         var swipe = Lesson(t, StoredKeys.SwipeLessonDone);
         Assert.False(swipe.Object.ActiveSelf);
 

@@ -7,9 +7,11 @@ namespace GroceryDay.Play.Tests.Home;
 
 public class HomePlayTests
 {
-    private sealed class Run
+    private sealed class Run : IDisposable
     {
         public TestWorld Test { get; } = new();
+
+        public void Dispose() => Test.Dispose();
         public AutoplayBot Bot { get; }
         public List<string> Asked { get; } = new();
 
@@ -40,7 +42,7 @@ public class HomePlayTests
     [InlineData(5)]
     public void A_returning_player_plays_the_level_through_to_the_result_and_the_home_results_are_stored(int level)
     {
-        var run = new Run(SceneNames.Shopping, t =>
+        using var run = new Run(SceneNames.Shopping, t =>
         {
             t.Store.SetInt(StoredKeys.Leveru, level);
             t.Store.SetInt(StoredKeys.Lvla, level - 1);
@@ -62,7 +64,7 @@ public class HomePlayTests
     [Fact]
     public void A_home_with_nothing_bought_finishes_without_an_error()
     {
-        var run = new Run(SceneNames.Home, t => t.Store.SetInt(StoredKeys.CurrentLevel, 2));
+        using var run = new Run(SceneNames.Home, t => t.Store.SetInt(StoredKeys.CurrentLevel, 2));
 
         run.PlayUntilResult();
 
@@ -80,7 +82,7 @@ public class HomePlayTests
     public void A_damaged_grocery_count_still_gives_a_home_that_can_be_played_to_the_result(int count)
     {
         var level = Game.Scenes.Levels.ShoppingLevels.All[0];
-        var run = new Run(SceneNames.Home, t =>
+        using var run = new Run(SceneNames.Home, t =>
         {
             t.Store.SetInt(StoredKeys.Leveru, 2);
             t.Store.SetInt(StoredKeys.Lvla, 1);

@@ -1,6 +1,4 @@
-using GroceryDay.Engine.Diagnostics;
-using GroceryDay.Engine.Storage;
-using GroceryDay.Replay;
+using GroceryDay.Play.Tests.Cli;
 
 namespace GroceryDay.Play.Tests.Window;
 
@@ -10,12 +8,6 @@ public sealed class ReplayWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static List<StoreEntry> Stored(string dataDir)
-    {
-        using var store = SqliteSettingsStore.Open(Path.Combine(dataDir, SqliteSettingsStore.FileName), new Logger());
-        return StoreSnapshot.Read(store);
-    }
-
     [SkippableFact]
     public void A_run_recorded_on_a_screen_of_another_shape_replays_in_the_window_to_the_same_store()
     {
@@ -24,8 +16,8 @@ public sealed class ReplayWindowTests : IDisposable
         // 500 × 1000 is no 9:16 window shape: the window must replay on the recorded screen, not on its own.
         var recording = Path.Combine(_dir, "shop.rec");
         var recorded = Path.Combine(_dir, "recorded");
-        var code = Launcher.Run(["--headless", "--autoplay", "--seed", "11", "--size", "500x1000", "--frames", "300",
-            "--data-dir", recorded, "--record", recording], new StringWriter(), new StringWriter(), () => 0.25);
+        var (code, _, _) = ReplayTests.Run("--headless", "--autoplay", "--seed", "11", "--size", "500x1000", "--frames", "300",
+            "--data-dir", recorded, "--record", recording);
         Assert.Equal(0, code);
 
         var replayed = Path.Combine(_dir, "replayed");
@@ -34,6 +26,6 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.True(exit == 0, $"exit {exit}\n{stdout}\n{stderr}");
         Assert.Contains("frames=300 ", stdout);
         Assert.DoesNotContain("parted from the recording", stderr);
-        Assert.Equal(Stored(recorded), Stored(replayed));
+        Assert.Equal(ReplayTests.Stored(recorded), ReplayTests.Stored(replayed));
     }
 }

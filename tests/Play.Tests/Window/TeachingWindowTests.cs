@@ -1,6 +1,7 @@
-using System.Globalization;
-using System.Text;
+using System.Numerics;
+using GroceryDay.Engine.Replay;
 using GroceryDay.Game.Core;
+using GroceryDay.Replay;
 
 namespace GroceryDay.Play.Tests.Window;
 
@@ -11,17 +12,19 @@ public sealed class TeachingWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private static readonly Dictionary<string, InputEventKind> Kinds = new()
+    {
+        ["move"] = InputEventKind.Move, ["down"] = InputEventKind.Down, ["up"] = InputEventKind.Up,
+    };
+
     // A recording with no fingerprints: the game replays these touches on a 360 × 640 window.
     private string Script(string scene, int frames, params (int Frame, string Kind, float X, float Y)[] touches)
     {
-        var w = new StringBuilder();
-        w.Append("grocery-day-replay\t1\nseed\t1\ndt\t0.016666666666666666\n");
-        foreach (var a in new[] { "--scene", scene, "--size", "360x640" }) w.Append("arg\t").Append(a).Append('\n');
-        foreach (var (frame, kind, x, y) in touches)
-            w.Append(CultureInfo.InvariantCulture, $"e\t{frame}\t{kind}\t{x}\t{y}\n");
-        w.Append(CultureInfo.InvariantCulture, $"frames\t{frames}\n");
+        var file = new ReplayFile { Seed = 1, FixedDt = 1.0 / 60, Frames = frames };
+        file.Args.AddRange(["--scene", scene, "--size", "360x640"]);
+        foreach (var (frame, kind, x, y) in touches) file.Events.Add(new InputEvent(frame, Kinds[kind], new Vector2(x, y)));
         var path = Path.Combine(_dir, $"{scene.Replace(' ', '_')}-{frames}.rep");
-        File.WriteAllText(path, w.ToString());
+        file.Write(path);
         return path;
     }
 
@@ -30,7 +33,6 @@ public sealed class TeachingWindowTests : IDisposable
         var shot = Path.ChangeExtension(script, ".png");
         var (code, stdout, stderr) = GameWindow.Run("--replay", script, "--screenshot", shot, "--report", "--data-dir", Path.Combine(_dir, Path.GetFileNameWithoutExtension(script)));
         // The script names no end store, so the replay reports that the store it left differs; that is all it may report.
-        // (xvfb-run may add its own complaint about cleaning up after itself when several windows run at once.)
         var storeOnly = code != 0 && stderr.Contains("replay left another store than the recording")
             && stderr.Split('\n').Count(l => l.StartsWith("GroceryDay:", StringComparison.Ordinal)) == 1;
         Assert.True(code == 0 || storeOnly, $"exit {code}\n{stdout}\n{stderr}");
