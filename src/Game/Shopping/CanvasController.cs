@@ -63,7 +63,10 @@ public sealed partial class CanvasController : Component
     private static readonly WaitSeconds TakeOverWait = new(1f);
 
     // Kept so that counting a pick writes into the line's own text and makes no new string.
-    private readonly StringBuilder _fraction = new();
+    private readonly StringBuilder _fraction = new(CountLength);
+
+    /// <summary>The longest line count: two whole numbers and the slash between them.</summary>
+    internal const int CountLength = 2 * 11 + 1;
 
     // Tilted back so that the word faces the shopper's view from above the cart.
     private static readonly System.Numerics.Quaternion PraiseTilt = MathUtil.FromEuler(new System.Numerics.Vector3(-30f, 0f, 0f));
@@ -94,7 +97,7 @@ public sealed partial class CanvasController : Component
     public void Manyleft(int id, int maxval, int firstVal)
     {
         if (id < 0 || id >= CheckList.Length || CheckList[id] == null) return;
-        _fraction.Clear().Append(CultureInfo.InvariantCulture, $"{firstVal}/{maxval}");
+        _fraction.Clear().Append(firstVal).Append('/').Append(maxval);
         CheckList[id].SetText(_fraction);
         if (id < Rows.Length) Rows[id]?.SetDone(firstVal >= maxval);
     }
@@ -165,7 +168,7 @@ public sealed partial class CanvasController : Component
     public void SetCost(int value)
     {
         if (money == null) return;
-        money.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        money.Value = value.ToString(CultureInfo.InvariantCulture);
         money.Color = new Color(0f, 0f, 0f, 1f);
     }
 

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Presentation.Tutorial;
 using GroceryDay.Game.Scenes.Models;
+using GroceryDay.Game.Shopping;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Interface;
 using static GroceryDay.Game.Scenes.Anchors;
@@ -129,6 +130,7 @@ public sealed class ShoppingInterface
             naming.Caption = name;
             texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
+            texts[i].Reserve(CanvasController.CountLength, 1);
             // A check mark that wipes in over the picture once the line is done.
             strikes[i] = Image(world, "Check", line.Transform, MiddleLeft, new(40f, -22f), new(56f, 56f), Sprite.CheckMark(14f), Color.White);
             strikes[i].RectTransform.Pivot = MiddleLeft;
