@@ -133,7 +133,7 @@ public sealed class Main : Component
             }
             totalCount += GroceryCounter[i];
         }
-        (CanvasController ?? CanvasController.Instance)?.SetCost(r.money);
+        CanvasController?.SetCost(r.money);
         EnumStart();
     }
 
