@@ -80,6 +80,7 @@ public static class ShoppingScene
         BuildLesson(world, ui, input);
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        world.Stage = new ShoppingView(main, input, challenge.Timer);
         return new ShoppingStage(main, input, canvas, ui, coins, shop);
     }
 
