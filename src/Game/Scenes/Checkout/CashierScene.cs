@@ -35,6 +35,7 @@ public static partial class CashierScene
         var controls = BuildControls(world, data, director, touch, wallet.Cover, wallet.Mat);
         Wire(data, new CheckoutParts(counter, cart, catalogue, wallet, bag, people, camera, controls.ChangeLabel));
         world.CreateObject("Opening").AddComponent<Initial>();
+        world.Stage = new CheckoutView(data, controls.Canvas, director);
     }
 
     /// <summary>Wires the till to the parts it reads and drives.</summary>
