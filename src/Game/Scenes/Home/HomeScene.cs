@@ -32,7 +32,7 @@ public static class HomeScene
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
         // The locked place of level 3 is the slot events' padlock, which opens for free there.
-        HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
+        var slotEvents = HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
 
         var holder = world.CreateObject("HoldThingy").AddComponent<HoldThingy>();
         var initiator = ui.Baskets.Object.AddComponent<InitiatorPart2>();
@@ -69,6 +69,7 @@ public static class HomeScene
 
         BuildLessons(world, ui);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        world.Stage = new HomeView(holder, initiator, slotEvents);
     }
 
     /// <summary>Wires the four controllers to each other and to the parts they read and drive.</summary>
