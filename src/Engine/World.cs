@@ -316,18 +316,18 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Hook after input is taken and before the start and frame steps (interface event handling). It may do what
-    /// a frame step may: make, copy and destroy objects (destroyed at the end of the frame), start tweens and
-    /// routines, ask for a scene load (built at the end of the frame) and quit. It may not build a scene, run a
-    /// frame or dispose the world; a debug build throws if it tries. Unlike a component's, an exception thrown
-    /// here is not caught: it leaves the frame.
+    /// a frame step may: make, copy and destroy objects (destroyed at the end of the frame), start routines and
+    /// tweens (tweens first move in the next frame), ask for a scene load (built at the end of the frame) and
+    /// quit. It may not build a scene, run a frame or dispose the world; a debug build throws if it tries. Unlike
+    /// a component's, an exception thrown here is not caught: it leaves the frame.
     /// </summary>
     public event Action? FrameStarted;
 
     /// <summary>
     /// Hook after the late steps and the cameras (animation, layout, bots that feed the next frame's input), before
-    /// the destruction and the scene switch. It may do what <see cref="FrameStarted"/> may: objects it destroys go
-    /// at the end of this frame, a load it asks for is built at the end of this frame, and tweens it starts first
-    /// move in the next one. The same acts are forbidden, and exceptions leave the frame alike.
+    /// the destruction and the scene switch. It may do what <see cref="FrameStarted"/> may, and objects it destroys
+    /// and a load it asks for are still dealt with at the end of this frame. The same acts are forbidden, and
+    /// exceptions leave the frame alike.
     /// </summary>
     public event Action? LateFrame;
 
