@@ -29,7 +29,7 @@ public sealed partial class DataB : Component
     /// <summary>Places on the bag's floor (and a layer above) where bagged groceries come to rest, in filling order.</summary>
     public List<SceneObject> bagSpots = new();
 
-    [NotCopied] private int _bagSpotsTaken;
+    private int _bagSpotsTaken;
 
     /// <summary>The next free place in the bag.</summary>
     public int TakeBagSpot() => _bagSpotsTaken++;

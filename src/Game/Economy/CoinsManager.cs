@@ -71,13 +71,13 @@ public sealed class CoinsManager : Component
     /// <summary>Set once <see cref="AddCoinsUI"/> has run.</summary>
     public bool isCoin;
 
-    [NotCopied] private readonly Dictionary<SceneObject, CoinFlight> _flights = new();
-    [NotCopied] private Action<int>? _handler;
-    [NotCopied] private Action<Color>? _paint;
-    [NotCopied] private Action? _paintBack;
-    [NotCopied] private Func<int>? _shown;
-    [NotCopied] private Action<int>? _show;
-    [NotCopied] private int _counting;
+    private readonly Dictionary<SceneObject, CoinFlight> _flights = new();
+    private Action<int>? _handler;
+    private Action<Color>? _paint;
+    private Action? _paintBack;
+    private Func<int>? _shown;
+    private Action<int>? _show;
+    private int _counting;
 
     /// <summary>Changes the balance by a signed amount through the enabled display; nothing happens without one.</summary>
     public static void ChangeCoins(int value)

@@ -101,9 +101,9 @@ public sealed class Locker : Component
 
     // The sparkle's play time while the lock springs, and the steps of that sequence, made once.
     private float _played;
-    [NotCopied] private Func<float>? _getPlayed;
-    [NotCopied] private Action<float>? _playTo;
-    [NotCopied] private Action? _opened;
+    private Func<float>? _getPlayed;
+    private Action<float>? _playTo;
+    private Action? _opened;
 
     private float GetPlayed() => _played;
 

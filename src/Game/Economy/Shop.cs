@@ -57,10 +57,10 @@ public sealed partial class Shop : Component, IPointerDownHandler
 
     public Shop() => onUpgradeEvent = new InterfaceEvent(this);
 
-    [NotCopied] private Action<bool>? _click;
-    [NotCopied] private Action? _holder;
-    [NotCopied] private Action? _tutorial;
-    [NotCopied] private readonly List<RaycastResult> _hits = new();
+    private Action<bool>? _click;
+    private Action? _holder;
+    private Action? _tutorial;
+    private readonly List<RaycastResult> _hits = new();
 
     protected override void OnCreate()
     {

@@ -37,7 +37,7 @@ public sealed partial class SlotManager : Component
     /// <summary>Interface elements whose touch keeps storage places from being entered.</summary>
     public List<SceneObject> touchIgnoreItems = new();
 
-    [NotCopied] private readonly List<RaycastResult> _hits = new();
+    private readonly List<RaycastResult> _hits = new();
 
     protected override void OnCreate() => Instance = this;
 

@@ -23,7 +23,7 @@ public sealed class TimeManager : Component
     /// <summary>The countdown runs.</summary>
     public bool _running;
 
-    [NotCopied] private Action? _start;
+    private Action? _start;
 
     /// <summary>The challenged slot is filled.</summary>
     public static bool TaskCompleted { get; set; }

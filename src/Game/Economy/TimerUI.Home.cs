@@ -13,7 +13,7 @@ public sealed partial class TimerUI
     /// <summary>The placement components found by the last completion scan.</summary>
     [NotCopied] public DetectObject[] dob = [];
 
-    [NotCopied] private readonly List<DetectObject> _scan = new();
+    private readonly List<DetectObject> _scan = new();
 
     partial void HomeCompletionTest()
     {

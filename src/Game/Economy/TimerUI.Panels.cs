@@ -39,7 +39,7 @@ public sealed partial class TimerUI
     }
 
     // The panels' later steps, made with the timer rather than on each press.
-    [NotCopied] private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay, _panelSettled;
+    private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay, _panelSettled;
 
     private void MakePanelSteps()
     {

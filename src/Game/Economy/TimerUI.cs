@@ -71,11 +71,11 @@ public sealed partial class TimerUI : Component
     /// <summary>The canvas, for placing the marker.</summary>
     public RectTransform? canvasRt;
 
-    [NotCopied] private Action? _started;
-    [NotCopied] private Action<bool>? _completed;
-    [NotCopied] private Action? _unpulse, _unredden;
-    [NotCopied] private RectTransform? _marker;
-    [NotCopied] private bool _claimed;
+    private Action? _started;
+    private Action<bool>? _completed;
+    private Action? _unpulse, _unredden;
+    private RectTransform? _marker;
+    private bool _claimed;
 
     public TimerUI()
     {

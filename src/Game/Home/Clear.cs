@@ -39,7 +39,7 @@ public sealed class Clear : Component
     /// <summary>Gives the area.</summary>
     public InitiatorPart2? Part2itemy;
 
-    [NotCopied] private Action? _returned;
+    private Action? _returned;
 
     private Transform? Icon => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 

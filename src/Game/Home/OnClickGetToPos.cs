@@ -62,7 +62,7 @@ public sealed class OnClickGetToPos : Component
 
     private SceneObject? _o;
 
-    [NotCopied] private Action? _arrived;
+    private Action? _arrived;
 
     protected override void OnCreate() => _arrived = Arrived;
 

@@ -12,7 +12,7 @@ public sealed class Expanding : Component
     public static Expanding? Instance { get; private set; }
 
     // Only the size tween is replaced: the same rectangle may be sliding somewhere meanwhile.
-    [NotCopied] private Tween _resize;
+    private Tween _resize;
 
     /// <summary>The height the background is heading for.</summary>
     public int TargetHeight { get; private set; }

@@ -63,9 +63,9 @@ public sealed class Interactor : Component
     /// <inheritdoc cref="shine1"/>
     public SceneObject? shine2;
 
-    [NotCopied] private float _fill;
+    private float _fill;
 
-    [NotCopied] private bool _unlocked;
+    private bool _unlocked;
 
     /// <summary>True once the completion flourish has ended.</summary>
     public bool Unlocked => _unlocked;

@@ -32,7 +32,7 @@ public sealed class ProgressBarExtender : Component
     /// <summary>The value before the latest change.</summary>
     public float _temp;
 
-    [NotCopied] private Action<float>? _listener;
+    private Action<float>? _listener;
 
     protected override void OnStart()
     {

@@ -25,8 +25,8 @@ public sealed class WrongDropFeedback : Component
     /// <summary>The bubble: an inactive interface element that keeps over the grocery it names.</summary>
     public SceneObject? Bubble;
 
-    [NotCopied] private Tween _hide;
-    [NotCopied] private readonly List<MeshRenderer> _renderers = new();
+    private Tween _hide;
+    private readonly List<MeshRenderer> _renderers = new();
 
     /// <summary>The grocery the bubble shows over, while it shows.</summary>
     public Transform? Shown => Bubble is { ActiveSelf: true } b ? b.GetComponent<ScreenAnchor>()?.Target : null;

@@ -52,9 +52,9 @@ public sealed class ResultScreen : Component
     /// <summary>The level not passed, once more.</summary>
     public SceneObject? PlayAgain;
 
-    [NotCopied] private bool _begun;
-    [NotCopied] private int _stars;
-    [NotCopied] private int _played;
+    private bool _begun;
+    private int _stars;
+    private int _played;
 
     /// <summary>The stars of the level just played; valid once the screen has shown.</summary>
     public int Stars => _stars;

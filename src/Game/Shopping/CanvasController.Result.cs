@@ -33,8 +33,8 @@ public sealed partial class CanvasController
     /// <summary>True once the result sequence has run to its end (the result view may still be animating).</summary>
     [NotCopied] public bool ResultSequenceDone;
 
-    [NotCopied] private Action<bool>? _click;
-    [NotCopied] private bool _resultViewShown;
+    private Action<bool>? _click;
+    private bool _resultViewShown;
 
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);

@@ -151,8 +151,8 @@ public sealed class Main : Component
     }
 
     // The intro's level and its steps, made when the stage is built rather than when they are due.
-    [NotCopied] private Level _intro;
-    [NotCopied] private Action? _rollToMark, _introEnded;
+    private Level _intro;
+    private Action? _rollToMark, _introEnded;
 
     private const int IntroMoves = 2, IntroTurns = 1;
 

@@ -47,9 +47,9 @@ public sealed class OnBoarding : Component
     /// <summary>A caption beside the hand; the tap keeps it.</summary>
     public SceneObject? text;
 
-    [NotCopied] private Sequence _drag;
-    [NotCopied] private Sequence _tap;
-    [NotCopied] private Tween _swipe;
+    private Sequence _drag;
+    private Sequence _tap;
+    private Tween _swipe;
 
     /// <summary>The running drag-and-drop pass, while there is one.</summary>
     public Sequence DragSequence => _drag;
