@@ -14,7 +14,14 @@ internal static class NoticeBanner
         var u = height / 960f;
         var size = 24 * u;
         var measured = fonts.Measure(text, size);
-        var w = MathF.Min(width - 24 * u, measured.X + 40 * u);
+        // A long warning on a narrow picture is set smaller rather than cut.
+        var room = width - 64 * u;
+        if (measured.X > room && measured.X > 0)
+        {
+            size *= room / measured.X;
+            measured = fonts.Measure(text, size);
+        }
+        var w = measured.X + 40 * u;
         var card = new Raylib_cs.Rectangle((width - w) / 2, 14 * u, w, measured.Y + 24 * u);
         Raylib_cs.Raylib.DrawRectangleRounded(card with { Y = card.Y + 4 * u }, 0.4f, 10, Shadow);
         Raylib_cs.Raylib.DrawRectangleRounded(card, 0.4f, 10, Fill);

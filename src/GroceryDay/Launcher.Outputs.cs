@@ -58,7 +58,7 @@ internal static partial class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return File.Exists(full) ? $"cannot write '{path}': {e.Message}" : $"cannot write in '{folder}': {e.Message}";
+            return File.Exists(full) ? $"cannot write '{path}': {e.Message.TrimEnd('.')}" : $"cannot write in '{folder}': {e.Message.TrimEnd('.')}";
         }
     }
 

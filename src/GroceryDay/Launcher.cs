@@ -22,7 +22,7 @@ internal static partial class Launcher
     public const string LockFileName = "grocery-day.lock";
 
     /// <summary>What the window shows while progress cannot be written.</summary>
-    public const string CannotSaveNotice = "Progress cannot be saved; see grocery-day.log";
+    public const string CannotSaveNotice = "Progress cannot be saved this time";
 
     /// <summary>Runs the game; <paramref name="registerScenes"/> replaces the game's scenes (tests use small ones).</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<double> processSeconds,

@@ -17,6 +17,8 @@ internal static class ReplayReader
 
     // The largest screen side a run can have, as --size allows.
     private const float MaxScreenSide = 16384;
+    // Frames a script without fingerprints may run after its last event: ten minutes at 60 frames a second.
+    private const int ScriptTail = 36_000;
     // Far beyond any screen, yet small enough that rays cast through the point stay finite.
     private const float MaxCoordinate = 1e6f;
 
@@ -140,7 +142,15 @@ internal static class ReplayReader
     {
         if (frames < lastEvent) throw new FormatException($"{frames} frames end before the event at frame {lastEvent}");
         if (frames < lastCheck) throw new FormatException($"{frames} frames end before the fingerprint at frame {lastCheck}");
-        // The recorder writes a fingerprint every so many frames, so a run longer than that has them all.
+        // A file without fingerprints is a written script of touches; it may run on a while after the last one.
+        if (checks == 0)
+        {
+            if ((long)frames - lastEvent > ScriptTail)
+                throw new FormatException(string.Create(Inv,
+                    $"{frames} frames run more than {ScriptTail} past the last event (frame {lastEvent}) with no fingerprint"));
+            return;
+        }
+        // The recorder writes a fingerprint every so many frames, so a recorded run longer than that has them all.
         if (frames / InputRecorder.CheckEvery > checks)
             throw new FormatException(string.Create(Inv,
                 $"{frames} frames would have {frames / InputRecorder.CheckEvery} fingerprints; the file has {checks}"));

@@ -52,6 +52,10 @@ public sealed class RecordingLinesTests(RecordedRun run) : IClassFixture<Recorde
             case "event frame negative": l[firstEvent] = "e\t-3\tdown\t10\t10"; break;
             case "events out of order": l.Insert(First(lines, "check\t"), "e\t0\tdown\t10\t10"); break;
             case "frames huge": l[frames] = "frames\t2147483647"; break;
+            case "script frames huge":
+                l.RemoveAll(x => x.StartsWith("check\t", StringComparison.Ordinal));
+                l[l.FindIndex(x => x.StartsWith("frames\t", StringComparison.Ordinal))] = "frames\t2147483647";
+                break;
             case "frames negative": l[frames] = "frames\t-5"; break;
             case "frames before the last event": l[frames] = "frames\t1"; break;
             case "frames twice": l.Insert(frames, lines[frames]); break;
@@ -80,6 +84,7 @@ public sealed class RecordingLinesTests(RecordedRun run) : IClassFixture<Recorde
     [InlineData("event frame negative", "'-3' is not a frame number")]
     [InlineData("events out of order", "comes after frame")]
     [InlineData("frames huge", "2147483647 frames would have 17895697 fingerprints; the file has 3")]
+    [InlineData("script frames huge", "2147483647 frames run more than 36000 past the last event")]
     [InlineData("frames negative", "'-5' is not a frame number")]
     [InlineData("frames before the last event", "1 frames end before the event")]
     [InlineData("frames twice", "the frame count is given twice")]

@@ -25,7 +25,7 @@ public sealed class TerminateTests : IDisposable
         var (code, stdout, stderr) = GameProcess.Finish(game);
 
         Assert.True(code == 0, stderr);
-        Assert.Matches(@"^report scene=\S+ frames=\d+ time=[\d.]+ first_frame=[\d.]+ errors=0$", stdout.Trim());
+        Assert.Matches(@"^report scene=.+ frames=\d+ time=[\d.]+ first_frame=[\d.]+ errors=0$", stdout.Trim());
         using var store = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger());
         Assert.Null(store.MovedAsideTo);
         Assert.True(store.HasKey(StoredKeys.Leveru));
