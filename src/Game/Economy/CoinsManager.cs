@@ -35,6 +35,9 @@ public sealed class CoinsManager : Component
     /// <summary>Raised by <see cref="ChangeCoins"/> with the signed change.</summary>
     public static event Action<int>? OnChangeCoin;
 
+    /// <summary>Raised once <see cref="Money"/> holds a new balance (loaded or changed), for what depends on it.</summary>
+    public static event Action? BalanceChanged;
+
     /// <summary>Shows the balance.</summary>
     public Text? moneyUI;
 
@@ -125,6 +128,7 @@ public sealed class CoinsManager : Component
         World.Tweens.Reserve(4 * maxItems + 2, 2 * maxItems, 2);
         var stored = World.Store.GetInt(StoredKeys.Money);
         Money = stored < 0 ? 0 : stored;
+        BalanceChanged?.Invoke();
         _counting = Money;
         if (moneyUI != null)
         {
@@ -153,10 +157,12 @@ public sealed class CoinsManager : Component
     {
         var seq = World.Tweens.Sequence();
         var old = Money;
+        var applied = false;
         if (_appliedSerial != _changeSerial)
         {
             _appliedSerial = _changeSerial;
-            Money = old + value;
+            Money = Saturated(old, value);
+            applied = true;
         }
         else old = Money - value;
         if (value > 0) seq.Append(AddCoinsCanvas(StartPoint, Burst));
@@ -165,6 +171,17 @@ public sealed class CoinsManager : Component
         seq.Append(World.Tweens.To(() => Grey, _paint!, to, 0.8f, this).From(Grey).OnComplete(_paintBack!));
         seq.Join(TweenCoin(old, Money));
         World.Store.SetInt(StoredKeys.Money, Math.Max(Money, 0));
+        if (applied) BalanceChanged?.Invoke();
+    }
+
+    /// <summary>The balance after a change, held at the ends of an int instead of wrapping round, with a warning when it is held.</summary>
+    private int Saturated(int balance, int change)
+    {
+        var sum = (long)balance + change;
+        if (sum is >= int.MinValue and <= int.MaxValue) return (int)sum;
+        var held = sum > int.MaxValue ? int.MaxValue : int.MinValue;
+        World.Log.Warn($"\"{StoredKeys.Money}\" would pass the largest number it can hold ({balance} {change:+0;-0}); it stays at {held}.");
+        return held;
     }
 
     private Vector2 StartPoint
