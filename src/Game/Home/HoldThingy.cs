@@ -8,6 +8,7 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using Part2.Basket;
 
 namespace GroceryDay.Game.Home;
@@ -101,7 +102,7 @@ public sealed partial class HoldThingy : Component
     protected override void OnCreate()
     {
         Instance = this;
-        _level = World.Store.GetInt(StoredKeys.CurrentLevel);
+        _level = LevelCounters.CurrentLevel(World.Store, World.Log);
         if (yes && fridgeId >= 0 && fridgeId < fridges.Length)
         {
             Fridge = fridges[fridgeId];

@@ -75,8 +75,7 @@ public sealed partial class CanvasController
             yield return PointEight;
         }
 
-        var lvla = World.Store.GetInt(StoredKeys.Lvla);
-        if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, LevelCounters.Next(lvla));
+        LevelCounters.ResultStep(World.Store);
         ResultSequenceDone = true;
     }
 

@@ -2,6 +2,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Home;
 
 namespace Part2.Basket;
@@ -46,7 +47,7 @@ public sealed class Basket : Component
     protected override void OnCreate()
     {
         ResetNumsOfSObjects();
-        GetItemNums(World.Store.GetInt(StoredKeys.CurrentLevel) - 1);
+        GetItemNums(LevelCounters.CurrentLevel(World.Store, World.Log) - 1);
     }
 
     protected override void OnStart()

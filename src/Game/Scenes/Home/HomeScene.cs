@@ -31,7 +31,7 @@ public static class HomeScene
 
     public static void Build(World world)
     {
-        var level = Math.Clamp(world.Store.GetInt(StoredKeys.CurrentLevel), 1, HomeLevels.All.Count);
+        var level = LevelCounters.CurrentLevel(world.Store, world.Log);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
