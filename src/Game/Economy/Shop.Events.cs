@@ -1,6 +1,5 @@
 using GroceryDay.Engine;
 using GroceryDay.Engine.Tweens;
-using GroceryDay.Game.Shopping;
 using Larkspur;
 
 namespace GroceryDay.Game.Economy;

@@ -3,7 +3,6 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Economy;
 
@@ -174,7 +173,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
     /// <summary>Shows the store page of the level in play.</summary>
     public void HolderUpdate()
     {
-        var p = PageOf(Main.Instance?.lvla ?? StoreIndex);
+        var p = PageOf(InPlay.Level?.LevelIndex ?? StoreIndex);
         if (p < 0 || p >= store.Length) return;
         var page = store[p];
         if (_storeBg != null) _storeBg.Sprite = page.storeBg;
