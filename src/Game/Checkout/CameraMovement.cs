@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed class CameraMovement : Component
 {
     /// <summary>The scene's director.</summary>
-    public static CameraMovement? Instance { get; private set; }
+    public static CameraMovement? Instance { get; internal set; }
 
     /// <summary>Shots of the opening: the cart, then the customer's walk.</summary>
     public SceneObject? sceneOneOne, sceneOneTwo;

@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class CashierCanvas : Component
 {
     /// <summary>The scene's checkout interface.</summary>
-    public static CashierCanvas? Instance { get; private set; }
+    public static CashierCanvas? Instance { get; internal set; }
 
     /// <summary>The standing panel: bar, level and back, shown from the end of the opening to the ending.</summary>
     public SceneObject? constant;

@@ -18,7 +18,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class DataB : Component
 {
     /// <summary>The scene's till.</summary>
-    public static DataB? Instance { get; private set; }
+    public static DataB? Instance { get; internal set; }
 
     /// <summary>False until the opening has run; the counter takes no touches before.</summary>
     public static bool Started;

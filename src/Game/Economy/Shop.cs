@@ -15,7 +15,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
 {
     // A purchase is spent once however many shops are listening.
     private static readonly Action<int> Spend = Upgrade;
-    private static int _enabledShops;
+    internal static int _enabledShops;
 
     private static readonly Vector2 OpenSize = new(900f, 650f);
     private static readonly Vector2 DeclineSmall = new(30f, 30f);
