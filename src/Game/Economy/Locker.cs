@@ -15,8 +15,8 @@ namespace GroceryDay.Game.Economy;
 /// </summary>
 public sealed class Locker : Component
 {
-    /// <summary>The id of the animation trigger "Unlock".</summary>
-    public static readonly int Unlock1 = Animator.StringToHash("Unlock");
+    /// <summary>The id of the animation trigger <see cref="AnimatorParameters.Unlock"/>.</summary>
+    public static readonly int Unlock1 = Animator.StringToHash(AnimatorParameters.Unlock);
 
     /// <summary>The unlock button may show; false once unlocking has begun.</summary>
     public bool sda;

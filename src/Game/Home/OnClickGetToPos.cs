@@ -34,7 +34,7 @@ public sealed class OnClickGetToPos : Component, IChallengePlace
     /// <summary>Other storage places whose tap zones are off while this one is open.</summary>
     public SceneObject?[] deactivateShelf = new SceneObject?[2];
 
-    /// <summary>Told "Open" = false when a toy compartment opens.</summary>
+    /// <summary>Told <see cref="AnimatorParameters.Open"/> = false when a toy compartment opens.</summary>
     public Animator? openingDoor;
 
     /// <summary>The pose the place returns to.</summary>
@@ -61,8 +61,8 @@ public sealed class OnClickGetToPos : Component, IChallengePlace
         set => InPlay.PlaceOpen = value;
     }
 
-    /// <summary>The animator parameter id of "Open".</summary>
-    public static readonly int Open = Animator.StringToHash(Tags.OpenParameter);
+    /// <summary>The animator parameter id of <see cref="AnimatorParameters.Open"/>.</summary>
+    public static readonly int Open = Animator.StringToHash(AnimatorParameters.Open);
 
     private SceneObject? _o;
 
