@@ -65,7 +65,7 @@ public static class GalleryStage
         return o;
     }
 
-    // Its picture fills from the bottom as the pulsed "_AMOUNT" sweeps, as the result view's reward picture does.
+    // Its picture fills from the bottom as the pulsed reward amount sweeps, as the result view's reward picture does.
     private static void BuildRewardPicture(World world)
     {
         var easel = world.CreateObject("Reward Picture");
