@@ -10,6 +10,7 @@ using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
 using Part2.Basket;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
 
@@ -94,7 +95,7 @@ public sealed partial class HoldThingy : Component
     private Vector3 _redShapeScale = Vector3.One;
 
     /// <summary>The colour the red burst's shape is drawn in.</summary>
-    public static readonly Engine.Mathematics.Color RedTint = new(0.95f, 0.2f, 0.2f, 0.75f);
+    public static readonly Engine.Mathematics.Color RedTint = FeedbackColors.RefusalBurst;
 
     /// <summary>The level number this stage was opened for.</summary>
     public int Level => _level;

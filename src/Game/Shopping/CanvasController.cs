@@ -169,7 +169,7 @@ public sealed partial class CanvasController : Component
     {
         if (money == null) return;
         money.Value = value.ToString(CultureInfo.InvariantCulture);
-        money.Color = new Color(0f, 0f, 0f, 1f);
+        money.Color = FeedbackColors.PriceInk;
     }
 
     /// <summary>Does nothing; a control may still be bound to it.</summary>
