@@ -22,8 +22,8 @@ namespace GroceryDay.Game.Home;
 [ExecutionOrder(-100)]
 public sealed partial class HoldThingy : Component
 {
-    /// <summary>Placed units that move the fill bar by 0.6, per level number 1 to 5.</summary>
-    public static readonly int[] FillUnits = [54, 108, 108, 112, 216];
+    /// <summary>Placed units that move the fill bar by 0.6, per level number from 1 (the scene sets them from its level table).</summary>
+    public int[] FillUnits = [];
 
     private static readonly WaitSeconds PointThreeWait = new(0.3f);
 
@@ -182,7 +182,7 @@ public sealed partial class HoldThingy : Component
     /// <summary>The level's fill step, then the camera closes in on the area; hints and the lock follow.</summary>
     public IEnumerator StartingFunc()
     {
-        if (_level is >= 1 and <= 5) theValue = FillUnits[_level - 1];
+        if (_level >= 1 && _level <= FillUnits.Length) theValue = FillUnits[_level - 1];
         yield return Yields.OneSecond;
         var area = Part2activate?.Area ?? 0;
         ClosingIn[area]?.SetActive(true);

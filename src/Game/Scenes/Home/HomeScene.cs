@@ -88,6 +88,7 @@ public static class HomeScene
         holder.Fill = ui.Fill;
         holder.yes = true;
         holder.fridgeId = HomeLevels.All[level - 1].FridgeModel;
+        holder.FillUnits = [.. HomeLevels.All.Select(l => l.FillUnits)];
         for (var i = 0; i < 3; i++)
         {
             holder.fridges[i] = fridges[i].Root;
