@@ -5,6 +5,7 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Result;
 
 namespace GroceryDay.Game.Shopping;
 
