@@ -6,6 +6,7 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Economy;
 
@@ -57,7 +58,7 @@ public sealed class Locker : Component
         // The springing sequence: its play-time tween and its closing callback.
         World.Tweens.Reserve(1, 0, 1, 1);
         lockAnimator?.Object.SetActive(false);
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 3)
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 3)
         {
             unlockCost = 0;
             if (cost != null) cost.Value = "Free";

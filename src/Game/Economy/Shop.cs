@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Economy;
 
@@ -184,7 +185,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
     /// <summary>Hides the shop hint on level 5.</summary>
     public void CloseTutorial()
     {
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) onBoard?.SetActive(false);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) onBoard?.SetActive(false);
     }
 
     /// <summary>The page index a level index shows.</summary>

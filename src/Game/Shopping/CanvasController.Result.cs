@@ -55,7 +55,7 @@ public sealed partial class CanvasController
         if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
         yield return ThreeSeconds;
 
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) OnBoard4?.SetActive(true);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) OnBoard4?.SetActive(true);
         var l = (Main.Instance ?? main)?.lvla ?? 0;
         var showView = false;
         if (l >= ShopFromIndex)

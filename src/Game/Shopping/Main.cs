@@ -185,7 +185,7 @@ public sealed class Main : Component, ILevelInPlay
             if (lvla == 1) OnBoard[0]?.SetActive(true);
             else if (lvla == 2) OnBoard3?.SetActive(true);
         }
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(true);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) TimeOnboard?.SetActive(true);
         if (ButtonAppear && !EndingStarted) ButtonRight?.SetActive(true);
         IntroDone = true;
         if (EndingStarted)
@@ -210,7 +210,7 @@ public sealed class Main : Component, ILevelInPlay
     /// <summary>Hides the timed-challenge hint on level 5.</summary>
     public void TurnOffOnBoard()
     {
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(false);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) TimeOnboard?.SetActive(false);
     }
 
     /// <summary>Stops every tween and loads a scene.</summary>

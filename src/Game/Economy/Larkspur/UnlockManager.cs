@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Economy;
 
 namespace Larkspur;
@@ -52,7 +53,7 @@ public sealed class UnlockManager : Component
     /// <summary>Applies the unlocked variants to the record of the level in play.</summary>
     public void Init(ILevelInPlay inPlay)
     {
-        var n = isTest ? testInt : World.Store.GetInt(StoredKeys.CurrentLevel);
+        var n = isTest ? testInt : LevelCounters.CurrentLevel(World.Store, World.Log);
         _levelIndex = n - 1;
         if (_levelIndex < 0 || _levelIndex >= inPlay.Levels.Count) return;
         var level = inPlay.Levels[_levelIndex];
