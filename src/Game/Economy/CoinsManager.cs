@@ -26,17 +26,24 @@ public sealed class CoinsManager : Component
 
     // Which change was last added to the balance: with more than one display listening, each shows the
     // change but only the first adds it.
-    private static int _changeSerial;
-    private static int _appliedSerial;
+    internal static int _changeSerial;
+    internal static int _appliedSerial;
 
     /// <summary>The coin balance; not clamped in memory.</summary>
-    public static int Money { get; private set; }
+    public static int Money { get; internal set; }
 
     /// <summary>Raised by <see cref="ChangeCoins"/> with the signed change.</summary>
     public static event Action<int>? OnChangeCoin;
 
     /// <summary>Raised once <see cref="Money"/> holds a new balance (loaded or changed), for what depends on it.</summary>
     public static event Action? BalanceChanged;
+
+    /// <summary>Lets every listener of <see cref="OnChangeCoin"/> and <see cref="BalanceChanged"/> go.</summary>
+    internal static void ForgetListeners()
+    {
+        OnChangeCoin = null;
+        BalanceChanged = null;
+    }
 
     /// <summary>Shows the balance.</summary>
     public Text? moneyUI;

@@ -40,6 +40,14 @@ public sealed class TimeManager : Component
     /// <summary>A challenge has ended: true for a win.</summary>
     public static event Action<bool>? OnComplete;
 
+    /// <summary>Lets every listener of the challenge events go.</summary>
+    internal static void ForgetListeners()
+    {
+        StartTimeChallenge = null;
+        OnStart = null;
+        OnComplete = null;
+    }
+
     public int Duration { get => duration; set => duration = value; }
 
     public int Reward { get => reward; set => reward = value; }

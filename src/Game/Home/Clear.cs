@@ -33,7 +33,7 @@ public sealed class Clear : Component
     /// <summary>Storage places whose tap zones come back on closing.</summary>
     public SceneObject?[] DeactivateShelf = new SceneObject?[9];
 
-    /// <summary>Told "Open" = true on closing.</summary>
+    /// <summary>Told <see cref="AnimatorParameters.Open"/> = true on closing.</summary>
     public Animator?[] DeactivateAnimator = new Animator?[3];
 
     /// <summary>Gives the area.</summary>

@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Presentation;
 public sealed class Expanding : Component
 {
     /// <summary>The scene's receipt background.</summary>
-    public static Expanding? Instance { get; private set; }
+    public static Expanding? Instance { get; internal set; }
 
     // Only the size tween is replaced: the same rectangle may be sliding somewhere meanwhile.
     private Tween _resize;

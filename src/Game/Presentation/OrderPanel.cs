@@ -13,7 +13,7 @@ namespace GroceryDay.Game.Presentation;
 public sealed class OrderPanel : Component
 {
     /// <summary>Whether the scene's panel is open.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get; internal set; }
 
     /// <summary>Whether the panel shows open when the stage begins.</summary>
     public bool openAtStart = true;

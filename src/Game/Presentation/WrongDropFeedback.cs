@@ -20,7 +20,7 @@ public sealed class WrongDropFeedback : Component
     public static readonly Color Flash = new(0.9f, 0.15f, 0.12f);
 
     /// <summary>The scene's feedback.</summary>
-    public static WrongDropFeedback? Instance { get; private set; }
+    public static WrongDropFeedback? Instance { get; internal set; }
 
     /// <summary>The bubble: an inactive interface element that keeps over the grocery it names.</summary>
     public SceneObject? Bubble;

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Presentation.Tutorial;
 
@@ -93,7 +94,7 @@ public sealed class OnBoarding : Component
             {
                 animator.Object.SetActive(true);
                 animator.Enabled = true;
-                animator.SetBool("IsInfinite", true);
+                animator.SetBool(AnimatorParameters.IsInfinite, true);
             }
         }
         if (isTapping)
