@@ -114,7 +114,7 @@ internal sealed class HomeFixture : IDisposable
             camera.GetComponent<Camera>()!,
             new HomeScreen(null, Next, done, resetObject, [], Praise, null, canvas.Transform),
             // No cart limit; each level's storage area as the tests ask for it.
-            new HomeContent(Items, faces, new LevelNum { levels = [sizes, sizes, sizes, sizes, sizes] }, [0, 2, 1, 2, 0, 0],
+            new HomeContent(Items, faces, new LevelNum { levels = [sizes, sizes, sizes, sizes, sizes] }, [0, 2, 1, 2, 0, 0], [],
                 null, int.MaxValue, null, redBurst, null),
             [new HomePlace(Tap, Place, Home, Zoom, null)]));
         // The fixture's own room: one refusal before the red feedback, a small fill and the place's bounds.

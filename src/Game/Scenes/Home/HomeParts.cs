@@ -25,14 +25,15 @@ public sealed record HomeScreen(
 
 /// <summary>
 /// What the level puts away and where: the kinds with their unit templates, the basket faces, each level's
-/// basket sizes and storage area, each level's cabinets, the cart's slots, the slot events and the red
-/// refusal burst.
+/// basket sizes, storage area and fill units, each level's cabinets, the cart's slots, the slot events and
+/// the red refusal burst.
 /// </summary>
 public sealed record HomeContent(
     List<Item> Items,
     SceneObject[] BasketFaces,
     LevelNum Baskets,
     int[] LevelAreas,
+    int[] FillUnits,
     List<Cabinets>? Cabinets,
     int CartSlots,
     SlotChanger? Slots,

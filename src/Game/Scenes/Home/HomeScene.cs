@@ -5,6 +5,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Presentation.Tutorial;
@@ -27,7 +28,7 @@ public static class HomeScene
 
     public static void Build(World world)
     {
-        var level = Math.Clamp(world.Store.GetInt(StoredKeys.CurrentLevel), 1, HomeLevels.All.Count);
+        var level = LevelCounters.CurrentLevel(world.Store, world.Log);
         var (room, camera, places, cabinets) = HomeRoomBuilder.Build(world, level);
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
@@ -48,7 +49,7 @@ public static class HomeScene
             camera,
             new HomeScreen(ui.Fill, ui.Next.Object, ui.Done.Object, ui.Reset.Object, ui.Hints, ui.Praise, ui.PraisePoint.Transform, ui.Canvas.Transform),
             new HomeContent(items, faces, new LevelNum { levels = [.. HomeLevels.All.Select(l => l.Baskets)] },
-                [0, .. HomeLevels.All.Select(l => (int)l.Area)], cabinets, ShoppingLevels.CartSlots(level), slots, redParticle, redShape),
+                [0, .. HomeLevels.All.Select(l => (int)l.Area)], [.. HomeLevels.All.Select(l => l.FillUnits)], cabinets, ShoppingLevels.CartSlots(level), slots, redParticle, redShape),
             places,
             room));
         ui.Reset.OnClick.AddListener(clear.ClearAll);
@@ -88,6 +89,7 @@ public static class HomeScene
         holder.cam = parts.Camera;
         holder.basket = basket;
         holder.redLimit = RedLimit;
+        holder.FillUnits = content.FillUnits;
         holder.skipNames = [GroceryKinds.Teddy.Key];
         holder.RedParticle = content.RedParticle;
         holder.RedShape = content.RedShape;

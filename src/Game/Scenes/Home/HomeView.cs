@@ -103,7 +103,7 @@ public sealed class HomeView(HoldThingy holder, InitiatorPart2 setup, SlotManage
         Challenge is { pos: not null, timeManager: not null, button: { ActiveInHierarchy: true } b } ? b : null;
 
     /// <summary>Committed units that win the challenge.</summary>
-    public int? ChallengeUnits => Challenge?.pos?.fillNumber;
+    public int? ChallengeUnits => Challenge?.pos?.UnitsNeeded;
 
     public int ChallengeSeconds => Challenge?.timeManager?.duration ?? 0;
 
