@@ -1,4 +1,3 @@
-using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Checkout;
@@ -12,10 +11,6 @@ namespace GroceryDay.Game.Scenes.Checkout;
 /// </summary>
 public static partial class CashierScene
 {
-    public static readonly Vector3 CartPosition = CheckoutKit.CartPosition;
-    public static readonly Vector3 BagPosition = CheckoutKit.BagPosition;
-    public static readonly Vector3 ReturnPosition = CheckoutKit.ReturnPosition;
-
     public static void Build(World world)
     {
         world.TargetFrameRate = 60;
