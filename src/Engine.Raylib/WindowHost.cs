@@ -294,7 +294,8 @@ public sealed class WindowHost : IHost
         var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
+        scene.AmountRange = world.ShaderGlobals.FillRange;
+        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);

@@ -138,6 +138,12 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<Transform> Roots => RootList;
 
+    /// <summary>
+    /// What the scene built last published of itself for a watcher outside the game (the autoplay bot), in the
+    /// watcher's terms; cleared before each scene is built.
+    /// </summary>
+    public object? Stage { get; set; }
+
     /// <summary>Makes a new active object at the root or under a parent.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null) => CreateObjectInternal(name, parent, true);
 
@@ -262,6 +268,7 @@ public sealed class World : IDisposable
         try
         {
             Teardown();
+            Stage = null;
             CurrentScene = name;
             using (Lifecycle.Suspend())
             {

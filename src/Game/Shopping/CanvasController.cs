@@ -89,7 +89,7 @@ public sealed partial class CanvasController : Component
     private IEnumerator TakeOver()
     {
         yield return TakeOverWait;
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main != null) _lvla = main.lvla;
     }
 
@@ -109,12 +109,10 @@ public sealed partial class CanvasController : Component
         else Correct();
     }
 
-    private InputController? Input => InputController ?? InputController.Instance;
-
     private void Correct()
     {
         _fontCounter += 1;
-        var input = Input;
+        var input = InputController;
         if (input != null) input.counter += 1;
         if (_fontCounter == 3)
         {
@@ -128,7 +126,7 @@ public sealed partial class CanvasController : Component
 
     private void Wrong()
     {
-        var input = Input;
+        var input = InputController;
         if (input != null)
         {
             input.counter -= 1;

@@ -145,7 +145,7 @@ public sealed partial class InputController : Component
     private IEnumerator TakeOver()
     {
         yield return TakeOverWait;
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main == null)
         {
             World.Log.Warn("The shopping input found no level controller; touches stay ignored.");
@@ -245,5 +245,5 @@ public sealed partial class InputController : Component
     }
 
     /// <summary>Sets the bar from the score.</summary>
-    public void Fillbar() => (CanvasController ?? CanvasController.Instance)?.FillBar(ShoppingBar.Value(totalCount, counter));
+    public void Fillbar() => CanvasController?.FillBar(ShoppingBar.Value(totalCount, counter));
 }
