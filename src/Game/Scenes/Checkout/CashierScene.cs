@@ -86,7 +86,8 @@ public static partial class CashierScene
         if (parts.Screen is { } screen) Wire(data, screen);
     }
 
-    private static void Wire(DataB data, CheckoutScreen screen)
+    /// <summary>Wires the canvas controller to its screen, and the till to the change label.</summary>
+    public static void Wire(DataB data, CheckoutScreen screen)
     {
         var ui = screen.Canvas;
         ui.boughtList = screen.Receipt;
