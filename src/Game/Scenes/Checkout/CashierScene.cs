@@ -38,6 +38,7 @@ public static partial class CashierScene
 
         BuildInterface(world, data, director, touch, wallet.Cover, wallet.Mat);
         world.CreateObject("Opening").AddComponent<Initial>();
+        Sound.SoundKit.Build(world, Sound.StageMusic.Checkout);
     }
 
     // Resting places on the cart's floor, three across and two deep, then a layer on top. They stand beside
