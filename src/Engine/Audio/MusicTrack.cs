@@ -19,6 +19,9 @@ public sealed class MusicTrack
 
     public string Name { get; }
 
+    /// <summary>Whether composing has begun.</summary>
+    public bool Prepared => _work != null;
+
     /// <summary>Starts composing on a worker if nothing has yet.</summary>
     public void Prepare()
     {
