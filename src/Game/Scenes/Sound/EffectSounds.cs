@@ -219,7 +219,7 @@ public static class EffectSounds
     {
         var c = new SoundCanvas(0.08f);
         c.Add(Wood with { Wave = Waveform.Sine, Envelope = Envelope.Pluck(0.035f, 0.001f) }, 0f, 1250f, 0f);
-        c.AddNoise(0f, 0f, 2000f, 8000f, Envelope.Pluck(0.01f, 0.0005f), 0.3f);
+        c.AddNoise(0f, 0f, 2000f, 8000f, Envelope.Pluck(0.01f, 0.0005f), 0.1f);
         return c.ToClip("tick", Soft);
     }
 

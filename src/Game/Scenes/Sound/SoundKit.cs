@@ -15,6 +15,8 @@ public static class SoundKit
     public static SceneObject Build(World world, MusicTrack music)
     {
         var sound = world.CreateObject("Sound");
+        // Filled while inactive: the controller publishes its clips when it is created, on activation.
+        sound.SetActive(false);
         sound.AddComponent<AudioSource>().Volume = 0.8f;
         var sfx = sound.AddComponent<SFXController>();
         var all = EffectSounds.All;
@@ -24,6 +26,7 @@ public static class SoundKit
         sfx._openSound = EffectSounds.Of(SoundType.OPEN);
         sfx.hitCount = HitCount;
         sound.AddComponent<MusicSource>().Track = music;
+        sound.SetActive(true);
         return sound;
     }
 }
