@@ -29,7 +29,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib_cs.Raylib.InitAudioDevice();
         _ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!_ready) log.Warn("No audio device could be opened; the game runs without sound.");
-        else _music = new MusicStream(log, volumes);
+        else
+        {
+            MasterLimiter.Attach();
+            _music = new MusicStream(log, volumes);
+        }
     }
 
     /// <summary>Feeds the music stream; call once a frame.</summary>
@@ -112,7 +116,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
         _clips.Clear();
         _music?.Dispose();
-        if (_ready) Raylib_cs.Raylib.CloseAudioDevice();
+        if (!_ready) return;
+        MasterLimiter.Detach();
+        Raylib_cs.Raylib.CloseAudioDevice();
     }
 
     private sealed class Voices(Sound[] sounds)
