@@ -17,7 +17,11 @@ public sealed class AudioBench : IBenchGroup
 
     public void Run(BenchReport report)
     {
-        foreach (var clip in EffectSounds.All) Print(report, clip.Name, clip.Samples, clip.SampleRate, null);
+        // Effects are made on the main thread when the first scene is built, so their making counts toward the first frame.
+        var made = Stopwatch.StartNew();
+        var effects = EffectSounds.All;
+        report.Line("audio_effects", ("count", effects.Count), ("synth_ms", Math.Round(made.Elapsed.TotalMilliseconds, 1)));
+        foreach (var clip in effects) Print(report, clip.Name, clip.Samples, clip.SampleRate, null);
         foreach (var track in StageMusic.All)
         {
             var watch = Stopwatch.StartNew();
