@@ -59,12 +59,14 @@ internal sealed unsafe class MusicStream : IDisposable
             _volume = volume;
             Raylib_cs.Raylib.SetAudioStreamVolume(_stream, volume);
         }
+        // Until a loop is ready nothing is queued, so the music starts without a stretch of silence.
+        if (_now.Samples == null) return;
         while (Raylib_cs.Raylib.IsAudioStreamProcessed(_stream))
         {
             Fill();
             fixed (short* data = _chunk) Raylib_cs.Raylib.UpdateAudioStream(_stream, data, ChunkFrames);
         }
-        if (!_playing && _now.Track != null)
+        if (!_playing)
         {
             Raylib_cs.Raylib.PlayAudioStream(_stream);
             _playing = true;
