@@ -26,8 +26,8 @@ public sealed class SFXController : Component
     public static AudioClip? backSound;
     public static AudioClip? openSound;
     private static readonly AudioClip?[] Sounds = new AudioClip?[Count];
-    private static AudioSource? _audioSource;
-    private static int _hitCount = 1;
+    internal static AudioSource? _audioSource;
+    internal static int _hitCount = 1;
     private static int _variation;
 
     // Repeated everyday sounds lean a little sharp or flat in turn, so a run of them does not drone.
@@ -77,6 +77,13 @@ public sealed class SFXController : Component
 
     /// <summary>Starts the hit pitch climb again.</summary>
     public static void Clear() => hitEach = 0;
+
+    /// <summary>Forgets the published effects and the turn of their pitch lean, as a fresh start has them.</summary>
+    internal static void ResetTable()
+    {
+        Array.Clear(Sounds);
+        _variation = 0;
+    }
 
     private static void Play(AudioClip? clip, float pitch)
     {
