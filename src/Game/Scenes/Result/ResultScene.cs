@@ -49,5 +49,6 @@ public static class ResultScene
         stage.Coins._target?.Object.SetActive(false);
         CoinCounter.Build(world, result.Canvas, new(-28f, -28f), ResultInterface.CoinRewardAt);
         world.Stage = new ResultView(world, result.Screen);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Result);
     }
 }
