@@ -89,7 +89,7 @@ public sealed class WindowHost : IHost
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
-        var audio = new RaylibAudio(world.Log);
+        var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
         var ui = new InterfaceRenderer(fonts, textures);
@@ -147,6 +147,7 @@ public sealed class WindowHost : IHost
                     world.RunFrame();
                 }
 
+                audio.Update();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 // A replayed screen may have changed size in the frame.
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);

@@ -31,6 +31,7 @@ public static partial class CashierScene
         Wire(data, new CheckoutParts(counter, cart, catalogue, wallet, bag, people, camera, controls.Screen));
         world.CreateObject("Opening").AddComponent<Initial>();
         world.Stage = new CheckoutView(data, controls.Canvas, director);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Checkout);
     }
 
     /// <summary>Wires the till and its canvas to the parts they read and drive.</summary>

@@ -39,6 +39,7 @@ public static class ResultScene
         stage.Coins._target?.Object.SetActive(false);
         CoinCounter.Build(world, result.Canvas, new(-28f, -28f), ResultInterface.CoinRewardAt);
         world.Stage = new ResultView(world, result.Screen);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Result);
     }
 
     /// <summary>Wires the result canvas to the shopping stage it is built on, and its card and view to their parts.</summary>
