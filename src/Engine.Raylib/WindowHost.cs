@@ -296,7 +296,7 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
         scene.AmountRange = world.ShaderGlobals.FillRange;
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
+        scene.Amount = scene.AmountRange.ValueIn(world.ShaderGlobals);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
