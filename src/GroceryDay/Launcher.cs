@@ -28,6 +28,11 @@ internal static partial class Launcher
             stdout.WriteLine(CommandLine.Help());
             return ExitOk;
         }
+        if (options?.Version == true)
+        {
+            stdout.WriteLine($"GroceryDay {GameVersion.Text}");
+            return ExitOk;
+        }
         if (options == null)
         {
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");

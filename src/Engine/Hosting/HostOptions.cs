@@ -27,6 +27,12 @@ public sealed class HostOptions
     /// <summary>Let the bot play through the pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Which input the bot plays through: the pointer itself, or the device pointer a gamepad or the keyboard moves.</summary>
+    public Input.InputDevice BotInput { get; set; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Seed of the game's random numbers (null: a fresh one each run).</summary>
     public int? Seed { get; set; }
 
