@@ -61,8 +61,9 @@ public sealed class DevicePointer(World world)
     /// </summary>
     public void Step(float dt, in DeviceFrame frame, bool feed = true)
     {
-        if (!_placed) Warp(new Vector2(_world.ScreenWidth / 2f, _world.ScreenHeight / 2f));
         var input = _world.Input;
+        // It starts where the pointer was, so that taking up a device is no jump.
+        if (!_placed) Warp(input.PointerPosition);
         if (frame.Active) input.LastDevice = frame.Device;
         Pressed = frame.Press && !_last.Press;
         var previous = _last;
@@ -127,7 +128,9 @@ public sealed class DevicePointer(World world)
         if (action == InputAction.Back || Strip() is not { } strip) return false;
         var count = strip.ItemCount;
         if (count == 0) return false;
-        strip.SnapTo(Math.Clamp(strip.CurrentIndex + (action == InputAction.StepNext ? 1 : -1), 0, count - 1));
+        // A strip never snapped yet rests on the item nearest its centre.
+        var at = strip.CurrentIndex >= 0 ? strip.CurrentIndex : Math.Max(0, strip.NearestItem(strip.ContentPosition));
+        strip.SnapTo(Math.Clamp(at + (action == InputAction.StepNext ? 1 : -1), 0, count - 1));
         return true;
     }
 
