@@ -101,7 +101,7 @@ internal static class CommandLine
             ScreenshotPath = result.GetValue(Screenshot),
             Report = result.GetValue(Report),
         };
-        if (result.GetValue(Size) is var (w, h)) (o.Width, o.Height) = (w, h);
+        if (result.GetValue(Size) is var (w, h)) (o.Width, o.Height, o.SizeGiven) = (w, h, true);
         // The monkey plays without a window.
         if (o.Monkey != null) o.Headless = true;
         return o;

@@ -49,6 +49,7 @@ internal static partial class Launcher
             }
         }
         options.Title = GameScenes.Title;
+        if (!options.Headless) options.Icon = GameIcon.Paint();
         options.RestartScene = GameScenes.RestartScene;
         // A recording must be played back on the same clock, so its frames get a fixed length.
         if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;

@@ -39,6 +39,12 @@ public sealed class HostOptions
     /// <summary>Window size in pixels; headless runs use it as the screen size too.</summary>
     public int Width { get; set; } = 540;
 
+    /// <summary>True when the size was asked for, so that a remembered window keeps it.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The window's and the task bar's icon (null: the system's).</summary>
+    public Platform.IconImage? Icon { get; set; }
+
     /// <summary>Window height in pixels; headless runs use it as the screen height too.</summary>
     public int Height { get; set; } = 960;
 

@@ -9,7 +9,8 @@ public sealed class FocusPause
     /// <summary>Seconds the sound takes to fade out or in.</summary>
     public const double FadeSeconds = 0.3;
 
-    private bool _focused = true;
+    // A window starts without focus on some desktops; only a focus it had can be lost.
+    private bool _focused;
     private bool _silent;
     private double _from = 1, _fadeStart;
 

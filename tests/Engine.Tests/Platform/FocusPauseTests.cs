@@ -8,6 +8,9 @@ public class FocusPauseTests
     public void Losing_focus_asks_for_the_pause_once_and_fades_the_sound_out_until_the_player_resumes()
     {
         var focus = new FocusPause();
+        // A window that never had the focus has none to lose.
+        Assert.False(focus.Update(focused: false, 0));
+        Assert.Equal(1f, focus.Volume(1));
         Assert.False(focus.Update(focused: true, 0));
         Assert.Equal(1f, focus.Volume(0));
 
@@ -31,6 +34,7 @@ public class FocusPauseTests
     public void A_loss_in_the_middle_of_a_fade_in_fades_out_from_where_the_sound_was()
     {
         var focus = new FocusPause();
+        focus.Update(true, 0);
         focus.Update(false, 0);
         focus.Update(true, 1);
         focus.Resumed(1);
