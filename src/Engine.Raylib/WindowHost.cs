@@ -138,7 +138,16 @@ public sealed class WindowHost : IHost
                     else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 }
 
-                if (DeviceReader.FullscreenPressed)
+                // Presses come from raylib's queue, so a tap shorter than a frame still counts.
+                var escape = false;
+                var taps = DeviceReader.Taps.None;
+                for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
+                {
+                    taps |= DeviceReader.TapOf((KeyboardKey)k);
+                    if (k == (int)KeyboardKey.Escape) escape = true;
+                    else if (!_pause.Open && KeyMap.Find((KeyboardKey)k) is { } pressed) world.Input.FeedKey(pressed, true);
+                }
+                if (taps.HasFlag(DeviceReader.Taps.Fullscreen))
                 {
                     if (memory != null) memory.ToggleFullscreen();
                     else windows.SetFullscreen(!windows.Fullscreen);
@@ -147,7 +156,7 @@ public sealed class WindowHost : IHost
                 var box = FitScreen(world, options);
                 var mouse = Raylib_cs.Raylib.GetMousePosition();
                 var dt = (float)(_fixedClock != null ? _fixedDt : Raylib_cs.Raylib.GetFrameTime());
-                var devices = DeviceReader.Read();
+                var devices = DeviceReader.Read(taps);
                 // The mouse is the pointer again the moment it moves or clicks.
                 var mouseUsed = mouse != lastMouse || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib_cs.Raylib.GetTouchPointCount() > 0;
                 lastMouse = mouse;
@@ -158,14 +167,8 @@ public sealed class WindowHost : IHost
                 }
                 if (mouseUsed || world.Input.LastDevice == InputDevice.Pointer) _device.Warp(box.WindowToScreen(mouse));
 
-                // Presses come from raylib's queue, so a tap shorter than a frame still counts.
-                var escape = false;
-                for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
-                {
-                    if (k == (int)KeyboardKey.Escape) escape = true;
-                    else if (!_pause.Open && KeyMap.Find((KeyboardKey)k) is { } pressed) world.Input.FeedKey(pressed, true);
-                }
-                if (escape || DeviceReader.PausePressed || (_pause.Open && DeviceReader.BackPressed))
+                var back = taps.HasFlag(DeviceReader.Taps.Back) || DeviceReader.PadBackPressed;
+                if (escape || DeviceReader.PausePressed || (_pause.Open && back))
                     SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
                 // A driven run goes on whatever the focus does; a player's pauses when they look away.
                 if (_focus.Update(Raylib_cs.Raylib.IsWindowFocused(), realNow) && !options.InputDriven && !_pause.Open)
