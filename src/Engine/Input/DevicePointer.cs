@@ -153,16 +153,21 @@ public sealed class DevicePointer(World world)
         return null;
     }
 
-    /// <summary>The button after the one at the pointer in reading order (rows top to bottom, then left to right), wrapping.</summary>
-    private Button? NextButton()
+    /// <summary>
+    /// The control to click (a button, toggle or dropdown) after the one at the pointer in reading order (rows top
+    /// to bottom, then left to right), wrapping; one scrolled out of its mask or off the screen is passed over.
+    /// </summary>
+    private Selectable? NextButton()
     {
         var drawn = _world.Interface.Drawn;
         var here = Order(Position);
-        Button? next = null, first = null;
+        Selectable? next = null, first = null;
         float nextKey = float.MaxValue, firstKey = float.MaxValue;
         for (var i = 0; i < drawn.Count; i++)
         {
-            if (drawn[i].Object.GetComponent<Button>() is not { IsUsable: true } b) continue;
+            var o = drawn[i].Object;
+            Selectable? b = o.GetComponent<Button>() ?? o.GetComponent<Toggle>() ?? (Selectable?)o.GetComponent<Dropdown>();
+            if (b is not { IsUsable: true } || !Visible(b)) continue;
             var key = Order(Centre(b));
             if (key < firstKey) (first, firstKey) = (b, key);
             if (key > here + 0.5f && key < nextKey) (next, nextKey) = (b, key);
@@ -177,7 +182,14 @@ public sealed class DevicePointer(World world)
         return row * (_world.ScreenWidth + 1f) + Math.Clamp(p.X, 0, _world.ScreenWidth);
     }
 
-    private Vector2 Centre(Button b) => b.GetComponent<RectTransform>()?.ScreenCenter ?? Position;
+    private Vector2 Centre(Selectable b) => b.GetComponent<RectTransform>()?.ScreenCenter ?? Position;
+
+    private bool Visible(Selectable b)
+    {
+        if (b.GetComponent<RectTransform>() is not { } rt) return false;
+        var c = rt.ScreenCenter;
+        return c.X >= 0 && c.Y >= 0 && c.X < _world.ScreenWidth && c.Y < _world.ScreenHeight && (!rt.IsClipped || rt.ClipRect.Contains(c));
+    }
 
     private Vector2 Clamp(Vector2 p) =>
         new(Math.Clamp(p.X, 0, Math.Max(0, _world.ScreenWidth - 1)), Math.Clamp(p.Y, 0, Math.Max(0, _world.ScreenHeight - 1)));

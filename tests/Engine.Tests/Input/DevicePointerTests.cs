@@ -88,7 +88,7 @@ public class DevicePointerTests
     }
 
     [Fact]
-    public void Tab_moves_the_pointer_between_the_usable_buttons_in_reading_order_and_wraps()
+    public void Tab_moves_the_pointer_between_the_usable_controls_on_screen_in_reading_order_and_wraps()
     {
         using var ui = new UiScene(540, 960);
         var topLeft = Button(ui, "top left", new Vector2(-150, 300), () => { });
@@ -96,6 +96,8 @@ public class DevicePointerTests
         var off = Button(ui, "not usable", new Vector2(0, 0), () => { });
         off.Interactable = false;
         var bottom = Button(ui, "bottom", new Vector2(0, -300), () => { });
+        var toggle = ui.Image("toggle", new Vector2(0, -600), new Vector2(120, 80)).Object.AddComponent<Toggle>();
+        Button(ui, "off screen", new Vector2(0, -2000), () => { });
         ui.Test.Step();
         var pointer = new DevicePointer(ui.World);
         pointer.Warp(new Vector2(270, 959));
@@ -103,14 +105,14 @@ public class DevicePointerTests
         var idle = new DeviceFrame(InputDevice.Keyboard, Vector2.Zero);
 
         var visited = new List<Vector2>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             Run(ui, pointer, tab);
             Run(ui, pointer, idle);
             visited.Add(pointer.Position);
         }
-        Vector2 At(Button b) => b.GetComponent<RectTransform>()!.ScreenCenter;
-        Assert.Equal([At(topLeft), At(topRight), At(bottom), At(topLeft)], visited);
+        Vector2 At(Selectable b) => b.GetComponent<RectTransform>()!.ScreenCenter;
+        Assert.Equal([At(topLeft), At(topRight), At(bottom), At(toggle), At(topLeft)], visited);
         Assert.Equal(InputDevice.Keyboard, ui.World.Input.LastDevice);
     }
 
