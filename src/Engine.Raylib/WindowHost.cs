@@ -28,6 +28,7 @@ public sealed class WindowHost : IHost
     private bool _cursorHidden;
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
+    private Func<string?>? _notice;
 
     private void StopFromSignal(PosixSignalContext context)
     {
@@ -117,6 +118,7 @@ public sealed class WindowHost : IHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
+        _notice = options.Notice;
         FitScreen(world, options);
         try
         {
@@ -393,6 +395,7 @@ public sealed class WindowHost : IHost
         if (_pause.Open) _pause.Draw(fonts, device == InputDevice.Pointer ? box.WindowToPicture(mouse, width, height) : onPicture, width, height);
         if (device != InputDevice.Pointer)
             PointerMark.Draw(fonts, device, onPicture, _pause.Open ? false : world.Input.PointerHeld, width, height);
+        if (_notice?.Invoke() is { } notice) NoticeBanner.Draw(fonts, notice, width, height);
 
         EndContent();
         if (screenshot != null) SaveScreenshot(world, screenshot);
