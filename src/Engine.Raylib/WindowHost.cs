@@ -181,6 +181,7 @@ public sealed class WindowHost : IHost
                 if (!ran)
                 {
                     _device.Step(dt, devices, feed: false);
+                    if (taps.HasFlag(DeviceReader.Taps.NextButton)) TabOnPauseCard(world);
                     var usingDevice = world.Input.LastDevice != InputDevice.Pointer;
                     var at = usingDevice ? box.ScreenToWindow(_device.Position) : mouse;
                     var clicked = usingDevice ? _device.Pressed : (bool)Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -306,6 +307,15 @@ public sealed class WindowHost : IHost
             // Raylib copies the pixels into the window system at once.
             Raylib_cs.Raylib.SetWindowIcon(image);
         }
+    }
+
+    // Tab on the card steps the device pointer through its buttons, as it does through the game's.
+    private void TabOnPauseCard(World world)
+    {
+        var (width, height) = ScreenSize(world);
+        var p = _device!.Position;
+        var next = _pause.NextButtonCentre(new Vector2(p.X, height - p.Y), width, height);
+        _device.Warp(new Vector2(next.X, height - next.Y));
     }
 
     private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)

@@ -87,7 +87,7 @@ public sealed class DevicePointer(World world)
         }
         else _steered = 0;
 
-        if (frame.NextButton && !previous.NextButton && NextButton() is { } next) Position = Clamp(Centre(next));
+        if (feed && frame.NextButton && !previous.NextButton && NextButton() is { } next) Position = Clamp(Centre(next));
         var action = frame.Back && !previous.Back ? InputAction.Back
             : frame.StepPrevious && !previous.StepPrevious ? InputAction.StepPrevious
             : frame.StepNext && !previous.StepNext ? InputAction.StepNext
