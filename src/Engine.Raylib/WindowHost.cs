@@ -107,7 +107,7 @@ public sealed class WindowHost : IHost
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
-        var audio = new RaylibAudio(world.Log);
+        var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
         var ui = new InterfaceRenderer(fonts, textures);
@@ -210,6 +210,7 @@ public sealed class WindowHost : IHost
                     world.RunFrame();
                 }
 
+                audio.Update();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 // A replayed screen may have changed size in the frame.
                 ShowCursor(world.Input.LastDevice == InputDevice.Pointer);
@@ -387,7 +388,8 @@ public sealed class WindowHost : IHost
         var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
+        scene.AmountRange = world.ShaderGlobals.FillRange;
+        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);

@@ -48,5 +48,7 @@ public static class ResultScene
         stage.Coins.moneyUI?.Transform.Parent?.Object.SetActive(false);
         stage.Coins._target?.Object.SetActive(false);
         CoinCounter.Build(world, result.Canvas, new(-28f, -28f), ResultInterface.CoinRewardAt);
+        world.Stage = new ResultView(world, result.Screen);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Result);
     }
 }

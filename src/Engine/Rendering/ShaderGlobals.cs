@@ -1,9 +1,12 @@
-namespace GroceryDay.Engine.Platform;
+namespace GroceryDay.Engine.Rendering;
 
 /// <summary>Float values every shader can read, by name; the renderer passes them on.</summary>
 public sealed class ShaderGlobals
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    /// <summary>The values at which the fill effects show empty and just full; the game hands it over.</summary>
+    public FillRange FillRange { get; set; } = FillRange.Unit;
 
     /// <summary>Bumped on every change, so the renderer can skip unchanged frames.</summary>
     public int Version { get; private set; }
