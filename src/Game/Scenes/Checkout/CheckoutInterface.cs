@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Checkout;
@@ -89,6 +90,7 @@ public sealed class CheckoutInterface
         RichLabel(world, "Cart Mark", cart.Transform, "$", 56, Color.White).RectTransform.Stretch();
 
         var back = PillButton(world, "Back Button", constant.Transform, TopLeft, new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
+        back.Shortcut = InputAction.Back;
         var arrow = Centred(world, "Arrow", back.Transform, Center, Vector2.Zero, new Vector2(70, 70));
         Paint(arrow, Color.White, Sprite.Arrow(180, 14));
         constant.Object.SetActive(false);
