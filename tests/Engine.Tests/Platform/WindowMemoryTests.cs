@@ -57,11 +57,11 @@ public class WindowMemoryTests
     public void A_stored_place_is_restored_on_screen_whatever_displays_there_are(string display, ScreenArea stored, ScreenArea expected)
     {
         var store = new MemorySettingsStore();
-        store.SetString(DesktopKeys.WindowDisplay, display);
-        store.SetInt(DesktopKeys.WindowX, stored.X);
-        store.SetInt(DesktopKeys.WindowY, stored.Y);
-        store.SetInt(DesktopKeys.WindowWidth, stored.Width);
-        store.SetInt(DesktopKeys.WindowHeight, stored.Height);
+        store.SetString(SettingsKeys.WindowDisplay, display);
+        store.SetInt(SettingsKeys.WindowX, stored.X);
+        store.SetInt(SettingsKeys.WindowY, stored.Y);
+        store.SetInt(SettingsKeys.WindowWidth, stored.Width);
+        store.SetInt(SettingsKeys.WindowHeight, stored.Height);
         var window = new FakeWindowSystem(Main, Side);
         Memory(store, window).Memory.Restore(keepSize: false);
         Assert.Equal(expected, window.WindowBounds);
@@ -106,21 +106,21 @@ public class WindowMemoryTests
     public void Damaged_values_read_as_their_defaults_with_one_warning()
     {
         var store = new MemorySettingsStore();
-        store.SetString(DesktopKeys.WindowX, "left");
-        store.SetInt(DesktopKeys.WindowY, 70);
-        store.SetInt(DesktopKeys.WindowWidth, 3);
-        store.SetFloat(DesktopKeys.WindowHeight, 2.5f);
-        store.SetInt(DesktopKeys.WindowFullscreen, 7);
-        store.SetInt(DesktopKeys.WindowDisplay, 1);
+        store.SetString(SettingsKeys.WindowX, "left");
+        store.SetInt(SettingsKeys.WindowY, 70);
+        store.SetInt(SettingsKeys.WindowWidth, 3);
+        store.SetFloat(SettingsKeys.WindowHeight, 2.5f);
+        store.SetInt(SettingsKeys.WindowFullscreen, 7);
+        store.SetInt(SettingsKeys.WindowDisplay, 1);
         var window = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(100, 100, 540, 960) };
         var (memory, log) = Memory(store, window);
         var read = memory.Read(window.WindowBounds);
 
         Assert.Equal(new WindowPlacement("", new ScreenArea(100, 70, 540, 960), false), read);
         var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
-        foreach (var key in new[] { DesktopKeys.WindowX, DesktopKeys.WindowWidth, DesktopKeys.WindowHeight, DesktopKeys.WindowFullscreen, DesktopKeys.WindowDisplay })
+        foreach (var key in new[] { SettingsKeys.WindowX, SettingsKeys.WindowWidth, SettingsKeys.WindowHeight, SettingsKeys.WindowFullscreen, SettingsKeys.WindowDisplay })
             Assert.Contains(key, warning.Message);
-        Assert.DoesNotContain(DesktopKeys.WindowY, warning.Message);
+        Assert.DoesNotContain(SettingsKeys.WindowY, warning.Message);
     }
 
     [Fact]

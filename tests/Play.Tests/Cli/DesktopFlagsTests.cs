@@ -58,11 +58,11 @@ public sealed class DesktopFlagsTests : IDisposable
     [Fact]
     public void Reset_keeps_the_window_place_while_the_progress_goes()
     {
-        using (var desktop = SqliteSettingsStore.Open(Path.Combine(_dir, DesktopKeys.FileName), new Logger()))
+        using (var desktop = SqliteSettingsStore.Open(Path.Combine(_dir, SettingsKeys.FileName), new Logger()))
         using (desktop.Batch())
         {
-            desktop.SetInt(DesktopKeys.WindowX, 321);
-            desktop.SetInt(DesktopKeys.WindowFullscreen, 1);
+            desktop.SetInt(SettingsKeys.WindowX, 321);
+            desktop.SetInt(SettingsKeys.WindowFullscreen, 1);
         }
         using (var progress = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
             progress.SetInt(Marker, 4);
@@ -72,9 +72,9 @@ public sealed class DesktopFlagsTests : IDisposable
 
         using (var progress = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
             Assert.False(progress.HasKey(Marker));
-        using var kept = SqliteSettingsStore.Open(Path.Combine(_dir, DesktopKeys.FileName), new Logger());
-        Assert.Equal(321, kept.GetInt(DesktopKeys.WindowX));
-        Assert.Equal(1, kept.GetInt(DesktopKeys.WindowFullscreen));
+        using var kept = SqliteSettingsStore.Open(Path.Combine(_dir, SettingsKeys.FileName), new Logger());
+        Assert.Equal(321, kept.GetInt(SettingsKeys.WindowX));
+        Assert.Equal(1, kept.GetInt(SettingsKeys.WindowFullscreen));
     }
 
     [Fact]
