@@ -110,6 +110,12 @@ public sealed class PlayerSettings
         }
     }
 
+    /// <summary>How much of its time a flight takes under reduced motion.</summary>
+    public const float ReducedFlightShare = 0.4f;
+
+    /// <summary>How long a flight of this many seconds takes: shorter under reduced motion.</summary>
+    public float FlightSeconds(float seconds) => _reducedMotion ? seconds * ReducedFlightShare : seconds;
+
     /// <summary>The version the settings screen shows (the launcher sets it).</summary>
     public string Version { get; set; } = "";
 
