@@ -75,8 +75,11 @@ public class WindowMemoryTests
         var window = new FakeWindowSystem(Main, Side) { WindowBounds = new ScreenArea(2100, 30, 500, 900) };
         var (memory, _) = Memory(store, window);
         memory.Restore(keepSize: false);
-        memory.ToggleFullscreen();
+        memory.Follow(true);
         Assert.True(window.Fullscreen);
+        Assert.Equal(1, store.Batches);
+        // Asked again for what it already is, it neither moves nor writes.
+        memory.Follow(true);
         Assert.Equal(1, store.Batches);
 
         var next = new FakeWindowSystem(Main, Side);
@@ -85,7 +88,7 @@ public class WindowMemoryTests
         Assert.Equal(new ScreenArea(2100, 30, 500, 900), next.WindowBounds);
         Assert.Equal(1, next.CurrentDisplay);
 
-        Memory(store, next).Memory.ToggleFullscreen();
+        Memory(store, next).Memory.Follow(false);
         var third = new FakeWindowSystem(Main, Side);
         Memory(store, third).Memory.Restore(keepSize: false);
         Assert.False(third.Fullscreen);
@@ -135,31 +138,5 @@ public class WindowMemoryTests
         Assert.Equal(new ScreenArea(12, 34, 540, 960), window.WindowBounds);
         Assert.Equal(0, store.Batches);
         Assert.Empty(log.Lines);
-    }
-
-    /// <summary>A store that counts the batches written to it.</summary>
-    private sealed class CountingStore(ISettingsStore inner) : ISettingsStore
-    {
-        private int _open;
-        public int Batches { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Assert.True(_open > 0, "written outside a batch"); inner.SetInt(key, value); }
-        public void SetFloat(string key, float value) { Assert.True(_open > 0, "written outside a batch"); inner.SetFloat(key, value); }
-        public void SetString(string key, string value) { Assert.True(_open > 0, "written outside a batch"); inner.SetString(key, value); }
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public SettingsBatch Batch()
-        {
-            if (_open++ == 0) Batches++;
-            return inner.Batch();
-        }
-        public void EndBatch()
-        {
-            _open--;
-            inner.EndBatch();
-        }
     }
 }
