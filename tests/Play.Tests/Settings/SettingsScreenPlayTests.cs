@@ -1,0 +1,115 @@
+using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Platform;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes;
+using GroceryDay.Game.Scenes.Settings;
+
+namespace GroceryDay.Play.Tests.Settings;
+
+public sealed class SettingsScreenPlayTests
+{
+    public static TheoryData<string> Stages() => new() { SceneNames.Shopping, SceneNames.Checkout, SceneNames.Home, SceneNames.Result };
+
+    private static TestWorld Stage(string scene)
+    {
+        var t = new TestWorld();
+        t.World.ScreenWidth = 540;
+        t.World.ScreenHeight = 960;
+        GameScenes.Register(t.World);
+        FreshStart.Prepare(t.Store, scene);
+        t.World.BuildScene(scene);
+        t.Step(30);
+        return t;
+    }
+
+    private static SceneObject Named(TestWorld t, string name) =>
+        t.World.FindAll<RectTransform>(includeInactive: true).Select(r => r.Object).First(o => o.Name == name);
+
+    // A press and release at the element's centre, as a player's finger or the device pointer makes them.
+    private static void Press(TestWorld t, string name)
+    {
+        var o = Named(t, name);
+        Assert.True(o.ActiveInHierarchy, $"{name} is not shown");
+        var at = o.GetComponent<RectTransform>()!.ScreenCenter;
+        Assert.Equal(o, t.World.Interface.TopmostAt(at)?.Object);
+        t.Tap(at);
+    }
+
+    private static bool Open(TestWorld t) => Named(t, SettingsScreen.CanvasName).ActiveInHierarchy;
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_gear_of_every_stage_opens_the_card_whose_controls_apply_at_once_and_done_closes_it(string scene)
+    {
+        using var t = Stage(scene);
+        Assert.False(Open(t));
+        Press(t, SettingsButton.Name);
+        Assert.True(Open(t));
+        Assert.Equal(0f, t.World.Time.TimeScale);
+
+        Press(t, SettingsScreen.MuteName);
+        Assert.True(t.World.Settings.Muted);
+        Press(t, SettingsScreen.TextSizeName(150));
+        Assert.Equal(150, t.World.Settings.TextSize);
+        Press(t, SettingsScreen.MusicName + " Less");
+        Assert.Equal(0.5f, t.World.Settings.Music, 3);
+        Press(t, SettingsScreen.ReducedMotionName);
+        Assert.True(t.World.Settings.ReducedMotion);
+        Assert.Equal(1, t.Store.GetInt(SettingsKeys.Mute));
+        Assert.Equal(150, t.Store.GetInt(SettingsKeys.TextSize));
+
+        Press(t, SettingsScreen.CloseName);
+        Assert.False(Open(t));
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.Equal(scene, t.World.CurrentScene);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_pause_card_s_settings_choice_opens_the_card_on_every_stage(string scene)
+    {
+        using var t = Stage(scene);
+        // What the window does for the pause card's "Settings".
+        t.World.Settings.AskForScreen();
+        t.Step();
+        Assert.True(Open(t));
+        Assert.False(t.World.Settings.ScreenAsked);
+    }
+
+    [Fact]
+    public void The_card_shows_the_mute_key_s_change_while_it_is_up()
+    {
+        using var t = Stage(SceneNames.Shopping);
+        Press(t, SettingsButton.Name);
+        t.World.Input.FeedKey(PlayerSettings.MuteKey, true);
+        t.Step(2);
+        Assert.True(Named(t, SettingsScreen.MuteName).GetComponent<Toggle>()!.IsOn);
+    }
+
+    [Fact]
+    public void Start_over_asks_first_then_clears_the_progress_keeps_the_settings_and_begins_again()
+    {
+        using var t = Stage(SceneNames.Home);
+        using (t.Store.Batch()) t.Store.SetInt(StoredKeys.Money, 40);
+        Press(t, SettingsButton.Name);
+        Press(t, SettingsScreen.TextSizeName(125));
+        Press(t, SettingsScreen.StartOverName);
+        Assert.True(Named(t, "Start Over Question").ActiveInHierarchy);
+        Assert.Equal(40, t.Store.GetInt(StoredKeys.Money));
+
+        // "Keep playing" leaves everything as it was.
+        Press(t, SettingsScreen.KeepName);
+        Assert.Equal(40, t.Store.GetInt(StoredKeys.Money));
+        Assert.Equal(SceneNames.Home, t.World.CurrentScene);
+
+        Press(t, SettingsScreen.StartOverName);
+        Press(t, SettingsScreen.ConfirmName);
+        t.Step();
+        Assert.Equal(GameScenes.StartScene, t.World.CurrentScene);
+        Assert.NotEqual(40, t.Store.GetInt(StoredKeys.Money));
+        Assert.Equal(125, t.Store.GetInt(SettingsKeys.TextSize));
+        Assert.Equal(1f, t.World.Time.TimeScale);
+    }
+}
