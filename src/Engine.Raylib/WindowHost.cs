@@ -135,7 +135,7 @@ public sealed class WindowHost : IHost
                 var ran = !_pause.Open;
                 if (!ran)
                 {
-                    HandlePauseClick(world, options.RestartScene, box, mouse, ref pointerDown);
+                    HandlePauseClick(world, options, box, mouse, ref pointerDown);
                 }
                 else
                 {
@@ -224,7 +224,7 @@ public sealed class WindowHost : IHost
         }
     }
 
-    private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private void HandlePauseClick(World world, HostOptions options, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
         var (width, height) = ScreenSize(world);
@@ -236,7 +236,7 @@ public sealed class WindowHost : IHost
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
-                world.LoadSceneFromHost(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
+                world.LoadSceneFromHost(options.RestartSceneFor(world));
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();

@@ -69,6 +69,7 @@ public static class HomeScene
         sfx.hitCount = 5;
 
         BuildLessons(world, ui);
+        if (StageInPlay.CheckoutLeft(world.Store)) LeftCheckoutCard.Build(world, ui.Canvas.Transform);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new HomeView(holder, initiator, slotEvents);
     }
