@@ -56,8 +56,9 @@ public static class StageInPlay
     /// <summary>Notes that the result has paid; call it inside the paying batch.</summary>
     public static void MarkPaid(ISettingsStore store) => store.SetInt(StoredKeys.ResultPaid, 1);
 
-    /// <summary>True when the checkout of the level in play ended by its back arrow, before it judged the level.</summary>
-    public static bool CheckoutLeft(ISettingsStore store) => !store.HasKey(StoredKeys.CheckoutFill);
+    /// <summary>True when the home stage was entered from a checkout left by its back arrow, before it judged the level.</summary>
+    public static bool CheckoutLeft(ISettingsStore store) =>
+        Stored(store) == SceneNames.Home && !store.HasKey(StoredKeys.CheckoutFill);
 
     // The stored stage when it is one a start may open, else null.
     private static string? Stored(ISettingsStore store) => store.GetString(StoredKeys.StageInPlay, "") switch
