@@ -11,12 +11,13 @@ namespace GroceryDay.Game.Scenes.Home;
 internal static class LeftCheckoutCard
 {
     /// <summary>What the card says.</summary>
-    public const string Words = "You left the checkout: this level will not count. Put away what you like, or tap NEXT.";
+    public const string Words = "You left the checkout, so this level will not count. Tap NEXT to go on.";
 
     public static SceneObject Build(World world, Transform canvas)
     {
-        var card = Image(world, "Left Checkout", canvas, TopCenter, new(0f, -270f), new(900f, 130f), Rounded, UI.Ink.WithAlpha(0.82f));
-        Text(world, "Text", card.Transform, Center, System.Numerics.Vector2.Zero, new(860f, 116f), Words, 40f, Color.White);
+        // Below the coin counter, above the room's storage places.
+        var card = Image(world, "Left Checkout", canvas, TopCenter, new(0f, -400f), new(900f, 150f), Rounded, UI.Ink.WithAlpha(0.82f));
+        Text(world, "Text", card.Transform, Center, System.Numerics.Vector2.Zero, new(840f, 130f), Words, 42f, Color.White).Wrap = true;
         return card.Object;
     }
 }
