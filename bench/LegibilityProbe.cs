@@ -6,9 +6,9 @@ namespace GroceryDay.Bench;
 
 /// <summary>
 /// Watches a world's visible interface texts frame by frame: the smallest rendered em met and the texts that do
-/// not fit. A text is judged in the states it rests in (the same size and place for a few frames), so a pop, a
-/// slide or a fade on its way is not read as its size; a text that never rests (a steady pulse) is judged by its
-/// median size.
+/// not fit. A text is judged in the states it rests in (the same size and place for a few frames, no tween on it or
+/// a parent), so a pop, a slide or a fade on its way is not read as its size; a text that never rests (a steady
+/// pulse) is judged by its median size.
 /// </summary>
 internal sealed class LegibilityProbe
 {
@@ -49,7 +49,7 @@ internal sealed class LegibilityProbe
             if (!_tracks.TryGetValue(text, out var track)) _tracks[text] = track = new Track();
             var rt = text.RectTransform;
             track.Push(em, rt.ScreenCenter, rt.IsClipped ? rt.ClipRect : default, text.Value);
-            if (!track.Resting) continue;
+            if (!track.Resting || OnTheWay(world, text)) continue;
             track.Rested = true;
             Judge(text, em, screen);
         }
@@ -84,6 +84,17 @@ internal sealed class LegibilityProbe
         if (em >= Floor) return;
         var key = (text.Object.Path, plain);
         if (!Small.TryGetValue(key, out var was) || em < was) Small[key] = em;
+    }
+
+    // A tween waiting or running on the text or a parent (a pop held at its start size, a slide) will change it.
+    private static bool OnTheWay(World world, Text text)
+    {
+        for (var t = text.Transform; t != null; t = t.Parent)
+        {
+            if (world.Tweens.IsTweening(t)) return true;
+            if (t.Object.GetComponent<RectTransform>() is { } rt && world.Tweens.IsTweening(rt)) return true;
+        }
+        return false;
     }
 
     private static string Plain(string value) => RichTextParser.Strip(value).Replace('\n', ' ').Trim();
