@@ -20,6 +20,7 @@ public sealed class WindowHost : IHost
     private readonly PauseOverlay _pause = new();
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
+    private Func<string?>? _notice;
 
     private void StopFromSignal(PosixSignalContext context)
     {
@@ -88,7 +89,7 @@ public sealed class WindowHost : IHost
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
-        var audio = new RaylibAudio(world.Log);
+        var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
         var ui = new InterfaceRenderer(fonts, textures);
@@ -99,6 +100,7 @@ public sealed class WindowHost : IHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
+        _notice = options.Notice;
         FitScreen(world, options);
         try
         {
@@ -145,6 +147,7 @@ public sealed class WindowHost : IHost
                     world.RunFrame();
                 }
 
+                audio.Update();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons);
                 // A replayed screen may have changed size in the frame.
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
@@ -292,7 +295,8 @@ public sealed class WindowHost : IHost
         var bottom = (background * 0.86f).WithAlpha(1).ToRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
+        scene.AmountRange = world.ShaderGlobals.FillRange;
+        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
@@ -304,6 +308,7 @@ public sealed class WindowHost : IHost
         scene.DrawScreenParticles(world.Particles.Active, height);
 
         if (_pause.Open) _pause.Draw(fonts, box.WindowToPicture(mouse, width, height), width, height);
+        if (_notice?.Invoke() is { } notice) NoticeBanner.Draw(fonts, notice, width, height);
 
         EndContent();
         if (screenshot != null) SaveScreenshot(world, screenshot);

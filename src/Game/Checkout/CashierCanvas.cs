@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class CashierCanvas : Component
 {
     /// <summary>The scene's checkout interface.</summary>
-    public static CashierCanvas? Instance { get; private set; }
+    public static CashierCanvas? Instance { get; internal set; }
 
     /// <summary>The standing panel: bar, level and back, shown from the end of the opening to the ending.</summary>
     public SceneObject? constant;
@@ -94,6 +94,7 @@ public sealed partial class CashierCanvas : Component
         if (step < PrintHeights.Length - 1) data.AppendBoughtList(_printed, step);
         else _printed.Append("----------------\nTotal <size=50>$").Append(data.GetCost).Append('\n');
         ShowPrinted();
+        SFXController.PlaySound(SoundType.PRINT);
         if (_printStep < PrintHeights.Length && !_printWaiting)
         {
             _printWaiting = true;
@@ -151,14 +152,14 @@ public sealed partial class CashierCanvas : Component
     {
         var panel = target switch
         {
-            "constant" => constant,
-            "boughtList" => boughtList,
-            "nextButton" => nextButton,
-            "endingButton" => endingButton,
-            "checkout" => checkout,
-            "finish" => finish,
-            "back" => back,
-            "textPopUp" => textPopUp,
+            nameof(constant) => constant,
+            nameof(boughtList) => boughtList,
+            nameof(nextButton) => nextButton,
+            nameof(endingButton) => endingButton,
+            nameof(checkout) => checkout,
+            nameof(finish) => finish,
+            nameof(back) => back,
+            nameof(textPopUp) => textPopUp,
             _ => null,
         };
         if (panel == null)

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -18,8 +19,8 @@ public sealed partial class DataB
     /// <summary>"Change $N" while the change flies into the wallet; its object is shown and hidden.</summary>
     public Text? changeLabel;
 
-    [NotCopied] private int _changePieces;
-    [NotCopied] private Tween _changeHide;
+    private int _changePieces;
+    private Tween _changeHide;
 
     /// <summary>
     /// Names the change being given, for at least <see cref="ChangeLabelSeconds"/> and until the last of its
@@ -27,6 +28,7 @@ public sealed partial class DataB
     /// </summary>
     public void ShowChange(int change, int pieces)
     {
+        if (change > 0) SFXController.PlaySound(SoundType.CHANGE);
         if (changeLabel == null || change <= 0) return;
         changeLabel.Value = "Change $" + change.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var panel = changeLabel.Transform.Parent?.Object ?? changeLabel.Object;

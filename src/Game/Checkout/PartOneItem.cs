@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -15,7 +16,7 @@ public sealed partial class PartOneItem : Component
     private bool _bagged;
 
     // The place in the bag this grocery took the first time it went in; −1 before that.
-    [NotCopied] private int _bagSpot = -1;
+    private int _bagSpot = -1;
 
     /// <summary>Whether the grocery is counted as in the bag.</summary>
     public bool IsBagged => _bagged;
@@ -51,6 +52,7 @@ public sealed partial class PartOneItem : Component
     {
         var data = DataB.Instance;
         if (data == null) return;
+        SFXController.PlaySound(SoundType.BAG);
         MoveIntoBag(data.part1Basket);
         if (!_bagged)
         {

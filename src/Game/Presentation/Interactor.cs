@@ -4,6 +4,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 
@@ -11,7 +12,7 @@ namespace GroceryDay.Game.Presentation;
 
 /// <summary>
 /// The result view: the stars of the level, then the reward picture filling by the level's step, its percentage
-/// and name, and a flourish when the picture completes. The picture itself is drawn by the "_AMOUNT" value.
+/// and name, and a flourish when the picture completes. The picture itself is drawn by the global shader value <see cref="Amount"/>.
 /// </summary>
 public sealed class Interactor : Component
 {
@@ -19,7 +20,10 @@ public sealed class Interactor : Component
     public const int ComingSoonIndex = 4;
 
     /// <summary>The global shader value the reward picture reads.</summary>
-    public static readonly string Amount = "_AMOUNT";
+    public const string Amount = "_AMOUNT";
+
+    /// <summary>The values of <see cref="Amount"/> at which the reward picture shows empty and just full; the game hands them to the engine.</summary>
+    public static readonly FillRange PictureFill = new(9.6f, 9.1714f);
 
     /// <summary>Plays when a picture completes.</summary>
     public ParticleEffect? unlockParticle;
@@ -63,9 +67,9 @@ public sealed class Interactor : Component
     /// <inheritdoc cref="shine1"/>
     public SceneObject? shine2;
 
-    [NotCopied] private float _fill;
+    private float _fill;
 
-    [NotCopied] private bool _unlocked;
+    private bool _unlocked;
 
     /// <summary>True once the completion flourish has ended.</summary>
     public bool Unlocked => _unlocked;

@@ -13,7 +13,7 @@ namespace GroceryDay.Game.Presentation;
 public sealed class OrderPanel : Component
 {
     /// <summary>Whether the scene's panel is open.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get; internal set; }
 
     /// <summary>Whether the panel shows open when the stage begins.</summary>
     public bool openAtStart = true;
@@ -45,14 +45,14 @@ public sealed class OrderPanel : Component
     /// <summary>Cell size of the open and of the closed panel's lines; zero keeps the grid's own.</summary>
     public Vector2 openCell, closedCell;
 
-    [NotCopied] private Image? _img;
-    [NotCopied] private GridLayoutGroup? _layout;
-    [NotCopied] private Toggle? _toggle;
-    [NotCopied] private Sequence _sequence;
-    [NotCopied] private Tween _fold;
+    private Image? _img;
+    private GridLayoutGroup? _layout;
+    private Toggle? _toggle;
+    private Sequence _sequence;
+    private Tween _fold;
 
-    [NotCopied] private Action? _openColumns, _closedColumns;
-    [NotCopied] private readonly List<ChecklistRow> _rows = new();
+    private Action? _openColumns, _closedColumns;
+    private readonly List<ChecklistRow> _rows = new();
 
     protected override void OnCreate()
     {

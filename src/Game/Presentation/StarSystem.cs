@@ -26,9 +26,9 @@ public sealed class StarSystem : Component
     /// <summary>The second star has popped.</summary>
     public bool secondStar;
 
-    [NotCopied] private float _a;
-    [NotCopied] private bool _firstStar;
-    [NotCopied] private bool _thirdStar;
+    private float _a;
+    private bool _firstStar;
+    private bool _thirdStar;
 
     /// <summary>The fill the bar shows, 0 to 1.</summary>
     public float Fill => _a;
@@ -92,6 +92,7 @@ public sealed class StarSystem : Component
             star.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutElastic);
         }
         if (k < starsS.Length) starsS[k]?.Play();
+        SFXController.PlaySound(SoundType.STAR);
     }
 
     private void SetFill(float a)

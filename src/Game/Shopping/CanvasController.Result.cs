@@ -5,6 +5,7 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Result;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -33,8 +34,8 @@ public sealed partial class CanvasController
     /// <summary>True once the result sequence has run to its end (the result view may still be animating).</summary>
     [NotCopied] public bool ResultSequenceDone;
 
-    [NotCopied] private Action<bool>? _click;
-    [NotCopied] private bool _resultViewShown;
+    private Action<bool>? _click;
+    private bool _resultViewShown;
 
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);
@@ -50,12 +51,12 @@ public sealed partial class CanvasController
         HideThreeButton();
         yield return Yields.PointFive;
 
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
         yield return ThreeSeconds;
 
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) OnBoard4?.SetActive(true);
-        var l = (Main.Instance ?? main)?.lvla ?? 0;
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) OnBoard4?.SetActive(true);
+        var l = main?.lvla ?? 0;
         var showView = false;
         if (l >= ShopFromIndex)
         {
@@ -75,8 +76,7 @@ public sealed partial class CanvasController
             yield return PointEight;
         }
 
-        var lvla = World.Store.GetInt(StoredKeys.Lvla);
-        if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, LevelCounters.Next(lvla));
+        LevelCounters.ResultStep(World.Store);
         ResultSequenceDone = true;
     }
 
@@ -127,7 +127,7 @@ public sealed partial class CanvasController
         // The picture's state, its progress and what it showed are stored together.
         using var batch = World.Store.Batch();
         var index = ResultRewards.PictureIndex(World.Store);
-        var main = Main.Instance ?? GameController;
+        var main = GameController;
         if (main == null || Interactor == null || _lvla < 0 || _lvla >= main.Levels.Count) return;
         var r = main.Levels[_lvla];
         Interactor.DoStar(index, from, r.progressReward, r.oldReward, out var done);

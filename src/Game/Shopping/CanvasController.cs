@@ -20,14 +20,14 @@ namespace GroceryDay.Game.Shopping;
 [ExecutionOrder(-10)]
 public sealed partial class CanvasController : Component
 {
-    /// <summary>The praise word pops when its animator's "State" is this.</summary>
+    /// <summary>The praise word pops when its animator's <see cref="AnimatorParameters.State"/> is this.</summary>
     public const int PopState = 2;
 
     /// <summary>The scene's shopping interface.</summary>
     public static CanvasController? Instance;
 
-    /// <summary>The animator parameter id of "State".</summary>
-    public static readonly int State = Animator.StringToHash("State");
+    /// <summary>The animator parameter id of <see cref="AnimatorParameters.State"/>.</summary>
+    public static readonly int State = Animator.StringToHash(AnimatorParameters.State);
 
     /// <summary>Template of the praise word: an inactive object with a text and an animator.</summary>
     public SceneObject? CorrectText;
@@ -89,7 +89,7 @@ public sealed partial class CanvasController : Component
     private IEnumerator TakeOver()
     {
         yield return TakeOverWait;
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main != null) _lvla = main.lvla;
     }
 
@@ -109,12 +109,10 @@ public sealed partial class CanvasController : Component
         else Correct();
     }
 
-    private InputController? Input => InputController ?? InputController.Instance;
-
     private void Correct()
     {
         _fontCounter += 1;
-        var input = Input;
+        var input = InputController;
         if (input != null) input.counter += 1;
         if (_fontCounter == 3)
         {
@@ -122,19 +120,21 @@ public sealed partial class CanvasController : Component
             Praise(PraiseWord.ForDraw(d));
             _fontCounter = 0;
             World.Haptics.Success();
+            SFXController.PlaySound(SoundType.PRAISE);
         }
         input?.Fillbar();
     }
 
     private void Wrong()
     {
-        var input = Input;
+        var input = InputController;
         if (input != null)
         {
             input.counter -= 1;
             input.Fillbar();
         }
         World.Haptics.Failure();
+        SFXController.PlaySound(SoundType.WRONG);
     }
 
     private void Praise(PraiseWord word)
@@ -169,7 +169,7 @@ public sealed partial class CanvasController : Component
     {
         if (money == null) return;
         money.Value = value.ToString(CultureInfo.InvariantCulture);
-        money.Color = new Color(0f, 0f, 0f, 1f);
+        money.Color = FeedbackColors.PriceInk;
     }
 
     /// <summary>Does nothing; a control may still be bound to it.</summary>

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -28,15 +29,15 @@ public sealed class SelectedObjMovement : Component
         }
     }
 
-    [NotCopied] private BoxCollider? _pickBox;
+    private BoxCollider? _pickBox;
 
     // The flight in progress; its steps are made with the grocery, not on its flights.
-    [NotCopied] private Transform? _slot;
-    [NotCopied] private SceneObject? _cart;
-    [NotCopied] private BoxCollider? _flightBox;
-    [NotCopied] private Vector3 _shelfScale;
-    [NotCopied] private SceneObject? _shelf;
-    [NotCopied] private Action? _dropIntoSlot, _landed, _backOnShelf;
+    private Transform? _slot;
+    private SceneObject? _cart;
+    private BoxCollider? _flightBox;
+    private Vector3 _shelfScale;
+    private SceneObject? _shelf;
+    private Action? _dropIntoSlot, _landed, _backOnShelf;
 
     protected override void OnCreate()
     {
@@ -73,6 +74,7 @@ public sealed class SelectedObjMovement : Component
         working = false;
         if (box != null) box.Enabled = true;
         World.Haptics.LightImpact();
+        SFXController.PlaySound(SoundType.CART);
         if (!World.Tweens.IsTweening(cart))
             cart.Transform.TweenScale(100f, 0.4f).From(95f).SetEase(Ease.InBack);
     }
@@ -96,6 +98,7 @@ public sealed class SelectedObjMovement : Component
     {
         if (_flightBox != null) _flightBox.Enabled = true;
         working = false;
+        SFXController.PlaySound(SoundType.SHELF);
         Transform.SetParent(_shelf!.Transform, true);
         Transform.TweenScale(_shelfScale, 0.1f);
     }

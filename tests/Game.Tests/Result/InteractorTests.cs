@@ -1,3 +1,4 @@
+using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Tests.Result;
@@ -26,7 +27,7 @@ public sealed class InteractorTests
         Assert.True(f.Unlock.IsPlaying);
         Assert.True(f.Shine1.ActiveSelf && f.Shine2.ActiveSelf);
         Assert.True(f.HolderAnim.Enabled);
-        Assert.Equal(9.086f, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(9.086f, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
         f.T.StepSeconds(0.6);
         Assert.Equal(1.2f, f.Holder.LocalScale.X, 2);
         Assert.True(f.View.Unlocked);
@@ -42,7 +43,7 @@ public sealed class InteractorTests
         Assert.Equal(0.45f, f.T.Store.GetFloat(StoredKeys.Progress), 4);
         f.T.StepSeconds(0.5);
         Assert.Equal("20%", f.Percent.Value);
-        Assert.Equal(9.6f - 0.2f * 0.3f / 0.7f, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(9.6f - 0.2f * 0.3f / 0.7f, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
         f.T.StepSeconds(2.5);
 
         Assert.Equal("45%", f.Percent.Value);
@@ -81,7 +82,7 @@ public sealed class InteractorTests
     {
         using var f = new ResultViewFixture();
         f.View.Set(share);
-        Assert.Equal(amount, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(amount, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
     }
 
     [Theory]
@@ -93,5 +94,22 @@ public sealed class InteractorTests
     public void The_percentage_is_the_nearest_whole_percent(float share, string text)
     {
         Assert.Equal(text, GroceryDay.Game.Presentation.Interactor.Percentage(share));
+    }
+}
+
+public sealed class PictureFillRangeTests
+{
+    [Theory]
+    // picture share set by the view → share the engine's fill shows (1.2 is the glow of a completed picture)
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    [InlineData(0.7f)]
+    [InlineData(1.2f)]
+    public void The_range_the_game_hands_the_engine_shows_the_share_the_result_view_sets(float share)
+    {
+        using var t = new GroceryDay.Engine.Testing.TestWorld();
+        GroceryDay.Game.Scenes.GameScenes.Register(t.World);
+        var view = t.World.CreateObject("View").AddComponent<GroceryDay.Game.Presentation.Interactor>();
+        Assert.Equal(share, t.World.ShaderGlobals.FillRange.Fraction(view.AmountFor(share)), 2);
     }
 }

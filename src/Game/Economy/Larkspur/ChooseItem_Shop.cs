@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Presentation;
 
 namespace Larkspur;
 
@@ -33,9 +34,9 @@ public sealed class ChooseItem_Shop : Component
     /// <summary>The item shown.</summary>
     public UnlockableItem? _item;
 
-    [NotCopied] private Action? _shopStart;
-    [NotCopied] private Action? _refresh;
-    [NotCopied] private Action? _purchase;
+    private Action? _shopStart;
+    private Action? _refresh;
+    private Action? _purchase;
 
     protected override void OnCreate()
     {
@@ -126,6 +127,7 @@ public sealed class ChooseItem_Shop : Component
         if (_purchaseButton != null) _purchaseButton.Interactable = false;
         _unlocked = true;
         Shop.RaiseUpgrade(-_purchaseCost);
+        SFXController.PlaySound(SoundType.PURCHASE);
         buff?.Play();
     }
 }
