@@ -15,7 +15,14 @@ public interface ISettingsStore
     /// What is stored under the key as a log line would say it ("int 3", "string 'abc'", "nothing"), including
     /// a row of the file that no read accepts (the reads then see no value at all).
     /// </summary>
-    string Describe(string key);
+    string Describe(string key)
+    {
+        // A store that keeps nothing a read refuses can tell the kind from which reads give their default.
+        if (!HasKey(key)) return NothingStored;
+        if (GetInt(key, int.MinValue) == GetInt(key, int.MaxValue)) return "int " + GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!float.IsNaN(GetFloat(key, float.NaN))) return "float " + GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        return $"string '{GetString(key)}'";
+    }
     /// <summary>What <see cref="Describe"/> says of a key with nothing stored under it.</summary>
     const string NothingStored = "nothing";
     /// <summary>Stores an int, replacing whatever was under the key.</summary>
