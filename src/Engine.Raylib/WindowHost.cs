@@ -185,7 +185,7 @@ public sealed class WindowHost : IHost
                     var usingDevice = world.Input.LastDevice != InputDevice.Pointer;
                     var at = usingDevice ? box.ScreenToWindow(_device.Position) : mouse;
                     var clicked = usingDevice ? _device.Pressed : (bool)Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-                    if (clicked) HandlePauseClick(world, options.RestartScene, box, at, ref pointerDown);
+                    if (clicked) HandlePauseClick(world, options, box, at, ref pointerDown);
                 }
                 else
                 {
@@ -319,7 +319,7 @@ public sealed class WindowHost : IHost
         _device.Warp(new Vector2(next.X, height - next.Y));
     }
 
-    private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private void HandlePauseClick(World world, HostOptions options, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         var (width, height) = ScreenSize(world);
         switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
@@ -330,7 +330,7 @@ public sealed class WindowHost : IHost
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
-                world.LoadSceneFromHost(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
+                world.LoadSceneFromHost(options.RestartSceneFor(world));
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();
