@@ -8,9 +8,11 @@ using RlColor = Raylib_cs.Color;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// Draws the world's mesh renderers, contact shadows and 3D texts from a view, into the current viewport. Static
-/// scenery is drawn as a few merged meshes, copies of a model in its own colours as one instanced draw per model,
-/// and only recoloured, see-through or glowing renderers part by part.
+/// Draws the world's mesh renderers, contact shadows and 3D texts from a view, into the current viewport. Each
+/// model is drawn at the level of detail its size on screen asks for. Static scenery is drawn as a few merged
+/// meshes, copies of a model in its own colours as one instanced draw per model and level, and only recoloured,
+/// see-through or glowing renderers part by part. The solid draws are gathered first and issued in one place
+/// (<see cref="IssueOpaque"/>), so another pass over them needs no second walk of the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch _instances = new();
     private readonly ContactShadows _shadows;
     private readonly FrameList<TransparentDraw> _transparent = new(256);
+    private readonly FrameList<PartDraw> _parts = new(256);
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
 
     public SceneRenderer(FontLibrary fonts)
@@ -52,13 +55,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         Begin3D(view, width, height);
-        var draws = 0;
         _static.Update(scene);
         var meshes = scene.MeshList;
         _transparent.Clear();
-        for (var i = 0; i < meshes.Count; i++) draws += DrawOpaque(meshes[i], view.Position);
-        draws += _static.Draw(_lit);
-        draws += _instances.Draw(_litInstanced);
+        var pixelsPerUnit = PixelsPerUnit(view, height);
+        for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
+        var draws = IssueOpaque();
+        _parts.Clear();
+        _instances.Clear();
         if (particles != null && particles.Count > 0)
         {
             _lit.SetMode(0, Vector4.Zero);
@@ -124,21 +128,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    // Queues or draws one renderer's solid parts; returns the draws made now.
-    private int DrawOpaque(MeshRenderer r, Vector3 eye)
+    /// <summary>Screen pixels one unit covers at distance 1 from the eye, for choosing levels of detail.</summary>
+    internal static float PixelsPerUnit(ViewPose view, int height) =>
+        height / (2f * MathF.Tan(MathF.Max(view.FieldOfView, 1f) * 0.5f * MathF.PI / 180f));
+
+    /// <summary>The level of detail a renderer is drawn at from this view.</summary>
+    internal int LevelOf(MeshRenderer r, ViewPose view, int height) =>
+        r.Model == null ? 0 : _meshes.For(r.Model).LevelAt(r.Transform.LocalToWorld, view.Position, PixelsPerUnit(view, height));
+
+    // Sorts one renderer's parts into this frame's instanced copies, solid part draws and see-through draws.
+    private void Gather(MeshRenderer r, Vector3 eye, float pixelsPerUnit)
     {
         var model = r.Model;
-        if (model == null || _static.Contains(r)) return 0;
+        if (model == null || _static.Contains(r)) return;
         var gpu = _meshes.For(model);
         var world = r.Transform.LocalToWorld;
         var materials = r.MaterialArray;
-        if (gpu.Whole is { } whole && HasModelLook(materials, model))
+        var level = gpu.Levels[gpu.LevelAt(world, eye, pixelsPerUnit)];
+        if (level.Whole is { } whole && HasModelLook(materials, model))
         {
             _instances.Add(whole, world);
-            return 0;
+            return;
         }
-        var draws = 0;
-        for (var p = 0; p < gpu.Meshes.Length; p++)
+        for (var p = 0; p < level.Meshes.Length; p++)
         {
             var mi = model.PartArray[p].MaterialIndex;
             var mat = mi < materials.Length ? materials[mi] : null;
@@ -146,13 +158,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mat != null && mat.Transparent)
             {
                 if (mat.Color.A <= 0.003f) continue;
-                _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, p, m));
+                _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, level.Meshes[p], mat, m));
                 continue;
             }
-            DrawPart(gpu.Meshes[p], mat, m, model, world);
-            draws++;
+            _parts.Add(new PartDraw(level.Meshes[p], mat, m, r));
         }
-        return draws;
+    }
+
+    /// <summary>Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies); returns the draws made.</summary>
+    private int IssueOpaque()
+    {
+        var draws = _static.Draw(_lit);
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            ref readonly var d = ref _parts[i];
+            var model = d.Renderer.Model!;
+            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+        }
+        draws += _parts.Count;
+        return draws + _instances.Draw(_litInstanced);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
@@ -195,9 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var d = ref _transparent[i];
             var model = d.Renderer.Model!;
-            var gpu = _meshes.For(model);
-            var mat = d.Renderer.MaterialArray[model.PartArray[d.Part].MaterialIndex];
-            DrawPart(gpu.Meshes[d.Part], mat, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
         }
         _transparent.Clear();
         Rlgl.DrawRenderBatchActive();
@@ -257,7 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _instances.Clear();
+        _instances.Forget();
         _meshes.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
@@ -265,5 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Dispose();
     }
 
-    private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, int Part, Matrix4x4 Matrix);
+    private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);
+
+    private readonly record struct PartDraw(Mesh Mesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
 }
