@@ -82,6 +82,10 @@ public sealed class RenderBench : IBenchGroup
         var models = BuildAisle(world);
         var view = new ViewPose(new Vector3(0, 2.4f, 6.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), 50f, 0.1f, 100f);
         var naive = NaiveDraws.Build(world.Rendering, scene, view, _height);
+        ShotOf("aisle", () => scene.Draw(world.Rendering, null, view, _width, _height));
+        var board = ShelfModels.BoardHeights[1];
+        var close = new ViewPose(new Vector3(0.2f, board + 0.25f, -0.25f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f), 50f, 0.05f, 100f);
+        ShotOf("aisle_close", () => scene.Draw(world.Rendering, null, close, _width, _height));
         var ours = new List<double>();
         var raw = new List<double>();
         for (var i = 0; i < 30; i++) { Frame(() => scene.Draw(world.Rendering, null, view, _width, _height)); Frame(() => naive.Draw(scene, view, _width, _height)); }
@@ -152,6 +156,7 @@ public sealed class RenderBench : IBenchGroup
                     for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(play.World.Rendering, null, view, _width, _height)));
                     for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
                 }
+                frame.Shot(play.World, $"{stage}{suffix}");
                 best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
             }
         }
@@ -194,11 +199,27 @@ public sealed class RenderBench : IBenchGroup
                 for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(t.World.Rendering, null, view, _width, _height)));
                 for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
             }
+            frame.Shot(t.World, $"home_216_{name}{suffix}");
             var scene3d = WindowFrame.Median(ours);
             var naiveMs = WindowFrame.Median(raw);
             report.Line($"render_home_216_{name}{suffix}", ("draw_calls", calls), ("ms_per_frame", WindowFrame.Median(times)),
                 ("scene_ms", scene3d), ("naive_ms", naiveMs), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles), ("ratio", scene3d / naiveMs));
         }
+    }
+
+    /// <summary>One frame of 3D written to the shot folder as NAME.png, when there is one.</summary>
+    private static void ShotOf(string name, Action draw)
+    {
+        if (WindowFrame.ShotFolder == null) return;
+        Directory.CreateDirectory(WindowFrame.ShotFolder);
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, Path.Combine(WindowFrame.ShotFolder, name + ".png"));
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap).</summary>

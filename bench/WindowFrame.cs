@@ -9,8 +9,21 @@ namespace GroceryDay.Bench;
 /// <summary>One frame drawn as the window draws it (backdrop, scene, interface, screen particles), timed to the buffer swap.</summary>
 internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int width, int height)
 {
+    /// <summary>Where <see cref="Shot"/> writes pictures: the folder named by BENCH_SHOTS, or none.</summary>
+    public static readonly string? ShotFolder = Environment.GetEnvironmentVariable("BENCH_SHOTS");
+
+    /// <summary>Draws a frame and, when <see cref="ShotFolder"/> is set, writes it there as NAME.png.</summary>
+    public void Shot(World world, string name)
+    {
+        if (ShotFolder == null) return;
+        Directory.CreateDirectory(ShotFolder);
+        Draw(world, Path.Combine(ShotFolder, name + ".png"));
+    }
+
     /// <summary>Milliseconds of the whole frame.</summary>
-    public double Draw(World world)
+    public double Draw(World world) => Draw(world, null);
+
+    private double Draw(World world, string? screenshot)
     {
         var t = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.BeginDrawing();
@@ -22,6 +35,13 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         world.Interface.Layout();
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
+        if (screenshot != null)
+        {
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ExportImage(image, screenshot);
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
         Raylib_cs.Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }

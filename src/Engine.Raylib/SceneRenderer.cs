@@ -79,10 +79,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Particles of effects on interface canvases, over the interface (content pixels, top-left origin).</summary>
     public void DrawScreenParticles(IReadOnlyList<ParticleEffect> particles, int height) => _particles.DrawScreen(particles, height);
 
-    /// <summary>One model with its default colours at a pose, alone, from a view (icons).</summary>
-    public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height)
+    /// <summary>One model with its default colours at a pose, alone, from a view (icons); flipped upside down when asked, for render targets read as textures.</summary>
+    public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height, bool flipY = false)
     {
-        Begin3D(view, width, height);
+        Begin3D(view, width, height, flipY);
         var gpu = _meshes.For(model);
         for (var p = 0; p < gpu.Meshes.Length; p++)
         {
@@ -106,16 +106,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The scene's 3D texts alone, between <see cref="BeginDirect"/> and <see cref="EndDirect"/>.</summary>
     internal void DrawDirectLabels(RenderScene scene) => DrawLabels(scene.LabelList);
 
-    private void Begin3D(ViewPose view, int width, int height)
+    private void Begin3D(ViewPose view, int width, int height, bool flipY = false)
     {
         Rlgl.DrawRenderBatchActive();
         var aspect = height > 0 ? width / (double)height : 1;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far));
+        var projection = Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far);
+        if (flipY) projection = Raymath.MatrixMultiply(projection, Raymath.MatrixScale(1, -1, 1));
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(view.Position, view.Position + view.Forward, view.Up));
         Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        _lit.Begin(view.Position);
-        _litInstanced.Begin(view.Position);
+        // A flipped picture turns every triangle's winding round; a lone model needs no culling.
+        if (flipY) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+        _lit.Begin(view.Position, flipY);
+        _litInstanced.Begin(view.Position, flipY);
     }
 
     private static void End3D(int width, int height)

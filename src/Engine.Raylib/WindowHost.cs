@@ -145,7 +145,8 @@ public sealed class WindowHost : IHost
                     world.RunFrame();
                 }
 
-                if (textures.PendingIcons > 0) textures.RenderPending(icons);
+                // One icon a frame, so a page full of new pictures never stalls one frame.
+                if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 // A replayed screen may have changed size in the frame.
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
