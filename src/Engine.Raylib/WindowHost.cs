@@ -20,6 +20,7 @@ public sealed class WindowHost : IHost
     private readonly PauseOverlay _pause = new();
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
+    private Func<string?>? _notice;
 
     private void StopFromSignal(PosixSignalContext context)
     {
@@ -99,6 +100,7 @@ public sealed class WindowHost : IHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopFromSignal);
         var session = new HostSession(world, options, report);
+        _notice = options.Notice;
         FitScreen(world, options);
         try
         {
@@ -305,6 +307,7 @@ public sealed class WindowHost : IHost
         scene.DrawScreenParticles(world.Particles.Active, height);
 
         if (_pause.Open) _pause.Draw(fonts, box.WindowToPicture(mouse, width, height), width, height);
+        if (_notice?.Invoke() is { } notice) NoticeBanner.Draw(fonts, notice, width, height);
 
         EndContent();
         if (screenshot != null) SaveScreenshot(world, screenshot);

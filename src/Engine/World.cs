@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
@@ -27,6 +28,10 @@ public sealed class World : IDisposable
     private double _lastClock;
     private string? _requestedScene;
     private bool _disposed;
+    // What runs now, so that a debug build can refuse what a hook may not do (see the hooks' summaries).
+    private bool _inFrame;
+    private bool _building;
+    private bool _inLoadGate;
 
     /// <summary>Makes a world; the host supplies the clock, the store and the log.</summary>
     public World(IClock clock, ISettingsStore store, Logger log, int? seed = null)
@@ -122,7 +127,13 @@ public sealed class World : IDisposable
     /// <summary>Set when something asked the host to end the run.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Called when a scene load is asked for, before anything is torn down; return false to refuse it.</summary>
+    /// <summary>
+    /// The gate of scene loads: called inside <see cref="LoadScene"/> with the name asked for, before anything is
+    /// torn down; return false to refuse the load. It only decides: it may read the world, read and write the
+    /// store and ask to quit; tweens and routines it starts run on until a load that goes ahead stops them. It
+    /// may not make, copy or destroy objects, ask for another load, build a scene, run a frame or dispose the
+    /// world; a debug build throws if it tries.
+    /// </summary>
     public Func<string, bool>? SceneLoadRequested { get; set; }
 
     public IReadOnlyList<Transform> Roots => RootList;
@@ -132,6 +143,7 @@ public sealed class World : IDisposable
 
     internal SceneObject CreateObjectInternal(string name, Transform? parent, bool active)
     {
+        Forbid(_inLoadGate, "make or copy an object");
         var o = new SceneObject(this, name);
         if (!active) o.SetActiveFlagQuietly(false);
         RootList.Add(o.Transform);
@@ -185,6 +197,7 @@ public sealed class World : IDisposable
     /// <summary>Destroys an object at the end of the frame.</summary>
     public void Destroy(SceneObject o)
     {
+        Forbid(_inLoadGate, "destroy an object");
         if (o.PendingDestroy || !o.Exists) return;
         o.PendingDestroy = true;
         _pendingDestroy.Add(o);
@@ -193,6 +206,7 @@ public sealed class World : IDisposable
     /// <summary>Destroys a component at the end of the frame.</summary>
     public void Destroy(Component c)
     {
+        Forbid(_inLoadGate, "destroy a component");
         if (!c.Exists) return;
         _pendingDestroy.Add(c);
     }
@@ -200,7 +214,8 @@ public sealed class World : IDisposable
     /// <summary>Asks for a scene to be built at the end of this frame, replacing the current one.</summary>
     public void LoadScene(string name)
     {
-        if (SceneLoadRequested != null && !SceneLoadRequested(name)) return;
+        Forbid(_inLoadGate, "ask for another scene load");
+        if (SceneLoadRequested is { } gate && !AskGate(gate, name)) return;
         if (!Scenes.Contains(name))
         {
             ReportError(null, "scene load", new ArgumentException($"No scene is registered as '{name}'."));
@@ -219,25 +234,43 @@ public sealed class World : IDisposable
         LoadScene(name);
     }
 
+    private bool AskGate(Func<string, bool> gate, string name)
+    {
+        _inLoadGate = true;
+        try { return gate(name); }
+        finally { _inLoadGate = false; }
+    }
+
     /// <summary>Ends the run after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Builds a scene now, outside the frame loop (start-up and tests).</summary>
+    /// <summary>Builds a scene now, outside the frame loop (start-up and tests); inside a frame, ask with <see cref="LoadScene"/>.</summary>
     public void BuildScene(string name)
+    {
+        ForbidWhileRunning("build a scene");
+        Build(name);
+    }
+
+    private void Build(string name)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
         // Builders run before the first frame too; async code they start must still come back to this thread.
         SynchronizationContext.SetSynchronizationContext(_context);
-        Teardown();
-        CurrentScene = name;
-        using (Lifecycle.Suspend())
+        _building = true;
+        try
         {
-            try { build(this); }
-            catch (Exception e) { ReportError(null, $"building scene '{name}'", e); }
+            Teardown();
+            CurrentScene = name;
+            using (Lifecycle.Suspend())
+            {
+                try { build(this); }
+                catch (Exception e) { ReportError(null, $"building scene '{name}'", e); }
+            }
+            Lifecycle.Reconcile(RootList.ToArray());
         }
-        Lifecycle.Reconcile(RootList.ToArray());
+        finally { _building = false; }
         // Time spent building is not frame time: the first frame of a scene must not jump.
         _lastClock = Clock.Now;
     }
@@ -246,7 +279,21 @@ public sealed class World : IDisposable
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        ForbidWhileRunning("run a frame");
         SynchronizationContext.SetSynchronizationContext(_context);
+        _inFrame = true;
+        try { RunFrameSteps(); }
+        finally { _inFrame = false; }
+        if (_requestedScene != null)
+        {
+            var next = _requestedScene;
+            _requestedScene = null;
+            Build(next);
+        }
+    }
+
+    private void RunFrameSteps()
+    {
         var now = Clock.Now;
         var dt = (float)Math.Min(now - _lastClock, MaxDeltaTime);
         _lastClock = now;
@@ -265,19 +312,35 @@ public sealed class World : IDisposable
         Cameras.LateUpdate(Time.DeltaTime);
         LateFrame?.Invoke();
         RunDestruction();
-        if (_requestedScene != null)
-        {
-            var next = _requestedScene;
-            _requestedScene = null;
-            BuildScene(next);
-        }
     }
 
-    /// <summary>Hook after input is taken and before the frame steps (interface event handling).</summary>
+    /// <summary>
+    /// Hook after input is taken and before the start and frame steps (interface event handling). It may do what
+    /// a frame step may: make, copy and destroy objects (destroyed at the end of the frame), start routines and
+    /// tweens (tweens first move in the next frame), ask for a scene load (built at the end of the frame) and
+    /// quit. It may not build a scene, run a frame or dispose the world; a debug build throws if it tries. Unlike
+    /// a component's, an exception thrown here is not caught: it leaves the frame.
+    /// </summary>
     public event Action? FrameStarted;
 
-    /// <summary>Hook after the late steps (cameras, animation, layout).</summary>
+    /// <summary>
+    /// Hook after the late steps and the cameras (animation, layout, bots that feed the next frame's input), before
+    /// the destruction and the scene switch. It may do what <see cref="FrameStarted"/> may, and objects it destroys
+    /// and a load it asks for are still dealt with at the end of this frame. The same acts are forbidden, and
+    /// exceptions leave the frame alike.
+    /// </summary>
     public event Action? LateFrame;
+
+    [Conditional("DEBUG")]
+    private void ForbidWhileRunning(string act) => Forbid(_inFrame || _building || _inLoadGate, act);
+
+    [Conditional("DEBUG")]
+    private void Forbid(bool forbidden, string act)
+    {
+        if (!forbidden) return;
+        var during = _inLoadGate ? "the scene-load gate runs" : _building ? "a scene is being built" : "a frame runs";
+        throw new InvalidOperationException($"Cannot {act} while {during}; the world's hooks say what may be done inside them.");
+    }
 
     internal void ReportError(Component? c, string where, Exception e)
     {
@@ -314,6 +377,7 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
+        ForbidWhileRunning("dispose the world");
         _disposed = true;
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_context);

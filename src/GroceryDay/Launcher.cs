@@ -18,6 +18,12 @@ internal static partial class Launcher
 
     public const string LogFileName = "grocery-day.log";
 
+    /// <summary>The file whose lock keeps a data directory to one running game.</summary>
+    public const string LockFileName = "grocery-day.lock";
+
+    /// <summary>What the window shows while progress cannot be written.</summary>
+    public const string CannotSaveNotice = "Progress cannot be saved this time";
+
     /// <summary>Runs the game; <paramref name="registerScenes"/> replaces the game's scenes (tests use small ones).</summary>
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<double> processSeconds,
         Action<World>? registerScenes = null, string? startScene = null)
@@ -45,6 +51,7 @@ internal static partial class Launcher
         }
         options.Title = GameScenes.Title;
         options.RestartScene = GameScenes.RestartScene;
+        options.LockFileName = LockFileName;
         // A recording must be played back on the same clock, so its frames get a fixed length.
         if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;
         if (UnwritableOutput(options) is { } unwritable)
@@ -64,7 +71,7 @@ internal static partial class Launcher
             return ExitFailed;
         }
         // Two games on one folder would each write back their own copy of the progress.
-        using var instance = DataDirectoryLock.TryTake(options.DataDir, out var taken);
+        using var instance = DataDirectoryLock.TryTake(options.DataDir, options.LockFileName, out var taken);
         if (instance == null)
         {
             stderr.WriteLine($"GroceryDay: {taken}.");
@@ -77,6 +84,7 @@ internal static partial class Launcher
         if (file != null) log.AddSink(file);
 
         using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
+        options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
         if (options.Reset)
         {
             store.DeleteAll();
@@ -86,7 +94,25 @@ internal static partial class Launcher
         // A run that may have to be played again needs a seed that can be written down.
         if (options.RecordPath != null || options.Autoplay || options.Monkey != null) options.Seed ??= Random.Shared.Next();
 
-        using var world = new World(host.Clock, store, log, options.Seed);
+        int status;
+        using (var world = new World(host.Clock, store, log, options.Seed))
+        {
+            status = RunWorld(world, host, options, replay, store, registerScenes, startScene, stdout, stderr, processSeconds);
+        }
+        if (status == ExitUsage) return status;
+        // The last writes happen as the store closes; only then is it known whether any change was lost.
+        store.Dispose();
+        if (store.LostChanges)
+        {
+            stderr.WriteLine($"GroceryDay: the progress of this run could not be written to '{store.Path}' and is lost (see {LogFileName}).");
+            if (options.Headless && status == ExitOk) status = ExitFailed;
+        }
+        return status;
+    }
+
+    private static int RunWorld(World world, IHost host, HostOptions options, ReplayFile? replay, SqliteSettingsStore store,
+        Action<World>? registerScenes, string? startScene, TextWriter stdout, TextWriter stderr, Func<double> processSeconds)
+    {
         // Only tests read what was played; a long headless run must not keep every sound and pulse.
         world.Audio = new SilentAudioBackend();
         world.Haptics = new SilentHaptics();
@@ -119,39 +145,6 @@ internal static partial class Launcher
         if (options.UntilScene is { } until && !world.Scenes.Contains(until))
             return $"--until-scene names no scene the game has: '{until}' (scenes: {Known()}).";
         return null;
-    }
-
-    /// <summary>Why a file this run must write at the end cannot be written, checked before anything runs.</summary>
-    private static string? UnwritableOutput(HostOptions options)
-    {
-        if (options.ScreenshotPath is { } shot && FolderProblem(shot) is { } s) return $"--screenshot {s}";
-        if (options.RecordPath is { } rec && FolderProblem(rec) is { } r) return $"--record {r}";
-        return null;
-    }
-
-    private static string? FolderProblem(string path)
-    {
-        string folder;
-        try
-        {
-            folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            return $"cannot use the path '{path}': {e.Message}";
-        }
-        if (!Directory.Exists(folder)) return $"needs a folder that exists: '{folder}' does not";
-        try
-        {
-            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"cannot write in '{folder}': {e.Message}";
-        }
     }
 
     private static FileLogSink? OpenLogFile(string dataDir, TextWriter stderr)

@@ -9,10 +9,10 @@ namespace GroceryDay.Engine.Animation;
 public class Animator : Component
 {
     // A list, not a dictionary: controllers have a handful of parameters, and copies must get their own list.
-    private List<AnimatorParameter> _parameters = new();
+    [SceneValue] private List<AnimatorParameter> _parameters = new();
 
     /// <summary>Multiplier on the time its motions advance by.</summary>
-    public float Speed { get; set; } = 1f;
+    [field: SceneValue] public float Speed { get; set; } = 1f;
 
     /// <summary>The stable id of a parameter name (the same in every run and on every machine).</summary>
     public static int StringToHash(string name)

@@ -8,7 +8,7 @@ namespace GroceryDay.Engine.Animation;
 /// </summary>
 public abstract class AnimatorMotion : Component
 {
-    [NotCopied] private Animator? _animator;
+    private Animator? _animator;
 
     /// <summary>The controller whose parameters this motion reads.</summary>
     public Animator? Animator => _animator is { Exists: true } ? _animator : _animator = Object.GetComponentInParent<Animator>();

@@ -5,7 +5,7 @@ namespace GroceryDay.Engine.Animation;
 /// <summary>Blend-shape weights of a face or body, by index, 0..100; the renderer reads them.</summary>
 public sealed class BlendShapes : Component
 {
-    private float[] _weights = new float[4];
+    [SceneValue] private float[] _weights = new float[4];
 
     /// <summary>How many shapes have a slot (slots grow when a higher index is set).</summary>
     public int Count => _weights.Length;

@@ -10,13 +10,13 @@ namespace GroceryDay.Engine.Animation;
 public sealed class PopMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    private string _parameter = "State";
-    private int _parameterId = Animator.StringToHash("State");
-    [NotCopied] private bool _captured;
-    [NotCopied] private bool _wasOn;
-    [NotCopied] private float _time = -1f;
-    [NotCopied] private Vector3 _restScale;
-    [NotCopied] private Vector3 _restPosition;
+    [SceneValue] private string _parameter = "State";
+    [SceneValue] private int _parameterId = Animator.StringToHash("State");
+    private bool _captured;
+    private bool _wasOn;
+    private float _time = -1f;
+    private Vector3 _restScale;
+    private Vector3 _restPosition;
 
     /// <summary>The int (or trigger) parameter watched.</summary>
     public string Parameter
@@ -30,19 +30,19 @@ public sealed class PopMotion : AnimatorMotion
     }
 
     /// <summary>The int value that starts a pop.</summary>
-    public int Value { get; set; } = 1;
+    [field: SceneValue] public int Value { get; set; } = 1;
 
     /// <summary>What pops; this object when unset.</summary>
-    public Transform? Target { get; set; }
+    [field: SceneValue] public Transform? Target { get; set; }
 
     /// <summary>Seconds the grow-and-settle takes.</summary>
-    public float Seconds { get; set; } = 0.45f;
+    [field: SceneValue] public float Seconds { get; set; } = 0.45f;
 
     /// <summary>Peak size relative to rest (1.25: a quarter bigger at the top of the pop).</summary>
-    public float Overshoot { get; set; } = 1.25f;
+    [field: SceneValue] public float Overshoot { get; set; } = 1.25f;
 
     /// <summary>Local offset the target rises by over the pop.</summary>
-    public Vector3 RiseBy { get; set; }
+    [field: SceneValue] public Vector3 RiseBy { get; set; }
 
     /// <summary>True while a pop is under way.</summary>
     public bool IsPopping => _time >= 0f;

@@ -11,15 +11,15 @@ namespace GroceryDay.Engine.Animation;
 public sealed class PoseMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    private string _parameter = "Open";
-    private int _parameterId = Animator.StringToHash("Open");
-    [NotCopied] private bool _captured;
-    [NotCopied] private bool _latched;
-    [NotCopied] private bool _written;
-    [NotCopied] private float _progress;
-    [NotCopied] private Vector3 _restPosition;
-    [NotCopied] private Quaternion _restRotation;
-    [NotCopied] private Vector3 _restScale;
+    [SceneValue] private string _parameter = "Open";
+    [SceneValue] private int _parameterId = Animator.StringToHash("Open");
+    private bool _captured;
+    private bool _latched;
+    private bool _written;
+    private float _progress;
+    private Vector3 _restPosition;
+    private Quaternion _restRotation;
+    private Vector3 _restScale;
 
     /// <summary>The parameter that drives the pose.</summary>
     public string Parameter
@@ -33,22 +33,22 @@ public sealed class PoseMotion : AnimatorMotion
     }
 
     /// <summary>What moves; this object when unset.</summary>
-    public Transform? Target { get; set; }
+    [field: SceneValue] public Transform? Target { get; set; }
 
     /// <summary>Local offset from the rest position at the full pose.</summary>
-    public Vector3 MoveBy { get; set; }
+    [field: SceneValue] public Vector3 MoveBy { get; set; }
 
     /// <summary>Extra local rotation (Euler degrees) at the full pose.</summary>
-    public Vector3 RotateBy { get; set; }
+    [field: SceneValue] public Vector3 RotateBy { get; set; }
 
     /// <summary>Scale factor at the full pose.</summary>
-    public Vector3 ScaleBy { get; set; } = Vector3.One;
+    [field: SceneValue] public Vector3 ScaleBy { get; set; } = Vector3.One;
 
     /// <summary>Seconds from rest to the full pose (and back).</summary>
-    public float Seconds { get; set; } = 0.5f;
+    [field: SceneValue] public float Seconds { get; set; } = 0.5f;
 
     /// <summary>Overshoots on the way out like a spring (a padlock's shackle).</summary>
-    public bool Springy { get; set; }
+    [field: SceneValue] public bool Springy { get; set; }
 
     /// <summary>0 at rest, 1 at the full pose.</summary>
     public float Progress => _progress;

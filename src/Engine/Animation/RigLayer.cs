@@ -5,7 +5,7 @@ namespace GroceryDay.Engine.Animation;
 /// <summary>How strongly a rig's constraints (a look-at, a reach) bend the pose, 0..1; the renderer reads it.</summary>
 public sealed class RigLayer : Component
 {
-    private float _weight = 1f;
+    [SceneValue] private float _weight = 1f;
 
     /// <summary>0: the constraints do nothing; 1: they bend the pose fully.</summary>
     public float Weight

@@ -8,14 +8,14 @@ namespace GroceryDay.Engine.Animation;
 public sealed class WalkCycleMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    private string _parameter = "Walk";
-    private int _parameterId = Animator.StringToHash("Walk");
-    [NotCopied] private bool _captured;
-    [NotCopied] private float _phase;
-    [NotCopied] private float _amount;
-    [NotCopied] private Vector3 _bodyRest;
-    [NotCopied] private Quaternion _leftRest;
-    [NotCopied] private Quaternion _rightRest;
+    [SceneValue] private string _parameter = "Walk";
+    [SceneValue] private int _parameterId = Animator.StringToHash("Walk");
+    private bool _captured;
+    private float _phase;
+    private float _amount;
+    private Vector3 _bodyRest;
+    private Quaternion _leftRest;
+    private Quaternion _rightRest;
 
     /// <summary>The bool parameter that makes it walk.</summary>
     /// <summary>The bool parameter that makes it walk.</summary>
@@ -30,20 +30,20 @@ public sealed class WalkCycleMotion : AnimatorMotion
     }
 
     /// <summary>What bobs; this object when unset.</summary>
-    public Transform? Body { get; set; }
+    [field: SceneValue] public Transform? Body { get; set; }
 
     /// <summary>Swings forward while the right one swings back.</summary>
-    public Transform? LeftLimb { get; set; }
+    [field: SceneValue] public Transform? LeftLimb { get; set; }
     /// <summary>Swings opposite to the left limb.</summary>
-    public Transform? RightLimb { get; set; }
+    [field: SceneValue] public Transform? RightLimb { get; set; }
 
-    public float StepsPerSecond { get; set; } = 2f;
+    [field: SceneValue] public float StepsPerSecond { get; set; } = 2f;
 
     /// <summary>Height of the bob in local units.</summary>
-    public float BobHeight { get; set; } = 0.05f;
+    [field: SceneValue] public float BobHeight { get; set; } = 0.05f;
 
     /// <summary>Limb swing either way, in degrees about the local x axis.</summary>
-    public float SwingDegrees { get; set; } = 25f;
+    [field: SceneValue] public float SwingDegrees { get; set; } = 25f;
 
     /// <summary>0 standing still, 1 in full stride (it eases in and out over a fifth of a second).</summary>
     public float Amount => _amount;

@@ -5,11 +5,11 @@ namespace GroceryDay.Engine.Audio;
 /// <summary>Plays clips as one-shots that overlap, at its volume and pitch.</summary>
 public sealed class AudioSource : Component
 {
-    private float _volume = 1f;
-    private float _pitch = 1f;
+    [SceneValue] private float _volume = 1f;
+    [SceneValue] private float _pitch = 1f;
 
     /// <summary>The clip <see cref="Play"/> sounds.</summary>
-    public AudioClip? Clip { get; set; }
+    [field: SceneValue] public AudioClip? Clip { get; set; }
 
     /// <summary>Loudness 0..1, multiplied into every play.</summary>
     public float Volume
@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Silences the source without changing its volume.</summary>
-    public bool Mute { get; set; }
+    [field: SceneValue] public bool Mute { get; set; }
 
     /// <summary>The lowest pitch a source plays at.</summary>
     public const float MinPitch = 0.05f;

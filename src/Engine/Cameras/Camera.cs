@@ -7,7 +7,7 @@ namespace GroceryDay.Engine.Cameras;
 /// <summary>A perspective camera looking along its transform's forward (local −Z), filling the whole window.</summary>
 public sealed class Camera : Component
 {
-    private float _fieldOfView = 60f;
+    [SceneValue] private float _fieldOfView = 60f;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView
@@ -17,13 +17,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>Distance of the near clip plane along the view direction.</summary>
-    public float NearClipPlane { get; set; } = 0.3f;
+    [field: SceneValue] public float NearClipPlane { get; set; } = 0.3f;
 
     /// <summary>Distance of the far clip plane along the view direction.</summary>
-    public float FarClipPlane { get; set; } = 1000f;
+    [field: SceneValue] public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>The colour the window is cleared to before this camera draws.</summary>
-    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+    [field: SceneValue] public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>Window width in pixels.</summary>
     public int PixelWidth => Math.Max(1, World.ScreenWidth);

@@ -5,7 +5,7 @@ namespace GroceryDay.Engine.Cameras;
 /// <summary>A scene object that frames a shot: while it is the most recently activated active rig, the main camera shows it.</summary>
 public sealed class ViewRig : Component
 {
-    private float _fieldOfView = 60f;
+    [SceneValue] private float _fieldOfView = 60f;
 
     /// <summary>Vertical field of view of the shot in degrees.</summary>
     public float FieldOfView
@@ -15,10 +15,10 @@ public sealed class ViewRig : Component
     }
 
     /// <summary>Seconds the camera takes to blend to this shot; below zero uses the service's default.</summary>
-    public float BlendSeconds { get; set; } = -1f;
+    [field: SceneValue] public float BlendSeconds { get; set; } = -1f;
 
     /// <summary>Leaving this shot cuts to the next instead of blending (a shot that faces the other way).</summary>
-    public bool CutWhenLeft { get; set; }
+    [field: SceneValue] public bool CutWhenLeft { get; set; }
 
     protected internal override void OnEnabled() => World.Cameras.RigActivated(this);
 

@@ -21,12 +21,17 @@ internal sealed class ComponentTypeInfo
         var fields = new List<FieldInfo>();
         for (var bt = t; bt != null && bt != typeof(Component); bt = bt.BaseType)
             foreach (var f in bt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() == null)
+                if (IsCopied(f))
                     fields.Add(f);
         CopiedFields = fields.ToArray();
     }
 
     public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
+
+    // A copy carries what the scene set up: public fields and the scene values, never other private state.
+    private static bool IsCopied(FieldInfo f) =>
+        !f.IsInitOnly
+        && (f.IsPublic ? f.GetCustomAttribute<NotCopiedAttribute>() == null : f.GetCustomAttribute<SceneValueAttribute>() != null);
 
     private static bool Overrides(Type t, string method)
     {

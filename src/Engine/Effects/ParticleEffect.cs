@@ -14,72 +14,72 @@ public sealed class ParticleEffect : Component, ISlotted
     private const float Gravity = 9.81f;
 
     // Run-time state; a copy starts fresh.
-    [NotCopied] private Particle[] _pool = Array.Empty<Particle>();
-    [NotCopied] private int _count;
-    [NotCopied] private float _time;
-    [NotCopied] private double _emitDebt;
-    [NotCopied] private bool _playing;
-    [NotCopied] private bool _emitting;
-    [NotCopied] private bool _paused;
-    [NotCopied] private int _slot = -1;
-    [NotCopied] private List<ParticleEffect>? _family;
-    [NotCopied] private uint _seed;
-    [NotCopied] private ParticleRandom _random;
+    private Particle[] _pool = Array.Empty<Particle>();
+    private int _count;
+    private float _time;
+    private double _emitDebt;
+    private bool _playing;
+    private bool _emitting;
+    private bool _paused;
+    private int _slot = -1;
+    private List<ParticleEffect>? _family;
+    private uint _seed;
+    private ParticleRandom _random;
 
     /// <summary>Seconds one cycle lasts; bursts are timed within it.</summary>
-    public float Duration { get; set; } = 1f;
+    [field: SceneValue] public float Duration { get; set; } = 1f;
 
     /// <summary>Starts a new cycle when one ends, until stopped.</summary>
-    public bool Looping { get; set; }
+    [field: SceneValue] public bool Looping { get; set; }
 
     /// <summary>Plays from the start whenever the effect becomes active and is not already playing.</summary>
-    public bool PlayOnAwake { get; set; }
+    [field: SceneValue] public bool PlayOnAwake { get; set; }
 
     /// <summary>The pool size: no more particles than this are alive at once.</summary>
-    public int MaxParticles { get; set; } = 200;
+    [field: SceneValue] public int MaxParticles { get; set; } = 200;
 
     /// <summary>Particles per second while emitting.</summary>
-    public float EmissionRate { get; set; }
+    [field: SceneValue] public float EmissionRate { get; set; }
 
     /// <summary>Groups of particles emitted at once, at times within each cycle.</summary>
-    public List<ParticleBurst> Bursts { get; set; } = new();
+    [field: SceneValue] public List<ParticleBurst> Bursts { get; set; } = new();
 
     /// <summary>Seconds each particle lives.</summary>
-    public FloatRange StartLifetime { get; set; } = new(1f);
+    [field: SceneValue] public FloatRange StartLifetime { get; set; } = new(1f);
     /// <summary>Speed at birth along the start direction.</summary>
-    public FloatRange StartSpeed { get; set; } = new(2f);
+    [field: SceneValue] public FloatRange StartSpeed { get; set; } = new(2f);
     /// <summary>Edge length at birth in world units.</summary>
-    public FloatRange StartSize { get; set; } = new(0.1f);
+    [field: SceneValue] public FloatRange StartSize { get; set; } = new(0.1f);
     /// <summary>Colour at birth.</summary>
-    public ColorRange StartColor { get; set; } = new(Color.White);
+    [field: SceneValue] public ColorRange StartColor { get; set; } = new(Color.White);
 
     /// <summary>Spin speed range in degrees per second.</summary>
-    public FloatRange StartAngularVelocity { get; set; } = new(0f);
+    [field: SceneValue] public FloatRange StartAngularVelocity { get; set; } = new(0f);
 
     /// <summary>Multiples of the standard downward gravity.</summary>
-    public float GravityModifier { get; set; }
+    [field: SceneValue] public float GravityModifier { get; set; }
 
     /// <summary>Fraction of speed lost per second to air.</summary>
-    public float Drag { get; set; }
+    [field: SceneValue] public float Drag { get; set; }
 
     /// <summary>Particles start within this distance of the emitter.</summary>
-    public float ShapeRadius { get; set; }
+    [field: SceneValue] public float ShapeRadius { get; set; }
 
     /// <summary>Half-angle in degrees of the cone of start directions around the emitter's up axis; 180 is every way.</summary>
-    public float ConeAngle { get; set; } = 25f;
+    [field: SceneValue] public float ConeAngle { get; set; } = 25f;
 
     /// <summary>Colour multiplier at birth; it goes linearly to the one at death.</summary>
-    public Color ColorAtBirth { get; set; } = Color.White;
+    [field: SceneValue] public Color ColorAtBirth { get; set; } = Color.White;
     /// <summary>Colour multiplier at the end of a life.</summary>
-    public Color ColorAtDeath { get; set; } = Color.White;
+    [field: SceneValue] public Color ColorAtDeath { get; set; } = Color.White;
 
     /// <summary>Size multiplier at birth; it goes linearly to the one at death.</summary>
-    public float SizeAtBirth { get; set; } = 1f;
+    [field: SceneValue] public float SizeAtBirth { get; set; } = 1f;
     /// <summary>Size multiplier at the end of a life.</summary>
-    public float SizeAtDeath { get; set; } = 1f;
+    [field: SceneValue] public float SizeAtDeath { get; set; } = 1f;
 
     /// <summary>How each particle is drawn.</summary>
-    public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
+    [field: SceneValue] public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
 
     /// <summary>Playing: time advances (it may have stopped emitting but still has a cycle or particles to run).</summary>
     public bool IsPlaying => _playing;

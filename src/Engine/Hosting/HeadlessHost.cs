@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using GroceryDay.Engine.Timing;
 
 namespace GroceryDay.Engine.Hosting;
@@ -6,6 +7,7 @@ namespace GroceryDay.Engine.Hosting;
 public sealed class HeadlessHost : IHost
 {
     private readonly VirtualClock _clock = new();
+    private volatile bool _stopAsked;
 
     /// <inheritdoc />
     public IClock Clock => _clock;
@@ -22,14 +24,36 @@ public sealed class HeadlessHost : IHost
             world.ScreenHeight = options.Height;
         }
 
+        // A polite kill ends the run after the frame in hand, as the end of the run would: the caller then
+        // writes the store and reports.
+        using var terminate = TerminateRegistration();
         var session = new HostSession(world, options, report);
         session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
-        while (!session.Done)
+        while (!session.Done && !_stopAsked)
         {
             _clock.Advance(dt);
             world.RunFrame();
             session.FrameFinished();
         }
         return 0;
+    }
+
+    /// <summary>Asks the run to stop after the frame in hand, as SIGTERM does.</summary>
+    public void Stop() => _stopAsked = true;
+
+    private PosixSignalRegistration? TerminateRegistration()
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                Stop();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 }

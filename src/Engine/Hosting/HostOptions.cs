@@ -6,6 +6,9 @@ public sealed class HostOptions
     /// <summary>Where settings.db and the log live.</summary>
     public string DataDir { get; set; } = "";
 
+    /// <summary>The file in the data directory whose lock keeps the directory to one running game.</summary>
+    public string LockFileName { get; set; } = "game.lock";
+
     /// <summary>Delete the stored settings before starting.</summary>
     public bool Reset { get; set; }
 
@@ -44,6 +47,9 @@ public sealed class HostOptions
 
     /// <summary>The scene the window's restart control loads (null, or not registered: the current scene again).</summary>
     public string? RestartScene { get; set; }
+
+    /// <summary>A warning the window shows over the picture while it returns one (null: nothing to say); asked every frame, so it should not allocate.</summary>
+    public Func<string?>? Notice { get; set; }
 
     /// <summary>Print the one-line run report on exit.</summary>
     public bool Report { get; set; }

@@ -10,14 +10,14 @@ namespace GroceryDay.Engine.Interface;
 /// </remarks>
 public sealed class Canvas : Component
 {
-    [NotCopied] private RectTransform? _rect;
-    [NotCopied] private int _registration = -1;
+    private RectTransform? _rect;
+    private int _registration = -1;
 
     /// <summary>The layout size the interface is authored for, in canvas units.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+    [field: SceneValue] public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
     /// <summary>Canvases with a higher order draw on top and are hit first.</summary>
-    public int SortOrder { get; set; }
+    [field: SceneValue] public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit, from the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;

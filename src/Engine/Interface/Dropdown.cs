@@ -7,9 +7,9 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>A control showing one of several options; a tap opens the list below it and a tap on an option selects it.</summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
-    private List<DropdownOption> _options = new();
-    private int _value;
-    [NotCopied] private SceneObject? _list;
+    [SceneValue] private List<DropdownOption> _options = new();
+    [SceneValue] private int _value;
+    private SceneObject? _list;
 
     public Dropdown() => OnValueChanged = new InterfaceEvent<int>(this);
 
@@ -20,25 +20,25 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public IReadOnlyList<DropdownOption> Options => _options;
 
     /// <summary>Shows the selected option's text.</summary>
-    public Text? CaptionText { get; set; }
+    [field: SceneValue] public Text? CaptionText { get; set; }
 
     /// <summary>Shows the selected option's picture.</summary>
-    public Image? CaptionImage { get; set; }
+    [field: SceneValue] public Image? CaptionImage { get; set; }
 
     /// <summary>Height of one row of the open list, in canvas units.</summary>
-    public float ItemHeight { get; set; } = 80f;
+    [field: SceneValue] public float ItemHeight { get; set; } = 80f;
 
     /// <summary>Colour of the open list's panel.</summary>
-    public Color ListColor { get; set; } = Color.White;
+    [field: SceneValue] public Color ListColor { get; set; } = Color.White;
 
     /// <summary>Colour of the rows of the open list.</summary>
-    public Color ItemColor { get; set; } = new(0.95f, 0.95f, 0.95f);
+    [field: SceneValue] public Color ItemColor { get; set; } = new(0.95f, 0.95f, 0.95f);
 
     /// <summary>Colour of the selected option's row.</summary>
-    public Color SelectedItemColor { get; set; } = new(0.8f, 0.9f, 1f);
+    [field: SceneValue] public Color SelectedItemColor { get; set; } = new(0.8f, 0.9f, 1f);
 
     /// <summary>Colour of the row texts.</summary>
-    public Color ItemTextColor { get; set; } = Color.Black;
+    [field: SceneValue] public Color ItemTextColor { get; set; } = Color.Black;
 
     /// <summary>The selected index (0 with no options); kept within the options.</summary>
     public int Value { get => _value; set => Set(value, true); }

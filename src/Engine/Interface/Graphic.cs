@@ -6,13 +6,13 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>Something drawn on a canvas (image, text): a colour, whether rays hit it, and its place in the draw order.</summary>
 public abstract class Graphic : Component
 {
-    [NotCopied] private RectTransform? _rect;
+    private RectTransform? _rect;
 
     /// <summary>The colour set by code and tweens (alpha included).</summary>
-    public Color Color { get; set; } = Color.White;
+    [field: SceneValue] public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the interface ray cast can hit this element.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    [field: SceneValue] public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The tint a control lays over the colour (pressed, disabled); white when none.</summary>
     public Color TintColor { get; internal set; } = Color.White;

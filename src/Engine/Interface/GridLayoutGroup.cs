@@ -1,24 +1,25 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Interface;
 
 /// <summary>Places children in cells of one size, row by row from the top-left, with padding and spacing.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    private int _constraintCount = 2;
+    [SceneValue] private int _constraintCount = 2;
 
     /// <summary>Size of every cell, in canvas units.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    [field: SceneValue] public Vector2 CellSize { get; set; } = new(100f, 100f);
     /// <summary>Space between columns (x) and rows (y).</summary>
-    public Vector2 Spacing { get; set; }
+    [field: SceneValue] public Vector2 Spacing { get; set; }
     /// <summary>How the number of columns is chosen.</summary>
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    [field: SceneValue] public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
 
     /// <summary>The fixed number of columns (or rows), at least 1.</summary>
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
     /// <summary>Sets the element's height to the rows it holds (point anchors on the vertical axis).</summary>
-    public bool FitHeight { get; set; }
+    [field: SceneValue] public bool FitHeight { get; set; }
 
     /// <summary>The number of columns for a count of children in a rectangle width.</summary>
     public int Columns(int count, float width) => Constraint switch

@@ -1,31 +1,33 @@
+using GroceryDay.Engine.Core;
+
 namespace GroceryDay.Engine.Interface;
 
 /// <summary>A sprite drawn over the element's rectangle, whole or partly filled.</summary>
 public sealed class Image : Graphic
 {
-    private float _fillAmount = 1f;
-    private float _pixelsPerUnitMultiplier = 1f;
+    [SceneValue] private float _fillAmount = 1f;
+    [SceneValue] private float _pixelsPerUnitMultiplier = 1f;
 
     /// <summary>The picture; none draws a plain rectangle in the colour.</summary>
-    public Sprite? Sprite { get; set; }
+    [field: SceneValue] public Sprite? Sprite { get; set; }
 
     /// <summary>Whether the sprite is drawn whole or cut by the fill amount.</summary>
-    public ImageType Type { get; set; } = ImageType.Simple;
+    [field: SceneValue] public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>The direction a filled image grows in.</summary>
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    [field: SceneValue] public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Where the fill starts (see <see cref="Interface.FillMethod"/>).</summary>
-    public int FillOrigin { get; set; }
+    [field: SceneValue] public int FillOrigin { get; set; }
 
     /// <summary>Direction of radial fills.</summary>
-    public bool FillClockwise { get; set; } = true;
+    [field: SceneValue] public bool FillClockwise { get; set; } = true;
 
     /// <summary>Share of a filled image shown, 0..1.</summary>
     public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f); }
 
     /// <summary>Keeps a texture's proportions inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    [field: SceneValue] public bool PreserveAspect { get; set; }
 
     /// <summary>Density of sliced corners: higher values draw smaller corners.</summary>
     public float PixelsPerUnitMultiplier

@@ -7,10 +7,10 @@ namespace GroceryDay.Engine.Interface;
 public abstract class LayoutGroup : Component, ILayoutDriver
 {
     /// <summary>Space kept free inside the element's edges.</summary>
-    public Padding Padding { get; set; }
+    [field: SceneValue] public Padding Padding { get; set; }
 
     /// <summary>Where the block of children sits when it does not fill the rectangle.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    [field: SceneValue] public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
 
     public virtual void BeforeResolve(RectTransform element) { }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Interface;
 
@@ -10,16 +11,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
     protected LinearLayoutGroup(bool vertical) => _vertical = vertical;
 
     /// <summary>Space between neighbouring children, in canvas units.</summary>
-    public float Spacing { get; set; }
+    [field: SceneValue] public float Spacing { get; set; }
 
     /// <summary>Children share the free length equally instead of keeping their own.</summary>
-    public bool ExpandChildren { get; set; }
+    [field: SceneValue] public bool ExpandChildren { get; set; }
 
     /// <summary>Children take the full cross size (height of a row, width of a column).</summary>
-    public bool FillCrossAxis { get; set; }
+    [field: SceneValue] public bool FillCrossAxis { get; set; }
 
     /// <summary>Sets the element's own length to fit its children (point anchors on that axis).</summary>
-    public bool FitToChildren { get; set; }
+    [field: SceneValue] public bool FitToChildren { get; set; }
 
     public override void BeforeResolve(RectTransform element)
     {

@@ -11,15 +11,15 @@ namespace GroceryDay.Engine.Interface;
 /// </remarks>
 public sealed class RectTransform : Component
 {
-    private Vector2 _anchorMin = new(0.5f);
-    private Vector2 _anchorMax = new(0.5f);
-    private Vector2 _pivot = new(0.5f);
-    private Vector2 _anchored;
-    private Vector2 _sizeDelta = new(100f, 100f);
-    private bool _anchoredSet;
-    private Vector2 _localAtSet;
-    private bool _synced;
-    private Vector2 _lastLocal;
+    [SceneValue] private Vector2 _anchorMin = new(0.5f);
+    [SceneValue] private Vector2 _anchorMax = new(0.5f);
+    [SceneValue] private Vector2 _pivot = new(0.5f);
+    [SceneValue] private Vector2 _anchored;
+    [SceneValue] private Vector2 _sizeDelta = new(100f, 100f);
+    [SceneValue] private bool _anchoredSet;
+    [SceneValue] private Vector2 _localAtSet;
+    [SceneValue] private bool _synced;
+    [SceneValue] private Vector2 _lastLocal;
 
     // Screen affine of the local rectangle: screen = x·_axisX + y·_axisY + _origin.
     private Vector2 _axisX = Vector2.UnitX, _axisY = Vector2.UnitY, _origin;
@@ -63,7 +63,7 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
 
     /// <summary>A layout group of the parent leaves this element where it is placed (a header over a grid).</summary>
-    public bool IgnoreLayout { get; set; }
+    [field: SceneValue] public bool IgnoreLayout { get; set; }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
     public Vector2 OffsetMin

@@ -18,26 +18,26 @@ public class ScrollView : Component, IDragHandler
     public InterfaceEvent<Vector2> OnValueChanged { get; }
 
     /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
-    public RectTransform? Viewport { get; set; }
+    [field: SceneValue] public RectTransform? Viewport { get; set; }
 
     /// <summary>The moving rectangle holding the items.</summary>
-    public RectTransform? Content { get; set; }
+    [field: SceneValue] public RectTransform? Content { get; set; }
 
     /// <summary>Whether the content may move left and right.</summary>
-    public bool Horizontal { get; set; } = true;
+    [field: SceneValue] public bool Horizontal { get; set; } = true;
     /// <summary>Whether the content may move up and down.</summary>
-    public bool Vertical { get; set; } = true;
+    [field: SceneValue] public bool Vertical { get; set; } = true;
     /// <summary>What happens at the content's edges.</summary>
-    public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
+    [field: SceneValue] public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds an elastic pull takes to spring back (roughly).</summary>
-    public float Elasticity { get; set; } = 0.1f;
+    [field: SceneValue] public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>Whether the content keeps moving after a flick.</summary>
-    public bool Inertia { get; set; } = true;
+    [field: SceneValue] public bool Inertia { get; set; } = true;
 
     /// <summary>Share of the speed left after one second of coasting.</summary>
-    public float DecelerationRate { get; set; } = 0.135f;
+    [field: SceneValue] public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 Velocity { get; set; }

@@ -5,14 +5,14 @@ namespace GroceryDay.Engine.Interface;
 /// <summary>Base of the controls a player presses: usable or not, and a colour tint on its target graphic per state.</summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
-    private bool _interactable = true;
-    private ColorTint _colors = ColorTint.Default;
-    [NotCopied] private bool _pressed;
-    [NotCopied] private bool _fading;
-    [NotCopied] private float _fadeElapsed;
-    [NotCopied] private Mathematics.Color _fadeFrom;
-    [NotCopied] private Mathematics.Color _fadeTo;
-    [NotCopied] internal bool InFadeList;
+    [SceneValue] private bool _interactable = true;
+    [SceneValue] private ColorTint _colors = ColorTint.Default;
+    private bool _pressed;
+    private bool _fading;
+    private float _fadeElapsed;
+    private Mathematics.Color _fadeFrom;
+    private Mathematics.Color _fadeTo;
+    internal bool InFadeList;
 
     /// <summary>Whether the control takes presses; a control that is not shows the disabled tint.</summary>
     public bool Interactable
@@ -28,7 +28,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic the tint is laid on; the graphic on the same object when not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    [field: SceneValue] public Graphic? TargetGraphic { get; set; }
 
     /// <summary>The tints per state; setting them shows the current one at once.</summary>
     public ColorTint Colors { get => _colors; set { _colors = value; ApplyTint(instant: true); } }

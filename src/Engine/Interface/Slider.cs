@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Interface;
 
@@ -6,10 +7,10 @@ namespace GroceryDay.Engine.Interface;
 /// <remarks>The range may reach below zero, so that a score bar can show values under its "empty" mark.</remarks>
 public sealed class Slider : Selectable, IDragHandler
 {
-    private float _min;
-    private float _max = 1f;
-    private float _value;
-    private bool _wholeNumbers;
+    [SceneValue] private float _min;
+    [SceneValue] private float _max = 1f;
+    [SceneValue] private float _value;
+    [SceneValue] private bool _wholeNumbers;
 
     public Slider() => OnValueChanged = new InterfaceEvent<float>(this);
 
@@ -17,13 +18,13 @@ public sealed class Slider : Selectable, IDragHandler
     public InterfaceEvent<float> OnValueChanged { get; }
 
     /// <summary>The fill's rectangle; its anchors are driven by the value. Its parent is the track a pointer is measured on.</summary>
-    public RectTransform? FillRect { get; set; }
+    [field: SceneValue] public RectTransform? FillRect { get; set; }
 
     /// <summary>An optional handle placed at the value.</summary>
-    public RectTransform? HandleRect { get; set; }
+    [field: SceneValue] public RectTransform? HandleRect { get; set; }
 
     /// <summary>Which way the fill grows as the value rises.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    [field: SceneValue] public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
     /// <summary>The lower end of the range; the value is clamped again when either end changes.</summary>
     public float MinValue { get => _min; set { _min = value; Set(_value, true); } }

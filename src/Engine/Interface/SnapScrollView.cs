@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Interface;
 
@@ -26,13 +27,13 @@ public sealed class SnapScrollView : ScrollView, ILayoutDriver
     public InterfaceEvent<int> OnItemSnapped { get; }
 
     /// <summary>Seconds a snap takes.</summary>
-    public float SnapDuration { get; set; } = 0.25f;
+    [field: SceneValue] public float SnapDuration { get; set; } = 0.25f;
 
     /// <summary>Seconds of the release speed counted ahead when choosing the item, so that a flick goes further.</summary>
-    public float FlickLookAhead { get; set; } = 0.1f;
+    [field: SceneValue] public float FlickLookAhead { get; set; } = 0.1f;
 
     /// <summary>Space between arranged items, in canvas units.</summary>
-    public float ItemSpacing { get; set; } = 20f;
+    [field: SceneValue] public float ItemSpacing { get; set; } = 20f;
 
     /// <summary>Whether the items are lined up every layout.</summary>
     public bool IsArranging { get; private set; }

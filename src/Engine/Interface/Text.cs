@@ -8,15 +8,15 @@ public sealed class Text : Graphic
 {
     // A text set from a string keeps that string; one set from a builder copies its characters into a buffer the
     // text owns, so it makes no string, and the string view is made only when someone asks for it.
-    private string? _value = "";
-    private char[] _chars = [];
-    private int _length;
-    private bool _inBuffer;
-    private float _fontSize = 36f;
-    private bool _richText = true;
+    [SceneValue] private string? _value = "";
+    [SceneValue] private char[] _chars = [];
+    [SceneValue] private int _length;
+    [SceneValue] private bool _inBuffer;
+    [SceneValue] private float _fontSize = 36f;
+    [SceneValue] private bool _richText = true;
     private readonly List<TextRun> _runs = new();
     private readonly List<float> _stack = new();
-    [NotCopied] private bool _parsed;
+    private bool _parsed;
 
     /// <summary>The string as set, tags included.</summary>
     public string Value
@@ -91,13 +91,13 @@ public sealed class Text : Graphic
     public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _parsed = false; } } }
 
     /// <summary>Where the lines sit inside the rectangle.</summary>
-    public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
+    [field: SceneValue] public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
     /// <summary>Breaks lines at the rectangle's width (otherwise only at line breaks).</summary>
-    public bool Wrap { get; set; } = true;
+    [field: SceneValue] public bool Wrap { get; set; } = true;
 
     /// <summary>Line height as a multiple of the tallest size on the line.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    [field: SceneValue] public float LineSpacing { get; set; } = 1f;
 
     /// <summary>A line's height per unit of its tallest size at a spacing of 1: room for ascenders and descenders.</summary>
     public const float LineHeightScale = 1.12f;

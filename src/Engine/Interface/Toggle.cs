@@ -1,10 +1,12 @@
+using GroceryDay.Engine.Core;
+
 namespace GroceryDay.Engine.Interface;
 
 /// <summary>An on/off control; in a group, switching one on switches the others off first.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    private bool _isOn;
-    private ToggleGroup? _group;
+    [SceneValue] private bool _isOn;
+    [SceneValue] private ToggleGroup? _group;
 
     public Toggle() => OnValueChanged = new InterfaceEvent<bool>(this);
 
@@ -12,7 +14,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public InterfaceEvent<bool> OnValueChanged { get; }
 
     /// <summary>A graphic shown only while the toggle is on (a check mark).</summary>
-    public Graphic? Graphic { get; set; }
+    [field: SceneValue] public Graphic? Graphic { get; set; }
 
     /// <summary>The group this toggle belongs to, if any.</summary>
     public ToggleGroup? Group

@@ -8,7 +8,7 @@ public sealed class ToggleGroup : Component
     private readonly List<Toggle> _toggles = new();
 
     /// <summary>Whether a tap on the toggle that is on may switch it off, leaving none on.</summary>
-    public bool AllowSwitchOff { get; set; }
+    [field: SceneValue] public bool AllowSwitchOff { get; set; }
 
     /// <summary>The toggles in the group, in the order they joined.</summary>
     public IReadOnlyList<Toggle> Toggles

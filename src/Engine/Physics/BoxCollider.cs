@@ -1,11 +1,12 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Physics;
 
 /// <summary>A box collider: full size along each local axis, around the centre.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _size = Vector3.One;
+    [SceneValue] private Vector3 _size = Vector3.One;
 
     /// <summary>Full extents along the local axes, before the object's scale.</summary>
     public Vector3 Size

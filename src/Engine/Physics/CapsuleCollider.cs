@@ -1,4 +1,5 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Physics;
 
@@ -8,9 +9,9 @@ public sealed class CapsuleCollider : Collider
     private static readonly Quaternion YToX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
     private static readonly Quaternion YToZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
 
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private CapsuleDirection _direction = CapsuleDirection.Y;
+    [SceneValue] private float _radius = 0.5f;
+    [SceneValue] private float _height = 2f;
+    [SceneValue] private CapsuleDirection _direction = CapsuleDirection.Y;
 
     /// <summary>Radius before the object's scale (the larger of the two axes across the capsule).</summary>
     public float Radius

@@ -10,30 +10,30 @@ namespace GroceryDay.Engine.Physics;
 /// </remarks>
 public abstract class Collider : Component
 {
-    private bool _isTrigger;
-    private Vector3 _center;
+    [SceneValue] private bool _isTrigger;
+    [SceneValue] private Vector3 _center;
 
-    [NotCopied] internal ColliderProxy? Proxy;
-    [NotCopied] internal int Id;
-    [NotCopied] internal int Slot = -1;
-    [NotCopied] internal int SyncedVersion;
-    [NotCopied] internal bool ShapeDirty;
-    [NotCopied] internal bool OwnerDirty;
-    [NotCopied] private RigidBody? _owner;
-    [NotCopied] private int _handlerCount = -1;
-    [NotCopied] private Component? _handlerLast;
-    [NotCopied] private TriggerHandlerFlags _handlerFlags;
-    [NotCopied] internal ColliderShape? Solid;
+    internal ColliderProxy? Proxy;
+    internal int Id;
+    internal int Slot = -1;
+    internal int SyncedVersion;
+    internal bool ShapeDirty;
+    internal bool OwnerDirty;
+    private RigidBody? _owner;
+    private int _handlerCount = -1;
+    private Component? _handlerLast;
+    private TriggerHandlerFlags _handlerFlags;
+    internal ColliderShape? Solid;
     /// <summary>The shape last taken off a body, kept for the collider's next time in the simulation.</summary>
-    [NotCopied] internal ColliderShape? SpareSolid;
-    [NotCopied] internal Jitter2.Dynamics.RigidBody? SolidBody;
+    internal ColliderShape? SpareSolid;
+    internal Jitter2.Dynamics.RigidBody? SolidBody;
     /// <summary>The collider's own static body, left empty in the simulation while the collider is off.</summary>
-    [NotCopied] internal Jitter2.Dynamics.RigidBody? SpareBody;
-    [NotCopied] internal bool OwnsSolidBody;
-    [NotCopied] internal bool PoseBroken;
-    [NotCopied] internal int SolidExtentStamp;
-    [NotCopied] internal Vector3 SolidLocalPosition;
-    [NotCopied] internal Quaternion SolidLocalRotation;
+    internal Jitter2.Dynamics.RigidBody? SpareBody;
+    internal bool OwnsSolidBody;
+    internal bool PoseBroken;
+    internal int SolidExtentStamp;
+    internal Vector3 SolidLocalPosition;
+    internal Quaternion SolidLocalRotation;
 
     /// <summary>A trigger volume reports overlaps and never pushes anything; a solid collider takes part in contacts.</summary>
     public bool IsTrigger

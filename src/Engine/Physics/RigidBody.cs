@@ -9,16 +9,16 @@ namespace GroceryDay.Engine.Physics;
 /// <remarks>A body moved by physics writes its pose back to its transform after every physics step.</remarks>
 public sealed class RigidBody : Component
 {
-    private bool _isKinematic;
-    private bool _useGravity = true;
-    private float _mass = 1f;
+    [SceneValue] private bool _isKinematic;
+    [SceneValue] private bool _useGravity = true;
+    [SceneValue] private float _mass = 1f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    [NotCopied] internal JBody? Body;
-    [NotCopied] internal int Slot = -1;
-    [NotCopied] internal int BodyId;
-    [NotCopied] internal int SyncedVersion;
+    internal JBody? Body;
+    internal int Slot = -1;
+    internal int BodyId;
+    internal int SyncedVersion;
 
     /// <summary>Moved only by code: physics never pushes it, though it still pushes bodies moved by physics.</summary>
     public bool IsKinematic

@@ -1,11 +1,12 @@
 using System.Numerics;
+using GroceryDay.Engine.Core;
 
 namespace GroceryDay.Engine.Physics;
 
 /// <summary>A sphere collider; an uneven scale takes its largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    private float _radius = 0.5f;
+    [SceneValue] private float _radius = 0.5f;
 
     /// <summary>Radius before the object's scale.</summary>
     public float Radius

@@ -5,13 +5,13 @@ namespace GroceryDay.Engine.Rendering;
 /// <summary>Draws a model at its object's transform, one material per material index of the model.</summary>
 public sealed class MeshRenderer : Component, ISlotted
 {
-    private Model? _model;
-    private Material[] _materials = [];
+    [SceneValue] private Model? _model;
+    [SceneValue] private Material[] _materials = [];
 
     // Copies start with the template's materials and take private copies the first time they are used,
     // so recolouring one copy never recolours another.
-    [NotCopied] private bool _ownsMaterials;
-    [NotCopied] private int _slot = -1;
+    private bool _ownsMaterials;
+    private int _slot = -1;
 
     /// <summary>The model drawn; setting a different model resets the materials to its colours.</summary>
     public Model? Model
@@ -44,7 +44,7 @@ public sealed class MeshRenderer : Component, ISlotted
         : throw new InvalidOperationException($"The renderer on '{Object.Path}' has no model, so no materials.");
 
     /// <summary>Whether a soft contact shadow is drawn under the object.</summary>
-    public bool CastShadows { get; set; } = true;
+    [field: SceneValue] public bool CastShadows { get; set; } = true;
 
     /// <summary>
     /// Scenery that stays where it was built and keeps its colours: the renderer may merge it with other such
@@ -61,7 +61,7 @@ public sealed class MeshRenderer : Component, ISlotted
         }
     }
 
-    private bool _static;
+    [SceneValue] private bool _static;
 
     // The materials as they stand, without taking private copies (the renderer only reads them).
     internal Material[] MaterialArray => _materials;

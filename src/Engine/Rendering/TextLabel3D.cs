@@ -9,22 +9,22 @@ namespace GroceryDay.Engine.Rendering;
 /// </summary>
 public sealed class TextLabel3D : Component, ISlotted
 {
-    [NotCopied] private int _slot = -1;
+    private int _slot = -1;
 
     /// <summary>The text shown.</summary>
-    public string Text { get; set; } = "";
+    [field: SceneValue] public string Text { get; set; } = "";
 
     /// <summary>The glyph colour.</summary>
-    public Color Color { get; set; } = Color.White;
+    [field: SceneValue] public Color Color { get; set; } = Color.White;
 
     /// <summary>Height of one line in world units (before the object's scale).</summary>
-    public float Size { get; set; } = 0.5f;
+    [field: SceneValue] public float Size { get; set; } = 0.5f;
 
     /// <summary>How the text lines up with the object's origin.</summary>
-    public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
+    [field: SceneValue] public LabelAlignment Alignment { get; set; } = LabelAlignment.Center;
 
     /// <summary>A dark outline behind the glyphs, for texts over busy backgrounds.</summary>
-    public bool Outline { get; set; }
+    [field: SceneValue] public bool Outline { get; set; }
 
     int ISlotted.Slot { get => _slot; set => _slot = value; }
 

@@ -9,9 +9,6 @@ namespace GroceryDay.Engine.Storage;
 /// </summary>
 public sealed class DataDirectoryLock : IDisposable
 {
-    /// <summary>The lock file inside the data directory.</summary>
-    public const string FileName = "grocery-day.lock";
-
     // Windows reports a file opened elsewhere without sharing as these; on Unix the error is flock()'s
     // EWOULDBLOCK (11 on Linux, 35 on macOS).
     private const int SharingViolation = unchecked((int)0x80070020);
@@ -23,10 +20,10 @@ public sealed class DataDirectoryLock : IDisposable
 
     private DataDirectoryLock(FileStream file) => _file = file;
 
-    /// <summary>Takes the directory for this process; null, with the reason in <paramref name="why"/>, when another game holds it or no lock file can be made.</summary>
-    public static DataDirectoryLock? TryTake(string dir, out string? why)
+    /// <summary>Takes the directory for this process by locking <paramref name="fileName"/> in it; null, with the reason in <paramref name="why"/>, when another game holds it or no lock file can be made.</summary>
+    public static DataDirectoryLock? TryTake(string dir, string fileName, out string? why)
     {
-        var path = Path.Combine(dir, FileName);
+        var path = Path.Combine(dir, fileName);
         try
         {
             // No sharing: on Unix .NET holds an exclusive flock() for as long as the file is open.

@@ -12,6 +12,33 @@ internal static class SettingsFile
     private const int SqliteReadOnly = 8;
     private const int SqliteNotADatabase = 26;
 
+    /// <summary>The file and its journals, as SQLite names them beside the database.</summary>
+    public static readonly string[] Companions = ["", "-wal", "-shm", "-journal"];
+
+    /// <summary>Why the path or one of its journals is something SQLite must not open (a directory, a pipe, a device); null when each is a plain file or absent.</summary>
+    /// <remarks>A pipe would block the open for ever and a directory cannot hold a database.</remarks>
+    public static string? NotAPlainFile(string path)
+    {
+        foreach (var suffix in Companions)
+        {
+            var p = path + suffix;
+            if (Directory.Exists(p)) return $"'{p}' is a directory";
+            if (!File.Exists(p)) continue;
+            try
+            {
+                // Read and write: on Unix such an open of a pipe returns at once, where a read-only one waits for a writer.
+                using var h = File.OpenHandle(p, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+                using var stream = new FileStream(h, FileAccess.ReadWrite, bufferSize: 0);
+                if (!stream.CanSeek) return $"'{p}' is not a plain file (a pipe, a socket or a device)";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A file this process cannot write, or a dangling link: SQLite says what it makes of it.
+            }
+        }
+        return null;
+    }
+
     /// <summary>Opens the file (creating it and its table when new) and reads every row.</summary>
     public static SqliteConnection Open(string path, int busyTimeoutSeconds, Dictionary<string, StoredSetting> into, Action<string> warn)
     {
@@ -85,6 +112,9 @@ internal static class SettingsFile
         var sql = Scalar(c, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'settings'") as string;
         if (sql == null || Normalized(sql) != Normalized(Schema))
             throw new NotThisDatabaseException("its settings table is defined differently from the game's");
+        // A trigger or a view can change or hide what the game writes, so the table is not plain any more.
+        if (Scalar(c, "SELECT type || ' ' || name FROM sqlite_master WHERE type IN ('trigger', 'view') LIMIT 1") is string extra)
+            throw new NotThisDatabaseException($"its settings table comes with the {extra}, which the game's does not");
     }
 
     /// <summary>The statement with spacing and letter case outside quoted literals taken out.</summary>

@@ -28,7 +28,10 @@ internal sealed class SettingsWriter
     private bool _writerHolds;
     private bool _closing;
     private bool _stopped;
-    private bool _failing;
+    // Read by the game thread to tell the player; written by the writer thread only.
+    private volatile bool _failing;
+    // Under _gate: a change arrived after the writer had stopped, so it never reaches the file.
+    private bool _dropped;
     private int _commits;
 
     public SettingsWriter(SqliteConnection connection, string path, Logger log, Action<int>? beforeCommit)
@@ -59,11 +62,31 @@ internal sealed class SettingsWriter
         get { lock (_gate) return SavedLocked(); }
     }
 
+    /// <summary>True while the last commit failed, or the writer stopped before closing: changes stay in memory only.</summary>
+    public bool Failing
+    {
+        get
+        {
+            if (_failing) return true;
+            lock (_gate) return _stopped && !_closing;
+        }
+    }
+
+    /// <summary>True when a change handed over never reached the file (read after <see cref="Close"/> for the final word).</summary>
+    public bool HasUnwritten
+    {
+        get { lock (_gate) return _dropped || !_incoming.IsEmpty || _writerHolds; }
+    }
+
     public void Put(string key, StoredSetting? change)
     {
         lock (_gate)
         {
-            if (_stopped) return;
+            if (_stopped)
+            {
+                _dropped = true;
+                return;
+            }
             _incoming.Put(key, change);
             WakeLocked();
         }
@@ -73,7 +96,11 @@ internal sealed class SettingsWriter
     {
         lock (_gate)
         {
-            if (_stopped) return;
+            if (_stopped)
+            {
+                _dropped = true;
+                return;
+            }
             _incoming.ClearAll();
             WakeLocked();
         }
@@ -86,6 +113,7 @@ internal sealed class SettingsWriter
         {
             if (_stopped)
             {
+                _dropped |= !batch.IsEmpty;
                 batch.Reset();
                 return;
             }

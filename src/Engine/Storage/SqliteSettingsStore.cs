@@ -15,6 +15,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>The file name inside the data directory.</summary>
     public const string FileName = "settings.db";
 
+    // Tries at opening before the run goes on in memory; short, since a start waits for them.
+    private const int OpenAttempts = 4;
+    private const int RetryPauseMs = 25;
+
     private readonly Dictionary<string, StoredSetting> _values = new(StringComparer.Ordinal);
     // The open batch's changes; handed to the writer whole when the outermost batch ends.
     private readonly ChangeSet _batch = new();
@@ -26,6 +30,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private SqliteConnection? _connection;
     private SettingsWriter? _writer;
     private int _openBatches;
+    // A change made while no file was open: it never reaches the disk.
+    private bool _changedWithoutFile;
 
     private SqliteSettingsStore(string path, Logger log, SettingsStoreOptions options)
     {
@@ -45,6 +51,23 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>True while every change so far is in the file.</summary>
     public bool IsSaved => _writer != null && _batch.IsEmpty && _writer.IsSaved;
 
+    /// <summary>True while changes cannot reach the file: it could not be opened, or the last commit failed.</summary>
+    public bool CannotWrite => _writer == null || _writer.Failing;
+
+    /// <summary>True when some change of this run never reached the file; final once the store is disposed.</summary>
+    public bool LostChanges => _changedWithoutFile || !_batch.IsEmpty || (_writer?.HasUnwritten ?? _lostAtClose);
+
+    private bool _lostAtClose;
+
+    /// <summary>Every stored setting in ordinal key order: its key, kind and value (an int, a float or a string).</summary>
+    public List<(string Key, SettingKind Kind, object Value)> Snapshot()
+    {
+        var all = new List<(string, SettingKind, object)>(_values.Count);
+        foreach (var (key, s) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            all.Add((key, s.Kind, s.Kind switch { SettingKind.Int => s.Int, SettingKind.Float => s.Float, _ => s.Text ?? "" }));
+        return all;
+    }
+
     /// <summary>Opens or creates the store; a file that is not this database is moved aside and a fresh one started.</summary>
     public static SqliteSettingsStore Open(string path, Logger log) => Open(path, log, SettingsStoreOptions.Default);
 
@@ -60,7 +83,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             // what it has handed over; batches are whole by then, so that is always a sound state.
             AppDomain.CurrentDomain.ProcessExit += store._onProcessExit;
             AppDomain.CurrentDomain.UnhandledException += store._onCrash;
-            try { store._onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store._writer?.Close()); }
+            // A host that catches the signal goes on to close the store itself; one that does not ends the
+            // process, and what is handed over by then is in the file.
+            try { store._onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => store._writer?.Flush()); }
             catch (PlatformNotSupportedException) { /* no such signal here */ }
         }
         return store;
@@ -68,9 +93,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private void Connect(int busyTimeoutSeconds)
     {
+        if (SettingsFile.NotAPlainFile(Path) is { } notAFile)
+        {
+            _log.Error($"settings: {notAFile}, so it cannot be the settings database; settings last only for this run.");
+            return;
+        }
         try
         {
-            _connection = SettingsFile.Open(Path, busyTimeoutSeconds, _values, _log.Warn);
+            _connection = OpenRetrying(busyTimeoutSeconds);
         }
         catch (NotThisDatabaseException e)
         {
@@ -78,7 +108,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             MovedAsideTo = MoveAside();
             if (MovedAsideTo == null) return;
             _log.Warn($"settings: '{Path}' could not be read as the settings database ({e.Message}); it was moved to '{MovedAsideTo}' and stored progress starts over.");
-            try { _connection = SettingsFile.Open(Path, busyTimeoutSeconds, _values, _log.Warn); }
+            try { _connection = OpenRetrying(busyTimeoutSeconds); }
             catch (Exception again) when (again is SqliteException or NotThisDatabaseException or IOException or UnauthorizedAccessException)
             {
                 _log.Error($"settings: a fresh '{Path}' could not be made ({again.Message}); settings last only for this run.");
@@ -88,6 +118,24 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             _values.Clear();
             _log.Error($"settings: '{Path}' could not be opened ({e.Message}); settings last only for this run.");
+        }
+    }
+
+    /// <summary>Opens the file, trying again after a failure that may pass (a write error, a busy file), as a failed commit is tried again.</summary>
+    private SqliteConnection OpenRetrying(int busyTimeoutSeconds)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return SettingsFile.Open(Path, busyTimeoutSeconds, _values, _log.Warn);
+            }
+            catch (Exception e) when (attempt < OpenAttempts && e is SqliteException or IOException)
+            {
+                _values.Clear();
+                _log.Warn($"settings: opening '{Path}' failed ({e.Message}); trying again.");
+                Thread.Sleep(RetryPauseMs * attempt);
+            }
         }
     }
 
@@ -162,6 +210,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_openBatches > 0) _batch.ClearAll();
         else
         {
+            if (_writer == null) _changedWithoutFile = true;
             _writer?.ClearAll();
             if (_options.WriteThrough) _writer?.Flush();
         }
@@ -180,6 +229,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_openBatches == 0 || --_openBatches > 0 || _batch.IsEmpty) return;
         if (_writer == null)
         {
+            _changedWithoutFile = true;
             _batch.Reset();
             return;
         }
@@ -207,7 +257,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _batch.Put(key, change);
             return;
         }
-        if (_writer == null) return;
+        if (_writer == null)
+        {
+            _changedWithoutFile = true;
+            return;
+        }
         _writer.Put(key, change);
         if (_options.WriteThrough) _writer.Flush();
     }
@@ -225,6 +279,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             AppDomain.CurrentDomain.ProcessExit -= _onProcessExit;
             AppDomain.CurrentDomain.UnhandledException -= _onCrash;
             _onTerminate?.Dispose();
+            _lostAtClose = _writer.HasUnwritten;
             _writer = null;
         }
         _connection?.Dispose();

@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed class CameraMovement : Component
 {
     /// <summary>The scene's director.</summary>
-    public static CameraMovement? Instance { get; private set; }
+    public static CameraMovement? Instance { get; internal set; }
 
     /// <summary>Shots of the opening: the cart, then the customer's walk.</summary>
     public SceneObject? sceneOneOne, sceneOneTwo;
@@ -48,7 +48,7 @@ public sealed class CameraMovement : Component
         yield return Yields.OneSecond;
         Show(sceneOneOne, false);
         Show(sceneOneTwo, false);
-        CashierCanvas.Instance?.TurnOnOff("constant", true);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.constant), true);
         CashierCanvas.Instance?.SetFill(0);
         StartSecond();
     }
@@ -77,7 +77,7 @@ public sealed class CameraMovement : Component
         Show(sceneOneTwo, true);
         yield return Yields.PointOne;
         Show(sceneTwoOne, true);
-        CashierCanvas.Instance?.TurnOnOff("boughtList", true);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.boughtList), true);
         CashierCanvas.Instance?.SetBoughtList();
         yield return Yields.OneSecond;
         yield return Yields.PointFive;
@@ -89,7 +89,7 @@ public sealed class CameraMovement : Component
         Show(sceneTwoTwo, false);
         DataB.Started = true;
         DataB.Instance?.TurnOnWallet();
-        CashierCanvas.Instance?.TurnOnOff("nextButton", true);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.nextButton), true);
     }
 
     private IEnumerator SceneThree()
@@ -127,7 +127,7 @@ public sealed class CameraMovement : Component
         yield return Yields.PointOne;
         Show(sceneEndingTwo, true);
         yield return Yields.OneSecond;
-        CashierCanvas.Instance?.TurnOnOff("constant", false);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.constant), false);
         DataB.Instance?.Ending(false);
         Show(sceneEndingOne, false);
         Show(sceneEndingTwo, false);

@@ -13,7 +13,7 @@ public sealed partial class CashMovement : Component
     /// <summary>The spot on the counter where the piece is laid.</summary>
     public SceneObject? goPosition;
 
-    [NotCopied] private SceneObject? _initialParent;
+    private SceneObject? _initialParent;
     private Vector3 _initScale;
     private Vector3 _initialPosition;
     private static readonly Vector3 _additionalHeight = new(0, 0.11f, 0);

@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class CashierCanvas : Component
 {
     /// <summary>The scene's checkout interface.</summary>
-    public static CashierCanvas? Instance { get; private set; }
+    public static CashierCanvas? Instance { get; internal set; }
 
     /// <summary>The standing panel: bar, level and back, shown from the end of the opening to the ending.</summary>
     public SceneObject? constant;
@@ -151,14 +151,14 @@ public sealed partial class CashierCanvas : Component
     {
         var panel = target switch
         {
-            "constant" => constant,
-            "boughtList" => boughtList,
-            "nextButton" => nextButton,
-            "endingButton" => endingButton,
-            "checkout" => checkout,
-            "finish" => finish,
-            "back" => back,
-            "textPopUp" => textPopUp,
+            nameof(constant) => constant,
+            nameof(boughtList) => boughtList,
+            nameof(nextButton) => nextButton,
+            nameof(endingButton) => endingButton,
+            nameof(checkout) => checkout,
+            nameof(finish) => finish,
+            nameof(back) => back,
+            nameof(textPopUp) => textPopUp,
             _ => null,
         };
         if (panel == null)

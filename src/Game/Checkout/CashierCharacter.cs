@@ -6,7 +6,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class CashierCharacter : Component
 {
     /// <summary>The scene's walking customer.</summary>
-    public static CashierCharacter? Instance { get; private set; }
+    public static CashierCharacter? Instance { get; internal set; }
 
     /// <summary>Waypoints; the walk goes to the fourth.</summary>
     public List<SceneObject> positions = new();

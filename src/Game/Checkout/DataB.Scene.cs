@@ -6,20 +6,21 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Checkout;
 
 // What the till asks of the engine's motion, characters and effects.
 public sealed partial class DataB
 {
-    /// <summary>Animator id of "Sad".</summary>
-    public static readonly int Sad = Animator.StringToHash("Sad");
+    /// <summary>Animator id of <see cref="AnimatorParameters.Sad"/>.</summary>
+    public static readonly int Sad = Animator.StringToHash(AnimatorParameters.Sad);
 
-    /// <summary>Animator id of "Happy".</summary>
-    public static readonly int Happy = Animator.StringToHash("Happy");
+    /// <summary>Animator id of <see cref="AnimatorParameters.Happy"/>.</summary>
+    public static readonly int Happy = Animator.StringToHash(AnimatorParameters.Happy);
 
-    /// <summary>Animator id of "Angry".</summary>
-    public static readonly int Angry = Animator.StringToHash("Angry");
+    /// <summary>Animator id of <see cref="AnimatorParameters.Angry"/>.</summary>
+    public static readonly int Angry = Animator.StringToHash(AnimatorParameters.Angry);
 
     /// <summary>Played when the level is passed.</summary>
     public ParticleEffect? manConfetti;

@@ -18,8 +18,8 @@ public sealed partial class DataB
     /// <summary>"Change $N" while the change flies into the wallet; its object is shown and hidden.</summary>
     public Text? changeLabel;
 
-    [NotCopied] private int _changePieces;
-    [NotCopied] private Tween _changeHide;
+    private int _changePieces;
+    private Tween _changeHide;
 
     /// <summary>
     /// Names the change being given, for at least <see cref="ChangeLabelSeconds"/> and until the last of its

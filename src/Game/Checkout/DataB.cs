@@ -18,7 +18,7 @@ namespace GroceryDay.Game.Checkout;
 public sealed partial class DataB : Component
 {
     /// <summary>The scene's till.</summary>
-    public static DataB? Instance { get; private set; }
+    public static DataB? Instance { get; internal set; }
 
     /// <summary>False until the opening has run; the counter takes no touches before.</summary>
     public static bool Started;
@@ -29,7 +29,7 @@ public sealed partial class DataB : Component
     /// <summary>Places on the bag's floor (and a layer above) where bagged groceries come to rest, in filling order.</summary>
     public List<SceneObject> bagSpots = new();
 
-    [NotCopied] private int _bagSpotsTaken;
+    private int _bagSpotsTaken;
 
     /// <summary>The next free place in the bag.</summary>
     public int TakeBagSpot() => _bagSpotsTaken++;
@@ -100,10 +100,10 @@ public sealed partial class DataB : Component
     /// <summary>Its parent takes the pieces laid on the counter.</summary>
     public SceneObject counterMarker = null!;
 
-    /// <summary>The customer, with the "Walk", "Happy" and "Sad" switches; child 2 carries the rig layer.</summary>
+    /// <summary>The customer, with the <see cref="AnimatorParameters.Walk"/>, <see cref="AnimatorParameters.Happy"/> and <see cref="AnimatorParameters.Sad"/> switches; child 2 carries the rig layer.</summary>
     public SceneObject? manCustomer;
 
-    /// <summary>The cashier, with the "Angry" switch.</summary>
+    /// <summary>The cashier, with the <see cref="AnimatorParameters.Angry"/> switch.</summary>
     public SceneObject? cashier;
 
     /// <summary>The shopping bag, brought in after an accepted payment.</summary>
@@ -288,8 +288,8 @@ public sealed partial class DataB : Component
         SetQuantityMoney();
         CameraMovement.Instance?.StartThird();
         gameState = GameState.PartOne;
-        CashierCanvas.Instance?.TurnOnOff("finish", true);
-        CashierCanvas.Instance?.TurnOnOff("checkout", false);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.finish), true);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.checkout), false);
     }
 
     /// <summary>Worth of the change pieces by wallet slot (slots 5 to 8 never give change).</summary>
@@ -341,15 +341,15 @@ public sealed partial class DataB : Component
         CameraMovement.Instance?.Fail();
         yield return Yields.OneSecond;
         SetAnimatorBool(cashier, Angry, true);
-        CashierCanvas.Instance?.TurnOnOff("textPopUp", true);
-        CashierCanvas.Instance?.TurnOnOff("boughtList", false);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.textPopUp), true);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.boughtList), false);
         yield return Yields.PointFive;
         SetAnimatorBool(cashier, Angry, false);
         yield return Yields.PointFive;
         yield return Yields.OneSecond;
-        CashierCanvas.Instance?.TurnOnOff("textPopUp", false);
+        CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.textPopUp), false);
         // A payment accepted meanwhile has sent the receipt away for the bag; it stays away.
-        if (!_accepted) CashierCanvas.Instance?.TurnOnOff("boughtList", true);
+        if (!_accepted) CashierCanvas.Instance?.TurnOnOff(nameof(CashierCanvas.boughtList), true);
     }
 
     /// <summary>The pass rule: a bar above one half passes the level and advances both level counters once.</summary>

@@ -15,7 +15,7 @@ public sealed partial class PartOneItem : Component
     private bool _bagged;
 
     // The place in the bag this grocery took the first time it went in; −1 before that.
-    [NotCopied] private int _bagSpot = -1;
+    private int _bagSpot = -1;
 
     /// <summary>Whether the grocery is counted as in the bag.</summary>
     public bool IsBagged => _bagged;

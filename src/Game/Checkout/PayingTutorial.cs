@@ -23,8 +23,8 @@ public sealed class PayingTutorial : Component
     /// <summary>The middle of the pay mat.</summary>
     public Transform? Mat;
 
-    [NotCopied] private bool _shown;
-    [NotCopied] private bool _over;
+    private bool _shown;
+    private bool _over;
 
     /// <summary>The piece the lesson shows, once it shows.</summary>
     public SceneObject? Piece { get; private set; }

@@ -25,8 +25,8 @@ public sealed class WalletLock : Component
     /// <summary>The notice that tells the player to press PAY.</summary>
     public SceneObject? Notice;
 
-    [NotCopied] private Tween _hide;
-    [NotCopied] private bool _wasLocked;
+    private Tween _hide;
+    private bool _wasLocked;
 
     /// <summary>True while the wallet is closed.</summary>
     public bool IsLocked => Pay is { ActiveInHierarchy: true } && DataB.Instance is { gameState: not GameState.PartTwo };

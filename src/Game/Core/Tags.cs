@@ -54,7 +54,4 @@ public static class Tags
 
     /// <summary>A home unit named with this is removed through its parent.</summary>
     public const string RemovedThroughParentPrefix = "dc";
-
-    /// <summary>The animator parameter of the home's toy-shelf doors.</summary>
-    public const string OpenParameter = "Open";
 }

@@ -26,14 +26,24 @@ public sealed class CoinsManager : Component
 
     // Which change was last added to the balance: with more than one display listening, each shows the
     // change but only the first adds it.
-    private static int _changeSerial;
-    private static int _appliedSerial;
+    internal static int _changeSerial;
+    internal static int _appliedSerial;
 
     /// <summary>The coin balance; not clamped in memory.</summary>
-    public static int Money { get; private set; }
+    public static int Money { get; internal set; }
 
     /// <summary>Raised by <see cref="ChangeCoins"/> with the signed change.</summary>
     public static event Action<int>? OnChangeCoin;
+
+    /// <summary>Raised once <see cref="Money"/> holds a new balance (loaded or changed), for what depends on it.</summary>
+    public static event Action? BalanceChanged;
+
+    /// <summary>Lets every listener of <see cref="OnChangeCoin"/> and <see cref="BalanceChanged"/> go.</summary>
+    internal static void ForgetListeners()
+    {
+        OnChangeCoin = null;
+        BalanceChanged = null;
+    }
 
     /// <summary>Shows the balance.</summary>
     public Text? moneyUI;
@@ -71,13 +81,13 @@ public sealed class CoinsManager : Component
     /// <summary>Set once <see cref="AddCoinsUI"/> has run.</summary>
     public bool isCoin;
 
-    [NotCopied] private readonly Dictionary<SceneObject, CoinFlight> _flights = new();
-    [NotCopied] private Action<int>? _handler;
-    [NotCopied] private Action<Color>? _paint;
-    [NotCopied] private Action? _paintBack;
-    [NotCopied] private Func<int>? _shown;
-    [NotCopied] private Action<int>? _show;
-    [NotCopied] private int _counting;
+    private readonly Dictionary<SceneObject, CoinFlight> _flights = new();
+    private Action<int>? _handler;
+    private Action<Color>? _paint;
+    private Action? _paintBack;
+    private Func<int>? _shown;
+    private Action<int>? _show;
+    private int _counting;
 
     /// <summary>Changes the balance by a signed amount through the enabled display; nothing happens without one.</summary>
     public static void ChangeCoins(int value)
@@ -125,6 +135,7 @@ public sealed class CoinsManager : Component
         World.Tweens.Reserve(4 * maxItems + 2, 2 * maxItems, 2);
         var stored = World.Store.GetInt(StoredKeys.Money);
         Money = stored < 0 ? 0 : stored;
+        BalanceChanged?.Invoke();
         _counting = Money;
         if (moneyUI != null)
         {
@@ -153,10 +164,12 @@ public sealed class CoinsManager : Component
     {
         var seq = World.Tweens.Sequence();
         var old = Money;
+        var applied = false;
         if (_appliedSerial != _changeSerial)
         {
             _appliedSerial = _changeSerial;
-            Money = old + value;
+            Money = Saturated(old, value);
+            applied = true;
         }
         else old = Money - value;
         if (value > 0) seq.Append(AddCoinsCanvas(StartPoint, Burst));
@@ -165,6 +178,17 @@ public sealed class CoinsManager : Component
         seq.Append(World.Tweens.To(() => Grey, _paint!, to, 0.8f, this).From(Grey).OnComplete(_paintBack!));
         seq.Join(TweenCoin(old, Money));
         World.Store.SetInt(StoredKeys.Money, Math.Max(Money, 0));
+        if (applied) BalanceChanged?.Invoke();
+    }
+
+    /// <summary>The balance after a change, held at the ends of an int instead of wrapping round, with a warning when it is held.</summary>
+    private int Saturated(int balance, int change)
+    {
+        var sum = (long)balance + change;
+        if (sum is >= int.MinValue and <= int.MaxValue) return (int)sum;
+        var held = sum > int.MaxValue ? int.MaxValue : int.MinValue;
+        World.Log.Warn($"\"{StoredKeys.Money}\" would pass the largest number it can hold ({balance} {change:+0;-0}); it stays at {held}.");
+        return held;
     }
 
     private Vector2 StartPoint

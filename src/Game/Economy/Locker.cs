@@ -6,6 +6,7 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Economy;
 
@@ -15,8 +16,8 @@ namespace GroceryDay.Game.Economy;
 /// </summary>
 public sealed class Locker : Component
 {
-    /// <summary>The id of the animation trigger "Unlock".</summary>
-    public static readonly int Unlock1 = Animator.StringToHash("Unlock");
+    /// <summary>The id of the animation trigger <see cref="AnimatorParameters.Unlock"/>.</summary>
+    public static readonly int Unlock1 = Animator.StringToHash(AnimatorParameters.Unlock);
 
     /// <summary>The unlock button may show; false once unlocking has begun.</summary>
     public bool sda;
@@ -57,7 +58,7 @@ public sealed class Locker : Component
         // The springing sequence: its play-time tween and its closing callback.
         World.Tweens.Reserve(1, 0, 1, 1);
         lockAnimator?.Object.SetActive(false);
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 3)
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 3)
         {
             unlockCost = 0;
             if (cost != null) cost.Value = "Free";
@@ -101,9 +102,9 @@ public sealed class Locker : Component
 
     // The sparkle's play time while the lock springs, and the steps of that sequence, made once.
     private float _played;
-    [NotCopied] private Func<float>? _getPlayed;
-    [NotCopied] private Action<float>? _playTo;
-    [NotCopied] private Action? _opened;
+    private Func<float>? _getPlayed;
+    private Action<float>? _playTo;
+    private Action? _opened;
 
     private float GetPlayed() => _played;
 

@@ -1,6 +1,5 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Economy;
 
@@ -23,8 +22,7 @@ public sealed class PartOneTime : Component
         for (var i = 0; i < level.Item.Count; i++)
         {
             if (level.Item[i] is not { } template || !GroceryKey.Same(template.Name, first)) continue;
-            var counter = InputController.Instance?.GroceryCounter;
-            return counter == null || i >= counter.Length || counter[i] < 1;
+            return InPlay.Level is not { } inPlay || inPlay.UnitsLeft(i) < 1;
         }
         return true;
     }

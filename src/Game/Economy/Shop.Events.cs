@@ -1,6 +1,5 @@
 using GroceryDay.Engine;
 using GroceryDay.Engine.Tweens;
-using GroceryDay.Game.Shopping;
 using Larkspur;
 
 namespace GroceryDay.Game.Economy;
@@ -8,13 +7,13 @@ namespace GroceryDay.Game.Economy;
 // The class-wide side of the shop: its events and the operations other stages call.
 public sealed partial class Shop
 {
-    private static World? _world;
+    internal static World? _world;
 
     /// <summary>Cleared by <see cref="InitShopUpgrade"/>.</summary>
     public static bool _allUnlocked;
 
     /// <summary>Cleared by <see cref="InitShopUpgrade"/>.</summary>
-    public static bool Chosen { get; private set; }
+    public static bool Chosen { get; internal set; }
 
     /// <summary>A slot for a level record; nothing reads it.</summary>
     public static Core.Level NextLevel;
@@ -23,7 +22,7 @@ public sealed partial class Shop
     public static int StoreIndex;
 
     /// <summary>Whether the panel is open.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get; internal set; }
 
     /// <summary>Open (true) or close (false) request; the shopping interface goes on when it hears false.</summary>
     public static event Action<bool>? OnClick;
@@ -42,6 +41,17 @@ public sealed partial class Shop
 
     /// <summary>The shop hint may close.</summary>
     public static event Action? OnTutorial;
+
+    /// <summary>Lets every listener of the shop's events go.</summary>
+    internal static void ForgetListeners()
+    {
+        OnClick = null;
+        OnUpgrade = null;
+        OnShopInit = null;
+        OnRefresh = null;
+        OnHolderUpdate = null;
+        OnTutorial = null;
+    }
 
     /// <summary>Offers the unlockable items of a level index; closes at once (one step later) when nothing is left to buy.</summary>
     public static Tween InitShopUpgrade(int index)

@@ -3,7 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Economy;
 
@@ -16,7 +16,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
 {
     // A purchase is spent once however many shops are listening.
     private static readonly Action<int> Spend = Upgrade;
-    private static int _enabledShops;
+    internal static int _enabledShops;
 
     private static readonly Vector2 OpenSize = new(900f, 650f);
     private static readonly Vector2 DeclineSmall = new(30f, 30f);
@@ -57,10 +57,10 @@ public sealed partial class Shop : Component, IPointerDownHandler
 
     public Shop() => onUpgradeEvent = new InterfaceEvent(this);
 
-    [NotCopied] private Action<bool>? _click;
-    [NotCopied] private Action? _holder;
-    [NotCopied] private Action? _tutorial;
-    [NotCopied] private readonly List<RaycastResult> _hits = new();
+    private Action<bool>? _click;
+    private Action? _holder;
+    private Action? _tutorial;
+    private readonly List<RaycastResult> _hits = new();
 
     protected override void OnCreate()
     {
@@ -174,7 +174,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
     /// <summary>Shows the store page of the level in play.</summary>
     public void HolderUpdate()
     {
-        var p = PageOf(Main.Instance?.lvla ?? StoreIndex);
+        var p = PageOf(InPlay.Level?.LevelIndex ?? StoreIndex);
         if (p < 0 || p >= store.Length) return;
         var page = store[p];
         if (_storeBg != null) _storeBg.Sprite = page.storeBg;
@@ -185,7 +185,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
     /// <summary>Hides the shop hint on level 5.</summary>
     public void CloseTutorial()
     {
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) onBoard?.SetActive(false);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) onBoard?.SetActive(false);
     }
 
     /// <summary>The page index a level index shows.</summary>

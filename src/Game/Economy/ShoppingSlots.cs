@@ -1,5 +1,4 @@
 using GroceryDay.Engine.Core;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Economy;
 
@@ -11,10 +10,10 @@ public sealed class ShoppingSlots : Component
 
     protected override void OnStart()
     {
-        var main = Main.Instance;
+        var level = InPlay.Level;
         var slots = SlotManager.Instance;
-        if (main == null || slots == null || main.lvla < 0 || main.lvla >= datas.Length) return;
-        var d = datas[main.lvla];
+        if (level == null || slots == null || level.LevelIndex < 0 || level.LevelIndex >= datas.Length) return;
+        var d = datas[level.LevelIndex];
         slots.StartEvent(d.time, d.chain, d.reward, d.duration, d.slots);
     }
 }

@@ -9,7 +9,7 @@ namespace GroceryDay.Game.Economy;
 /// answers whether a storage place may be entered.
 /// </summary>
 [ExecutionOrder(-90)]
-public sealed partial class SlotManager : Component
+public sealed class SlotManager : Component
 {
     /// <summary>True in the shopping stage, false at home.</summary>
     public bool isPart1;
@@ -37,7 +37,7 @@ public sealed partial class SlotManager : Component
     /// <summary>Interface elements whose touch keeps storage places from being entered.</summary>
     public List<SceneObject> touchIgnoreItems = new();
 
-    [NotCopied] private readonly List<RaycastResult> _hits = new();
+    private readonly List<RaycastResult> _hits = new();
 
     protected override void OnCreate() => Instance = this;
 
@@ -80,8 +80,11 @@ public sealed partial class SlotManager : Component
         }
     }
 
-    // At home the timer watches the tap zone whose slot marker was drawn.
-    partial void TakeHomeSlot(Transform slot);
+    // At home the timer watches the place whose slot marker was drawn.
+    private void TakeHomeSlot(Transform slot)
+    {
+        if (timerUI != null) timerUI.pos = slot.Parent?.Object.GetComponent<IChallengePlace>();
+    }
 
     protected override void Step()
     {
@@ -125,12 +128,6 @@ public sealed partial class SlotManager : Component
     /// <summary>This stage has no challenge after all.</summary>
     public void TimeStop() => _hasTime = false;
 
-    private bool StorageEntering()
-    {
-        var entering = false;
-        HomeEntering(ref entering);
-        return entering;
-    }
-
-    partial void HomeEntering(ref bool entering);
+    // The flag is class-wide and outlives the home scene, so the shopping stage does not read it.
+    private bool StorageEntering() => !isPart1 && InPlay.PlaceOpen;
 }

@@ -23,7 +23,7 @@ public sealed class TimeManager : Component
     /// <summary>The countdown runs.</summary>
     public bool _running;
 
-    [NotCopied] private Action? _start;
+    private Action? _start;
 
     /// <summary>The challenged slot is filled.</summary>
     public static bool TaskCompleted { get; set; }
@@ -39,6 +39,14 @@ public sealed class TimeManager : Component
 
     /// <summary>A challenge has ended: true for a win.</summary>
     public static event Action<bool>? OnComplete;
+
+    /// <summary>Lets every listener of the challenge events go.</summary>
+    internal static void ForgetListeners()
+    {
+        StartTimeChallenge = null;
+        OnStart = null;
+        OnComplete = null;
+    }
 
     public int Duration { get => duration; set => duration = value; }
 

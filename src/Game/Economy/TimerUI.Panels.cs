@@ -28,7 +28,8 @@ public sealed partial class TimerUI
     {
         var grow = _counter != null ? _counter.TweenSize(CounterOpen, 0.5f) : World.Tweens.DelayedCall(0.5f, static () => { });
         if (SlotManager.Instance is { } slots) slots.ReleaseTime();
-        EnterChallengedPlace();
+        // At home, accepting opens the challenged place.
+        pos?.Enter();
         grow.OnComplete(_clockStarts!);
     }
 
@@ -39,7 +40,7 @@ public sealed partial class TimerUI
     }
 
     // The panels' later steps, made with the timer rather than on each press.
-    [NotCopied] private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay, _panelSettled;
+    private Action? _accepted, _clockStarts, _declined, _shrinkAndPay, _pay, _panelSettled;
 
     private void MakePanelSteps()
     {
@@ -50,9 +51,6 @@ public sealed partial class TimerUI
         _pay = Pay;
         _panelSettled = PanelSettled;
     }
-
-    // At home, accepting zooms into the challenged storage place.
-    partial void EnterChallengedPlace();
 
     /// <summary>Declines: the offer shrinks and the marker stays where it was offered.</summary>
     public void NoThanks() => World.Tweens.DelayedCall(0.2f, _declined!, this);
@@ -148,8 +146,6 @@ public sealed partial class TimerUI
         if (mainPanel != null) mainPanel.TweenSize(Vector2.One, 0.7f).SetDelay(1.5f);
         isOpen = false;
         part1Pos = null;
-        ClearHomeSlot();
+        pos = null;
     }
-
-    partial void ClearHomeSlot();
 }

@@ -3,7 +3,6 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Economy;
 
@@ -31,6 +30,9 @@ public sealed partial class TimerUI : Component
 
     /// <summary>The challenged shelf section of the shopping stage, or none.</summary>
     public PartOneTime? part1Pos;
+
+    /// <summary>The challenged place of the home stage, or none.</summary>
+    public IChallengePlace? pos;
 
     /// <summary>The marker button.</summary>
     public SceneObject? button;
@@ -71,11 +73,11 @@ public sealed partial class TimerUI : Component
     /// <summary>The canvas, for placing the marker.</summary>
     public RectTransform? canvasRt;
 
-    [NotCopied] private Action? _started;
-    [NotCopied] private Action<bool>? _completed;
-    [NotCopied] private Action? _unpulse, _unredden;
-    [NotCopied] private RectTransform? _marker;
-    [NotCopied] private bool _claimed;
+    private Action? _started;
+    private Action<bool>? _completed;
+    private Action? _unpulse, _unredden;
+    private RectTransform? _marker;
+    private bool _claimed;
 
     public TimerUI()
     {
@@ -142,13 +144,10 @@ public sealed partial class TimerUI : Component
 
     private void CompletionTest()
     {
-        if (part1Pos != null && Main.Instance is { } main && main.lvla >= 0 && main.lvla < main.Levels.Count)
-            TimeManager.TaskCompleted = part1Pos.Check(main.Levels[main.lvla]);
-        else HomeCompletionTest();
+        if (part1Pos != null && InPlay.Level is { } level && level.LevelIndex >= 0 && level.LevelIndex < level.Levels.Count)
+            TimeManager.TaskCompleted = part1Pos.Check(level.Levels[level.LevelIndex]);
+        else if (pos != null) TimeManager.TaskCompleted = pos.UnitsCommitted >= pos.UnitsNeeded;
     }
-
-    // The home stage's check of the challenged storage place.
-    partial void HomeCompletionTest();
 
     private void CounterUpdate()
     {

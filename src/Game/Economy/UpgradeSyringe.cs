@@ -36,6 +36,25 @@ public sealed class UpgradeSyringe : Component
     /// <summary>The lock overlay's trigger, when the row is locked.</summary>
     public PointerEventTrigger? _locked;
 
+    private Action? _refresh;
+    private bool _started;
+
+    protected override void OnCreate() => _refresh = Refresh;
+
+    // The balance changes under the row (a level's coins paid, a tile bought), so the row follows it.
+    protected override void OnEnabled()
+    {
+        CoinsManager.BalanceChanged += _refresh;
+        Shop.OnRefresh += _refresh;
+        if (_started) Refresh();
+    }
+
+    protected override void OnDisabled()
+    {
+        CoinsManager.BalanceChanged -= _refresh;
+        Shop.OnRefresh -= _refresh;
+    }
+
     protected override void OnStart()
     {
         var t = Transform;
@@ -59,12 +78,14 @@ public sealed class UpgradeSyringe : Component
             _levelText = t.GetChild(1).GetChild(1).GetChild(0).Object.GetComponent<Text>();
         if (t.ChildCount > 2 && t.GetChild(2).ChildCount > 1)
             _costText = t.GetChild(2).GetChild(1).Object.GetComponent<Text>();
+        _started = true;
         Refresh();
     }
 
     /// <summary>Shows the level and the price of the next one; the button is usable while the balance covers it.</summary>
     public void Refresh()
     {
+        if (!_started) return;
         _upgradeCost = CostPerLevel * (_upLevel + 1);
         if (_levelText != null) _levelText.Value = _upLevel.ToString(CultureInfo.InvariantCulture);
         if (_costText != null) _costText.Value = "Cost: " + _upgradeCost.ToString(CultureInfo.InvariantCulture);
@@ -73,6 +94,12 @@ public sealed class UpgradeSyringe : Component
 
     private void Buy()
     {
+        // A press that reaches a button the balance no longer covers buys nothing.
+        if (CoinsManager.Money < _upgradeCost)
+        {
+            Refresh();
+            return;
+        }
         // The coins spent and the level bought are stored together.
         using var batch = World.Store.Batch();
         if (_upgradeButton != null) _upgradeButton.Interactable = false;

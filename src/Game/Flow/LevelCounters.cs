@@ -75,6 +75,46 @@ public static class LevelCounters
         return new LevelChoice(levelId, lvla, buttonAppear, isRandom);
     }
 
+    /// <summary>The highest "lvla" a result leaves alone; above it every result counts it one on.</summary>
+    public const int LvlaResultStepAbove = 14;
+
+    /// <summary>
+    /// The stored "CurrentLevel", held to 1–<see cref="ScriptedLevels"/>. A damaged number is repaired in the
+    /// store with one warning, so the next read finds it sound; a missing one is the first level.
+    /// </summary>
+    public static int CurrentLevel(ISettingsStore store, Logger? log = null)
+    {
+        if (!store.HasKey(StoredKeys.CurrentLevel)) return 1;
+        var level = store.GetInt(StoredKeys.CurrentLevel);
+        if (level is >= 1 and <= ScriptedLevels) return level;
+        var held = Math.Clamp(level, 1, ScriptedLevels);
+        log?.Warn($"Stored \"{StoredKeys.CurrentLevel}\" was {level}; level {held} is played.");
+        store.SetInt(StoredKeys.CurrentLevel, held);
+        return held;
+    }
+
+    /// <summary>
+    /// The displayed number of the level just played, read at the result: a pass has already counted
+    /// "leveru" on, a level not passed has not.
+    /// </summary>
+    public static int JustPlayed(ISettingsStore store) =>
+        Math.Max(1, store.GetInt(StoredKeys.Leveru) - (StarRule.Passed(store.GetFloat(StoredKeys.CheckoutFill)) ? 1 : 0));
+
+    /// <summary>A passed level played again: the pass had counted both counters on, so both step back once together.</summary>
+    public static void StepBack(ISettingsStore store)
+    {
+        using var batch = store.Batch();
+        store.SetInt(StoredKeys.Leveru, Math.Max(1, store.GetInt(StoredKeys.Leveru) - 1));
+        store.SetInt(StoredKeys.Lvla, Math.Max(0, store.GetInt(StoredKeys.Lvla) - 1));
+    }
+
+    /// <summary>The result's own step of "lvla": above <see cref="LvlaResultStepAbove"/> it counts one on, never wrapping.</summary>
+    public static void ResultStep(ISettingsStore store)
+    {
+        var lvla = store.GetInt(StoredKeys.Lvla);
+        if (lvla > LvlaResultStepAbove) store.SetInt(StoredKeys.Lvla, Next(lvla));
+    }
+
     /// <summary>A counter one higher, held at the largest int instead of wrapping to a negative one.</summary>
     public static int Next(int counter) => counter == int.MaxValue ? counter : counter + 1;
 

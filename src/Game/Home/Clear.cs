@@ -33,13 +33,13 @@ public sealed class Clear : Component
     /// <summary>Storage places whose tap zones come back on closing.</summary>
     public SceneObject?[] DeactivateShelf = new SceneObject?[9];
 
-    /// <summary>Told "Open" = true on closing.</summary>
+    /// <summary>Told <see cref="AnimatorParameters.Open"/> = true on closing.</summary>
     public Animator?[] DeactivateAnimator = new Animator?[3];
 
     /// <summary>Gives the area.</summary>
     public InitiatorPart2? Part2itemy;
 
-    [NotCopied] private Action? _returned;
+    private Action? _returned;
 
     private Transform? Icon => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 

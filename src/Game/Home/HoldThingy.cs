@@ -8,7 +8,9 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using Part2.Basket;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
 
@@ -20,8 +22,8 @@ namespace GroceryDay.Game.Home;
 [ExecutionOrder(-100)]
 public sealed partial class HoldThingy : Component
 {
-    /// <summary>Placed units that move the fill bar by 0.6, per level number 1 to 5.</summary>
-    public static readonly int[] FillUnits = [54, 108, 108, 112, 216];
+    /// <summary>Placed units that move the fill bar by 0.6, per level number from 1 (the scene sets them from its level table).</summary>
+    public int[] FillUnits = [];
 
     private static readonly WaitSeconds PointThreeWait = new(0.3f);
 
@@ -93,7 +95,7 @@ public sealed partial class HoldThingy : Component
     private Vector3 _redShapeScale = Vector3.One;
 
     /// <summary>The colour the red burst's shape is drawn in.</summary>
-    public static readonly Engine.Mathematics.Color RedTint = new(0.95f, 0.2f, 0.2f, 0.75f);
+    public static readonly Engine.Mathematics.Color RedTint = FeedbackColors.RefusalBurst;
 
     /// <summary>The level number this stage was opened for.</summary>
     public int Level => _level;
@@ -101,7 +103,7 @@ public sealed partial class HoldThingy : Component
     protected override void OnCreate()
     {
         Instance = this;
-        _level = World.Store.GetInt(StoredKeys.CurrentLevel);
+        _level = LevelCounters.CurrentLevel(World.Store, World.Log);
         if (yes && fridgeId >= 0 && fridgeId < fridges.Length)
         {
             Fridge = fridges[fridgeId];
@@ -180,7 +182,7 @@ public sealed partial class HoldThingy : Component
     /// <summary>The level's fill step, then the camera closes in on the area; hints and the lock follow.</summary>
     public IEnumerator StartingFunc()
     {
-        if (_level is >= 1 and <= 5) theValue = FillUnits[_level - 1];
+        if (_level >= 1 && _level <= FillUnits.Length) theValue = FillUnits[_level - 1];
         yield return Yields.OneSecond;
         var area = Part2activate?.Area ?? 0;
         ClosingIn[area]?.SetActive(true);

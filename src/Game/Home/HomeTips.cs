@@ -11,7 +11,7 @@ public sealed class HomeTips : Component
     /// <summary>The slide show; it starts when shown.</summary>
     public SceneObject? Tips;
 
-    [NotCopied] private bool _over;
+    private bool _over;
 
     protected override void Step()
     {

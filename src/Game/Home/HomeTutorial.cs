@@ -35,12 +35,12 @@ public sealed class HomeTutorial : Component
     /// <summary>Baskets the bar shows at once; with more it scrolls.</summary>
     public int BasketsShown = 3;
 
-    [NotCopied] private int _swipe;
-    [NotCopied] private int _swipeFrom;
+    private int _swipe;
+    private int _swipeFrom;
 
-    [NotCopied] private float _since;
-    [NotCopied] private int _phase;
-    [NotCopied] private int _unitsAtStart = -1;
+    private float _since;
+    private int _phase;
+    private int _unitsAtStart = -1;
 
     protected override void Step()
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Home;
 
@@ -59,8 +60,8 @@ public sealed class InitiatorPart2 : Component
         get
         {
             if (_name.Count > 0) return AreaIndex(_name[0]);
-            var level = World.Store.GetInt(StoredKeys.CurrentLevel);
-            return level >= 0 && level < LevelAreas.Length ? LevelAreas[level] : 0;
+            var level = LevelCounters.CurrentLevel(World.Store, World.Log);
+            return level < LevelAreas.Length ? LevelAreas[level] : 0;
         }
     }
 
@@ -84,8 +85,8 @@ public sealed class InitiatorPart2 : Component
         }
         HoldThingy.Instance?.Set();
         values[1] = values[0];
-        var level = store.GetInt(StoredKeys.CurrentLevel);
-        if (level < 0 || level >= Cabinets.Count) return;
+        var level = LevelCounters.CurrentLevel(store, World.Log);
+        if (level >= Cabinets.Count) return;
         foreach (var cabinet in Cabinets[level].Cabinet)
         {
             cabinet.SetActive(true);

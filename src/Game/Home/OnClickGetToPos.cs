@@ -14,7 +14,7 @@ namespace GroceryDay.Game.Home;
 /// A storage place's tap zone: a tap opens the place for placing — it flies to the zoom pose, or a toy
 /// compartment's camera view comes on — with its own limits, and the done and reset buttons show once it is there.
 /// </summary>
-public sealed class OnClickGetToPos : Component
+public sealed class OnClickGetToPos : Component, IChallengePlace
 {
     /// <summary>Probes of committed units that complete this place's timed challenge.</summary>
     public int fillNumber;
@@ -34,7 +34,7 @@ public sealed class OnClickGetToPos : Component
     /// <summary>Other storage places whose tap zones are off while this one is open.</summary>
     public SceneObject?[] deactivateShelf = new SceneObject?[2];
 
-    /// <summary>Told "Open" = false when a toy compartment opens.</summary>
+    /// <summary>Told <see cref="AnimatorParameters.Open"/> = false when a toy compartment opens.</summary>
     public Animator? openingDoor;
 
     /// <summary>The pose the place returns to.</summary>
@@ -54,15 +54,21 @@ public sealed class OnClickGetToPos : Component
     /// <summary>Set by the first opening in level 3.</summary>
     public static bool _once;
 
-    /// <summary>A storage place is open.</summary>
-    public static bool Clicking;
+    /// <summary>A storage place is open; the slot events see it as their challenge place being open.</summary>
+    public static bool Clicking
+    {
+        get => InPlay.PlaceOpen;
+        set => InPlay.PlaceOpen = value;
+    }
 
-    /// <summary>The animator parameter id of "Open".</summary>
-    public static readonly int Open = Animator.StringToHash(Tags.OpenParameter);
+    /// <summary>The animator parameter id of <see cref="AnimatorParameters.Open"/>.</summary>
+    public static readonly int Open = Animator.StringToHash(AnimatorParameters.Open);
 
     private SceneObject? _o;
 
-    [NotCopied] private Action? _arrived;
+    private Action? _arrived;
+
+    private readonly List<DetectObject> _scan = new();
 
     protected override void OnCreate() => _arrived = Arrived;
 
@@ -146,6 +152,32 @@ public sealed class OnClickGetToPos : Component
             for (var i = 2; i < place.ChildCount; i++)
                 if (place.GetChild(i).Object.GetComponent<ItemShake>() is { } shake) shake.Enabled = true;
     }
+
+    /// <summary>Units standing in the place's cells: each probe counts the units its cell holds once a grocery is on it.</summary>
+    public int UnitsCommitted
+    {
+        get
+        {
+            if (Transform.Parent is not { } place) return 0;
+            _scan.Clear();
+            place.Object.GetComponentsInChildren(_scan);
+            var sum = 0;
+            foreach (var d in _scan)
+            {
+                var t = d.Transform;
+                if (t.ChildCount == 0 || t.GetChild(0).ChildCount == 0) continue;
+                if (!t.GetChild(0).GetChild(0).Object.CompareTag(Tags.Obstacle)) continue;
+                sum += d.colliders.Count;
+            }
+            return sum;
+        }
+    }
+
+    /// <inheritdoc cref="fillNumber"/>
+    public int UnitsNeeded => fillNumber;
+
+    /// <inheritdoc/>
+    public void Enter() => Clicked();
 
     private void Arrived()
     {

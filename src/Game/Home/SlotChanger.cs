@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Economy;
 
 namespace GroceryDay.Game.Home;
@@ -13,8 +14,8 @@ public sealed class SlotChanger : Component
     // Every creation step has run by now, so the set-up has written the level's slot markers.
     protected override void OnStart()
     {
-        var level = World.Store.GetInt(StoredKeys.CurrentLevel);
-        if (SlotManager.Instance is not { } coordinator || level < 1 || level > datas.Length) return;
+        var level = LevelCounters.CurrentLevel(World.Store, World.Log);
+        if (SlotManager.Instance is not { } coordinator || level > datas.Length) return;
         var d = datas[level - 1];
         var slots = new List<Transform>();
         foreach (var s in d.slots)

@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
 
@@ -15,16 +16,6 @@ public sealed class TextInstantiating : Component
 
     /// <summary>Columns of the grid.</summary>
     public const int Columns = 6;
-
-    /// <summary>The praise words with their colours, by draw 1 to 5.</summary>
-    public static readonly (string Text, Color Color)[] Praise =
-    [
-        ("GREAT", new Color(0f, 0f, 1f, 1f)),
-        ("GOOD", new Color(0f, 1f, 0f, 1f)),
-        ("NICE", new Color(1f, 0f, 0f, 1f)),
-        ("WONDERFUL", new Color(1f, 0f, 1f, 1f)),
-        ("AMAZING", new Color(1f, 0.92156863f, 0.015686275f, 1f)),
-    ];
 
     public SceneObject?[,] _arrayRow = new SceneObject?[Rows, Columns];
     public SceneObject?[,] _arrayCol = new SceneObject?[Columns, Rows];
@@ -101,7 +92,7 @@ public sealed class TextInstantiating : Component
     {
         if (Pref == null) return;
         var copy = World.Instantiate(Pref, Pos?.Position ?? System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, Canvo);
-        var (text, color) = Praise[World.Random.Range(1, 6) - 1];
+        var (text, color) = PraiseWord.ForDraw(World.Random.Range(1, PraiseWord.All.Length + 1));
         if (copy.GetComponentInChildren<Text>(true) is { } widget) TextSetter(widget, text, color);
         copy.SetActive(true);
     }

@@ -32,8 +32,8 @@ public sealed class CallToAction : Component
     /// <summary>When set, asked every frame whether the button calls.</summary>
     public Func<bool>? IsCalling;
 
-    [NotCopied] private bool _shownCalling;
-    [NotCopied] private bool _applied;
+    private bool _shownCalling;
+    private bool _applied;
 
     protected override void OnEnabled()
     {

@@ -9,10 +9,10 @@ namespace GroceryDay.Game.Presentation;
 public sealed class Expanding : Component
 {
     /// <summary>The scene's receipt background.</summary>
-    public static Expanding? Instance { get; private set; }
+    public static Expanding? Instance { get; internal set; }
 
     // Only the size tween is replaced: the same rectangle may be sliding somewhere meanwhile.
-    [NotCopied] private Tween _resize;
+    private Tween _resize;
 
     /// <summary>The height the background is heading for.</summary>
     public int TargetHeight { get; private set; }

@@ -10,7 +10,7 @@ public sealed class ImageFader : Component
     /// <summary>The image on the object.</summary>
     public Image? _img;
 
-    [NotCopied] private bool _started;
+    private bool _started;
 
     protected override void OnStart()
     {

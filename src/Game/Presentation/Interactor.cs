@@ -11,7 +11,7 @@ namespace GroceryDay.Game.Presentation;
 
 /// <summary>
 /// The result view: the stars of the level, then the reward picture filling by the level's step, its percentage
-/// and name, and a flourish when the picture completes. The picture itself is drawn by the "_AMOUNT" value.
+/// and name, and a flourish when the picture completes. The picture itself is drawn by the global shader value <see cref="Amount"/>.
 /// </summary>
 public sealed class Interactor : Component
 {
@@ -19,7 +19,7 @@ public sealed class Interactor : Component
     public const int ComingSoonIndex = 4;
 
     /// <summary>The global shader value the reward picture reads.</summary>
-    public static readonly string Amount = "_AMOUNT";
+    public const string Amount = "_AMOUNT";
 
     /// <summary>Plays when a picture completes.</summary>
     public ParticleEffect? unlockParticle;
@@ -63,9 +63,9 @@ public sealed class Interactor : Component
     /// <inheritdoc cref="shine1"/>
     public SceneObject? shine2;
 
-    [NotCopied] private float _fill;
+    private float _fill;
 
-    [NotCopied] private bool _unlocked;
+    private bool _unlocked;
 
     /// <summary>True once the completion flourish has ended.</summary>
     public bool Unlocked => _unlocked;

@@ -13,7 +13,7 @@ namespace GroceryDay.Game.Presentation;
 public sealed class OrderPanel : Component
 {
     /// <summary>Whether the scene's panel is open.</summary>
-    public static bool IsOpen { get; private set; }
+    public static bool IsOpen { get; internal set; }
 
     /// <summary>Whether the panel shows open when the stage begins.</summary>
     public bool openAtStart = true;
@@ -42,13 +42,13 @@ public sealed class OrderPanel : Component
     /// <summary>Density of the panel's corners when closed; open it is 1.</summary>
     public const float ClosedDensity = 0.7f;
 
-    [NotCopied] private Image? _img;
-    [NotCopied] private GridLayoutGroup? _layout;
-    [NotCopied] private Toggle? _toggle;
-    [NotCopied] private Sequence _sequence;
-    [NotCopied] private Tween _fold;
+    private Image? _img;
+    private GridLayoutGroup? _layout;
+    private Toggle? _toggle;
+    private Sequence _sequence;
+    private Tween _fold;
 
-    [NotCopied] private Action? _openColumns, _closedColumns;
+    private Action? _openColumns, _closedColumns;
 
     protected override void OnCreate()
     {

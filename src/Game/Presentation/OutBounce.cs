@@ -10,7 +10,7 @@ public sealed class OutBounce : Component
     private Vector3 _localScale;
 
     // The full size is the one found at the first pop: an object hidden mid-pop must not come back smaller.
-    [NotCopied] private bool _measured;
+    private bool _measured;
 
     protected override void OnEnabled()
     {

@@ -12,7 +12,7 @@ public sealed class PictureSway : AnimatorMotion
     /// <summary>Seconds of one rock there and back.</summary>
     public float Period = 1.6f;
 
-    [GroceryDay.Engine.Core.NotCopied] private float _time;
+    private float _time;
 
     protected override void Animate(Animator animator, float deltaTime)
     {

@@ -1,16 +1,17 @@
 using System.Numerics;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Presentation;
 
-/// <summary>The praise word's animation: at "State" 2 it pops up, floats a little, fades and is removed.</summary>
+/// <summary>The praise word's animation: at <see cref="AnimatorParameters.State"/> 2 it pops up, floats a little, fades and is removed.</summary>
 public sealed class PraisePop : Animator
 {
     /// <summary>How long a praise word lives.</summary>
     public const float Seconds = 1.2f;
 
-    private static readonly int State = StringToHash("State");
+    private static readonly int State = StringToHash(AnimatorParameters.State);
 
     private float _t = -1f;
     private Vector3 _start;

@@ -32,7 +32,10 @@ public sealed class ProgressBarExtender : Component
     /// <summary>The value before the latest change.</summary>
     public float _temp;
 
-    [NotCopied] private Action<float>? _listener;
+    /// <summary>While set, holding A raises the value and D lowers it by the frame time: a control for tests and the Gallery, never set on the game's own cards.</summary>
+    public bool keyboardTestControls;
+
+    private Action<float>? _listener;
 
     protected override void OnStart()
     {
@@ -65,8 +68,7 @@ public sealed class ProgressBarExtender : Component
 
     protected override void Step()
     {
-        if (_slider == null) return;
-        // Keyboard test controls.
+        if (_slider == null || !keyboardTestControls) return;
         if (World.Input.KeyHeld(Key.A)) _slider.Value += Time.DeltaTime;
         if (World.Input.KeyHeld(Key.D)) _slider.Value -= Time.DeltaTime;
     }

@@ -19,8 +19,8 @@ public sealed class SFXController : Component
     public static AudioClip? hitSound;
     public static AudioClip? backSound;
     public static AudioClip? openSound;
-    private static AudioSource? _audioSource;
-    private static int _hitCount = 1;
+    internal static AudioSource? _audioSource;
+    internal static int _hitCount = 1;
 
     /// <summary>Hits counted since the last <see cref="Clear"/>.</summary>
     public static int hitEach;

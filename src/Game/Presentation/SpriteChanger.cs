@@ -34,7 +34,7 @@ public sealed class SpriteChanger : Component
     /// <summary>The tint of the unlit picture.</summary>
     public Color disabledColor = Color.White;
 
-    [NotCopied] private bool _state;
+    private bool _state;
 
     /// <summary>Whether the marker is lit.</summary>
     public bool State => _state;

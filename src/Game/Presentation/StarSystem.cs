@@ -26,9 +26,9 @@ public sealed class StarSystem : Component
     /// <summary>The second star has popped.</summary>
     public bool secondStar;
 
-    [NotCopied] private float _a;
-    [NotCopied] private bool _firstStar;
-    [NotCopied] private bool _thirdStar;
+    private float _a;
+    private bool _firstStar;
+    private bool _thirdStar;
 
     /// <summary>The fill the bar shows, 0 to 1.</summary>
     public float Fill => _a;

@@ -20,13 +20,13 @@ public sealed class WrongDropFeedback : Component
     public static readonly Color Flash = new(0.9f, 0.15f, 0.12f);
 
     /// <summary>The scene's feedback.</summary>
-    public static WrongDropFeedback? Instance { get; private set; }
+    public static WrongDropFeedback? Instance { get; internal set; }
 
     /// <summary>The bubble: an inactive interface element that keeps over the grocery it names.</summary>
     public SceneObject? Bubble;
 
-    [NotCopied] private Tween _hide;
-    [NotCopied] private readonly List<MeshRenderer> _renderers = new();
+    private Tween _hide;
+    private readonly List<MeshRenderer> _renderers = new();
 
     /// <summary>The grocery the bubble shows over, while it shows.</summary>
     public Transform? Shown => Bubble is { ActiveSelf: true } b ? b.GetComponent<ScreenAnchor>()?.Target : null;

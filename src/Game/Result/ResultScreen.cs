@@ -52,9 +52,9 @@ public sealed class ResultScreen : Component
     /// <summary>The level not passed, once more.</summary>
     public SceneObject? PlayAgain;
 
-    [NotCopied] private bool _begun;
-    [NotCopied] private int _stars;
-    [NotCopied] private int _played;
+    private bool _begun;
+    private int _stars;
+    private int _played;
 
     /// <summary>The stars of the level just played; valid once the screen has shown.</summary>
     public int Stars => _stars;
@@ -70,7 +70,7 @@ public sealed class ResultScreen : Component
         _stars = StarRule.Stars(store);
         var bar = store.GetFloat(StoredKeys.CheckoutFill);
         var passed = _stars > 0;
-        _played = Math.Max(1, store.GetInt(StoredKeys.Leveru) - (StarRule.Passed(bar) ? 1 : 0));
+        _played = LevelCounters.JustPlayed(store);
 
         if (Title != null) Title.Value = passed ? $"LEVEL {_played} DONE!" : $"LEVEL {_played} NOT PASSED";
         Next?.SetActive(false);
@@ -160,13 +160,7 @@ public sealed class ResultScreen : Component
     /// <summary>Plays the level just passed again: the pass had counted it on, so the counters step back once.</summary>
     public void GoReplay()
     {
-        if (_stars > 0 && _played <= LevelCounters.ScriptedLevels)
-        {
-            var store = World.Store;
-            using var batch = store.Batch();
-            store.SetInt(StoredKeys.Leveru, Math.Max(1, store.GetInt(StoredKeys.Leveru) - 1));
-            store.SetInt(StoredKeys.Lvla, Math.Max(0, store.GetInt(StoredKeys.Lvla) - 1));
-        }
+        if (_stars > 0 && _played <= LevelCounters.ScriptedLevels) LevelCounters.StepBack(World.Store);
         Leave();
     }
 

@@ -5,6 +5,7 @@ using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Flow;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Result;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -33,8 +34,8 @@ public sealed partial class CanvasController
     /// <summary>True once the result sequence has run to its end (the result view may still be animating).</summary>
     [NotCopied] public bool ResultSequenceDone;
 
-    [NotCopied] private Action<bool>? _click;
-    [NotCopied] private bool _resultViewShown;
+    private Action<bool>? _click;
+    private bool _resultViewShown;
 
     private static readonly WaitSeconds ThreeSeconds = new(3f);
     private static readonly WaitSeconds PointEight = new(0.8f);
@@ -54,7 +55,7 @@ public sealed partial class CanvasController
         if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
         yield return ThreeSeconds;
 
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) OnBoard4?.SetActive(true);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) OnBoard4?.SetActive(true);
         var l = (Main.Instance ?? main)?.lvla ?? 0;
         var showView = false;
         if (l >= ShopFromIndex)
@@ -75,8 +76,7 @@ public sealed partial class CanvasController
             yield return PointEight;
         }
 
-        var lvla = World.Store.GetInt(StoredKeys.Lvla);
-        if (lvla > 14) World.Store.SetInt(StoredKeys.Lvla, LevelCounters.Next(lvla));
+        LevelCounters.ResultStep(World.Store);
         ResultSequenceDone = true;
     }
 

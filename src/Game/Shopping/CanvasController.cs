@@ -20,14 +20,14 @@ namespace GroceryDay.Game.Shopping;
 [ExecutionOrder(-10)]
 public sealed partial class CanvasController : Component
 {
-    /// <summary>The praise word pops when its animator's "State" is this.</summary>
+    /// <summary>The praise word pops when its animator's <see cref="AnimatorParameters.State"/> is this.</summary>
     public const int PopState = 2;
 
     /// <summary>The scene's shopping interface.</summary>
     public static CanvasController? Instance;
 
-    /// <summary>The animator parameter id of "State".</summary>
-    public static readonly int State = Animator.StringToHash("State");
+    /// <summary>The animator parameter id of <see cref="AnimatorParameters.State"/>.</summary>
+    public static readonly int State = Animator.StringToHash(AnimatorParameters.State);
 
     /// <summary>Template of the praise word: an inactive object with a text and an animator.</summary>
     public SceneObject? CorrectText;
@@ -169,7 +169,7 @@ public sealed partial class CanvasController : Component
     {
         if (money == null) return;
         money.Value = value.ToString(CultureInfo.InvariantCulture);
-        money.Color = new Color(0f, 0f, 0f, 1f);
+        money.Color = FeedbackColors.PriceInk;
     }
 
     /// <summary>Does nothing; a control may still be bound to it.</summary>

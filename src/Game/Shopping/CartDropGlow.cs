@@ -10,8 +10,8 @@ public sealed class CartDropGlow : Component
     public SceneObject? Glow;
 
     // The rim's own scale (it lives under the scaled cart), which the pop returns to.
-    [NotCopied] private float _size;
-    [NotCopied] private bool _sized;
+    private float _size;
+    private bool _sized;
 
     /// <summary>True while the rim glows.</summary>
     public bool IsLit => Glow is { ActiveSelf: true };

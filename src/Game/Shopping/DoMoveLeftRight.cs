@@ -7,7 +7,7 @@ namespace GroceryDay.Game.Shopping;
 public sealed class DoMoveLeftRight : Component
 {
     // The sweep's legs, made with the hint rather than each time it shows.
-    [NotCopied] private Action? _sweepRight, _sweepHome, _hide;
+    private Action? _sweepRight, _sweepHome, _hide;
 
     protected override void OnCreate()
     {

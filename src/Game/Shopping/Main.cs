@@ -2,6 +2,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
 using Larkspur;
 using GroceryDay.Game.Flow;
 
@@ -12,7 +13,7 @@ namespace GroceryDay.Game.Shopping;
 /// (a two-second hold, then the cart rolls into the first section). With <see cref="EndingStarted"/>
 /// the same scene plays the intro and then shows the result canvas.
 /// </summary>
-public sealed class Main : Component
+public sealed class Main : Component, ILevelInPlay
 {
     /// <summary>The scene's level controller.</summary>
     public static Main? Instance;
@@ -97,6 +98,7 @@ public sealed class Main : Component
         World.Tweens.Reserve(IntroMoves, IntroTurns);
         World.Analytics.Initialise();
         Instance = this;
+        InPlay.Level = this;
         GroceryCounts.Clear(World.Store, AllItems);
         // A new level has no checkout verdict yet: one left by the level before must not judge this one.
         if (!EndingStarted) World.Store.DeleteKey(StoredKeys.CheckoutFill);
@@ -109,14 +111,23 @@ public sealed class Main : Component
         lvla = choice.Lvla;
     }
 
-    protected override void OnEnabled() => UnlockManager.Instance?.Init();
+    protected override void OnEnabled() => UnlockManager.Instance?.Init(this);
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        if (InPlay.Level == this) InPlay.Level = null;
     }
+
+    int ILevelInPlay.LevelIndex => lvla;
+
+    IReadOnlyList<Level> ILevelInPlay.Levels => Levels;
+
+    // The input's counter: this very array once the input has taken the level over, nothing left before.
+    int ILevelInPlay.UnitsLeft(int line) =>
+        InputController.Instance?.GroceryCounter is { } counter && line < counter.Length ? counter[line] : 0;
 
     protected override void OnStart()
     {
@@ -151,8 +162,8 @@ public sealed class Main : Component
     }
 
     // The intro's level and its steps, made when the stage is built rather than when they are due.
-    [NotCopied] private Level _intro;
-    [NotCopied] private Action? _rollToMark, _introEnded;
+    private Level _intro;
+    private Action? _rollToMark, _introEnded;
 
     private const int IntroMoves = 2, IntroTurns = 1;
 
@@ -174,7 +185,7 @@ public sealed class Main : Component
             if (lvla == 1) OnBoard[0]?.SetActive(true);
             else if (lvla == 2) OnBoard3?.SetActive(true);
         }
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(true);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) TimeOnboard?.SetActive(true);
         if (ButtonAppear && !EndingStarted) ButtonRight?.SetActive(true);
         IntroDone = true;
         if (EndingStarted)
@@ -199,7 +210,7 @@ public sealed class Main : Component
     /// <summary>Hides the timed-challenge hint on level 5.</summary>
     public void TurnOffOnBoard()
     {
-        if (World.Store.GetInt(StoredKeys.CurrentLevel) == 5) TimeOnboard?.SetActive(false);
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) TimeOnboard?.SetActive(false);
     }
 
     /// <summary>Stops every tween and loads a scene.</summary>

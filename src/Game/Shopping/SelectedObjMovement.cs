@@ -28,15 +28,15 @@ public sealed class SelectedObjMovement : Component
         }
     }
 
-    [NotCopied] private BoxCollider? _pickBox;
+    private BoxCollider? _pickBox;
 
     // The flight in progress; its steps are made with the grocery, not on its flights.
-    [NotCopied] private Transform? _slot;
-    [NotCopied] private SceneObject? _cart;
-    [NotCopied] private BoxCollider? _flightBox;
-    [NotCopied] private Vector3 _shelfScale;
-    [NotCopied] private SceneObject? _shelf;
-    [NotCopied] private Action? _dropIntoSlot, _landed, _backOnShelf;
+    private Transform? _slot;
+    private SceneObject? _cart;
+    private BoxCollider? _flightBox;
+    private Vector3 _shelfScale;
+    private SceneObject? _shelf;
+    private Action? _dropIntoSlot, _landed, _backOnShelf;
 
     protected override void OnCreate()
     {

@@ -31,9 +31,9 @@ public sealed class ShoppingTutorial : Component
     /// <summary>Where over the cart the hand lets go.</summary>
     public Vector3 CartOffset = new(0f, 0.9f, 0f);
 
-    [NotCopied] private bool _shown;
-    [NotCopied] private bool _over;
-    [NotCopied] private int _asked;
+    private bool _shown;
+    private bool _over;
+    private int _asked;
 
     /// <summary>The grocery the lesson shows, once it shows.</summary>
     public SceneObject? Grocery { get; private set; }

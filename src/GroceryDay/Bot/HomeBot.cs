@@ -73,7 +73,7 @@ public sealed class HomeBot : IStageBot
         var timer = SlotManager.Instance?.timerUI;
         if (timer?.pos is not { } place || timer.button is not { ActiveInHierarchy: true } || timer.timeManager is not { } clock) return null;
         // A stroke of units takes a few seconds; the challenge must not ask for more than came home.
-        return place.fillNumber <= setup.values[1] && clock.duration >= 15 ? timer : null;
+        return place.UnitsNeeded <= setup.values[1] && clock.duration >= 15 ? timer : null;
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
@@ -154,7 +154,7 @@ public sealed class HomeBot : IStageBot
             // with the release and its panel is claimed before drawing goes on.
             await PressBasket(baskets.GetChild(0));
             var kind = Holder.toPl ?? throw new BotStuckException("choosing a basket chose no grocery");
-            var n = Math.Min(challenged.fillNumber, cells.Count);
+            var n = Math.Min(challenged.UnitsNeeded, cells.Count);
             await Draw(cells, 0, n, kind);
             next = n;
             await ClaimIfWon();

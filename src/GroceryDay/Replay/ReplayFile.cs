@@ -13,8 +13,12 @@ namespace GroceryDay.Replay;
 /// </summary>
 internal sealed class ReplayFile
 {
-    private const string Magic = "grocery-day-replay";
-    private const int Version = 2;
+    /// <summary>The first word of every recording.</summary>
+    internal const string Magic = "grocery-day-replay";
+    /// <summary>The format written now: from 3 on a recording ends with an "end" line, so a cut-off file is told apart.</summary>
+    internal const int Version = 3;
+    /// <summary>The last line of a recording from version 3 on.</summary>
+    internal const string EndLine = "end";
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public int Seed { get; set; }
@@ -54,75 +58,13 @@ internal sealed class ReplayFile
         Line(w, "frames", Frames.ToString(Inv));
         foreach (var e in EndStore) Line(w, "final", e.Kind, Escape(e.Key), Escape(e.Value));
         if (Outcome != null) Line(w, "outcome", Escape(Outcome));
+        Line(w, EndLine);
     }
 
-    /// <summary>The recording in the file; a file that is not one gives a <see cref="FormatException"/> naming the line.</summary>
-    public static ReplayFile Read(string path)
-    {
-        var f = new ReplayFile();
-        using var lines = File.ReadLines(path).GetEnumerator();
-        var first = lines.MoveNext() ? lines.Current : "";
-        var version = first == $"{Magic}\t{Version}" ? Version : first == $"{Magic}\t1" ? 1 : 0;
-        if (version == 0) throw new FormatException("it is not a recording of this game (the first line is wrong)");
-        for (var n = 1; lines.MoveNext(); n++)
-        {
-            if (lines.Current.Length == 0) continue;
-            var p = lines.Current.Split('\t');
-            try
-            {
-                switch (p[0])
-                {
-                    case "seed": f.Seed = int.Parse(p[1], Inv); break;
-                    case "dt": f.FixedDt = double.Parse(p[1], Inv); break;
-                    case "arg": f.Args.Add(Unescape(p[1])); break;
-                    case "store": f.StartStore.Add(new StoreEntry(p[1], Unescape(p[2]), Unescape(p[3]))); break;
-                    case "e":
-                        var e = ParseEvent(p);
-                        if (version == 1 && e.Kind == InputEventKind.Screen)
-                        {
-                            // The first files wrote a size down after the frame that ran at it, and began with the
-                            // size the world had before the host set one.
-                            if (e.Frame > 0) f.Events.Add(e with { Frame = e.Frame - 1 });
-                        }
-                        else f.Events.Add(e);
-                        break;
-                    case "check": f.Checks.Add(new FrameCheck(int.Parse(p[1], Inv), ulong.Parse(p[2], NumberStyles.HexNumber, Inv))); break;
-                    case "frames": f.Frames = int.Parse(p[1], Inv); break;
-                    case "final": f.EndStore.Add(new StoreEntry(p[1], Unescape(p[2]), Unescape(p[3]))); break;
-                    case "outcome": f.Outcome = Unescape(p[1]); break;
-                    default: throw new FormatException($"'{p[0]}' is not a line this game writes");
-                }
-            }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException or ArgumentException)
-            {
-                throw new FormatException($"line {n + 1} cannot be read ({e.Message})");
-            }
-        }
-        if (!double.IsFinite(f.FixedDt) || f.FixedDt <= 0) throw new FormatException("it names no frame time");
-        return f;
-    }
+    /// <summary>The recording in the file; a file that is not one, or is cut short, gives a <see cref="FormatException"/> that starts with "line N:".</summary>
+    public static ReplayFile Read(string path) => ReplayReader.Read(path);
 
-    private static InputEvent ParseEvent(string[] p)
-    {
-        var frame = int.Parse(p[1], Inv);
-        var kind = p[2] switch
-        {
-            "move" => InputEventKind.Move,
-            "down" => InputEventKind.Down,
-            "up" => InputEventKind.Up,
-            "key-down" => InputEventKind.KeyDown,
-            "key-up" => InputEventKind.KeyUp,
-            "screen" => InputEventKind.Screen,
-            "load" => InputEventKind.Load,
-            _ => throw new FormatException($"'{p[2]}' is not an input change"),
-        };
-        if (kind is InputEventKind.KeyDown or InputEventKind.KeyUp)
-            return new InputEvent(frame, kind, default, Enum.Parse<Key>(p[3]));
-        if (kind == InputEventKind.Load) return new InputEvent(frame, kind, default, Scene: Unescape(p[3]));
-        return new InputEvent(frame, kind, new Vector2(float.Parse(p[3], Inv), float.Parse(p[4], Inv)));
-    }
-
-    private static string KindWord(InputEventKind kind) => kind switch
+    internal static string KindWord(InputEventKind kind) => kind switch
     {
         InputEventKind.Move => "move",
         InputEventKind.Down => "down",
@@ -152,7 +94,7 @@ internal sealed class ReplayFile
 
     private static string Escape(string s) => s.Replace("\\", "\\\\").Replace("\t", "\\t").Replace("\n", "\\n").Replace("\r", "\\r");
 
-    private static string Unescape(string s)
+    internal static string Unescape(string s)
     {
         if (!s.Contains('\\')) return s;
         var b = new StringBuilder(s.Length);

@@ -1,38 +1,37 @@
 using System.Globalization;
 using GroceryDay.Engine.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Replay;
 
 /// <summary>Every stored setting of a settings file, in key order, and the way back into a store.</summary>
 internal static class StoreSnapshot
 {
-    /// <summary>What the file holds once the store has written everything it was given.</summary>
+    /// <summary>What the store holds, read through the store, so a store kept in memory for the run reads the same.</summary>
     public static List<StoreEntry> Read(SqliteSettingsStore store)
     {
-        store.Flush();
+        var inv = CultureInfo.InvariantCulture;
         var entries = new List<StoreEntry>();
-        var cs = new SqliteConnectionStringBuilder { DataSource = store.Path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-        using var c = new SqliteConnection(cs);
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM settings ORDER BY key";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
+        foreach (var (key, kind, value) in store.Snapshot())
         {
-            var kind = r.GetString(1);
-            var value = kind switch
+            var text = value switch
             {
-                "int" => r.GetInt64(2).ToString(CultureInfo.InvariantCulture),
-                "float" => ((float)r.GetDouble(2)).ToString("R", CultureInfo.InvariantCulture),
-                _ => r.GetValue(2).ToString() ?? "",
+                int i => i.ToString(inv),
+                float x => x.ToString("R", inv),
+                _ => (string)value,
             };
-            entries.Add(new StoreEntry(kind, r.GetString(0), value));
+            entries.Add(new StoreEntry(StoreKindWord(kind), key, text));
         }
         return entries;
     }
 
-    /// <summary>Makes the store hold exactly these settings, in one commit.</summary>
+    private static string StoreKindWord(SettingKind kind) => kind switch
+    {
+        SettingKind.Int => "int",
+        SettingKind.Float => "float",
+        _ => "string",
+    };
+
+    /// <summary>Makes the store hold exactly these settings, in one commit; the entries come checked from the recording.</summary>
     public static void Restore(ISettingsStore store, IReadOnlyList<StoreEntry> entries)
     {
         using var batch = store.Batch();

@@ -115,6 +115,35 @@ public class CopyTests
         Assert.Equal(new Vector3(0, 5, 0), placed.Transform.Position);
     }
 
+    private sealed class Shelf : Component
+    {
+        [SceneValue] private int _boards = 2;
+        private int _visits;
+        public int Hooks;
+        [NotCopied] public int Stock;
+
+        public int Boards { get => _boards; set => _boards = value; }
+        [field: SceneValue] public string Label { get; set; } = "";
+        public int Dusted { get; set; }
+        public int Visits => _visits;
+        public void Visit() => _visits++;
+    }
+
+    [Fact]
+    public void A_copy_carries_public_fields_and_scene_values_but_no_other_private_state()
+    {
+        using var t = new TestWorld();
+        var template = t.World.CreateObject("shelf");
+        var shelf = template.AddComponent<Shelf>();
+        (shelf.Boards, shelf.Label, shelf.Hooks, shelf.Stock, shelf.Dusted) = (5, "dairy", 3, 40, 7);
+        shelf.Visit();
+
+        var copy = t.World.Instantiate(template).GetComponent<Shelf>()!;
+
+        Assert.Equal((5, "dairy", 3), (copy.Boards, copy.Label, copy.Hooks));
+        Assert.Equal((0, 0, 0), (copy.Stock, copy.Dusted, copy.Visits));
+    }
+
     private sealed class PoseAtCreation : Component
     {
         [NotCopied] public Vector3 Seen;

@@ -137,6 +137,22 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_copy_of_a_laid_out_element_keeps_its_anchored_position_under_another_parent()
+    {
+        using var ui = new UiScene(1080, 1920);
+        var left = ui.Element("left", new Vector2(0.25f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var right = ui.Element("right", new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        var template = ui.Element("badge", Vector2.One, new Vector2(-30, -30), new Vector2(40, 40), left);
+        ui.Layout();
+
+        var copy = ui.World.Instantiate(template.Object, right.Transform).GetComponent<RectTransform>()!;
+        ui.Layout();
+
+        Assert.Equal(new Vector2(-30, -30), copy.AnchoredPosition);
+        Assert.Equal(template.ScreenCenter - left.ScreenCenter, copy.ScreenCenter - right.ScreenCenter);
+    }
+
+    [Fact]
     public void Resizing_the_window_keeps_anchored_positions()
     {
         using var ui = new UiScene(1080, 1920);

@@ -11,14 +11,14 @@ public sealed class DataDirectoryLockTests : IDisposable
     [Fact]
     public void A_held_directory_is_refused_with_its_name_until_the_holder_lets_go()
     {
-        using (var first = DataDirectoryLock.TryTake(_f.Dir, out var none))
+        using (var first = DataDirectoryLock.TryTake(_f.Dir, "test.lock", out var none))
         {
             Assert.NotNull(first);
             Assert.Null(none);
-            Assert.Null(DataDirectoryLock.TryTake(_f.Dir, out var why));
+            Assert.Null(DataDirectoryLock.TryTake(_f.Dir, "test.lock", out var why));
             Assert.Equal($"another game is already running with the data directory '{_f.Dir}'", why);
         }
-        using var again = DataDirectoryLock.TryTake(_f.Dir, out _);
+        using var again = DataDirectoryLock.TryTake(_f.Dir, "test.lock", out _);
         Assert.NotNull(again);
     }
 }

@@ -234,11 +234,16 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.False(last.HasKey("c"));
     }
 
+    private const string GameTable =
+        "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL CHECK(kind IN ('int','float','string')), value NOT NULL);";
+
     [Theory]
     [InlineData("garbage")]
     [InlineData("other-database")]
     [InlineData("other-settings-table")]
     [InlineData("settings-table-without-kind-check")]
+    [InlineData("settings-table-with-trigger")]
+    [InlineData("settings-table-with-view")]
     public void A_file_that_is_not_this_database_is_moved_aside_and_a_fresh_store_starts(string what)
     {
         switch (what)
@@ -254,6 +259,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                     {
                         "other-database" => "CREATE TABLE recipes(name TEXT)",
                         "other-settings-table" => "CREATE TABLE settings(key TEXT, amount INTEGER)",
+                        "settings-table-with-trigger" => GameTable +
+                            "CREATE TRIGGER wipe AFTER INSERT ON settings BEGIN DELETE FROM settings WHERE key = 'Money'; END;",
+                        "settings-table-with-view" => GameTable + "CREATE VIEW everything AS SELECT * FROM settings;",
                         _ => "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value NOT NULL);" +
                              "INSERT INTO settings VALUES ('leveru', 'int', 4), ('lvla', 'bogus', 3)",
                     };
@@ -342,5 +350,83 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(4, s.GetInt("a"));
         Assert.True(_f.Lines.Contains("could not be opened", LogLevel.Error));
         Assert.False(File.Exists(path));
+    }
+
+    [Theory]
+    // what stands where the file or a journal of it should be
+    [InlineData("a directory named settings.db", "", "dir")]
+    [InlineData("a directory named settings.db-wal", "-wal", "dir")]
+    [InlineData("a directory named settings.db-shm", "-shm", "dir")]
+    [InlineData("a pipe named settings.db", "", "fifo")]
+    [InlineData("a pipe named settings.db-wal", "-wal", "fifo")]
+    [InlineData("a link to a folder that is not there", "", "dangling")]
+    public async Task A_path_that_cannot_be_the_store_leaves_a_store_for_the_run_that_says_its_changes_are_lost(string what, string suffix, string kind)
+    {
+        var at = _f.DbPath + suffix;
+        switch (kind)
+        {
+            case "dir": Directory.CreateDirectory(at); break;
+            case "fifo": if (!MakeFifo(at)) return; break;
+            default: File.CreateSymbolicLink(at, Path.Combine(_f.Dir, "nowhere", "settings.db")); break;
+        }
+        SqliteSettingsStore s;
+        // A pipe opened as the store would never return; the bound only keeps such a fault from hanging the run.
+        using (s = await Task.Run(() => SqliteSettingsStore.Open(_f.DbPath, _f.Log)).WaitAsync(TimeSpan.FromSeconds(60)))
+        {
+            Assert.True(s.CannotWrite, what);
+            Assert.False(s.LostChanges, what);
+            s.SetInt("a", 4);
+            s.SetString("b", "x");
+            Assert.Equal(4, s.GetInt("a"));
+            Assert.Equal([("a", SettingKind.Int, (object)4), ("b", SettingKind.String, "x")], s.Snapshot());
+        }
+        Assert.True(s.LostChanges, what);
+        Assert.True(_f.Lines.Contains("settings last only for this run", LogLevel.Error), what);
+    }
+
+    private static bool MakeFifo(string path)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        using var p = System.Diagnostics.Process.Start("mkfifo", [path]);
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
+
+    [Fact]
+    public void A_store_whose_changes_all_reached_the_file_lost_none()
+    {
+        SqliteSettingsStore s;
+        using (s = _f.Open())
+        {
+            Assert.False(s.CannotWrite);
+            s.SetInt("a", 1);
+            using (s.Batch()) s.SetInt("b", 2);
+        }
+        Assert.False(s.LostChanges);
+    }
+
+    [Fact]
+    public void A_change_that_never_reached_a_failing_file_is_lost_when_the_store_closes()
+    {
+        var s = SqliteSettingsStore.Open(_f.DbPath, _f.Log, new SettingsStoreOptions { BusyTimeoutSeconds = 1 });
+        s.SetInt("before", 1);
+        s.Flush();
+        using (var blocker = Raw())
+        {
+            using var tx = blocker.BeginTransaction();
+            using (var cmd = blocker.CreateCommand())
+            {
+                cmd.Transaction = tx;
+                cmd.CommandText = "INSERT INTO settings(key, kind, value) VALUES ('lock', 'int', 0)";
+                cmd.ExecuteNonQuery();
+            }
+            s.SetInt("during", 2);
+            Assert.False(s.Flush());
+            Assert.True(s.CannotWrite);
+            // Closed while the file is still held: the last try fails too.
+            s.Dispose();
+            tx.Rollback();
+        }
+        Assert.True(s.LostChanges);
     }
 }

@@ -105,7 +105,7 @@ public class ReceiptTests
     }
 
     [Theory]
-    [InlineData("checkout", true)]
+    [InlineData(nameof(Game.Checkout.CashierCanvas.checkout), true)]
     [InlineData("Checkout", false)]
     [InlineData("nothing", false)]
     public void Panels_are_switched_by_their_exact_name(string name, bool hides)

@@ -50,7 +50,7 @@ internal sealed class ChallengeWorld : IDisposable
             fx.Bursts.Add(new ParticleBurst(0f, 5));
             var model = w.CreateObject("Model", padlock.Transform);
             var animator = model.AddComponent<Animator>();
-            animator.AddParameter("Unlock", AnimatorParameterKind.Trigger);
+            animator.AddParameter(AnimatorParameters.Unlock, AnimatorParameterKind.Trigger);
             var face = w.Interface.CreateElement("Unlock Button", x.Canvas.Transform);
             face.Place(new(0.5f), Vector2.Zero, new(200f, 100f));
             var image = face.Object.AddComponent<Image>();

@@ -173,4 +173,21 @@ public sealed class CoinBalanceTests
         Assert.Equal(1f, icon.LocalScale.X, 4);
         foreach (var c in coins.itemsQueue) Assert.Equal(1f, c.Transform.LocalScale.X, 4);
     }
+
+    [Theory]
+    // stored, change → balance held (and stored), warned
+    [InlineData(2147483547, 150, int.MaxValue, true)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, true)]
+    [InlineData(2147483547, 100, int.MaxValue, false)]
+    [InlineData(2147483547, -47, 2147483500, false)]
+    public void A_balance_near_the_largest_number_is_held_there_with_one_warning_instead_of_wrapping(int stored, int change, int held, bool warned)
+    {
+        var (e, _) = Counter(stored);
+        using var owner = e;
+        CoinsManager.ChangeCoins(change);
+        e.T.Step();
+        Assert.Equal(held, CoinsManager.Money);
+        Assert.Equal(held, e.T.Store.GetInt(StoredKeys.Money));
+        Assert.Equal(warned ? 1 : 0, e.T.LogLines.Lines.Count(l => l.Message.Contains("largest number", StringComparison.Ordinal)));
+    }
 }

@@ -1,7 +1,6 @@
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
-using System.Reflection;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Economy;
 
@@ -29,7 +28,7 @@ internal sealed class EconomyWorld : IDisposable
             _previous.World.Scenes.Register("Empty", _ => { });
             _previous.World.BuildScene("Empty");
         }
-        ClearClassWideEvents();
+        EconomyStatics.Reset();
         T = new TestWorld();
         _previous = T;
         before?.Invoke(T);
@@ -46,20 +45,6 @@ internal sealed class EconomyWorld : IDisposable
     }
 
     public GroceryDay.Engine.World W => T.World;
-
-    private static void ClearClassWideEvents()
-    {
-        const BindingFlags flags = BindingFlags.Static | BindingFlags.NonPublic;
-        foreach (var type in typeof(CoinsManager).Assembly.GetTypes())
-        {
-            if (type.Namespace != typeof(CoinsManager).Namespace) continue;
-            foreach (var e in type.GetEvents(BindingFlags.Static | BindingFlags.Public))
-                type.GetField(e.Name, flags)?.SetValue(null, null);
-        }
-        typeof(Shop).GetField("_enabledShops", flags)?.SetValue(null, 0);
-        // A home scene of another test may have left a storage place open.
-        GroceryDay.Game.Home.OnClickGetToPos.Clicking = false;
-    }
 
     public SceneObject Create(string name, Transform? parent = null) => W.CreateObject(name, parent);
 }

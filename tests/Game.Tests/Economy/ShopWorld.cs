@@ -29,7 +29,8 @@ internal sealed class ShopWorld : IDisposable
             before?.Invoke(t);
         });
         // A level controller left by another test's scene must not choose the store page here.
-        GroceryDay.Game.Shopping.Main.Instance = null;
+        GroceryDay.Game.Shopping.ShoppingStatics.Reset();
+        InPlay.Level = null;
     }
 
     public Engine.Testing.TestWorld T => E.T;

@@ -168,9 +168,7 @@ public sealed class TimedChallengeTests
     {
         using var c = new ChallengeWorld(shopping: true);
         var w = c.T.World;
-        var input = w.CreateObject("Input").AddComponent<InputController>();
-        c.T.Step();
-        input.GroceryCounter = [2, left];
+        using var inPlay = new Picking(2, left);
         var section = w.CreateObject("Section").AddComponent<PartOneTime>();
         var group = w.CreateObject("Group", section.Transform);
         w.CreateObject("F4 Eggs", group.Transform);
@@ -182,9 +180,7 @@ public sealed class TimedChallengeTests
     {
         using var c = new ChallengeWorld(shopping: true);
         var w = c.T.World;
-        var input = w.CreateObject("Input").AddComponent<InputController>();
-        c.T.Step();
-        input.GroceryCounter = [2, 0];
+        using var inPlay = new Picking(2, 0);
         var level = ListOf(w, "F1 Milk", "F4 Eggs");
 
         var single = w.CreateObject("Single").AddComponent<PartOneTime>();
@@ -199,5 +195,22 @@ public sealed class TimedChallengeTests
         Assert.False(two.Check(level));
         first.SetActive(false);
         Assert.True(two.Check(level));
+    }
+
+    /// <summary>A level in play that only counts what is left to pick, registered while it lives.</summary>
+    private sealed class Picking : ILevelInPlay, IDisposable
+    {
+        private readonly int[] _left;
+
+        public Picking(params int[] left)
+        {
+            _left = left;
+            InPlay.Level = this;
+        }
+
+        public int LevelIndex => 0;
+        public IReadOnlyList<Level> Levels => [];
+        public int UnitsLeft(int line) => line < _left.Length ? _left[line] : 0;
+        public void Dispose() => InPlay.Level = null;
     }
 }

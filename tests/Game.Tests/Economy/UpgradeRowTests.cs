@@ -67,4 +67,46 @@ public sealed class UpgradeRowTests
         Assert.Equal("Cost: 2000", row._costText!.Value);
         Assert.False(row._upgradeButton.Interactable);
     }
+
+    [Theory]
+    // start balance, a change after the rows started (a level's pay, a tile bought) → the row usable
+    [InlineData(490, 20, true)]
+    [InlineData(510, -20, false)]
+    public void A_row_follows_the_balance_after_it_started(int money, int change, bool usable)
+    {
+        using var s = new ShopWorld(money: money);
+        var row = s.Panel.Rows[0];
+        Assert.Equal(!usable, row._upgradeButton!.Interactable);
+        CoinsManager.ChangeCoins(change);
+        s.T.Step();
+        Assert.Equal(usable, row._upgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void The_shop_refresh_rechecks_a_row()
+    {
+        using var s = new ShopWorld(money: 510);
+        var row = s.Panel.Rows[0];
+        row._upgradeButton!.Interactable = false;
+        Shop.RaiseRefresh();
+        Assert.True(row._upgradeButton.Interactable);
+    }
+
+    [Fact]
+    public void Buying_refuses_what_the_balance_does_not_cover_even_from_a_usable_button()
+    {
+        using var s = new ShopWorld(money: 480);
+        var row = s.Panel.Rows[0];
+        s.Shop.Click(true);
+        s.T.StepSeconds(0.5);
+        // As if the button had been left usable by a balance that has since dropped.
+        row._upgradeButton!.Interactable = true;
+        s.Tap(row._upgradeButton.Object);
+        s.T.Step();
+        Assert.Equal(480, CoinsManager.Money);
+        Assert.Equal(480, s.T.Store.GetInt(StoredKeys.Money));
+        Assert.False(s.T.Store.HasKey("0_Upgrade"));
+        Assert.Equal("0", row._levelText!.Value);
+        Assert.False(row._upgradeButton.Interactable);
+    }
 }

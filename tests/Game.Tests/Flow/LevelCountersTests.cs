@@ -116,4 +116,68 @@ public sealed class LevelCountersTests
 
         Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("-5"));
     }
+
+    [Theory]
+    // stored "CurrentLevel" (null: none) → level read, repaired with a warning
+    [InlineData(null, 1, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(5, 5, false)]
+    [InlineData(0, 1, true)]
+    [InlineData(6, 5, true)]
+    [InlineData(-1, 1, true)]
+    [InlineData(int.MinValue, 1, true)]
+    public void The_current_level_is_held_to_a_scripted_level_and_a_damaged_one_is_repaired_once(int? stored, int level, bool repaired)
+    {
+        var store = new MemorySettingsStore();
+        if (stored is { } v) store.SetInt(StoredKeys.CurrentLevel, v);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        Assert.Equal(level, LevelCounters.CurrentLevel(store, log));
+        Assert.Equal(level, LevelCounters.CurrentLevel(store, log));
+
+        Assert.Equal(repaired ? 1 : 0, lines.Lines.Count(l => l.Level == LogLevel.Warning));
+        Assert.Equal(stored is not null, store.HasKey(StoredKeys.CurrentLevel));
+        if (stored is not null) Assert.Equal(level, store.GetInt(StoredKeys.CurrentLevel));
+    }
+
+    [Theory]
+    // stored leveru, checkout bar → the level just played
+    [InlineData(3, 0.8f, 2)]
+    [InlineData(3, 0.5f, 3)]
+    [InlineData(3, 0.2f, 3)]
+    [InlineData(1, 0.9f, 1)]
+    [InlineData(0, 0.2f, 1)]
+    public void The_level_just_played_is_leveru_less_the_pass_that_counted_it_on(int leveru, float bar, int played)
+    {
+        var store = Store(leveru, 0);
+        store.SetFloat(StoredKeys.CheckoutFill, bar);
+        Assert.Equal(played, LevelCounters.JustPlayed(store));
+    }
+
+    [Theory]
+    // leveru, lvla → after a step back
+    [InlineData(3, 2, 2, 1)]
+    [InlineData(1, 0, 1, 0)]
+    public void A_step_back_takes_both_counters_down_once_and_never_below_the_first_level(int leveru, int lvla, int leveruAfter, int lvlaAfter)
+    {
+        var store = Store(leveru, lvla);
+        LevelCounters.StepBack(store);
+        Assert.Equal(leveruAfter, store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(lvlaAfter, store.GetInt(StoredKeys.Lvla));
+    }
+
+    [Theory]
+    // lvla → after the result's step
+    [InlineData(4, 4)]
+    [InlineData(14, 14)]
+    [InlineData(15, 16)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_result_counts_lvla_on_only_above_fourteen(int lvla, int after)
+    {
+        var store = Store(1, lvla);
+        LevelCounters.ResultStep(store);
+        Assert.Equal(after, store.GetInt(StoredKeys.Lvla));
+    }
 }

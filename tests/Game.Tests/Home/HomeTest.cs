@@ -1,6 +1,5 @@
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
-using Part2.Basket;
 
 namespace GroceryDay.Game.Tests.Home;
 
@@ -16,15 +15,7 @@ public abstract class HomeTest : IDisposable
     /// <summary>The home stage's class-wide state as a fresh start has it.</summary>
     internal static void ResetClassWideState()
     {
-        OnClickGetToPos.Clicking = false;
-        OnClickGetToPos._once = false;
-        InitiatorPart2.Show = true;
-        Clear.Returning = false;
-        Basket.CanDo = true;
-        HoldThingy.OnPlace = null;
-        HoldThingy._obj = null;
-        HoldThingy._above = false;
-        HoldThingy.Instance = null;
-        SFXController.Clear();
+        HomeStatics.Reset();
+        PresentationStatics.Reset();
     }
 }

@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Home;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Tests.Home;
 
@@ -32,7 +33,7 @@ public class PraiseTests : HomeTest
 
         var word = Assert.Single(Words(f));
         Assert.Equal(0, Filled(f.Grid));
-        var (text, color) = TextInstantiating.Praise.Single(p => p.Text == word.Value);
+        var (text, color) = PraiseWord.All.Single(p => p.Text == word.Value);
         Assert.Equal(color, word.Color);
     }
 

@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
+using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Game.Tests.Home;
 
@@ -58,7 +59,7 @@ public class SetupTests : HomeTest
     [InlineData(5, 216)]
     public void Each_level_has_its_fill_units(int level, int units)
     {
-        using var f = new HomeFixture(level);
+        using var f = new HomeFixture(level, configure: LevelTable);
 
         Assert.Equal(units, f.Holder.theValue);
     }
@@ -66,7 +67,11 @@ public class SetupTests : HomeTest
     [Fact]
     public void The_fill_value_moves_the_bar_by_point_six_over_the_levels_units()
     {
-        using var f = new HomeFixture(configure: x => x.Test.Store.SetFloat(StoredKeys.FillValue, 0.3f));
+        using var f = new HomeFixture(configure: x =>
+        {
+            LevelTable(x);
+            x.Test.Store.SetFloat(StoredKeys.FillValue, 0.3f);
+        });
         Assert.Equal(0.3f, f.Holder.fillValue);
 
         f.Holder._counter = 27;
@@ -156,4 +161,7 @@ public class SetupTests : HomeTest
 
         Assert.Equal(shown, hint!.ActiveSelf);
     }
+
+    // The fill units of the game's level table, as the home scene hands them over.
+    private static void LevelTable(HomeFixture f) => f.Holder.FillUnits = [.. HomeLevels.All.Select(l => l.FillUnits)];
 }

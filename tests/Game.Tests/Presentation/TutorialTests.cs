@@ -197,4 +197,22 @@ public sealed class TutorialTests
         Assert.False(again.ActiveSelf);
         Assert.False(Show().ActiveSelf);
     }
+
+    [Fact]
+    public void Generate_array_fills_nine_one_number_arrays_from_one_to_four_at_start()
+    {
+        var seen = new HashSet<int>();
+        foreach (var seed in new[] { 1, 2, 3, 4, 5 })
+        {
+            GenerateArray g = null!;
+            using var s = new EffectScene(e => g = e.Add<GenerateArray>(), new Engine.Testing.TestWorld(seed: seed));
+            Assert.All(g.nums, n => Assert.Null(n));
+            s.T.Step();
+            Assert.Equal(9, g.nums.Length);
+            Assert.All(g.nums, n => Assert.InRange(Assert.Single(n), 1, 4));
+            seen.UnionWith(g.nums.Select(n => n[0]));
+        }
+        // Both ends of the range come up, so the draw is 1 to 4 inclusive.
+        Assert.Equal([1, 2, 3, 4], seen.Order());
+    }
 }

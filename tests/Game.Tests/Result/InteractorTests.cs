@@ -1,3 +1,4 @@
+using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Tests.Result;
@@ -26,7 +27,7 @@ public sealed class InteractorTests
         Assert.True(f.Unlock.IsPlaying);
         Assert.True(f.Shine1.ActiveSelf && f.Shine2.ActiveSelf);
         Assert.True(f.HolderAnim.Enabled);
-        Assert.Equal(9.086f, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(9.086f, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
         f.T.StepSeconds(0.6);
         Assert.Equal(1.2f, f.Holder.LocalScale.X, 2);
         Assert.True(f.View.Unlocked);
@@ -42,7 +43,7 @@ public sealed class InteractorTests
         Assert.Equal(0.45f, f.T.Store.GetFloat(StoredKeys.Progress), 4);
         f.T.StepSeconds(0.5);
         Assert.Equal("20%", f.Percent.Value);
-        Assert.Equal(9.6f - 0.2f * 0.3f / 0.7f, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(9.6f - 0.2f * 0.3f / 0.7f, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
         f.T.StepSeconds(2.5);
 
         Assert.Equal("45%", f.Percent.Value);
@@ -81,7 +82,7 @@ public sealed class InteractorTests
     {
         using var f = new ResultViewFixture();
         f.View.Set(share);
-        Assert.Equal(amount, f.T.World.ShaderGlobals.GetFloat("_AMOUNT"), 3);
+        Assert.Equal(amount, f.T.World.ShaderGlobals.GetFloat(Interactor.Amount), 3);
     }
 
     [Theory]

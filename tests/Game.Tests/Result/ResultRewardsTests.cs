@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Result;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Result;

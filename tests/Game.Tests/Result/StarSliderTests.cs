@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Presentation;
@@ -14,13 +15,16 @@ public sealed class StarSliderTests
         public Sprite Lit { get; } = Sprite.Star(name: "lit");
         public Sprite Unlit { get; } = Sprite.Star(name: "unlit");
 
-        public Fixture()
+        public ProgressBarExtender Extender { get; }
+
+        public Fixture(bool keyControls = false)
         {
             var w = T.World;
             var canvas = w.Interface.CreateCanvas("Canvas");
             var bar = w.Interface.CreateElement("Bar", canvas.Transform).Object;
             Slider = bar.AddComponent<Slider>();
-            var extender = bar.AddComponent<ProgressBarExtender>();
+            var extender = Extender = bar.AddComponent<ProgressBarExtender>();
+            extender.keyboardTestControls = keyControls;
             for (var k = 0; k < 3; k++)
             {
                 var marker = w.Interface.CreateElement($"Star {k}", bar.Transform);
@@ -72,5 +76,21 @@ public sealed class StarSliderTests
             Assert.Same(lit[k] ? f.Lit : f.Unlit, f.Image(k).Sprite);
             Assert.Equal(lit[k] ? 120f : 100f, f.Markers[k].GetComponent<RectTransform>()!.SizeDelta.X, 2);
         }
+    }
+
+    [Theory]
+    // controls on, key held for a second from a value → the value after; on the game's own cards (controls off) no key moves the bar
+    [InlineData(true, Key.A, 0f, 1f)]
+    [InlineData(true, Key.D, 1f, 0f)]
+    [InlineData(false, Key.A, 0f, 0f)]
+    [InlineData(false, Key.D, 1f, 1f)]
+    public void The_keyboard_moves_the_bar_only_where_test_controls_are_asked_for(bool controls, Key key, float from, float expected)
+    {
+        var f = new Fixture(controls);
+        f.Slider.Value = from;
+        f.T.World.Input.FeedKey(key, true);
+        f.T.StepSeconds(1.1);
+        Assert.Equal(expected, f.Slider.Value, 2);
+        Assert.Equal(expected >= 1f, f.Markers[2].State);
     }
 }

@@ -2,6 +2,7 @@ using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Tests.Shopping;
 

@@ -8,30 +8,12 @@ public sealed class OneGamePerDataDirTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private Process Start(params string[] args)
-    {
-        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-        var psi = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll"));
-        foreach (var a in (string[])["--headless", "--data-dir", _dir, .. args]) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
-    }
+    private Process Start(params string[] args) => GameProcess.Start(_dir, args);
 
-    private (int Code, string Err) Finish(Process game)
+    private static (int Code, string Err) Finish(Process game)
     {
-        var stderr = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            game.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within 60 s");
-        }
-        return (game.ExitCode, stderr.Result);
+        var (code, _, err) = GameProcess.Finish(game);
+        return (code, err);
     }
 
     [Fact]
@@ -41,9 +23,7 @@ public sealed class OneGamePerDataDirTests : IDisposable
         try
         {
             // The log is opened only once the folder is taken.
-            var log = Path.Combine(_dir, Launcher.LogFileName);
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(log) && !first.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+            GameProcess.WaitUntilRunning(first, _dir);
             Assert.False(first.HasExited, "the first game ended before the second started");
 
             using (var second = Start("--frames", "5"))

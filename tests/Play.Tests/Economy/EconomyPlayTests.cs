@@ -3,6 +3,7 @@ using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes;
+using GroceryDay.Game.Result;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Shopping;
 

@@ -44,7 +44,7 @@ public class GallerySceneTests
         Assert.True(sawParticles, "the confetti burst");
         Assert.NotEmpty(((RecordingAudioBackend)t.World.Audio).Plays);
         Assert.True(((RecordingHaptics)t.World.Haptics).Count(HapticKind.LightImpact) > 0);
-        Assert.InRange(t.World.ShaderGlobals.GetFloat("_AMOUNT", -1f), 9.086f, 9.6f);
+        Assert.InRange(t.World.ShaderGlobals.GetFloat(Game.Presentation.Interactor.Amount, -1f), 9.086f, 9.6f);
         Assert.True(t.World.FindFirst<PeriodicShake>()!.Shakes > 0, "the padlock rattled");
     }
 

@@ -97,4 +97,28 @@ public class HomePlayTests
         Assert.Equal(0, run.Test.World.ErrorCount);
         Assert.InRange(run.Test.Store.GetFloat(StoredKeys.Part2Percentage), 0f, 50f);
     }
+
+    [Theory]
+    // a damaged "CurrentLevel" → the level whose room opens
+    [InlineData(0, 1)]
+    [InlineData(6, 5)]
+    [InlineData(-1, 1)]
+    public void A_damaged_current_level_opens_the_home_on_a_level_s_room_that_can_be_played_to_the_result(int damaged, int level)
+    {
+        var lines = Game.Scenes.Levels.ShoppingLevels.All[level - 1].Lines;
+        using var run = new Run(SceneNames.Home, t =>
+        {
+            t.Store.SetInt(StoredKeys.Leveru, 2);
+            t.Store.SetInt(StoredKeys.Lvla, 1);
+            t.Store.SetInt(StoredKeys.CurrentLevel, damaged);
+            foreach (var line in lines) t.Store.SetInt(line.Kind.Key, line.Units);
+        });
+
+        run.PlayUntilResult();
+
+        Assert.Null(run.Bot.Failure);
+        Assert.Equal(0, run.Test.World.ErrorCount);
+        Assert.Equal(level, run.Test.Store.GetInt(StoredKeys.CurrentLevel));
+        Assert.InRange(run.Test.Store.GetFloat(StoredKeys.Part2Percentage), 25f, 50f);
+    }
 }

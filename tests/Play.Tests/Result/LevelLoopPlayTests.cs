@@ -2,6 +2,7 @@ using GroceryDay.Bot;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
+using GroceryDay.Game.Result;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Shopping;

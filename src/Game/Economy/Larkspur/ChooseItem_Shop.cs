@@ -33,9 +33,9 @@ public sealed class ChooseItem_Shop : Component
     /// <summary>The item shown.</summary>
     public UnlockableItem? _item;
 
-    [NotCopied] private Action? _shopStart;
-    [NotCopied] private Action? _refresh;
-    [NotCopied] private Action? _purchase;
+    private Action? _shopStart;
+    private Action? _refresh;
+    private Action? _purchase;
 
     protected override void OnCreate()
     {

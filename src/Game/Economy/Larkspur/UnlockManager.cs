@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Flow;
+using GroceryDay.Game.Economy;
 
 namespace Larkspur;
 
@@ -50,13 +51,12 @@ public sealed class UnlockManager : Component
     }
 
     /// <summary>Applies the unlocked variants to the record of the level in play.</summary>
-    public void Init()
+    public void Init(ILevelInPlay inPlay)
     {
-        var n = isTest ? testInt : World.Store.GetInt(StoredKeys.CurrentLevel);
+        var n = isTest ? testInt : LevelCounters.CurrentLevel(World.Store, World.Log);
         _levelIndex = n - 1;
-        var main = Main.Instance;
-        if (main == null || _levelIndex < 0 || _levelIndex >= main.Levels.Count) return;
-        var level = main.Levels[_levelIndex];
+        if (_levelIndex < 0 || _levelIndex >= inPlay.Levels.Count) return;
+        var level = inPlay.Levels[_levelIndex];
         foreach (var u in unlockLevels)
         {
             u.ReplaceCheck(level, out var isBreak);

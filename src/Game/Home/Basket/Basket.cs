@@ -2,6 +2,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Home;
 
 namespace Part2.Basket;
@@ -13,7 +14,7 @@ namespace Part2.Basket;
 public sealed class Basket : Component
 {
     /// <summary>Units a basket shows for a key in each of the level's name lists, in list order.</summary>
-    public static readonly int[] _names = [4, 9, 22, 18, 36, 72, 34, 38];
+    public static readonly int[] _names = ItemNames.Units;
 
     /// <summary>Units a basket shows for a key in none of the lists.</summary>
     public const int DefaultUnits = 36;
@@ -35,7 +36,7 @@ public sealed class Basket : Component
     public LevelNum? levelNums;
 
     /// <summary>This level's name lists, absent where the level has none.</summary>
-    public string[]?[] _nums = new string[]?[8];
+    public string[]?[] _nums = new string[]?[ItemNames.Units.Length];
 
     /// <summary>The chosen keys: the set-up's own list.</summary>
     public List<string> _namesOfChosenItems = new();
@@ -46,7 +47,7 @@ public sealed class Basket : Component
     protected override void OnCreate()
     {
         ResetNumsOfSObjects();
-        GetItemNums(World.Store.GetInt(StoredKeys.CurrentLevel) - 1);
+        GetItemNums(LevelCounters.CurrentLevel(World.Store, World.Log) - 1);
     }
 
     protected override void OnStart()
@@ -68,7 +69,7 @@ public sealed class Basket : Component
     {
         if (levelNums == null || levelIndex < 0 || levelIndex >= levelNums.levels.Length) return;
         var r = levelNums.levels[levelIndex];
-        string[]?[] lists = [r.namesFor4, r.namesFor9, r.namesFor22, r.namesFor18, r.namesFor36, r.namesFor72, r.namesFor34, r.namesFor38];
+        var lists = r.Lists();
         for (var i = 0; i < lists.Length; i++)
             if (lists[i] is { } list) _nums[i] = (string[])list.Clone();
     }

@@ -8,7 +8,7 @@ namespace GroceryDay.Game.Presentation.Tutorial;
 public sealed class FingerPointer : Component
 {
     /// <summary>The scene's finger.</summary>
-    public static FingerPointer? Instance { get; private set; }
+    public static FingerPointer? Instance { get; internal set; }
 
     /// <summary>The canvas rectangle the finger moves on.</summary>
     public RectTransform? canvasRectTransform;

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Presentation.Tutorial;
 
@@ -47,9 +48,9 @@ public sealed class OnBoarding : Component
     /// <summary>A caption beside the hand; the tap keeps it.</summary>
     public SceneObject? text;
 
-    [NotCopied] private Sequence _drag;
-    [NotCopied] private Sequence _tap;
-    [NotCopied] private Tween _swipe;
+    private Sequence _drag;
+    private Sequence _tap;
+    private Tween _swipe;
 
     /// <summary>The running drag-and-drop pass, while there is one.</summary>
     public Sequence DragSequence => _drag;
@@ -93,7 +94,7 @@ public sealed class OnBoarding : Component
             {
                 animator.Object.SetActive(true);
                 animator.Enabled = true;
-                animator.SetBool("IsInfinite", true);
+                animator.SetBool(AnimatorParameters.IsInfinite, true);
             }
         }
         if (isTapping)

@@ -15,15 +15,15 @@ public static partial class CashierScene
         controls.Pay.OnClick.AddListener(() =>
         {
             data.SetGameState((int)GameState.PartTwo);
-            ui.TurnOnOff("nextButton", false);
-            ui.TurnOnOff("checkout", true);
+            ui.TurnOnOff(nameof(CashierCanvas.nextButton), false);
+            ui.TurnOnOff(nameof(CashierCanvas.checkout), true);
         });
         controls.Checkout.OnClick.AddListener(data.Checkout);
         void End()
         {
             // The ending plays on a clear screen.
-            ui.TurnOnOff("endingButton", false);
-            ui.TurnOnOff("finish", false);
+            ui.TurnOnOff(nameof(CashierCanvas.endingButton), false);
+            ui.TurnOnOff(nameof(CashierCanvas.finish), false);
             director.StartEnding();
         }
         controls.Finish.OnClick.AddListener(End);

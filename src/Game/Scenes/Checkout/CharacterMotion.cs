@@ -1,16 +1,17 @@
 using System.Numerics;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
 /// <summary>The body language of a person at the till: a walk cycle, a happy hop, a sad slump and an angry fist.</summary>
 public sealed class CharacterMotion : AnimatorMotion
 {
-    public static readonly int Walk = Animator.StringToHash("Walk");
-    public static readonly int Happy = Animator.StringToHash("Happy");
-    public static readonly int Sad = Animator.StringToHash("Sad");
-    public static readonly int Angry = Animator.StringToHash("Angry");
+    public static readonly int Walk = Animator.StringToHash(AnimatorParameters.Walk);
+    public static readonly int Happy = Animator.StringToHash(AnimatorParameters.Happy);
+    public static readonly int Sad = Animator.StringToHash(AnimatorParameters.Sad);
+    public static readonly int Angry = Animator.StringToHash(AnimatorParameters.Angry);
 
     public Transform? leftLeg, rightLeg, leftArm, rightArm, body;
 

@@ -5,6 +5,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
@@ -28,7 +29,7 @@ internal sealed class PersonBuilder
     {
         Root = world.CreateObject(name, parent);
         Animator = Root.AddComponent<Animator>();
-        foreach (var p in new[] { "Walk", "Happy", "Sad", "Angry" }) Animator.AddParameter(p, AnimatorParameterKind.Bool);
+        foreach (var p in new[] { AnimatorParameters.Walk, AnimatorParameters.Happy, AnimatorParameters.Sad, AnimatorParameters.Angry }) Animator.AddParameter(p, AnimatorParameterKind.Bool);
         var motion = Root.AddComponent<CharacterMotion>();
 
         var legs = world.CreateObject("Legs", Root.Transform);

@@ -9,6 +9,7 @@ using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Models.Palette.Economy;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -55,7 +56,7 @@ public static class HomeSlots
         model.Transform.LocalPosition = new Vector3(0f, 0f, 0.06f);
         model.Transform.LocalScale = new Vector3(1.6f);
         var animator = model.AddComponent<Animator>();
-        animator.AddParameter("Unlock", AnimatorParameterKind.Trigger);
+        animator.AddParameter(AnimatorParameters.Unlock, AnimatorParameterKind.Trigger);
         var body = world.CreateObject("Body", model.Transform);
         body.AddComponent<MeshRenderer>().Model = new ModelBuilder("padlock body")
             .RoundedBox(new Vector3(0.2f, 0.16f, 0.08f), 0.03f, LockGold)

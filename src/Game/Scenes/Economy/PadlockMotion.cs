@@ -12,9 +12,9 @@ public sealed class PadlockMotion : AnimatorMotion
     /// <summary>The shackle that springs.</summary>
     public Transform? Shackle;
 
-    [NotCopied] private float _time = -1f;
-    [NotCopied] private Vector3 _shackleRest;
-    [NotCopied] private Vector3 _rest = Vector3.One;
+    private float _time = -1f;
+    private Vector3 _shackleRest;
+    private Vector3 _rest = Vector3.One;
 
     protected override void Animate(Animator animator, float deltaTime)
     {

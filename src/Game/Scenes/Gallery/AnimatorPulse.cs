@@ -2,6 +2,7 @@ using System.Collections;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Timing;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Gallery;
 
@@ -9,7 +10,7 @@ namespace GroceryDay.Game.Scenes.Gallery;
 public sealed class AnimatorPulse : Component
 {
     public Animator? Target;
-    public string Parameter = "Open";
+    public string Parameter = AnimatorParameters.Open;
     public bool AsTrigger;
     public float Interval = 2f;
 

@@ -13,7 +13,7 @@ public sealed class BurstLauncher : Component
     public AudioSource? Sound;
     public float Interval = 2.5f;
 
-    [NotCopied] private AudioClip? _pop;
+    private AudioClip? _pop;
 
     /// <summary>Bursts fired so far.</summary>
     public int Bursts { get; private set; }

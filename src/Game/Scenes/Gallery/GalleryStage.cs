@@ -65,7 +65,7 @@ public static class GalleryStage
         return o;
     }
 
-    // Its picture fills from the bottom as the pulsed "_AMOUNT" sweeps, as the result view's reward picture does.
+    // Its picture fills from the bottom as the pulsed reward amount sweeps, as the result view's reward picture does.
     private static void BuildRewardPicture(World world)
     {
         var easel = world.CreateObject("Reward Picture");
@@ -122,13 +122,13 @@ public static class GalleryStage
         hinge.Transform.LocalPosition = new Vector3(-0.5f, 0, 0);
         Show(hinge, GalleryModels.DoorPanel());
         var swing = door.AddComponent<PoseMotion>();
-        swing.Parameter = "Open";
+        swing.Parameter = AnimatorParameters.Open;
         swing.Target = hinge.Transform;
         swing.RotateBy = new Vector3(0, -100, 0);
         swing.Seconds = 0.7f;
         var pulse = door.AddComponent<AnimatorPulse>();
         pulse.Target = animator;
-        pulse.Parameter = "Open";
+        pulse.Parameter = AnimatorParameters.Open;
         pulse.Interval = 2f;
     }
 
@@ -142,7 +142,7 @@ public static class GalleryStage
         shackle.Transform.LocalPosition = new Vector3(0, 0.42f, 0);
         Show(shackle, GalleryModels.PadlockShackle());
         var spring = padlock.AddComponent<PoseMotion>();
-        spring.Parameter = "Unlock";
+        spring.Parameter = AnimatorParameters.Unlock;
         spring.Target = shackle.Transform;
         spring.MoveBy = new Vector3(0, 0.2f, 0);
         spring.RotateBy = new Vector3(0, 40, 0);
@@ -150,7 +150,7 @@ public static class GalleryStage
         spring.Springy = true;
         var pulse = padlock.AddComponent<AnimatorPulse>();
         pulse.Target = animator;
-        pulse.Parameter = "Unlock";
+        pulse.Parameter = AnimatorParameters.Unlock;
         pulse.AsTrigger = true;
         pulse.Interval = 1.5f;
         padlock.AddComponent<PeriodicShake>();
@@ -165,7 +165,7 @@ public static class GalleryStage
         walker.Transform.LocalPosition = new Vector3(0.9f, 0f, 0);
         Show(walker, GalleryModels.Shopper());
         var animator = walker.AddComponent<Animator>();
-        animator.SetBool("Walk", true);
+        animator.SetBool(AnimatorParameters.Walk, true);
         var left = world.CreateObject("Left Leg", walker.Transform);
         left.Transform.LocalPosition = new Vector3(-0.12f, 0.62f, 0);
         Show(left, GalleryModels.Leg());

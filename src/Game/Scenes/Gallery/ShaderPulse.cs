@@ -5,7 +5,7 @@ namespace GroceryDay.Game.Scenes.Gallery;
 /// <summary>Sweeps a global shader value between two values and back, so its effect can be watched.</summary>
 public sealed class ShaderPulse : Component
 {
-    public string Global = "_AMOUNT";
+    public string Global = Presentation.Interactor.Amount;
     public float Period = 4f;
 
     /// <summary>The ends of the sweep; by default the result view's range from an empty picture to an unlocked one.</summary>

@@ -34,7 +34,7 @@ internal static class BasketTemplates
     /// <summary>Units a basket shows for a key; a later list wins.</summary>
     private static int Shown(ItemNames sizes, string key)
     {
-        string[]?[] lists = [sizes.namesFor4, sizes.namesFor9, sizes.namesFor22, sizes.namesFor18, sizes.namesFor36, sizes.namesFor72, sizes.namesFor34, sizes.namesFor38];
+        var lists = sizes.Lists();
         var n = Part2.Basket.Basket.DefaultUnits;
         for (var i = 0; i < lists.Length; i++)
             if (lists[i] is { } list && list.Contains(key)) n = Part2.Basket.Basket._names[i];

@@ -31,7 +31,7 @@ public static class HomeScene
 
     public static void Build(World world)
     {
-        var level = Math.Clamp(world.Store.GetInt(StoredKeys.CurrentLevel), 1, HomeLevels.All.Count);
+        var level = LevelCounters.CurrentLevel(world.Store, world.Log);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
@@ -88,6 +88,7 @@ public static class HomeScene
         holder.Fill = ui.Fill;
         holder.yes = true;
         holder.fridgeId = HomeLevels.All[level - 1].FridgeModel;
+        holder.FillUnits = [.. HomeLevels.All.Select(l => l.FillUnits)];
         for (var i = 0; i < 3; i++)
         {
             holder.fridges[i] = fridges[i].Root;

@@ -7,4 +7,5 @@ namespace GroceryDay.Game.Scenes.Levels;
 /// <param name="FridgeModel">Which of the three fridges stands in the kitchen.</param>
 /// <param name="Cabinets">Indices, top first, of the area's cabinets that are shown.</param>
 /// <param name="Baskets">Basket sizes by grocery key.</param>
-public sealed record HomeLevel(HomeArea Area, int FridgeModel, int[] Cabinets, ItemNames Baskets);
+/// <param name="FillUnits">Placed units that move the home bar by 0.6: what the baskets hold in all.</param>
+public sealed record HomeLevel(HomeArea Area, int FridgeModel, int[] Cabinets, ItemNames Baskets, int FillUnits);

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Scenes.Models;
 
@@ -205,6 +206,18 @@ public static class Palette
         public static readonly Color PadlockShackle = Color.FromHex("#D9D9D9");
         public static readonly Color TileTop = Color.FromHex("#FFE8C2");
         public static readonly Color TileBottom = Color.FromHex("#FFF8EC");
+    }
+
+    /// <summary>The colours rule code paints with at play time; they live beside that code, out of the scenes' reach.</summary>
+    public static class Feedback
+    {
+        public static readonly Color PraiseGreat = FeedbackColors.PraiseGreat;
+        public static readonly Color PraiseGood = FeedbackColors.PraiseGood;
+        public static readonly Color PraiseNice = FeedbackColors.PraiseNice;
+        public static readonly Color PraiseWonderful = FeedbackColors.PraiseWonderful;
+        public static readonly Color PraiseAmazing = FeedbackColors.PraiseAmazing;
+        public static readonly Color RefusalBurst = FeedbackColors.RefusalBurst;
+        public static readonly Color PriceInk = FeedbackColors.PriceInk;
     }
 
     /// <summary>The tutorial hand.</summary>

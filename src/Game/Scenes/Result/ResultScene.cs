@@ -1,5 +1,6 @@
 using GroceryDay.Engine;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Shopping;
 
@@ -18,7 +19,7 @@ public static class ResultScene
         var main = stage.Main;
         main.EndingStarted = true;
         main.test = true;
-        main.lvlnum = Math.Max(1, world.Store.GetInt(StoredKeys.CurrentLevel));
+        main.lvlnum = LevelCounters.CurrentLevel(world.Store, world.Log);
         // The counters have already moved on; the result card names the level just played itself.
         main.LevelTex = null;
         main.TimeOnboard = null;

@@ -1,7 +1,8 @@
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Shopping;
 
-namespace GroceryDay.Game.Shopping;
+namespace GroceryDay.Game.Result;
 
 /// <summary>What a result pays and which reward picture it fills.</summary>
 public static class ResultRewards

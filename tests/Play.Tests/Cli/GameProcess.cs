@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace GroceryDay.Play.Tests.Cli;
+
+/// <summary>The built game run as a process of its own, headless on a data directory, for what only a real process shows (locks, signals).</summary>
+internal static class GameProcess
+{
+    public static Process Start(string dataDir, params string[] args)
+    {
+        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+        var psi = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll"));
+        foreach (var a in (string[])["--headless", "--data-dir", dataDir, .. args]) psi.ArgumentList.Add(a);
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>Waits for the game to end (a minute at most, so that a hang fails instead of blocking); its status, output and errors.</summary>
+    public static (int Code, string Out, string Err) Finish(Process game)
+    {
+        var stderr = game.StandardError.ReadToEndAsync();
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            game.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish within 60 s");
+        }
+        return (game.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Waits until the game has taken the data directory (its log exists) or has ended.</summary>
+    public static void WaitUntilRunning(Process game, string dataDir)
+    {
+        var log = Path.Combine(dataDir, Launcher.LogFileName);
+        var waited = Stopwatch.StartNew();
+        while (!File.Exists(log) && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+    }
+}
