@@ -9,6 +9,9 @@ namespace GroceryDay.Bench;
 /// <summary>One frame drawn as the window draws it (backdrop, scene, interface, screen particles), timed to the buffer swap.</summary>
 internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int width, int height)
 {
+    /// <summary>The most pixels the window draws the 3D at on this machine, as the game's window chooses it.</summary>
+    public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? SceneRenderer.SoftwarePixelBudget : long.MaxValue;
+
     /// <summary>Where <see cref="Shot"/> writes pictures: the folder named by BENCH_SHOTS, or none.</summary>
     public static readonly string? ShotFolder = Environment.GetEnvironmentVariable("BENCH_SHOTS");
 
@@ -31,7 +34,10 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         var background = world.MainCamera?.BackgroundColor ?? new Engine.Mathematics.Color(0.96f, 0.9f, 0.8f);
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, background.ToRaylib(), (background * 0.86f).WithAlpha(1).ToRaylib());
         scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
+        scene.PixelBudget = PixelBudget;
         scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), width, height);
+        // The scene-against-naive measures draw at full size.
+        scene.PixelBudget = long.MaxValue;
         world.Interface.Layout();
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);

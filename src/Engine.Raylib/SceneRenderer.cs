@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ContactShadows _shadows;
     private readonly FrameList<TransparentDraw> _transparent = new(256);
     private readonly FrameList<PartDraw> _parts = new(256);
+    private readonly ScaledTarget _scaled = new();
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
 
     public SceneRenderer(FontLibrary fonts)
@@ -51,8 +52,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal ContactShadows Shadows => _shadows;
 
+    /// <summary>The most pixels the 3D is drawn at; a larger viewport gets the 3D drawn smaller and stretched over it.</summary>
+    public long PixelBudget { get; set; } = long.MaxValue;
+
+    /// <summary>The budget that holds a CPU rasterizer's frame time: about 810 × 1440.</summary>
+    public const long SoftwarePixelBudget = 1_200_000;
+
+    /// <summary>Where the content is in the framebuffer (pixels from the bottom left); null for the whole framebuffer.</summary>
+    public ScaledTarget.Viewport? ContentViewport { get; set; }
+
     /// <summary>Draws the scene; the caller has set the viewport to the content area of this size.</summary>
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
+    {
+        var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
+        DrawScene(scene, particles, view, width, height);
+        if (scaled) _scaled.End(width, height);
+    }
+
+    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         Begin3D(view, width, height);
         _static.Update(scene);
@@ -283,6 +301,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
+        _scaled.Dispose();
         _instances.Forget();
         _meshes.Dispose();
         _particles.Dispose();
