@@ -131,7 +131,7 @@ public sealed class RenderBench : IBenchGroup
     private void MeasureStage(BenchReport report, string stage, string sceneName, SceneRenderer scene, WindowFrame frame,
         TextureSource textures, IconRenderer icons, bool multisampled, string suffix)
     {
-        var best = (Calls: -1, Level: 0, Ms: 0.0, Scene: 0.0, Naive: 0.0, NaiveCalls: 0, Triangles: 0L);
+        var best = (Calls: -1, Level: 0, Ms: 0.0, Full: 0.0, Scene: 0.0, Naive: 0.0, NaiveCalls: 0, Triangles: 0L);
         for (var level = 1; level <= StagePlay.Levels; level++)
         {
             using var play = new StagePlay(sceneName, level, maxSeconds: 40, width: _width, height: _height);
@@ -145,8 +145,16 @@ public sealed class RenderBench : IBenchGroup
                 if (scene.DrawCalls <= best.Calls) continue;
                 var calls = scene.DrawCalls;
                 var times = new List<double>();
+                var full = new List<double>();
                 for (var i = 0; i < 5; i++) frame.Draw(play.World);
-                for (var i = 0; i < 40; i++) times.Add(frame.Draw(play.World));
+                // The window's frames beside the same frames with the 3D at full size, in turns.
+                for (var r = 0; r < 4; r++)
+                {
+                    for (var i = 0; i < 10; i++) times.Add(frame.Draw(play.World));
+                    frame.Budget = long.MaxValue;
+                    for (var i = 0; i < 10; i++) full.Add(frame.Draw(play.World));
+                    frame.Budget = WindowFrame.PixelBudget;
+                }
                 var view = WindowFrame.ViewOf(play.World);
                 var naive = NaiveDraws.Build(play.World.Rendering, scene, view, _height);
                 var ours = new List<double>();
@@ -157,10 +165,10 @@ public sealed class RenderBench : IBenchGroup
                     for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
                 }
                 frame.Shot(play.World, $"{stage}{suffix}");
-                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
+                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(full), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
             }
         }
-        report.Line($"render_{stage}{suffix}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("level", best.Level),
+        report.Line($"render_{stage}{suffix}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("full_size_3d_ms", best.Full), ("level", best.Level),
             ("scene_ms", best.Scene), ("naive_ms", best.Naive), ("naive_draw_calls", best.NaiveCalls), ("triangles", best.Triangles), ("ratio", best.Scene / best.Naive),
             ("msaa", multisampled ? 1 : 0));
     }

@@ -12,6 +12,9 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
     /// <summary>The most pixels the window draws the 3D at on this machine, as the game's window chooses it.</summary>
     public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? SceneRenderer.SoftwarePixelBudget : long.MaxValue;
 
+    /// <summary>The most pixels this frame's 3D is drawn at (the window's choice unless set).</summary>
+    public long Budget { get; set; } = PixelBudget;
+
     /// <summary>Where <see cref="Shot"/> writes pictures: the folder named by BENCH_SHOTS, or none.</summary>
     public static readonly string? ShotFolder = Environment.GetEnvironmentVariable("BENCH_SHOTS");
 
@@ -34,7 +37,7 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         var background = world.MainCamera?.BackgroundColor ?? new Engine.Mathematics.Color(0.96f, 0.9f, 0.8f);
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, background.ToRaylib(), (background * 0.86f).WithAlpha(1).ToRaylib());
         scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
-        scene.PixelBudget = PixelBudget;
+        scene.PixelBudget = Budget;
         scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), width, height);
         // The scene-against-naive measures draw at full size.
         scene.PixelBudget = long.MaxValue;

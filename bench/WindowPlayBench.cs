@@ -92,6 +92,8 @@ public sealed class WindowPlayBench : IBenchGroup
             world.BuildScene(SceneNames.Shopping);
             var buildMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             var frames = 0;
+            var sinceChange = 0;
+            var lastStage = "";
             while (!done && bot.Failure == null && frames < 60 * 60 * 15)
             {
                 var gen2 = GC.CollectionCount(2);
@@ -109,7 +111,12 @@ public sealed class WindowPlayBench : IBenchGroup
                     stages[name] = stage = new Stage();
                     order.Add(name);
                 }
+                if (name != lastStage) sinceChange = 0;
+                lastStage = name;
                 stage.Add(ms, GC.CollectionCount(2) - gen2);
+                // Where the long frames fall, for whoever hunts them.
+                if (ms > 40) Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames})");
+                sinceChange++;
                 frames++;
             }
             if (!done) Console.Error.WriteLine($"bench window: the bot did not finish {Levels} levels at {width}x{height}: {bot.Failure ?? "out of time"}");
