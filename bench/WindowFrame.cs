@@ -36,7 +36,8 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(38, 30, 27, 255));
         var background = world.MainCamera?.BackgroundColor ?? new Engine.Mathematics.Color(0.96f, 0.9f, 0.8f);
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, background.ToRaylib(), (background * 0.86f).WithAlpha(1).ToRaylib());
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", ShaderValues.AmountEmpty);
+        scene.AmountRange = world.ShaderGlobals.FillRange;
+        scene.Amount = scene.AmountRange.ValueIn(world.ShaderGlobals);
         scene.PixelBudget = Budget;
         scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), width, height);
         // The scene-against-naive measures draw at full size.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Rendering;
 using Raylib_cs;
 using EColor = GroceryDay.Engine.Mathematics.Color;
@@ -61,7 +60,8 @@ internal sealed unsafe partial class InterfaceRenderer : IDisposable
     /// <summary>An image filled from the bottom by a global value: colour below the line, grey above, a glow past full.</summary>
     private void DrawGlobalFill(Image image, RectTransform rt, EColor color, GlobalFill fill)
     {
-        var f = fill.FractionFor(_globals?.GetFloat(fill.Global, fill.EmptyValue) ?? fill.EmptyValue);
+        var range = fill.RangeIn(_globals);
+        var f = range.Fraction(range.ValueIn(_globals));
         var fc = Math.Clamp(f, 0f, 1f);
         var b = rt.ScreenBounds;
         var lower = new Rect(b.X, b.Y, b.Width, b.Height * fc);

@@ -36,8 +36,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadows = new ContactShadows(_meshes);
     }
 
-    /// <summary>The value of the global shader float "_AMOUNT" this frame (the reward picture's fill).</summary>
-    public float Amount { get; set; } = ShaderValues.AmountEmpty;
+    /// <summary>The value this frame of the global that <see cref="AmountRange"/> names (the reward picture's fill).</summary>
+    public float Amount { get; set; }
+
+    /// <summary>The global a fill material reads, with its values at which it shows empty and just full.</summary>
+    public FillRange AmountRange { get; set; } = FillRange.Unit;
 
     /// <summary>How many distinct GPU meshes of primitives exist.</summary>
     public int MeshCount => _meshes.MeshCount;
@@ -222,14 +225,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (mode == (int)ShaderKind.AmountFill)
         {
             var b = model.Bounds.Transformed(world);
-            _lit.SetFill(new Vector2(b.Min.Y, b.Max.Y), AmountToFill(Amount));
+            _lit.SetFill(new Vector2(b.Min.Y, b.Max.Y), AmountRange.Fraction(Amount));
         }
         _lit.Color = color.ToRaylib();
         Raylib_cs.Raylib.DrawMesh(mesh, _lit.Material, Matrix4x4.Transpose(m));
     }
-
-    /// <summary>The fill fraction shown for a value of "_AMOUNT" (above 1 glows).</summary>
-    public static float AmountToFill(float amount) => ShaderValues.Fraction(amount, ShaderValues.AmountEmpty, ShaderValues.AmountFull);
 
     private int DrawTransparent()
     {

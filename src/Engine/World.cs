@@ -89,6 +89,9 @@ public sealed class World : IDisposable
     /// <summary>Where audio sources send their sounds; the host replaces the headless recorder.</summary>
     public IAudioBackend Audio { get; set; }
 
+    /// <summary>The music and effects volumes the player chose.</summary>
+    public AudioMix Volumes { get; } = new();
+
     /// <summary>The particle effects that are active, for the renderer.</summary>
     public ParticleRegistry Particles { get; } = new();
     internal Lifecycle Lifecycle { get; }
@@ -137,6 +140,12 @@ public sealed class World : IDisposable
     public Func<string, bool>? SceneLoadRequested { get; set; }
 
     public IReadOnlyList<Transform> Roots => RootList;
+
+    /// <summary>
+    /// What the scene built last published of itself for a watcher outside the game (the autoplay bot), in the
+    /// watcher's terms; cleared before each scene is built.
+    /// </summary>
+    public object? Stage { get; set; }
 
     /// <summary>Makes a new active object at the root or under a parent.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null) => CreateObjectInternal(name, parent, true);
@@ -262,6 +271,7 @@ public sealed class World : IDisposable
         try
         {
             Teardown();
+            Stage = null;
             CurrentScene = name;
             using (Lifecycle.Suspend())
             {

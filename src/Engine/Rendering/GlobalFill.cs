@@ -4,19 +4,13 @@ namespace GroceryDay.Engine.Rendering;
 
 /// <summary>
 /// Fills its object's interface image from the bottom by a global shader value: below the line the picture shows in
-/// colour, above it greyed; past full it glows. The result view's reward picture uses it with "_AMOUNT".
+/// colour, above it greyed; past full it glows.
 /// </summary>
 public sealed class GlobalFill : Component
 {
-    /// <summary>The global shader value read each frame.</summary>
-    public string Global = "_AMOUNT";
+    /// <summary>Its own global with its empty and full values; unset, the one the game handed the shader globals.</summary>
+    public FillRange? Range;
 
-    /// <summary>The value at which nothing is filled.</summary>
-    public float EmptyValue = ShaderValues.AmountEmpty;
-
-    /// <summary>The value at which the picture is just full; values beyond it make it glow.</summary>
-    public float FullValue = ShaderValues.AmountFull;
-
-    /// <summary>The filled share for a value: 0 empty, 1 full, above 1 glowing.</summary>
-    public float FractionFor(float value) => ShaderValues.Fraction(value, EmptyValue, FullValue);
+    /// <summary>The range this fill reads its global in.</summary>
+    public FillRange RangeIn(ShaderGlobals? globals) => Range ?? globals?.FillRange ?? FillRange.Unit;
 }

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Economy;
 
@@ -157,6 +158,7 @@ public sealed partial class TimerUI : Component
         {
             if (now <= timeManager.warnTime)
             {
+                SFXController.PlaySound(SoundType.TICK);
                 var tt = _time.Transform;
                 World.Tweens.Kill(tt);
                 World.Tweens.Kill(_time);

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 
@@ -20,6 +21,9 @@ public sealed class Interactor : Component
 
     /// <summary>The global shader value the reward picture reads.</summary>
     public const string Amount = "_AMOUNT";
+
+    /// <summary><see cref="Amount"/> with its values at which the reward picture shows empty and just full; the game hands it to the engine.</summary>
+    public static readonly FillRange PictureFill = new(Amount, 9.6f, 9.1714f);
 
     /// <summary>Plays when a picture completes.</summary>
     public ParticleEffect? unlockParticle;

@@ -81,7 +81,7 @@ public sealed class ResultScreen : Component
         if (passed) ShowCoins();
         else ShowWhy(bar, store.HasKey(StoredKeys.CheckoutFill));
 
-        var controller = Controller ?? CanvasController.Instance;
+        var controller = Controller;
         if (controller != null)
         {
             controller._failed = !passed;
@@ -92,7 +92,7 @@ public sealed class ResultScreen : Component
 
     private void ShowCoins()
     {
-        if (CoinReward == null || ResultRewards.Coins(_stars, GameController ?? Main.Instance) is not { } coins) return;
+        if (CoinReward == null || ResultRewards.Coins(_stars, GameController) is not { } coins) return;
         if (CoinText != null) CoinText.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
         CoinReward.SetActive(true);
         CoinReward.Transform.LocalScale = new System.Numerics.Vector3(0.4f);
@@ -169,7 +169,7 @@ public sealed class ResultScreen : Component
 
     private void Leave()
     {
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main != null) main.ReDo(SceneNames.Shopping);
         else World.LoadScene(SceneNames.Shopping);
     }

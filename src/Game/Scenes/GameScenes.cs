@@ -1,5 +1,6 @@
 using GroceryDay.Engine;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Gallery;
 using GroceryDay.Game.Scenes.Shopping;
 
@@ -16,10 +17,11 @@ public static class GameScenes
 
     public const string Title = "Grocery Day";
 
-    /// <summary>Registers each scene builder with the world.</summary>
+    /// <summary>Registers each scene builder with the world and hands the engine the reward picture's fill range.</summary>
     public static void Register(World world)
     {
         GameLayers.Name();
+        world.ShaderGlobals.FillRange = Interactor.PictureFill;
         world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
         world.Scenes.Register(SceneNames.Shopping, ShoppingScene.Build);
         world.Scenes.Register(SceneNames.Checkout, Checkout.CashierScene.Build);

@@ -51,12 +51,12 @@ public sealed partial class CanvasController
         HideThreeButton();
         yield return Yields.PointFive;
 
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
         yield return ThreeSeconds;
 
         if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) OnBoard4?.SetActive(true);
-        var l = (Main.Instance ?? main)?.lvla ?? 0;
+        var l = main?.lvla ?? 0;
         var showView = false;
         if (l >= ShopFromIndex)
         {
@@ -127,7 +127,7 @@ public sealed partial class CanvasController
         // The picture's state, its progress and what it showed are stored together.
         using var batch = World.Store.Batch();
         var index = ResultRewards.PictureIndex(World.Store);
-        var main = Main.Instance ?? GameController;
+        var main = GameController;
         if (main == null || Interactor == null || _lvla < 0 || _lvla >= main.Levels.Count) return;
         var r = main.Levels[_lvla];
         Interactor.DoStar(index, from, r.progressReward, r.oldReward, out var done);

@@ -89,7 +89,7 @@ public sealed partial class CanvasController : Component
     private IEnumerator TakeOver()
     {
         yield return TakeOverWait;
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main != null) _lvla = main.lvla;
     }
 
@@ -109,12 +109,10 @@ public sealed partial class CanvasController : Component
         else Correct();
     }
 
-    private InputController? Input => InputController ?? InputController.Instance;
-
     private void Correct()
     {
         _fontCounter += 1;
-        var input = Input;
+        var input = InputController;
         if (input != null) input.counter += 1;
         if (_fontCounter == 3)
         {
@@ -122,19 +120,21 @@ public sealed partial class CanvasController : Component
             Praise(PraiseWord.ForDraw(d));
             _fontCounter = 0;
             World.Haptics.Success();
+            SFXController.PlaySound(SoundType.PRAISE);
         }
         input?.Fillbar();
     }
 
     private void Wrong()
     {
-        var input = Input;
+        var input = InputController;
         if (input != null)
         {
             input.counter -= 1;
             input.Fillbar();
         }
         World.Haptics.Failure();
+        SFXController.PlaySound(SoundType.WRONG);
     }
 
     private void Praise(PraiseWord word)

@@ -7,6 +7,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -145,7 +146,7 @@ public sealed partial class InputController : Component
     private IEnumerator TakeOver()
     {
         yield return TakeOverWait;
-        var main = GameController ?? Main.Instance;
+        var main = GameController;
         if (main == null)
         {
             World.Log.Warn("The shopping input found no level controller; touches stay ignored.");
@@ -189,6 +190,7 @@ public sealed partial class InputController : Component
                     && World.Physics.Raycast(eye.ScreenPointToRay(input.PointerPosition), 1000f, layer, out var hit)
                     && !hit.Object.CompareTag(Tags.Obstacle))
                     selectedObj = hit.Object;
+                if (selectedObj != null) SFXController.PlaySound(SoundType.PICK);
             }
         }
 
@@ -245,5 +247,5 @@ public sealed partial class InputController : Component
     }
 
     /// <summary>Sets the bar from the score.</summary>
-    public void Fillbar() => (CanvasController ?? CanvasController.Instance)?.FillBar(ShoppingBar.Value(totalCount, counter));
+    public void Fillbar() => CanvasController?.FillBar(ShoppingBar.Value(totalCount, counter));
 }

@@ -144,7 +144,7 @@ public sealed class Main : Component, ILevelInPlay
             }
             totalCount += GroceryCounter[i];
         }
-        (CanvasController ?? CanvasController.Instance)?.SetCost(r.money);
+        CanvasController?.SetCost(r.money);
         EnumStart();
     }
 

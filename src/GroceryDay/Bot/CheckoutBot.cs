@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Scenes.Checkout;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Bot;
@@ -19,58 +19,56 @@ public sealed class CheckoutBot : IStageBot
     public const int DragFrames = 14;
 
     private BotContext _c = null!;
-    private readonly List<CashMovement> _pieces = new(BotContext.ListRoom);
+    private CheckoutView _view = null!;
+    private readonly List<SceneObject> _pieces = new(BotContext.ListRoom);
+    private readonly List<SceneObject> _groceries = new(BotContext.ListRoom);
     private readonly List<int> _chosen = new(BotContext.ListRoom);
-
-    private static DataB Till => DataB.Instance ?? throw new BotStuckException("the till is gone");
-
-    private static CashierCanvas Canvas => CashierCanvas.Instance ?? throw new BotStuckException("the checkout interface is gone");
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Play(BotContext context)
     {
         _c = context;
-        await _c.Until(static () => DataB.Started && Canvas.nextButton is { ActiveInHierarchy: true }, "waiting for the wallet to open");
+        await _c.Until(_c.World, static w => w.Stage is CheckoutView { WalletOffered: true }, "waiting for the wallet to open");
+        var view = _view = (CheckoutView)_c.World.Stage!;
         await Settle("waiting for the counter view");
-        await Press(Canvas.nextButton!, "the pay button");
-        await _c.Until(static () => Till.gameState == GameState.PartTwo && Canvas.checkout is { ActiveInHierarchy: true }, "waiting to pay");
+        await Press(view.PayButton!, "the pay button");
+        await _c.Until(view, static v => v.Paying, "waiting to pay");
 
-        var cost = Till.GetCost;
+        var cost = view.AmountDue;
         if (cost > 0)
         {
             // Short of the bill first, to hear the cashier out.
             foreach (var worth in Pick(cost, below: true)) await Lay(worth);
             await PressCheckout();
-            await _c.Until(static () => Canvas.textPopUp is { ActiveInHierarchy: true }, "waiting for the complaint");
-            await _c.Until(static () => Canvas.textPopUp is not { ActiveInHierarchy: true }, "waiting for the complaint to end");
+            await _c.Until(view, static v => v.Complaining, "waiting for the complaint");
+            await _c.Until(view, static v => !v.Complaining, "waiting for the complaint to end");
             await Settle("waiting for the counter view after the complaint");
-            foreach (var worth in Pick(cost - Till.GetValue, below: false)) await Lay(worth);
-            if (Till.GetValue < cost) throw new BotStuckException($"the wallet cannot pay {cost} (laid {Till.GetValue})");
+            foreach (var worth in Pick(cost - view.AmountLaid, below: false)) await Lay(worth);
+            if (view.AmountLaid < cost) throw new BotStuckException($"the wallet cannot pay {cost} (laid {view.AmountLaid})");
         }
 
         await PressCheckout();
-        await _c.Until(static () => Till.gameState == GameState.PartOne && Canvas.finish is { ActiveInHierarchy: true }, "waiting for the checkout to be accepted");
-        await _c.Until(static () => Till.bag is { ActiveInHierarchy: true }, "waiting for the bag");
+        await _c.Until(view, static v => v.Accepted, "waiting for the checkout to be accepted");
+        await _c.Until(view, static v => v.BagShown, "waiting for the bag");
         await Settle("waiting for the packing view");
 
-        var attempts = 3 * Math.Max(1, Till.itemTotalCount);
+        var attempts = 3 * Math.Max(1, view.GroceryCount);
         // Turn by turn through what is left, so that one grocery out of reach does not hold up the rest.
         for (var i = 0; i < attempts && Unbagged(i) is { } grocery; i++) await Pack(grocery);
         if (Unbagged(0) != null) throw new BotStuckException("a grocery will not go into the bag");
 
-        var ending = Canvas.endingButton is { ActiveInHierarchy: true } ? Canvas.endingButton : Canvas.finish;
+        var ending = view.EndingControl;
         if (ending == null) throw new BotStuckException("no control ends the checkout");
         var button = ending.GetComponent<Button>() ?? ending.GetComponentInChildren<Button>();
         if (button == null) throw new BotStuckException("the ending control has no button");
         await Press(button.Object, "the ending button");
-        await _c.Until(static () => CameraMovement.Instance is { EndingStarted: true }, "waiting for the ending");
+        await _c.Until(view, static v => v.EndingStarted, "waiting for the ending");
     }
 
     private ValueTask PressCheckout()
     {
-        var panel = Canvas.checkout ?? throw new BotStuckException("there is no checkout control");
-        var button = panel.GetComponentInChildren<Button>() ?? throw new BotStuckException("the checkout control has no button");
-        return Press(button.Object, "the checkout button");
+        var button = _view.CheckoutButton ?? throw new BotStuckException("there is no checkout control with a button");
+        return Press(button, "the checkout button");
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
@@ -104,62 +102,55 @@ public sealed class CheckoutBot : IStageBot
         {
             if (below)
             {
-                if (sum + p.currencyValue >= amount) break;
+                if (sum + CheckoutView.Worth(p) >= amount) break;
             }
             else if (sum >= amount)
             {
                 break;
             }
 
-            chosen.Add(p.currencyValue);
-            sum += p.currencyValue;
+            var worth = CheckoutView.Worth(p);
+            chosen.Add(worth);
+            sum += worth;
         }
         return chosen;
     }
 
-    private static readonly Comparison<CashMovement> Smallest = static (a, b) => a.currencyValue.CompareTo(b.currencyValue);
-    private static readonly Comparison<CashMovement> Largest = static (a, b) => b.currencyValue.CompareTo(a.currencyValue);
+    private static readonly Comparison<SceneObject> Smallest = static (a, b) => CheckoutView.Worth(a).CompareTo(CheckoutView.Worth(b));
+    private static readonly Comparison<SceneObject> Largest = static (a, b) => CheckoutView.Worth(b).CompareTo(CheckoutView.Worth(a));
 
     /// <summary>The pieces still in the wallet, in a list kept for the next call.</summary>
-    private List<CashMovement> WalletPieces()
+    private List<SceneObject> WalletPieces()
     {
-        var pieces = _pieces;
-        pieces.Clear();
-        foreach (var stack in Till.moneyQuantity)
-        {
-            if (stack == null) continue;
-            for (var c = 2; c < stack.Transform.ChildCount; c++)
-                if (stack.Transform.GetChild(c).Object.GetComponent<CashMovement>() is { IsPlaced: false } p) pieces.Add(p);
-        }
-        return pieces;
+        _view.WalletPieces(_pieces);
+        return _pieces;
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Lay(int worth)
     {
-        CashMovement? piece = null;
+        SceneObject? piece = null;
         foreach (var p in WalletPieces())
-            if (p.currencyValue == worth) piece = p;
+            if (CheckoutView.Worth(p) == worth) piece = p;
         if (piece == null) throw new BotStuckException($"no {worth} left in the wallet");
-        var before = Till.GetValue;
-        var spot = piece.goPosition?.Transform.Position ?? Till.counterMarker.Transform.Position;
+        var before = _view.AmountLaid;
+        var spot = _view.PaySpot(piece);
         await Drag(piece.Transform.Position, spot + new Vector3(0, 0.15f, 0));
         // Pieces of one kind lie on one spot, so the finger may take a twin of the one aimed at.
-        await _c.Until(before + piece.currencyValue, static sum => Till.GetValue == sum, "laying {0} on the counter", piece.Object.Name);
+        await _c.Until((View: _view, Sum: before + worth), static s => s.View.AmountLaid == s.Sum, "laying {0} on the counter", piece.Name);
         await _c.Frames(6);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Pack(SceneObject grocery)
     {
-        var item = grocery.GetComponent<PartOneItem>()!;
-        var drop = Till.part1Basket ?? Till.bag ?? throw new BotStuckException("there is no bag");
+        var drop = _view.BagDrop ?? throw new BotStuckException("there is no bag");
         var from = AimAt(grocery);
         var to = new Vector3(drop.Transform.Position.X, 2f, grocery.Transform.Position.Z);
         await Drag(from, to);
         await _c.Until((_c.World, grocery.Transform), static s => !s.World.Tweens.IsTweening(s.Transform), "packing {0}", grocery.Name);
         await _c.Frames(4);
-        if (!item.IsBagged) await _c.Seconds(0.3);
+        if (!CheckoutView.Bagged(grocery)) await _c.Seconds(0.3);
     }
 
     /// <summary>A press on a world point, a move to another in steps, a short hold there, and a release.</summary>
@@ -184,23 +175,19 @@ public sealed class CheckoutBot : IStageBot
     }
 
     /// <summary>The <paramref name="turn"/>-th grocery still out of the bag, counting round; null when all are in.</summary>
-    private static SceneObject? Unbagged(int turn)
+    private SceneObject? Unbagged(int turn)
     {
-        var cart = Till.cart.Transform;
+        var groceries = _groceries;
+        _view.CartGroceries(groceries);
         var left = 0;
-        for (var c = 4; c < cart.ChildCount; c++)
-            if (IsUnbagged(cart.GetChild(c).Object)) left++;
+        foreach (var o in groceries)
+            if (CheckoutView.Unbagged(o)) left++;
         if (left == 0) return null;
         var pick = turn % left;
-        for (var c = 4; c < cart.ChildCount; c++)
-        {
-            var o = cart.GetChild(c).Object;
-            if (IsUnbagged(o) && pick-- == 0) return o;
-        }
+        foreach (var o in groceries)
+            if (CheckoutView.Unbagged(o) && pick-- == 0) return o;
         return null;
     }
-
-    private static bool IsUnbagged(SceneObject o) => o.ActiveInHierarchy && o.GetComponent<PartOneItem>() is { IsBagged: false };
 
     /// <summary>A point on the grocery that the finger's ray meets first, as a person aims at what they see.</summary>
     private Vector3 AimAt(SceneObject grocery)
@@ -210,7 +197,7 @@ public sealed class CheckoutBot : IStageBot
         {
             var point = centre + new Vector3(0, lift, 0);
             var ray = _c.Camera.ScreenPointToRay(_c.ToScreen(point));
-            if (_c.World.Physics.Raycast(ray, 1000f, Till.layerMask2, out var hit) && hit.Object == grocery) return point;
+            if (_c.World.Physics.Raycast(ray, 1000f, _view.PackingMask, out var hit) && hit.Object == grocery) return point;
         }
         return centre + new Vector3(0, AimLifts[0], 0);
     }

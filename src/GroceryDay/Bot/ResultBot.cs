@@ -1,10 +1,6 @@
 using System.Runtime.CompilerServices;
-using GroceryDay.Engine.Core;
-using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Economy;
-using Larkspur;
-using GroceryDay.Game.Result;
+using GroceryDay.Game.Scenes.Result;
 
 namespace GroceryDay.Bot;
 
@@ -22,72 +18,36 @@ public sealed class ResultBot : IStageBot
     /// <summary>The variants the bot has bought, by price, over its whole run.</summary>
     public List<int> Bought { get; } = new();
 
-    private readonly List<ChooseItem_Shop> _tiles = new(BotContext.ListRoom);
-    private readonly List<Shop> _shops = new(BotContext.ListRoom);
-
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Play(BotContext context)
     {
-        await context.Until(context.World, static w => w.FindFirst<ResultScreen>() != null, "waiting for the result screen");
-        var screen = context.World.FindFirst<ResultScreen>();
+        await context.Until(context.World, static w => w.Stage is ResultView, "waiting for the result screen");
+        var view = (ResultView)context.World.Stage!;
         var end = context.World.Time.TimeSinceStart + Patience;
         var boughtHere = false;
-        while (Control(screen!) == null)
+        while (view.GoOn == null)
         {
             if (context.World.Time.TimeSinceStart > end)
-                throw new BotStuckException($"stuck waiting for the result's controls (waited {Patience:0} s; shop {(Shop.IsOpen ? "open" : "closed")}, bought {boughtHere})");
-            if (Shop.IsOpen && PageSettled(context))
+                throw new BotStuckException($"stuck waiting for the result's controls (waited {Patience:0} s; shop {(ResultView.ShopOpen ? "open" : "closed")}, bought {boughtHere})");
+            if (ResultView.ShopOpen && view.ShopSettled)
             {
-                if (!boughtHere && Affordable(context) is { } tile)
+                if (!boughtHere && view.Affordable() is { } offer)
                 {
                     boughtHere = true;
-                    var price = tile._purchaseCost;
-                    await context.Press(tile._purchaseButton!.Object, "buying a variant");
+                    var price = offer.Price;
+                    await context.Press(offer.Buy, "buying a variant");
                     await context.Seconds(0.5);
-                    if (tile._unlocked) Bought.Add(price);
+                    if (offer.Bought) Bought.Add(price);
                 }
-                else if (Decline(context) is { } decline)
+                else if (view.Decline() is { } decline)
                 {
                     await context.Press(decline, "declining the shop");
-                    await context.Until(static () => !Shop.IsOpen, "waiting for the shop to close");
+                    await context.Until(static () => !ResultView.ShopOpen, "waiting for the shop to close");
                 }
             }
             await context.NextFrame();
         }
         await context.Frames(2);
-        await context.Press(Control(screen!)!, "the result's control");
-    }
-
-    private static SceneObject? Control(ResultScreen screen)
-    {
-        if (screen.Next is { ActiveInHierarchy: true } next) return next;
-        return screen.PlayAgain is { ActiveInHierarchy: true } again ? again : null;
-    }
-
-    private ChooseItem_Shop? Affordable(BotContext context)
-    {
-        context.World.FindAll(_tiles);
-        foreach (var tile in _tiles)
-            if (tile._item != null && !tile._unlocked && tile._purchaseButton is { Interactable: true, Object.ActiveInHierarchy: true }
-                && tile._purchaseCost <= CoinsManager.Money)
-                return tile;
-        return null;
-    }
-
-    private bool PageSettled(BotContext context)
-    {
-        context.World.FindAll(_shops);
-        foreach (var shop in _shops)
-            if (shop.shopPanel != null && context.World.Tweens.IsTweening(shop.shopPanel)) return false;
-        return true;
-    }
-
-    private SceneObject? Decline(BotContext context)
-    {
-        context.World.FindAll(_shops);
-        foreach (var shop in _shops)
-            if (shop._noThanks is { Object.ActiveInHierarchy: true } b && !context.World.Tweens.IsTweening(b.GetComponent<RectTransform>()!))
-                return b.Object;
-        return null;
+        await context.Press(view.GoOn!, "the result's control");
     }
 }

@@ -3,9 +3,7 @@ using System.Runtime.CompilerServices;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
-using GroceryDay.Game.Economy;
 using GroceryDay.Game.Scenes.Shopping;
-using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Bot;
 
@@ -23,23 +21,20 @@ public sealed class ShoppingBot : IStageBot
     public const int DragFrames = 12;
 
     private BotContext _c = null!;
+    private ShoppingView _view = null!;
     private readonly List<int> _order = new(BotContext.ListRoom);
-    private readonly List<ObjectCollider> _shelved = new(BotContext.ListRoom);
-
-    private static InputController Input => InputController.Instance ?? throw new BotStuckException("the shopping input is gone");
+    private readonly List<SceneObject> _shelved = new(BotContext.ListRoom);
 
     /// <summary>Shops the stage from the end of the intro to the press on Next.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     public async ValueTask Play(BotContext context)
     {
         _c = context;
-        await _c.Until(static () => InputController.Instance is { TookOver: true } && Main.Instance is { IntroDone: true }, "waiting for the intro to end");
+        await _c.Until(_c.World, static w => w.Stage is ShoppingView { Ready: true }, "waiting for the intro to end");
+        var view = _view = (ShoppingView)_c.World.Stage!;
         await Settle("waiting for the first view");
 
-        var input = Input;
-        var level = input.Levels[input.lvla];
-
-        var wrong = FindOnShelf(null, CurrentSection());
+        var wrong = FindOnShelf(null, view.CartSection);
         if (wrong != null)
         {
             await IntoCart(wrong, "putting a wrong pick into the cart");
@@ -47,15 +42,15 @@ public sealed class ShoppingBot : IStageBot
         }
 
         var challenged = -1;
-        if (Challenge(level) is { } offer)
+        if (Challenge() is { } offer)
         {
             challenged = offer.Line;
-            await Accept(offer.Timer);
+            await Accept(offer.Marker);
         }
         var order = _order;
         order.Clear();
         if (challenged >= 0) order.Add(challenged);
-        for (var line = 0; line < level.Item.Count; line++)
+        for (var line = 0; line < view.LineCount; line++)
             if (line != challenged) order.Add(line);
 
         foreach (var line in order)
@@ -65,71 +60,68 @@ public sealed class ShoppingBot : IStageBot
                 await Claim();
                 challenged = -1;
             }
-            var entry = level.Item[line];
-            if (entry == null) continue;
-            var n = InputController.LineOf(level.Item, entry.Name);
-            while (input.GroceryCounter[n] > 0)
+            if (view.LineGrocery(line) is not { } entry) continue;
+            var n = view.LineOf(entry);
+            while (view.UnitsLeft(n) > 0)
             {
-                var key = GroceryKey.Of(entry.Name);
+                var key = GroceryKey.Of(entry);
                 var g = FindOnShelf(key, -1)
-                        ?? throw new BotStuckException($"no {entry.Name} left on the shelves for line {n + 1}");
-                var section = SectionOf(g);
-                if (section != CurrentSection()) await MoveTo(section);
+                        ?? throw new BotStuckException($"no {entry} left on the shelves for line {n + 1}");
+                var section = view.SectionAt(g.Transform.Position);
+                if (section != view.CartSection) await MoveTo(section);
                 await IntoCart(g, "putting {0} into the cart");
             }
         }
 
         if (challenged >= 0) await Claim();
-        await _c.Until(input, static i => i.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
-        await _c.Press(input.Next!, "the Next button");
+        await _c.Until(view, static v => v.Next is { ActiveInHierarchy: true }, "waiting for the Next button");
+        await _c.Press(view.Next!, "the Next button");
     }
 
     /// <summary>Seconds the bot needs per unit, with room to spare, when it judges whether a challenge can be won.</summary>
     public const float SecondsPerUnit = 2f;
 
-    /// <summary>The challenge on offer and the line it asks for, when the bot can win it.</summary>
-    private (TimerUI Timer, int Line)? Challenge(Level level)
+    /// <summary>The challenge's marker and the line it asks for, when the bot can win it.</summary>
+    private (SceneObject Marker, int Line)? Challenge()
     {
-        var timer = SlotManager.Instance?.timerUI;
-        if (timer?.part1Pos is not { } spot || timer.timeManager is not { } clock || timer.button is not { ActiveInHierarchy: true }) return null;
-        var group = spot.Transform.ChildCount > 0 ? spot.Transform.GetChild(0) : null;
-        if (group == null || group.ChildCount == 0) return null;
-        var line = InputController.LineOf(level.Item, group.GetChild(0).Object.Name);
+        var view = _view;
+        if (view.ChallengeMarker is not { } marker || view.ChallengeGrocery is not { } grocery) return null;
+        var line = view.LineOf(grocery);
         if (line < 0) return null;
-        var units = Input.GroceryCounter[line];
-        return units * SecondsPerUnit + 3f < clock.duration ? (timer, line) : null;
+        var units = view.UnitsLeft(line);
+        return units * SecondsPerUnit + 3f < view.ChallengeSeconds ? (marker, line) : null;
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask Accept(TimerUI timer)
+    private async ValueTask Accept(SceneObject marker)
     {
-        await _c.Press(timer.button!, "the challenge marker", waitFrames: 2);
-        await _c.Until(timer, static t => t.button1 is { ActiveInHierarchy: true }, "waiting for the challenge offer");
-        await _c.Press(timer.button1!, "accepting the challenge", waitFrames: 2);
-        await _c.Until(timer, static t => t.timeManager!._running, "waiting for the challenge clock");
+        await _c.Press(marker, "the challenge marker", waitFrames: 2);
+        await _c.Until(_view, static v => v.ChallengeAccept is { ActiveInHierarchy: true }, "waiting for the challenge offer");
+        await _c.Press(_view.ChallengeAccept!, "accepting the challenge", waitFrames: 2);
+        await _c.Until(_view, static v => v.ChallengeRunning, "waiting for the challenge clock");
     }
 
     /// <summary>Waits for the won challenge's panel and claims the reward.</summary>
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Claim()
     {
-        var timer = SlotManager.Instance?.timerUI ?? throw new BotStuckException("the challenge is gone");
-        await _c.Until(static () => TimeManager.TimeOut, "waiting for the challenge to end");
-        if (timer.panel3 is not { ActiveSelf: true })
+        var view = _view;
+        await _c.Until(static () => ShoppingView.ChallengeOver, "waiting for the challenge to end");
+        if (!view.ChallengeWon)
         {
-            await _c.Until(timer, static t => !t.isOpen, "waiting for the lost challenge panel to close");
+            await _c.Until(view, static v => !v.ChallengePanelOpen, "waiting for the lost challenge panel to close");
             return;
         }
-        await _c.Until(timer, static t => t.button2 is { ActiveInHierarchy: true }, "waiting for the claim button");
-        await _c.Press(timer.button2!, "claiming the challenge reward", waitFrames: 2);
-        await _c.Until(timer, static t => !t.isOpen, "waiting for the challenge panel to close");
+        await _c.Until(view, static v => v.ChallengeClaim is { ActiveInHierarchy: true }, "waiting for the claim button");
+        await _c.Press(view.ChallengeClaim!, "claiming the challenge reward", waitFrames: 2);
+        await _c.Until(view, static v => !v.ChallengePanelOpen, "waiting for the challenge panel to close");
         await _c.Frames(2);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Settle(string step, string? subject = null)
     {
-        await _c.Until(_c.World, static w => !w.Cameras.IsBlending && !w.Tweens.IsTweening(Input.Cart!), step, subject);
+        await _c.Until((_c.World, View: _view), static s => !s.World.Cameras.IsBlending && !s.World.Tweens.IsTweening(s.View.Cart), step, subject);
         await _c.Frames(2);
     }
 
@@ -138,12 +130,11 @@ public sealed class ShoppingBot : IStageBot
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask MoveTo(int section)
     {
-        var input = Input;
-        var button = section == 1 ? input.ButtonRight : input.ButtonLeft;
+        var button = _view.AisleButton(section);
         var number = SectionNumbers[section];
         await _c.Until(button, static b => b is { ActiveInHierarchy: true }, "waiting for the aisle button to section {0}", number);
         await _c.Press(button!, "the aisle button");
-        await _c.Until((Bot: this, Section: section), static s => s.Bot.CurrentSection() == s.Section && Input.selectedShitImage == null,
+        await _c.Until((View: _view, Section: section), static s => s.View.CartSection == s.Section && !s.View.AisleMoveAsked,
             "moving the cart to section {0}", number);
         await Settle("waiting for the view of section {0}", number);
     }
@@ -151,42 +142,40 @@ public sealed class ShoppingBot : IStageBot
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask IntoCart(SceneObject g, string step)
     {
-        var input = Input;
-        var cart = input.Cart!;
-        var oc = g.GetComponent<ObjectCollider>()!;
+        var cart = _view.Cart;
         await Grab(g, step);
         var target = new Vector3(cart.Transform.Position.X, g.Transform.Position.Y, cart.Transform.Position.Z);
-        await DragTowards(g, target, oc, static oc => oc.inCart, step);
+        await DragTowards(g, target, ShoppingView.OverCart, step);
         _c.Up(_c.Pointer);
-        await _c.Until(g, static g => IsInCart(g) && !Moving(g), step, g.Name);
+        await _c.Until(g, static g => ShoppingView.InCart(g) && !ShoppingView.Moving(g), step, g.Name);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask OutOfCart(SceneObject g, string step)
     {
-        var oc = g.GetComponent<ObjectCollider>()!;
         await Grab(g, step);
-        var shelf = new Vector3(oc.FirstPos.X, g.Transform.Position.Y, oc.FirstPos.Z + 0.3f);
-        await DragTowards(g, shelf, oc, static oc => oc.inShelf && !oc.inCart, step);
+        var spot = ShoppingView.ShelfSpot(g);
+        var shelf = new Vector3(spot.X, g.Transform.Position.Y, spot.Z + 0.3f);
+        await DragTowards(g, shelf, ShoppingView.OverShelf, step);
         _c.Up(_c.Pointer);
-        await _c.Until(g, static g => !IsInCart(g) && !Moving(g), step, g.Name);
+        await _c.Until(g, static g => !ShoppingView.InCart(g) && !ShoppingView.Moving(g), step, g.Name);
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask Grab(SceneObject g, string step)
     {
-        await _c.Until(g, static g => !Moving(g), "waiting for {0} to stop", g.Name);
+        await _c.Until(g, static g => !ShoppingView.Moving(g), "waiting for {0} to stop", g.Name);
         var at = _c.ToScreen(PickPoint(g));
         _c.Move(at);
         await _c.NextFrame();
         _c.Down(at);
         await _c.NextFrame();
-        if (Input.selectedObj != g)
+        if (_view.Held != g)
             throw new BotStuckException($"{string.Format(step, g.Name)}: pressing at ({at.X:0}, {at.Y:0}) did not pick up {g.Name}");
     }
 
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
-    private async ValueTask DragTowards(SceneObject g, Vector3 target, ObjectCollider oc, Func<ObjectCollider, bool> arrived, string step)
+    private async ValueTask DragTowards(SceneObject g, Vector3 target, Func<SceneObject, bool> arrived, string step)
     {
         var from = _c.Pointer;
         var to = _c.ToScreen(target);
@@ -196,7 +185,7 @@ public sealed class ShoppingBot : IStageBot
             await _c.NextFrame();
         }
         // The grocery keeps its height, so it settles on the drop point over a few frames.
-        await _c.Until(oc, arrived, "dragging {0} over its drop point", g.Name, patience: 2);
+        await _c.Until(g, arrived, "dragging {0} over its drop point", g.Name, patience: 2);
     }
 
     private static Vector3 PickPoint(SceneObject g)
@@ -205,49 +194,24 @@ public sealed class ShoppingBot : IStageBot
         return g.Transform.Position + new Vector3(0f, box, 0f);
     }
 
-    private static bool IsInCart(SceneObject g) =>
-        g.Transform.Parent is { } p && p.Object.Name.StartsWith(Tags.CartPrefix, StringComparison.Ordinal);
-
-    private static bool Moving(SceneObject g) => g.GetComponent<SelectedObjMovement>() is { working: true };
-
-    private int CurrentSection()
-    {
-        var input = Input;
-        var level = input.Levels[input.lvla];
-        var x = level.Carts[0].Transform.Position.X;
-        return MathF.Abs(x - level.Carts[2].Transform.Position.X) < MathF.Abs(x - level.Carts[1].Transform.Position.X) ? 1 : 0;
-    }
-
-    private int SectionOf(SceneObject g)
-    {
-        var input = Input;
-        var level = input.Levels[input.lvla];
-        var x = g.Transform.Position.X;
-        return MathF.Abs(x - level.Carts[2].Transform.Position.X) < MathF.Abs(x - level.Carts[1].Transform.Position.X) ? 1 : 0;
-    }
-
     /// <summary>
     /// A grocery on a shelf of the level in play (in a section, or −1 for any) of the kind of this key, or of no
     /// kind on the list when the key is null.
     /// </summary>
     private SceneObject? FindOnShelf(string? key, int section)
     {
-        var input = Input;
-        var level = input.Levels[input.lvla];
-        var set = level.theLevel;
-        if (set == null) return null;
+        var view = _view;
         var all = _shelved;
-        all.Clear();
-        set.GetComponentsInChildren(all);
+        view.Groceries(all);
         SceneObject? best = null;
-        foreach (var oc in all)
+        foreach (var g in all)
         {
-            var g = oc.Object;
-            if (IsInCart(g) || Moving(g)) continue;
-            if (key != null ? !GroceryKey.Same(g.Name, key) : InputController.LineOf(level.Item, g.Name) != InputController.NotOnList) continue;
-            if (section >= 0 && SectionOf(g) != section) continue;
+            if (ShoppingView.InCart(g) || ShoppingView.Moving(g)) continue;
+            if (key != null ? !GroceryKey.Same(g.Name, key) : view.OnList(g.Name)) continue;
+            var at = view.SectionAt(g.Transform.Position);
+            if (section >= 0 && at != section) continue;
             // Prefer the section the cart is in.
-            if (best == null || (SectionOf(best) != CurrentSection() && SectionOf(g) == CurrentSection())) best = g;
+            if (best == null || (view.SectionAt(best.Transform.Position) != view.CartSection && at == view.CartSection)) best = g;
         }
         return best;
     }

@@ -140,3 +140,20 @@ public class SceneLoadTests
         Assert.Equal(0, t.World.ErrorCount);
     }
 }
+
+public class PublishedStageTests
+{
+    [Fact]
+    public void A_scene_that_publishes_nothing_leaves_no_record_of_the_scene_before()
+    {
+        using var t = new TestWorld();
+        var record = new object();
+        t.World.Scenes.Register("Publishing", w => w.Stage = record);
+        t.World.Scenes.Register("Silent", _ => { });
+
+        t.World.BuildScene("Publishing");
+        Assert.Same(record, t.World.Stage);
+        t.World.BuildScene("Silent");
+        Assert.Null(t.World.Stage);
+    }
+}

@@ -9,6 +9,7 @@ using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Checkout;
 
 namespace GroceryDay.Game.Tests.Checkout;
 
@@ -49,31 +50,30 @@ internal sealed class CheckoutFixture : IDisposable
         var holders = w.CreateObject("Holders");
         var till = w.CreateObject("Till");
         var data = till.AddComponent<DataB>();
-        data.theParent = holders;
 
+        var items = new List<AllBoughtItems>();
+        var spawns = new List<SceneObject>();
         for (var i = 0; i < catalogue.Length; i++)
         {
             var grocery = w.CreateObject(catalogue[i].Name, templates.Transform);
             var item = grocery.AddComponent<PartOneItem>();
             item.Enabled = false;
-            data.allBoughtItemsList.Add(new AllBoughtItems { cost = catalogue[i].Cost, item = grocery });
+            items.Add(new AllBoughtItems { cost = catalogue[i].Cost, item = grocery });
             w.CreateObject("Holder" + i, holders.Transform);
             var spawn = w.CreateObject("Spawn" + i);
             spawn.Transform.Position = SpawnA + new Vector3(0, 0, i * 0.5f);
-            data.startPosition.Add(spawn);
+            spawns.Add(spawn);
         }
 
         Cart = w.CreateObject(Tags.CartPrefix);
         for (var i = 0; i < 4; i++) w.CreateObject(Tags.CartPrefix + "Part" + i, Cart.Transform);
-        data.cart = Cart;
 
         Pile = w.CreateObject("Pile");
-        data.counterMarker = w.CreateObject("CounterMarker", Pile.Transform);
-        data.returnPosition = w.CreateObject("Return");
+        var marker = w.CreateObject("CounterMarker", Pile.Transform);
+        var changeSpot = w.CreateObject("Return");
 
         var wallet = w.CreateObject("Wallet");
-        data.walletBase = wallet;
-        data.currencyParent = wallet;
+        var labels = new TextLabel3D[10];
         for (var s = 0; s < 10; s++)
         {
             var stack = w.CreateObject("Stack" + s, wallet.Transform);
@@ -82,20 +82,11 @@ internal sealed class CheckoutFixture : IDisposable
             piece.AddComponent<CashMovement>().currencyValue = Worths[s];
             piece.SetActive(false);
             w.CreateObject("Spot", stack.Transform);
-            var label = w.CreateObject("Label" + s).AddComponent<TextLabel3D>();
+            labels[s] = w.CreateObject("Label" + s).AddComponent<TextLabel3D>();
             Stacks[s] = stack;
-            data.moneyQuantity[s] = stack;
-            data.moneyQuantityText[s] = label;
-            data.moneyParents[s] = stack;
         }
 
-        data.bill100 = PieceOf(0);
-        data.bill50 = PieceOf(1);
-        data.bill20 = PieceOf(2);
-        data.bill10 = PieceOf(3);
-        data.bill5 = PieceOf(4);
-        data.oneCoin = PieceOf(9);
-
+        var wallets = new List<Currency>();
         for (var level = 0; level < 6; level++)
         {
             var c = new Currency();
@@ -106,26 +97,32 @@ internal sealed class CheckoutFixture : IDisposable
                 c.position.Add(Stacks[s]);
                 c.currency.Add(Worths[s]);
             }
-            data.currencies.Add(c);
+            wallets.Add(c);
         }
 
         var ui = w.CreateObject("Canvas");
         var canvas = ui.AddComponent<CashierCanvas>();
-        canvas.boughtList = w.CreateObject("Receipt", ui.Transform);
-        canvas.boughtList.AddComponent<RectTransform>();
-        canvas.textPopUp = w.CreateObject("PopUp", ui.Transform);
-        canvas.textPopUp.SetActive(false);
-        canvas.endingButton = w.CreateObject("EndingButton", ui.Transform);
-        canvas.endingButton.SetActive(false);
-        canvas.finish = w.CreateObject("Finish", ui.Transform);
-        canvas.finish.SetActive(false);
-        canvas.checkout = w.CreateObject("Checkout", ui.Transform);
+        var receipt = w.CreateObject("Receipt", ui.Transform);
+        receipt.AddComponent<RectTransform>();
+        var popUp = w.CreateObject("PopUp", ui.Transform);
+        popUp.SetActive(false);
+        var ending = w.CreateObject("EndingButton", ui.Transform);
+        ending.SetActive(false);
+        var finish = w.CreateObject("Finish", ui.Transform);
+        finish.SetActive(false);
+        var checkout = w.CreateObject("Checkout", ui.Transform);
         var background = w.CreateObject("Background", ui.Transform);
         background.AddComponent<RectTransform>();
         Background = background.AddComponent<Expanding>();
         var bar = w.CreateObject("Bar", ui.Transform).AddComponent<Slider>();
         bar.MaxValue = 2;
-        canvas.sliderFill = bar;
+
+        CashierScene.Wire(data, new CheckoutParts(
+            new CheckoutCounter(null, 0, 0, data.cartSlots),
+            new CheckoutCart(Cart, []),
+            new CheckoutCatalogue(items, holders, spawns),
+            new CheckoutWallet(wallet, wallet, Stacks, labels, wallets, null, marker, changeSpot, null, null),
+            Screen: new CheckoutScreen(canvas, receipt, popUp, checkout, finish, ending, bar)));
 
         w.CreateObject("Director").AddComponent<CameraMovement>();
 

@@ -10,6 +10,7 @@ using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Home;
 using Part2.Basket;
 
 namespace GroceryDay.Game.Tests.Home;
@@ -106,35 +107,22 @@ internal sealed class HomeFixture : IDisposable
         controller._openSound = AudioSynth.Chime();
         controller.hitCount = 5;
 
-        Holder.Part2activate = Setup;
-        Holder.cam = camera.GetComponent<Camera>();
-        Holder.basket = Baskets;
+        var redBurst = w.CreateObject("Red Burst").AddComponent<GroceryDay.Engine.Effects.ParticleEffect>();
+        SceneObject[] faces = [BasketTemplate(w, basketTemplates.Transform, "A1", pictures), BasketTemplate(w, basketTemplates.Transform, "A2", pictures)];
+        HomeScene.Wire(new HomeParts(
+            new HomeControllers(Holder, Setup, Baskets, Reset),
+            camera.GetComponent<Camera>()!,
+            new HomeScreen(null, Next, done, resetObject, [], Praise, null, canvas.Transform),
+            // No cart limit; each level's storage area as the tests ask for it.
+            new HomeContent(Items, faces, new LevelNum { levels = [sizes, sizes, sizes, sizes, sizes] }, [0, 2, 1, 2, 0, 0], [],
+                null, int.MaxValue, null, redBurst, null),
+            [new HomePlace(Tap, Place, Home, Zoom, null)]));
+        // The fixture's own room: one refusal before the red feedback, a small fill and the place's bounds.
         Holder.redLimit = 1;
-        Holder.RedParticle = w.CreateObject("Red Burst").AddComponent<GroceryDay.Engine.Effects.ParticleEffect>();
         Holder.theValue = 10;
-        Setup.AllItems = Items;
-        Setup.NextButton = Next;
-        Setup.LevelAreas = [0, 2, 1, 2, 0, 0];
-        Baskets.initiatorPart2 = Setup;
-        Baskets.holdThingy = Holder;
-        Baskets.allItems = Items;
-        Baskets.levelNums = new LevelNum { levels = [sizes, sizes, sizes, sizes, sizes] };
-        Baskets.baskets = [BasketTemplate(w, basketTemplates.Transform, "A1", pictures), BasketTemplate(w, basketTemplates.Transform, "A2", pictures)];
-        Reset.DoneButton = done;
-        Reset.ResetButton = resetObject;
-        Reset.DeactivateShelf = [Place];
-        Reset.Part2itemy = Setup;
-        Tap.doneButton = done;
-        Tap.resetButton = resetObject;
-        Tap.thingyScript = Holder;
-        Tap.firstPos = Home;
-        Tap.zoomingPos = Zoom;
         Tap.limitX = new Vector2(-0.6f, 0.4f);
         Tap.limitZ = new Vector2(-0.4f, 0.2f);
         Tap.heightLimit = 0.42f;
-        Tap.onClick += Tap.Clicked;
-        Grid.Pref = Praise;
-        Grid.Canvo = canvas.Transform;
         configure?.Invoke(this);
     }
 

@@ -96,3 +96,22 @@ public sealed class InteractorTests
         Assert.Equal(text, GroceryDay.Game.Presentation.Interactor.Percentage(share));
     }
 }
+
+public sealed class PictureFillRangeTests
+{
+    [Theory]
+    // picture share set by the view → share the engine's fill shows (1.2 is the glow of a completed picture)
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    [InlineData(0.7f)]
+    [InlineData(1.2f)]
+    public void The_range_the_game_hands_the_engine_shows_the_share_the_result_view_sets(float share)
+    {
+        using var t = new GroceryDay.Engine.Testing.TestWorld();
+        GroceryDay.Game.Scenes.GameScenes.Register(t.World);
+        var view = t.World.CreateObject("View").AddComponent<GroceryDay.Game.Presentation.Interactor>();
+        view.Set(share);
+        var range = t.World.ShaderGlobals.FillRange;
+        Assert.Equal(share, range.Fraction(range.ValueIn(t.World.ShaderGlobals)), 2);
+    }
+}

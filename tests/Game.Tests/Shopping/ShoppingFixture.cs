@@ -9,13 +9,14 @@ using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Shopping;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Tests.Shopping;
 
 /// <summary>
 /// A small shopping scene: one shelf, a cart with a few slots, a level record whose list asks for
-/// the given units of kinds "K1", "K2"…, and the three controllers wired as the real scene wires them.
+/// the given units of kinds "K1", "K2"…, and the three controllers wired by the real scene's own wiring.
 /// Drops are made by setting the grocery's over-cart / over-shelf flags and releasing the pointer.
 /// </summary>
 internal sealed class ShoppingFixture : IDisposable
@@ -145,34 +146,12 @@ internal sealed class ShoppingFixture : IDisposable
         Input = w.CreateObject("InputController").AddComponent<InputController>();
         Canvas = w.CreateObject("Canvas").AddComponent<CanvasController>();
 
-        Main.CheckList = Texts;
-        Main.LevelTex = Caption;
-        Main.Sprites = [];
-        Main.ButtonRight = ButtonRight;
-        Main.CanvasController = Canvas;
-        Main.OnBoard3 = AisleHint;
         // Five records of one aisle: any level index the counters choose plays this one.
-        Main.Levels = [level, level, level, level, level];
-        Main.Constant = Constant;
-        Main.AllItems = [new Item("K1"), new Item("K2"), new Item("W1")];
-
-        Input.cam = Camera;
-        Input.Next = Next;
-        Input.GameController = Main;
-        Input.CanvasController = Canvas;
-        Input._transColor = PanelColor;
-        Input.Line = Strikes;
-        Input.ButtonLeft = ButtonLeft;
-        Input.ButtonRight = ButtonRight;
-
-        Canvas.CorrectText = word;
-        Canvas.GameController = Main;
-        Canvas.InputController = Input;
-        Canvas.CheckList = Texts;
-        Canvas.money = moneyText;
-        Canvas.FillImage = Bar;
-        Canvas.Canvas = PraiseParent;
-        Canvas.current = current;
+        ShoppingScene.Wire(new ShoppingParts(
+            new ShoppingControllers(Main, Input, Canvas),
+            new ShoppingScreen(Texts, Caption, [], Strikes, [], null, Bar, moneyText, Next, ButtonLeft, ButtonRight, Constant, null, null),
+            new ShoppingAisles(Camera, word, PraiseParent, current, [level, level, level, level, level],
+                [new Item("K1"), new Item("K2"), new Item("W1")], AisleHint, PanelColor)));
     }
 
     private int _made;

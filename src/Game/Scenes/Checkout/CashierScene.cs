@@ -1,8 +1,5 @@
-using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
-using GroceryDay.Engine.Physics;
-using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
@@ -14,76 +11,101 @@ namespace GroceryDay.Game.Scenes.Checkout;
 /// </summary>
 public static partial class CashierScene
 {
-    private const float Top = CounterModel.TopY;
-    public static readonly Vector3 CartPosition = new(-1.15f, Top, 0.35f);
-    public static readonly Vector3 BagPosition = new(1.2f, Top, 0.35f);
-    public static readonly Vector3 ReturnPosition = new(-0.7f, Top + 0.3f, -0.3f);
-
     public static void Build(World world)
     {
         world.TargetFrameRate = 60;
-        var data = BuildCounter(world);
-        BuildCart(world, data);
-        CartSpots(world, data);
-        BuildCatalogue(world, data);
-        var wallet = BuildWallet(world, data);
-        BuildBag(world, data);
-        BuildCustomer(world, data);
-        BuildCashier(world, data);
-        BuildCamera(world, data);
-        var director = BuildShots(world);
+        var counter = CounterBuilder.Counter(world);
+        var data = world.CreateObject("Till").AddComponent<DataB>();
+        var cart = CounterBuilder.Cart(world);
+        var catalogue = CounterBuilder.Catalogue(world);
+        var wallet = WalletBuilder.Build(world);
+        var bag = BagBuilder.Build(world);
+        var people = PeopleBuilder.Build(world);
+        var camera = ShotsBuilder.Camera(world);
+        var director = ShotsBuilder.Shots(world);
 
         var input = world.CreateObject("Touch");
         var touch = input.AddComponent<InputControl>();
 
-        BuildInterface(world, data, director, touch, wallet.Cover, wallet.Mat);
+        var controls = BuildControls(world, data, director, touch, wallet.Cover, wallet.Mat);
+        Wire(data, new CheckoutParts(counter, cart, catalogue, wallet, bag, people, camera, controls.Screen));
         world.CreateObject("Opening").AddComponent<Initial>();
+        world.Stage = new CheckoutView(data, controls.Canvas, director);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Checkout);
     }
 
-    // Resting places on the cart's floor, three across and two deep, then a layer on top. They stand beside
-    // the cart, not under it: the cart's children from the fifth on are its groceries.
-    private static void CartSpots(World world, DataB data)
+    /// <summary>Wires the till and its canvas to the parts they read and drive.</summary>
+    public static void Wire(DataB data, CheckoutParts parts)
     {
-        var spots = world.CreateObject("Cart Spots");
-        spots.Transform.Position = CartPosition;
-        RestingSpots(world, spots.Transform, "Cart Spot", 0.065f, 0.12f, data.cartSpots);
-    }
+        var (counter, cart, catalogue, wallet) = (parts.Counter, parts.Cart, parts.Catalogue, parts.Wallet);
+        data.tableCollider = counter.Table;
+        data.layerMasks = counter.PayingMask;
+        data.layerMask2 = counter.PackingMask;
+        data.cartSlots = counter.CartSlots;
 
-    // Three across and two deep at the floor's height, a row either side of the middle, then a second layer on top.
-    private static void RestingSpots(World world, Transform parent, string name, float floor, float rowDepth, List<SceneObject> spots)
-    {
-        for (var layer = 0; layer < 2; layer++)
-        for (var row = 0; row < 2; row++)
-        for (var col = 0; col < 3; col++)
+        data.cart = cart.Cart;
+        data.cartSpots.AddRange(cart.Spots);
+
+        data.theParent = catalogue.Holders;
+        data.allBoughtItemsList.AddRange(catalogue.Items);
+        data.startPosition.AddRange(catalogue.Spawns);
+
+        data.walletBase = wallet.Base;
+        data.currencyParent = wallet.Money;
+        data.container = wallet.PayArea;
+        data.counterMarker = wallet.CounterMarker;
+        data.returnPosition = wallet.ChangeSpot;
+        for (var s = 0; s < wallet.Stacks.Length; s++)
         {
-            var spot = world.CreateObject(name, parent);
-            spot.Transform.LocalPosition = new Vector3((col - 1) * 0.27f, floor + layer * 0.31f, row == 0 ? rowDepth : -rowDepth);
-            spots.Add(spot);
+            data.moneyQuantity[s] = wallet.Stacks[s];
+            data.moneyQuantityText[s] = wallet.Counts[s];
+            data.moneyParents[s] = wallet.Stacks[s];
         }
+        data.bill100 = PieceOf(wallet, 0);
+        data.bill50 = PieceOf(wallet, 1);
+        data.bill20 = PieceOf(wallet, 2);
+        data.bill10 = PieceOf(wallet, 3);
+        data.bill5 = PieceOf(wallet, 4);
+        data.oneCoin = PieceOf(wallet, 9);
+        data.currencies.AddRange(wallet.Wallets);
+
+        if (parts.Bag is { } bag)
+        {
+            data.bag = bag.Bag;
+            data.bagVolume = bag.Volume;
+            data.part1Basket = bag.Drop;
+            data.bagSpots.AddRange(bag.Spots);
+        }
+        if (parts.People is { } people)
+        {
+            data.manCustomer = people.Customer;
+            data.manMeshRenderer = people.Face;
+            data.manConfetti = people.Confetti;
+            data.cashier = people.Cashier;
+        }
+        if (parts.Camera != null) data.mainCamera = parts.Camera;
+        if (parts.Screen is { } screen) Wire(data, screen);
     }
 
-    private static void Wall(World world, SceneObject parent, Vector3 at, Vector3 size)
+    /// <summary>Wires the canvas controller to its screen, and the till to the change label.</summary>
+    public static void Wire(DataB data, CheckoutScreen screen)
     {
-        var wall = world.CreateObject("Wall", parent.Transform);
-        wall.Transform.LocalPosition = at;
-        wall.AddComponent<BoxCollider>().Size = size;
+        var ui = screen.Canvas;
+        ui.boughtList = screen.Receipt;
+        ui.textPopUp = screen.Complaint;
+        ui.checkout = screen.CheckoutPanel;
+        ui.finish = screen.FinishPanel;
+        ui.endingButton = screen.Ending;
+        ui.sliderFill = screen.Bar;
+        ui.constant = screen.Standing;
+        ui.level = screen.Level;
+        ui.boughtListText = screen.ReceiptText;
+        ui.inBounce = screen.Shrink;
+        ui.nextButton = screen.Pay;
+        ui.back = screen.Back;
+        if (screen.ChangeLabel != null) data.changeLabel = screen.ChangeLabel;
     }
 
-    private static SceneObject Zone(World world, string name, Vector3 at, Vector3 size)
-    {
-        var zone = world.CreateObject(name);
-        zone.Layer = Layers.IgnoreRaycast;
-        zone.Transform.Position = at;
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = size;
-        box.IsTrigger = true;
-        return zone;
-    }
-
-    private static MeshRenderer Mesh(SceneObject o, Model model)
-    {
-        var r = o.AddComponent<MeshRenderer>();
-        r.Model = model;
-        return r;
-    }
+    /// <summary>A wallet slot's piece: its stack's first child.</summary>
+    public static SceneObject PieceOf(CheckoutWallet wallet, int slot) => wallet.Stacks[slot].Transform.GetChild(0).Object;
 }

@@ -10,6 +10,7 @@ using Larkspur;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using static GroceryDay.Game.Scenes.Anchors;
 using static GroceryDay.Game.Scenes.Models.Palette.Economy;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -104,6 +105,7 @@ public sealed class ShopPanel
     {
         var face = Image(world, $"Tile {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 300f), Rounded, Color.White, takesRays: true);
         var button = face.Object.AddComponent<Button>();
+        button.OnClick.AddListener(Pressed);
         button.TargetGraphic = face;
         var t = face.Transform;
 

@@ -4,7 +4,6 @@ using GroceryDay.Engine.Audio;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
-using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
@@ -16,7 +15,6 @@ using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using Part2.Basket;
 using static GroceryDay.Game.Scenes.Anchors;
-using P = GroceryDay.Game.Scenes.Models.Palette.Home;
 
 namespace GroceryDay.Game.Scenes.Home;
 
@@ -32,112 +30,29 @@ public static class HomeScene
     public static void Build(World world)
     {
         var level = LevelCounters.CurrentLevel(world.Store, world.Log);
-
-        var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = Tags.MainCamera;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = P.KitchenWall;
-        camera.FieldOfView = 50f;
-        cameraObject.Transform.Position = HomeLayout.OverviewPosition;
-        cameraObject.Transform.LookAt(HomeLayout.OverviewTarget);
-
-        var room = world.CreateObject("Room");
-        var floor = world.CreateObject("Floor", room.Transform).AddComponent<MeshRenderer>();
-        floor.Model = HomeModels.Floor;
-        floor.Static = true;
-        var walls = new[] { Prop(world, room, "Kitchen", HomeModels.KitchenWall, Vector3.Zero), Prop(world, room, "Pantry", HomeModels.PantryWall, Vector3.Zero), Prop(world, room, "Kids Room", HomeModels.KidsWall, Vector3.Zero) };
-        var props = new[] { KitchenProps(world, room), PantryProps(world, room), KidsProps(world, room) };
-
-        var fridges = new Furniture[3];
-        for (var i = 0; i < fridges.Length; i++) fridges[i] = HomeFurniture.Fridge(world, room.Transform, i);
-        var shelf = HomeFurniture.Shelf(world, room.Transform);
-        var toys = HomeFurniture.Toys(world, room.Transform);
-
-        var closeIn = new SceneObject?[3];
-        for (var a = 0; a < 3; a++)
-            // The level that opens the fridge door wide needs room for the door in the shot.
-            closeIn[a] = level == 5 && a == 0
-                ? Rig(world, "Close In Door", HomeLayout.CloseInDoorPosition, HomeLayout.CloseInDoorTarget)
-                : Rig(world, "Close In " + a, HomeLayout.CloseInPosition, HomeLayout.CloseInTarget);
-        var zoomShots = new SceneObject?[] { Rig(world, "Zoom Fridge", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), Rig(world, "Zoom Shelf", HomeLayout.ZoomShotPosition, HomeLayout.ZoomShotTarget), null };
-        var toyShots = new SceneObject?[3];
-        for (var i = 0; i < 3; i++)
-        {
-            var y = HomeLayout.CubbyHeights[i] + HomeLayout.FurnitureY;
-            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), new Vector3(0f, y + 1.0f, 3.0f), new Vector3(0f, y + 0.05f, -0.1f));
-        }
-        var zoomPose = world.CreateObject("Zoom Pose");
-        zoomPose.Transform.Position = HomeLayout.ZoomPosition;
-        zoomPose.Transform.EulerAngles = HomeLayout.ZoomTilt;
-        var all = world.CreateObject("All");
-
+        var (room, camera, places, cabinets) = HomeRoomBuilder.Build(world, level);
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
         // The locked place of level 3 is the slot events' padlock, which opens for free there.
-        HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
+        var slotEvents = HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
 
-        var holderObject = world.CreateObject("HoldThingy");
-        var holder = holderObject.AddComponent<HoldThingy>();
+        var holder = world.CreateObject("HoldThingy").AddComponent<HoldThingy>();
         var initiator = ui.Baskets.Object.AddComponent<InitiatorPart2>();
-        initiator.cartSlots = ShoppingLevels.CartSlots(level);
         var slots = world.CreateObject("Slot Data").AddComponent<SlotChanger>();
         slots.datas = SlotData();
         var basket = world.CreateObject("Baskets").AddComponent<Basket>();
-
-        holder.Part2activate = initiator;
-        holder.Fill = ui.Fill;
-        holder.yes = true;
-        holder.fridgeId = HomeLevels.All[level - 1].FridgeModel;
-        holder.FillUnits = [.. HomeLevels.All.Select(l => l.FillUnits)];
-        for (var i = 0; i < 3; i++)
-        {
-            holder.fridges[i] = fridges[i].Root;
-            holder.fridgeTops[i] = fridges[i].Door;
-            holder.fridgeLeft[i] = fridges[i].DoorLeft;
-            holder.fridgeRight[i] = fridges[i].DoorRight;
-        }
-        holder.Shelf = shelf.Root;
-        holder.Toys = toys.Root;
-        holder.Initial = props;
-        holder.Walls = walls;
-        holder.ClosingIn = closeIn;
-        holder.ToyShelfCams = toyShots;
-        holder.All = all;
-        holder.Part1 = ui.Hints[0];
-        holder.Part2 = ui.Hints[1];
-        holder.Part3 = ui.Hints[2];
-        holder.cam = camera;
-        holder.basket = basket;
-        holder.redLimit = RedLimit;
-        holder.skipNames = [GroceryKinds.Teddy.Key];
-        (holder.RedParticle, holder.RedShape) = RedBurst(world);
-
-        initiator.AllItems = items;
-        initiator.NextButton = ui.Next.Object;
-        initiator.Slotty = slots;
-        initiator.Cabinets = CabinetsByLevel(fridges, shelf, toys);
-        initiator.LevelAreas = [0, .. HomeLevels.All.Select(l => (int)l.Area)];
-        initiator.x = 0f;
-
-        basket.initiatorPart2 = initiator;
-        basket.holdThingy = holder;
-        basket.allItems = items;
-        basket.baskets = BasketTemplates.Build(world, ui.BasketTemplates.Transform, HomeLevels.All[level - 1].Baskets);
-        basket.levelNums = new LevelNum { levels = [.. HomeLevels.All.Select(l => l.Baskets)] };
-
-        var places = new List<StoragePlace>();
-        foreach (var f in fridges) places.AddRange(f.Places);
-        places.AddRange(shelf.Places);
-        places.AddRange(toys.Places);
-        var placeObjects = places.Select(p => (SceneObject?)p.Place).ToArray();
-
+        var (redParticle, redShape) = RedBurst(world);
+        var faces = BasketTemplates.Build(world, ui.BasketTemplates.Transform, HomeLevels.All[level - 1].Baskets);
         var clear = ui.Reset.Object.AddComponent<Clear>();
-        clear.ZoomCamera = zoomShots;
-        clear.DoneButton = ui.Done.Object;
-        clear.ResetButton = ui.Reset.Object;
-        clear.DeactivateShelf = placeObjects;
-        clear.DeactivateAnimator = [];
-        clear.Part2itemy = initiator;
+
+        Wire(new HomeParts(
+            new HomeControllers(holder, initiator, basket, clear),
+            camera,
+            new HomeScreen(ui.Fill, ui.Next.Object, ui.Done.Object, ui.Reset.Object, ui.Hints, ui.Praise, ui.PraisePoint.Transform, ui.Canvas.Transform),
+            new HomeContent(items, faces, new LevelNum { levels = [.. HomeLevels.All.Select(l => l.Baskets)] },
+                [0, .. HomeLevels.All.Select(l => (int)l.Area)], [.. HomeLevels.All.Select(l => l.FillUnits)], cabinets, ShoppingLevels.CartSlots(level), slots, redParticle, redShape),
+            places,
+            room));
         ui.Reset.OnClick.AddListener(clear.ClearAll);
         ui.Done.OnClick.AddListener(clear.Back);
 
@@ -146,38 +61,91 @@ public static class HomeScene
         loader.Slider = ui.Fill;
         ui.Next.OnClick.AddListener(() => loader.loadScene(SceneNames.Result));
 
-        foreach (var place in places)
-        {
-            var tap = place.Tap;
-            var area = toys.Places.Contains(place) ? 2 : shelf.Places.Contains(place) ? 1 : 0;
-            tap.doneButton = ui.Done.Object;
-            tap.resetButton = ui.Reset.Object;
-            tap.part1 = ui.Hints[0];
-            tap.part2 = ui.Hints[1];
-            tap.thingyScript = holder;
-            tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
-            tap.firstPos = place.Home;
-            tap.zoomingPos = area == 2 ? null : zoomPose;
-            tap.zoomShot = zoomShots[area];
-            tap.fillNumber = HomeSlots.FillNumber;
-            tap.onClick += tap.Clicked;
-            var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
-            grid.Pref = ui.Praise;
-            grid.Part3 = ui.Hints[2];
-            grid.Pos = ui.PraisePoint.Transform;
-            grid.Canvo = ui.Canvas.Transform;
-        }
-
-        var sound = world.CreateObject("Sound");
-        sound.AddComponent<AudioSource>().Volume = 0.8f;
-        var sfx = sound.AddComponent<SFXController>();
-        sfx._hitSound = HomeSounds.Hit;
-        sfx._backSound = HomeSounds.Back;
-        sfx._openSound = HomeSounds.Open;
-        sfx.hitCount = 5;
+        Sound.SoundKit.Build(world, Sound.StageMusic.Home);
 
         BuildLessons(world, ui);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        world.Stage = new HomeView(holder, initiator, slotEvents);
+    }
+
+    /// <summary>Wires the four controllers to each other and to the parts they read and drive.</summary>
+    public static void Wire(HomeParts parts)
+    {
+        var (holder, initiator, basket, clear) = parts.Controllers;
+        var (screen, content) = (parts.Screen, parts.Content);
+        var hints = screen.Hints;
+        var placeObjects = parts.Places.Select(p => (SceneObject?)p.Place).ToArray();
+
+        holder.Part2activate = initiator;
+        holder.Fill = screen.Fill;
+        holder.Part1 = hints.ElementAtOrDefault(0);
+        holder.Part2 = hints.ElementAtOrDefault(1);
+        holder.Part3 = hints.ElementAtOrDefault(2);
+        holder.cam = parts.Camera;
+        holder.basket = basket;
+        holder.redLimit = RedLimit;
+        holder.FillUnits = content.FillUnits;
+        holder.skipNames = [GroceryKinds.Teddy.Key];
+        holder.RedParticle = content.RedParticle;
+        holder.RedShape = content.RedShape;
+        if (parts.Room is { } room)
+        {
+            holder.yes = true;
+            holder.fridgeId = room.FridgeId;
+            holder.fridges = room.Fridges;
+            holder.fridgeTops = room.FridgeDoors;
+            holder.fridgeLeft = room.FridgeLeft;
+            holder.fridgeRight = room.FridgeRight;
+            holder.Shelf = room.Shelf;
+            holder.Toys = room.Toys;
+            holder.Initial = room.Props;
+            holder.Walls = room.Walls;
+            holder.ClosingIn = room.CloseIn;
+            holder.ToyShelfCams = room.ToyShots;
+            holder.All = room.All;
+            clear.ZoomCamera = room.ZoomShots;
+        }
+
+        initiator.AllItems = content.Items;
+        initiator.NextButton = screen.Next;
+        initiator.Slotty = content.Slots;
+        if (content.Cabinets != null) initiator.Cabinets = content.Cabinets;
+        initiator.LevelAreas = content.LevelAreas;
+        initiator.x = 0f;
+        initiator.cartSlots = content.CartSlots;
+
+        basket.initiatorPart2 = initiator;
+        basket.holdThingy = holder;
+        basket.allItems = content.Items;
+        basket.baskets = content.BasketFaces;
+        basket.levelNums = content.Baskets;
+
+        clear.DoneButton = screen.Done;
+        clear.ResetButton = screen.ResetButton;
+        clear.DeactivateShelf = placeObjects;
+        clear.DeactivateAnimator = [];
+        clear.Part2itemy = initiator;
+
+        foreach (var place in parts.Places)
+        {
+            var tap = place.Tap;
+            tap.doneButton = screen.Done;
+            tap.resetButton = screen.ResetButton;
+            tap.part1 = hints.ElementAtOrDefault(0);
+            tap.part2 = hints.ElementAtOrDefault(1);
+            tap.thingyScript = holder;
+            tap.deactivateShelf = placeObjects.Where(o => o != place.Place).ToArray();
+            tap.firstPos = place.Home;
+            tap.zoomingPos = place.ZoomPose;
+            tap.zoomShot = place.ZoomShot;
+            tap.fillNumber = HomeSlots.FillNumber;
+            tap.onClick += tap.Clicked;
+            var grid = tap.Transform.GetChild(0).Object.GetComponent<TextInstantiating>()!;
+            grid.Pref = screen.Praise;
+            grid.Part3 = hints.ElementAtOrDefault(2);
+            grid.Pos = screen.PraisePoint;
+            grid.Canvo = screen.Canvas;
+        }
     }
 
     // Level 1 shows the two first moves at home with a hand: open a place, then put a grocery in it.
@@ -233,18 +201,6 @@ public static class HomeScene
         "The green button closes the shelf",
     ];
 
-    /// <summary>Cabinets per level number; entry 0 is unused.</summary>
-    private static List<Cabinets> CabinetsByLevel(Furniture[] fridges, Furniture shelf, Furniture toys)
-    {
-        var list = new List<Cabinets> { new() };
-        foreach (var l in HomeLevels.All)
-        {
-            var furniture = l.Area switch { HomeArea.Shelf => shelf, HomeArea.ToyShelf => toys, _ => fridges[l.FridgeModel] };
-            list.Add(new Cabinets { Cabinet = [.. l.Cabinets.Select(i => furniture.Cabinets[i])] });
-        }
-        return list;
-    }
-
     /// <summary>The slot events of each level, from the level table; the set-up writes up to four slot markers into each.</summary>
     private static LevelData[] SlotData() =>
     [
@@ -280,53 +236,4 @@ public static class HomeScene
         return (effect, renderer);
     }
 
-    private static SceneObject Rig(World world, string name, Vector3 position, Vector3 target)
-    {
-        var rig = world.CreateObject(name);
-        rig.Transform.Position = position;
-        rig.Transform.LookAt(target);
-        rig.AddComponent<ViewRig>().FieldOfView = 50f;
-        rig.SetActive(false);
-        return rig;
-    }
-
-    private static SceneObject Prop(World world, SceneObject parent, string name, Model model, Vector3 at, float yaw = 0f)
-    {
-        var o = world.CreateObject(name, parent.Transform);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-        var r = o.AddComponent<MeshRenderer>();
-        r.Model = model;
-        r.Static = true;
-        o.SetActive(false);
-        return o;
-    }
-
-    private static SceneObject KitchenProps(World world, SceneObject room)
-    {
-        var set = world.CreateObject("Kitchen Things", room.Transform);
-        Prop(world, set, "Counter", HomeModels.Counter, new Vector3(-1.75f, 0f, -0.2f)).SetActive(true);
-        Prop(world, set, "Counter Right", HomeModels.Counter, new Vector3(1.75f, 0f, -0.2f)).SetActive(true);
-        Prop(world, set, "Plant", HomeModels.Plant, new Vector3(1.6f, 0.96f, -0.25f)).SetActive(true);
-        set.SetActive(false);
-        return set;
-    }
-
-    private static SceneObject PantryProps(World world, SceneObject room)
-    {
-        var set = world.CreateObject("Pantry Things", room.Transform);
-        Prop(world, set, "Crate", HomeModels.Crate, new Vector3(-1.3f, 0f, 0.2f), 15f).SetActive(true);
-        Prop(world, set, "Crate Right", HomeModels.Crate, new Vector3(1.3f, 0f, 0.1f), -10f).SetActive(true);
-        set.SetActive(false);
-        return set;
-    }
-
-    private static SceneObject KidsProps(World world, SceneObject room)
-    {
-        var set = world.CreateObject("Kids Things", room.Transform);
-        Prop(world, set, "Rug", HomeModels.Rug, new Vector3(0f, 0f, 1.6f)).SetActive(true);
-        Prop(world, set, "Ball", HomeModels.Ball, new Vector3(1.2f, 0f, 0.9f)).SetActive(true);
-        set.SetActive(false);
-        return set;
-    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Presentation;
@@ -200,9 +201,11 @@ public sealed class ShoppingInterface
         var toLeftButton = Button(world, "ButtonRight", root, MiddleLeft, new(110f, -260f), new(170f, 170f), Round, Accent, toLeft);
         // The arrows pulse: the other section of the aisle holds groceries of the list.
         Image(world, "Arrow", toLeftButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(180f), Color.White).Object.AddComponent<ScaleLoop>();
+        toLeftButton.Shortcut = InputAction.StepPrevious;
         toLeftButton.Object.SetActive(false);
         var toRightButton = Button(world, "ButtonLeft", root, MiddleRight, new(-110f, -260f), new(170f, 170f), Round, Accent, toRight);
         Image(world, "Arrow", toRightButton.Transform, Center, Vector2.Zero, new(90f, 90f), Sprite.Arrow(0f), Color.White).Object.AddComponent<ScaleLoop>();
+        toRightButton.Shortcut = InputAction.StepNext;
         toRightButton.Object.SetActive(false);
 
         // Hints.

@@ -17,7 +17,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 public static class ShoppingScene
 {
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world) => BuildStage(world);
+    public static void Build(World world)
+    {
+        BuildStage(world);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Shopping);
+    }
 
     /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
     public static ShoppingStage BuildStage(World world)
@@ -72,46 +76,59 @@ public static class ShoppingScene
         var items = new List<Item>();
         foreach (var k in GroceryKinds.All) items.Add(new Item(k.ObjectName));
 
-        main.CheckList = ui.CheckList;
-        main.LevelTex = ui.Caption;
-        main.Sprites = ui.Pictures;
-        main.OnBoard = [ui.DragHint, null, null, null];
-        main.ButtonRight = ui.ButtonRight.Object;
-        main.AllItems = items;
-        main.CanvasController = canvas;
-        main.TimeOnboard = ui.TimeHint;
-        main.OnBoard3 = aisleHint;
-        main.Levels = levels;
-        main.Constant = ui.Controls;
-
-        input.cam = cam;
-        input.Next = ui.Next.Object;
-        input.OnBoard = [ui.DragHint, null, null, null, null, null];
-        input.GameController = main;
-        input.CanvasController = canvas;
-        // The challenge's controls are left off this list: a press on a listed control blocks picking until the next aisle move.
-        input.touchIgnoreItems = [ui.ButtonLeft.Object, ui.ButtonRight.Object];
-        input._transColor = CartModels.Body.DefaultColor(1);
-        input.Line = ui.StrikeThrough;
-        input.ButtonLeft = ui.ButtonLeft.Object;
-        input.ButtonRight = ui.ButtonRight.Object;
-        input.Checklist = ui.Checklist.Object;
+        var controllers = new ShoppingControllers(main, input, canvas);
+        Wire(new ShoppingParts(controllers, ShoppingScreen.Of(ui),
+            new ShoppingAisles(cam, word, praise.Transform, current, levels, items, aisleHint, CartModels.Body.DefaultColor(1))));
         ui.NextCall.IsCalling = () => input.ListDone;
         world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
         BuildLesson(world, ui, input);
 
-        canvas.CorrectText = word;
+        world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
+        world.Stage = new ShoppingView(main, input, challenge.Timer);
+        return new ShoppingStage(main, input, canvas, ui, coins, shop);
+    }
+
+    /// <summary>Wires the three controllers to each other and to the parts they read and drive.</summary>
+    public static void Wire(ShoppingParts parts)
+    {
+        var (main, input, canvas) = parts.Controllers;
+        var screen = parts.Screen;
+        var aisles = parts.Aisles;
+
+        main.CheckList = screen.CheckList;
+        main.LevelTex = screen.Caption;
+        main.Sprites = screen.Pictures;
+        main.OnBoard = [screen.DragHint, null, null, null];
+        main.ButtonRight = screen.ButtonRight;
+        main.AllItems = aisles.Items;
+        main.CanvasController = canvas;
+        main.TimeOnboard = screen.TimeHint;
+        main.OnBoard3 = aisles.AisleHint;
+        main.Levels = aisles.Levels;
+        main.Constant = screen.Controls;
+
+        input.cam = aisles.Camera;
+        input.Next = screen.Next;
+        input.OnBoard = [screen.DragHint, null, null, null, null, null];
+        input.GameController = main;
+        input.CanvasController = canvas;
+        // The challenge's controls are left off this list: a press on a listed control blocks picking until the next aisle move.
+        input.touchIgnoreItems = [screen.ButtonLeft, screen.ButtonRight];
+        input._transColor = aisles.PanelColor;
+        input.Line = screen.StrikeThrough;
+        input.ButtonLeft = screen.ButtonLeft;
+        input.ButtonRight = screen.ButtonRight;
+        input.Checklist = screen.Checklist;
+
+        canvas.CorrectText = aisles.PraiseWord;
         canvas.GameController = main;
         canvas.InputController = input;
-        canvas.CheckList = ui.CheckList;
-        canvas.Rows = ui.Rows;
-        canvas.money = ui.Money;
-        canvas.FillImage = ui.Bar;
-        canvas.Canvas = praise.Transform;
-        canvas.current = current;
-
-        world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
-        return new ShoppingStage(main, input, canvas, ui, coins, shop);
+        canvas.CheckList = screen.CheckList;
+        canvas.Rows = screen.Rows;
+        canvas.money = screen.Money;
+        canvas.FillImage = screen.Bar;
+        canvas.Canvas = aisles.PraiseParent;
+        canvas.current = aisles.PraisePoint;
     }
 
     // Level 1 teaches the drag: the first grocery on the list into the cart, shown until done once.

@@ -2,18 +2,18 @@ using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
-using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Models;
+using static GroceryDay.Game.Scenes.Checkout.CheckoutKit;
 using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The wallet: a stack per bill and coin, the pay spots, and the zones a held piece meets.
-public static partial class CashierScene
+/// <summary>The wallet: a stack per bill and coin, the pay spots, and the zones a held piece meets.</summary>
+public static class WalletBuilder
 {
     /// <summary>Where the laid pieces of each wallet slot land on the counter.</summary>
     private static readonly Vector2[] PaySpots =
@@ -22,8 +22,7 @@ public static partial class CashierScene
         new(0.7f, 0.62f), new(0.95f, 0.62f), new(1.2f, 0.62f), new(1.3f, 0.3f), new(1.45f, 0.62f),
     ];
 
-    /// <summary>Builds the wallet and returns its lid and the pay mat, which the interface shows and hides.</summary>
-    private static (SceneObject Cover, Transform Mat) BuildWallet(World world, DataB data)
+    public static CheckoutWallet Build(World world)
     {
         var walletBase = world.CreateObject("Wallet");
         walletBase.Transform.Position = new Vector3(0, Top, 1.32f);
@@ -32,7 +31,6 @@ public static partial class CashierScene
             .Box(new Vector3(3.4f, 0.01f, 0.02f), P.LeatherLight, new Vector3(0, 0.055f, 0.02f))
             .Build()).CastShadows = false;
         walletBase.SetActive(false);
-        data.walletBase = walletBase;
 
         // Until PAY is pressed a dim lid lies over the wallet: it reads as closed.
         var cover = world.CreateObject("Wallet Cover", walletBase.Transform);
@@ -44,19 +42,17 @@ public static partial class CashierScene
 
         var stacks = world.CreateObject("Money");
         stacks.SetActive(false);
-        data.currencyParent = stacks;
 
         var payArea = world.CreateObject("Cash Tray");
         payArea.Transform.Position = new Vector3(0, Top, 0);
-        data.counterMarker = world.CreateObject("Counter Marker", payArea.Transform);
-        data.counterMarker.Transform.Position = new Vector3(0.4f, Top, 0.45f);
-        data.container = payArea;
+        var counterMarker = world.CreateObject("Counter Marker", payArea.Transform);
+        counterMarker.Transform.Position = new Vector3(0.4f, Top, 0.45f);
         var returnSpot = world.CreateObject("Change Spot");
         returnSpot.Transform.Position = ReturnPosition;
-        data.returnPosition = returnSpot;
 
         var spots = world.CreateObject("Pay Spots");
         var stackObjects = new SceneObject[10];
+        var counts = new TextLabel3D[10];
         var spawnSpots = new SceneObject[10];
         for (var s = 0; s < 10; s++)
         {
@@ -80,6 +76,7 @@ public static partial class CashierScene
             body.Mass = 0.05f;
             var cash = piece.AddComponent<CashMovement>();
             cash.currencyValue = MoneyModels.Worths[s];
+            cash.laySound = MoneyModels.IsBill(s) ? SoundType.BILL : SoundType.COIN;
             cash.goPosition = goPosition;
             var face = world.CreateObject("Worth", piece.Transform);
             face.Transform.LocalPosition = new Vector3(MoneyModels.IsBill(s) ? MoneyModels.WorthX : 0, 0.02f, 0);
@@ -109,18 +106,10 @@ public static partial class CashierScene
             spawn.Transform.Position = at + new Vector3(0, 0.03f, 0);
             stackObjects[s] = stack;
             spawnSpots[s] = spawn;
-            data.moneyQuantity[s] = stack;
-            data.moneyQuantityText[s] = text;
-            data.moneyParents[s] = stack;
+            counts[s] = text;
         }
 
-        data.bill100 = stackObjects[0].Transform.GetChild(0).Object;
-        data.bill50 = stackObjects[1].Transform.GetChild(0).Object;
-        data.bill20 = stackObjects[2].Transform.GetChild(0).Object;
-        data.bill10 = stackObjects[3].Transform.GetChild(0).Object;
-        data.bill5 = stackObjects[4].Transform.GetChild(0).Object;
-        data.oneCoin = stackObjects[9].Transform.GetChild(0).Object;
-
+        var wallets = new List<Currency>();
         for (var w = 0; w < CheckoutWallets.Counts.Length; w++)
         {
             var wallet = new Currency();
@@ -131,7 +120,7 @@ public static partial class CashierScene
                 wallet.position.Add(spawnSpots[s]);
                 wallet.currency.Add(MoneyModels.Worths[s]);
             }
-            data.currencies.Add(wallet);
+            wallets.Add(wallet);
         }
 
         // Zones the held pieces meet: the counter, the wallet and the placing area.
@@ -143,7 +132,7 @@ public static partial class CashierScene
         Mesh(mat, new ModelBuilder("Pay Mat").RoundedBox(new Vector3(2.2f, 0.012f, 0.72f), 0.006f, P.PayMat, default).Build()).CastShadows = false;
         // The mat shows with the wallet.
         mat.Transform.SetParent(walletBase.Transform, true);
-        return (cover, mat.Transform);
+        return new CheckoutWallet(walletBase, stacks, stackObjects, counts, wallets, payArea, counterMarker, returnSpot, cover, mat.Transform);
     }
 
     private static readonly Model CountBadge = new ModelBuilder("Count Badge")

@@ -5,10 +5,10 @@ using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The interface and what its buttons do.
+// The interface, what its buttons do and the controllers that answer them.
 public static partial class CashierScene
 {
-    private static void BuildInterface(World world, DataB data, CameraMovement director, InputControl touch, SceneObject walletCover, Transform payMat)
+    private static CheckoutInterface BuildControls(World world, DataB data, CameraMovement director, InputControl touch, SceneObject? walletCover, Transform? payMat)
     {
         var controls = CheckoutInterface.Build(world);
         var ui = controls.Canvas;
@@ -35,7 +35,6 @@ public static partial class CashierScene
         controls.Leave.OnClick.AddListener(leave.Leave);
         controls.Stay.OnClick.AddListener(leave.Stay);
 
-        data.changeLabel = controls.ChangeLabel;
         var wallet = world.CreateObject("Wallet Lock").AddComponent<WalletLock>();
         wallet.Pay = controls.Pay.Object;
         wallet.Notice = controls.WalletNotice.Object;
@@ -49,5 +48,6 @@ public static partial class CashierScene
         lesson.To = parts.To;
         lesson.Ring = parts.Ring;
         lesson.Mat = payMat;
+        return controls;
     }
 }

@@ -4,26 +4,26 @@ using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
+using static GroceryDay.Game.Scenes.Checkout.CheckoutKit;
 using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The counter view and the shots of the scripted scenes.
-public static partial class CashierScene
+/// <summary>The counter view and the shots of the scripted scenes.</summary>
+public static class ShotsBuilder
 {
-    private static void BuildCamera(World world, DataB data)
+    /// <summary>The main camera and the paying and bagging view, shown whenever no scripted shot is.</summary>
+    public static Camera Camera(World world)
     {
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Tags.MainCamera;
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = P.Wall;
-        data.mainCamera = camera;
-
-        // The paying and bagging view, shown whenever no scripted shot is.
         Shot(world, "Counter View", new Vector3(0.1f, 6.2f, 4.4f), new Vector3(0.1f, Top, 0.6f), 58f, active: true);
+        return camera;
     }
 
-    private static CameraMovement BuildShots(World world)
+    public static CameraMovement Shots(World world)
     {
         var director = world.CreateObject("Shots").AddComponent<CameraMovement>();
         director.sceneOneOne = Shot(world, "Cart Shot", new Vector3(-0.6f, 3.4f, 3.1f), CartPosition + new Vector3(0, 0.4f, 0), 50f);

@@ -2,15 +2,15 @@ using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
-using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
+using static GroceryDay.Game.Scenes.Checkout.CheckoutKit;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The bag the groceries are packed into.
-public static partial class CashierScene
+/// <summary>The bag the groceries are packed into.</summary>
+public static class BagBuilder
 {
-    private static void BuildBag(World world, DataB data)
+    public static CheckoutBag Build(World world)
     {
         var bag = world.CreateObject("Bag");
         bag.Transform.Position = BagPosition;
@@ -29,15 +29,13 @@ public static partial class CashierScene
         var volume = mouth.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(BagModel.Size.X + 0.3f, 1.0f, 1.2f);
-        data.bagVolume = volume;
 
         var drop = world.CreateObject("Bag Drop", bag.Transform);
         drop.Transform.LocalPosition = new Vector3(0, BagModel.Size.Y + 0.15f, 0);
-        data.part1Basket = drop;
-        data.bag = bag;
 
         // Resting places on the bag's floor, three across and two deep, then a second layer on top.
-        RestingSpots(world, bag.Transform, "Bag Spot", 0.045f, 0.11f, data.bagSpots);
+        var spots = RestingSpots(world, bag.Transform, "Bag Spot", 0.045f, 0.11f);
         bag.SetActive(false);
+        return new CheckoutBag(bag, volume, drop, spots);
     }
 }

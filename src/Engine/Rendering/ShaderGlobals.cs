@@ -1,9 +1,12 @@
-namespace GroceryDay.Engine.Platform;
+namespace GroceryDay.Engine.Rendering;
 
 /// <summary>Float values every shader can read, by name; the renderer passes them on.</summary>
 public sealed class ShaderGlobals
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    /// <summary>The global the fill effects read, with its values at which they show empty and just full; the game hands it over.</summary>
+    public FillRange FillRange { get; set; } = FillRange.Unit;
 
     /// <summary>Bumped on every change, so the renderer can skip unchanged frames.</summary>
     public int Version { get; private set; }

@@ -1,15 +1,22 @@
 using System.Numerics;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Game.Checkout;
 using P = GroceryDay.Game.Scenes.Models.Palette.Checkout;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The customer who walks up and pays, and the cashier behind the till.
-public static partial class CashierScene
+/// <summary>The customer who walks up and pays, and the cashier behind the till.</summary>
+public static class PeopleBuilder
 {
-    private static void BuildCustomer(World world, DataB data)
+    public static CheckoutPeople Build(World world)
+    {
+        var (customer, face, confetti) = Customer(world);
+        return new CheckoutPeople(customer, face, confetti, Cashier(world));
+    }
+
+    private static (SceneObject, Engine.Animation.BlendShapes, ParticleEffect) Customer(World world)
     {
         var builder = new PersonBuilder { Top = P.Shirt, Bottom = P.Trousers, HairColor = P.HairBlond };
         var customer = builder.Build(world, "Customer");
@@ -26,9 +33,6 @@ public static partial class CashierScene
         walker.durations.AddRange([0.5f, 0.5f, 1.4f]);
         customer.Transform.Position = path[0];
         customer.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-
-        data.manCustomer = customer;
-        data.manMeshRenderer = builder.Face;
 
         var confetti = world.CreateObject("Confetti");
         confetti.Transform.Position = path[3] + new Vector3(0, 2.9f, 0.2f);
@@ -47,16 +51,16 @@ public static partial class CashierScene
         fx.ConeAngle = 40f;
         fx.RenderMode = ParticleRenderMode.Cube;
         confetti.SetActive(false);
-        data.manConfetti = fx;
+        return (customer, builder.Face, fx);
     }
 
-    private static void BuildCashier(World world, DataB data)
+    private static SceneObject Cashier(World world)
     {
         var builder = new PersonBuilder { Top = P.CashierShirt, Bottom = P.Trousers, HairColor = P.Hair, ApronColor = P.Apron };
         var cashier = builder.Build(world, "Cashier");
         cashier.Transform.Position = new Vector3(-0.45f, 0, -1.35f);
         cashier.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         builder.Rig.Weight = 0.6f;
-        data.cashier = cashier;
+        return cashier;
     }
 }

@@ -6,13 +6,14 @@ using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
+using static GroceryDay.Game.Scenes.Checkout.CheckoutKit;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-// The counter with its till, the cart of bought groceries and the catalogue they are copied from.
-public static partial class CashierScene
+/// <summary>The room and the counter, the cart of bought groceries and the catalogue they are copied from.</summary>
+public static class CounterBuilder
 {
-    private static DataB BuildCounter(World world)
+    public static CheckoutCounter Counter(World world)
     {
         var room = world.CreateObject("Room");
         var walls = Mesh(room, RoomModel.Build());
@@ -28,13 +29,8 @@ public static partial class CashierScene
         var tillObstacle = Zone(world, "Till", new Vector3(-1.9f, Top + 0.4f, -0.45f), new Vector3(0.8f, 0.8f, 0.6f));
         tillObstacle.Tag = Tags.Obstacle;
 
-        var till = world.CreateObject("Till");
-        var data = till.AddComponent<DataB>();
-        data.tableCollider = table;
-        data.layerMasks = Layers.Mask(GameLayers.Objects);
-        data.layerMask2 = Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed);
-        data.cartSlots = CartSlotsOfLevelInPlay(world);
-        return data;
+        return new CheckoutCounter(table, Layers.Mask(GameLayers.Objects),
+            Layers.Mask(GameLayers.Detect) | Layers.Mask(GameLayers.Passed), CartSlotsOfLevelInPlay(world));
     }
 
     private static int CartSlotsOfLevelInPlay(World world)
@@ -43,7 +39,8 @@ public static partial class CashierScene
         return level >= 1 && level <= ShoppingLevels.All.Count ? ShoppingLevels.CartSlots(level) : ShoppingLevels.All.Max(l => l.CartSlots);
     }
 
-    private static void BuildCart(World world, DataB data)
+    // The resting places stand beside the cart, not under it: the cart's children from the fifth on are its groceries.
+    public static CheckoutCart Cart(World world)
     {
         var cart = world.CreateObject(Tags.CartPrefix);
         cart.Transform.Position = CartPosition;
@@ -70,15 +67,20 @@ public static partial class CashierScene
         obstacleBox.Size = new Vector3(CartModels.Inner.X + 0.12f, wallHeight + 0.1f, CartModels.Inner.Y + 0.12f);
         obstacleBox.Center = new Vector3(0, wallHeight / 2, 0);
         obstacle.Layer = Layers.IgnoreRaycast;
-        data.cart = cart;
+
+        // Resting places on the cart's floor, three across and two deep, then a layer on top.
+        var spots = world.CreateObject("Cart Spots");
+        spots.Transform.Position = CartPosition;
+        return new CheckoutCart(cart, RestingSpots(world, spots.Transform, "Cart Spot", 0.065f, 0.12f));
     }
 
-    private static void BuildCatalogue(World world, DataB data)
+    public static CheckoutCatalogue Catalogue(World world)
     {
         var templates = world.CreateObject("Grocery Templates");
         templates.SetActive(false);
         var holders = world.CreateObject("Spawned Groceries");
-        data.theParent = holders;
+        var items = new List<AllBoughtItems>();
+        var spawns = new List<SceneObject>();
         var kinds = GroceryKinds.All;
         for (var i = 0; i < kinds.Count; i++)
         {
@@ -91,7 +93,7 @@ public static partial class CashierScene
             var body = grocery.AddComponent<RigidBody>();
             body.Mass = 0.5f;
             grocery.AddComponent<PartOneItem>().Enabled = false;
-            data.allBoughtItemsList.Add(new AllBoughtItems { cost = kind.UnitPrice, item = grocery });
+            items.Add(new AllBoughtItems { cost = kind.UnitPrice, item = grocery });
 
             world.CreateObject("Holder " + kind.Key, holders.Transform);
             // Spawn points over the cart, one column pair per kind, staggered so the units drop in one by one.
@@ -99,7 +101,8 @@ public static partial class CashierScene
             var column = i % 3;
             var row = i / 3 % 2;
             spawn.Transform.Position = CartPosition + new Vector3(-0.3f + column * 0.22f, 0.35f + 0.12f * column, -0.12f + row * 0.24f);
-            data.startPosition.Add(spawn);
+            spawns.Add(spawn);
         }
+        return new CheckoutCatalogue(items, holders, spawns);
     }
 }
