@@ -18,7 +18,7 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         var background = world.MainCamera?.BackgroundColor ?? new Engine.Mathematics.Color(0.96f, 0.9f, 0.8f);
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, background.ToRaylib(), (background * 0.86f).WithAlpha(1).ToRaylib());
         scene.AmountRange = world.ShaderGlobals.FillRange;
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
+        scene.Amount = scene.AmountRange.ValueIn(world.ShaderGlobals);
         scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), width, height);
         world.Interface.Layout();
         ui.Draw(world.Interface, world.ShaderGlobals, height);

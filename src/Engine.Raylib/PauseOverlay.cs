@@ -22,6 +22,14 @@ internal sealed class PauseOverlay
         return Choice.None;
     }
 
+    /// <summary>The centre of the button after the one under a content point (the first when none is), for Tab.</summary>
+    public Vector2 NextButtonCentre(Vector2 p, int width, int height)
+    {
+        var next = (int)HitTest(p, width, height) % Labels.Length;
+        var b = Button(next, width, height);
+        return new Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
+    }
+
     public void Draw(FontLibrary fonts, Vector2 pointer, int width, int height)
     {
         var u = height / 960f;

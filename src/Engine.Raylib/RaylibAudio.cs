@@ -6,7 +6,8 @@ namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device: each clip is uploaded once and played through a few aliases of it,
-/// so one-shots of the same clip overlap. Without an audio device it logs once and stays silent.
+/// so one-shots of the same clip overlap; music is streamed by <see cref="MusicStream"/>. Without an audio
+/// device it logs once and stays silent.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -15,8 +16,9 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Logger _log;
     private readonly Dictionary<AudioClip, Voices> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly bool _ready;
+    private readonly MusicStream? _music;
 
-    public RaylibAudio(Logger log)
+    public RaylibAudio(Logger log, AudioMix volumes)
     {
         _log = log;
         if (!DeviceLikely())
@@ -27,7 +29,19 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib_cs.Raylib.InitAudioDevice();
         _ready = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!_ready) log.Warn("No audio device could be opened; the game runs without sound.");
+        else
+        {
+            MasterLimiter.Attach();
+            _music = new MusicStream(log, volumes);
+        }
     }
+
+    /// <summary>Feeds the music stream; call once a frame.</summary>
+    public void Update() => _music?.Update();
+
+    public void PlayMusic(MusicTrack track) => _music?.Play(track);
+
+    public void StopMusic(MusicTrack track) => _music?.Stop(track);
 
     // On Linux without sound cards or a sound server, opening the device only floods stderr with driver errors.
     private static bool DeviceLikely()
@@ -101,7 +115,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             if (v.Sounds.Length > 0) Raylib_cs.Raylib.UnloadSound(v.Sounds[0]);
         }
         _clips.Clear();
-        if (_ready) Raylib_cs.Raylib.CloseAudioDevice();
+        _music?.Dispose();
+        if (!_ready) return;
+        MasterLimiter.Detach();
+        Raylib_cs.Raylib.CloseAudioDevice();
     }
 
     private sealed class Voices(Sound[] sounds)

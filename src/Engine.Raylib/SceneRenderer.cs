@@ -32,10 +32,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadows = new ContactShadows(_meshes);
     }
 
-    /// <summary>The value of the global shader float "_AMOUNT" this frame (the reward picture's fill).</summary>
+    /// <summary>The value this frame of the global that <see cref="AmountRange"/> names (the reward picture's fill).</summary>
     public float Amount { get; set; }
 
-    /// <summary>The values of <see cref="Amount"/> at which a fill material shows empty and just full.</summary>
+    /// <summary>The global a fill material reads, with its values at which it shows empty and just full.</summary>
     public FillRange AmountRange { get; set; } = FillRange.Unit;
 
     /// <summary>How many distinct GPU meshes of primitives exist.</summary>

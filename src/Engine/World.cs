@@ -89,6 +89,9 @@ public sealed class World : IDisposable
     /// <summary>Where audio sources send their sounds; the host replaces the headless recorder.</summary>
     public IAudioBackend Audio { get; set; }
 
+    /// <summary>The music and effects volumes the player chose.</summary>
+    public AudioMix Volumes { get; } = new();
+
     /// <summary>The particle effects that are active, for the renderer.</summary>
     public ParticleRegistry Particles { get; } = new();
     internal Lifecycle Lifecycle { get; }

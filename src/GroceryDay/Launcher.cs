@@ -34,6 +34,11 @@ internal static partial class Launcher
             stdout.WriteLine(CommandLine.Help());
             return ExitOk;
         }
+        if (options?.Version == true)
+        {
+            stdout.WriteLine($"GroceryDay {GameVersion.Text}");
+            return ExitOk;
+        }
         if (options == null)
         {
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");
@@ -50,6 +55,7 @@ internal static partial class Launcher
             }
         }
         options.Title = GameScenes.Title;
+        if (!options.Headless) options.Icon = GameIcon.Paint();
         options.RestartScene = GameScenes.RestartScene;
         options.LockFileName = LockFileName;
         // A recording must be played back on the same clock, so its frames get a fixed length.

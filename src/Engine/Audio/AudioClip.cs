@@ -29,6 +29,9 @@ public sealed class AudioClip
     /// <summary>The samples, channels interleaved.</summary>
     public ReadOnlySpan<float> Samples => _samples;
 
+    // The backend streams music straight from the clip's own array.
+    internal float[] SampleArray => _samples;
+
     /// <summary>Sample frames (one sample per channel each).</summary>
     public int Frames => _samples.Length / Channels;
 

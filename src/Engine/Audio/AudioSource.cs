@@ -33,11 +33,11 @@ public sealed class AudioSource : Component
     /// <summary>The highest pitch a source plays at.</summary>
     public const float MaxPitch = 4f;
 
-    /// <summary>Plays a clip once at a fraction of the source's volume; earlier plays go on sounding.</summary>
+    /// <summary>Plays a clip once at a fraction of the source's volume and the effects volume; earlier plays go on sounding.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || Mute || !IsActiveAndEnabled) return;
-        World.Audio.PlayOneShot(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), _pitch);
+        World.Audio.PlayOneShot(clip, _volume * Math.Clamp(volumeScale, 0f, 1f) * World.Volumes.Effects, _pitch);
     }
 
     /// <summary>Plays the source's own clip once.</summary>

@@ -5,4 +5,10 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     /// <inheritdoc />
     public void PlayOneShot(AudioClip clip, float volume, float pitch) { }
+
+    /// <inheritdoc />
+    public void PlayMusic(MusicTrack track) { }
+
+    /// <inheritdoc />
+    public void StopMusic(MusicTrack track) { }
 }

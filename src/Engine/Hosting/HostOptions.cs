@@ -30,11 +30,23 @@ public sealed class HostOptions
     /// <summary>Let the bot play through the pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Which input the bot plays through: the pointer itself, or the device pointer a gamepad or the keyboard moves.</summary>
+    public Input.InputDevice BotInput { get; set; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Seed of the game's random numbers (null: a fresh one each run).</summary>
     public int? Seed { get; set; }
 
     /// <summary>Window size in pixels; headless runs use it as the screen size too.</summary>
     public int Width { get; set; } = 540;
+
+    /// <summary>True when the size was asked for, so that a remembered window keeps it.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The window's and the task bar's icon (null: the system's).</summary>
+    public Platform.IconImage? Icon { get; set; }
 
     /// <summary>Window height in pixels; headless runs use it as the screen height too.</summary>
     public int Height { get; set; } = 960;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -9,6 +10,9 @@ public sealed partial class CashMovement : Component
 {
     /// <summary>Worth of the piece, in whole units.</summary>
     public int currencyValue;
+
+    /// <summary>The sound of the piece laid on the mat: a bill's or a coin's.</summary>
+    public SoundType laySound = SoundType.COIN;
 
     /// <summary>The spot on the counter where the piece is laid.</summary>
     public SceneObject? goPosition;
@@ -69,6 +73,7 @@ public sealed partial class CashMovement : Component
 
         var spot = goPosition != null ? goPosition.Transform.Position : Transform.Position;
         MoveTo(spot + _additionalStack, 0.15f, layDown: true);
+        SFXController.PlaySound(laySound);
         _placed = true;
     }
 

@@ -94,6 +94,7 @@ public sealed partial class CashierCanvas : Component
         if (step < PrintHeights.Length - 1) data.AppendBoughtList(_printed, step);
         else _printed.Append("----------------\nTotal <size=50>$").Append(data.GetCost).Append('\n');
         ShowPrinted();
+        SFXController.PlaySound(SoundType.PRINT);
         if (_printStep < PrintHeights.Length && !_printWaiting)
         {
             _printWaiting = true;

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -27,6 +28,7 @@ public sealed partial class DataB
     /// </summary>
     public void ShowChange(int change, int pieces)
     {
+        if (change > 0) SFXController.PlaySound(SoundType.CHANGE);
         if (changeLabel == null || change <= 0) return;
         changeLabel.Value = "Change $" + change.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var panel = changeLabel.Transform.Parent?.Object ?? changeLabel.Object;

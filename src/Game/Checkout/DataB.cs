@@ -7,6 +7,7 @@ using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -273,6 +274,7 @@ public sealed partial class DataB : Component
         }
 
         _accepted = true;
+        SFXController.PlaySound(SoundType.DRAWER);
         CashierCanvas.Instance?.SetChange();
         var change = GetValue - GetCost;
         _changePieces = 0;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Checkout;
 
@@ -51,6 +52,7 @@ public sealed partial class PartOneItem : Component
     {
         var data = DataB.Instance;
         if (data == null) return;
+        SFXController.PlaySound(SoundType.BAG);
         MoveIntoBag(data.part1Basket);
         if (!_bagged)
         {

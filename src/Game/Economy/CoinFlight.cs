@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Tweens;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Economy;
 
@@ -52,6 +53,7 @@ internal sealed class CoinFlight
 
     private void Landed()
     {
+        SFXController.PlaySound(SoundType.COUNT);
         if (_owner.CounterIcon is { } icon)
         {
             icon.TweenScaleX(1.3f, 0.3f).From(1f).SetEase(Ease.OutElastic);

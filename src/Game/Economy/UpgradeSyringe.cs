@@ -4,6 +4,7 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Economy;
 
@@ -107,6 +108,7 @@ public sealed class UpgradeSyringe : Component
         _upLevel += 1;
         World.Store.SetInt(StoredKeys.UpgradeLevel(_index), _upLevel);
         Shop.RaiseUpgrade(-cost);
+        SFXController.PlaySound(SoundType.PURCHASE);
         buff?.Play();
         Refresh();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
 
@@ -31,6 +32,7 @@ public sealed partial class HoldThingy
         TweenFill();
         World.Tweens.Kill(gone.Transform);
         World.Destroy(gone);
+        SFXController.PlaySound(SoundType.REMOVE);
         _delay = 0;
     }
 }

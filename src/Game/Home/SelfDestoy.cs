@@ -2,6 +2,7 @@ using System.Collections;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Home;
 
@@ -17,6 +18,7 @@ public sealed class SelfDestoy : Component
     public IEnumerator StartWithDelay()
     {
         World.Haptics.Success();
+        SFXController.PlaySound(SoundType.PRAISE);
         yield return Yields.OneSecond;
         Object.SetActive(false);
     }

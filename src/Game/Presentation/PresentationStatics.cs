@@ -14,6 +14,7 @@ public static class PresentationStatics
         SFXController._audioSource = null;
         SFXController._hitCount = 1;
         SFXController.Clear();
+        SFXController.ResetTable();
         Expanding.Instance = null;
         OrderPanel.IsOpen = false;
         FingerPointer.Instance = null;

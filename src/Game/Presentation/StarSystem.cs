@@ -92,6 +92,7 @@ public sealed class StarSystem : Component
             star.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutElastic);
         }
         if (k < starsS.Length) starsS[k]?.Play();
+        SFXController.PlaySound(SoundType.STAR);
     }
 
     private void SetFill(float a)

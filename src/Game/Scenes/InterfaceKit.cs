@@ -3,6 +3,7 @@ using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Scenes;
 
@@ -99,12 +100,16 @@ public static class InterfaceKit
         return t;
     }
 
+    /// <summary>Every button's press sound, heard before what the press does.</summary>
+    public static readonly Action Pressed = () => SFXController.PlaySound(SoundType.BUTTON);
+
     /// <summary>A button whose own image is the only part that takes rays.</summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Action onClick)
     {
         var face = Image(world, name, parent, anchor, position, size, sprite, color, takesRays: true);
         var b = face.Object.AddComponent<Button>();
         b.TargetGraphic = face;
+        b.OnClick.AddListener(Pressed);
         b.OnClick.AddListener(onClick);
         return b;
     }
@@ -115,6 +120,7 @@ public static class InterfaceKit
         var r = Element(world, name, parent, anchor, position, size, new Vector2(0.5f));
         var face = Paint(r, color, Sprite.RoundedRectangle(size.Y / 2), takesRays: true);
         var button = r.Object.AddComponent<Button>();
+        button.OnClick.AddListener(Pressed);
         button.TargetGraphic = face;
         if (label.Length > 0) RichLabel(world, "Label", r.Transform, label, fontSize, Color.White).RectTransform.Stretch();
         return button;
@@ -126,6 +132,7 @@ public static class InterfaceKit
         var r = Element(world, name, parent, anchor, position, size);
         Paint(r, color, sprite, takesRays: true);
         var button = r.Object.AddComponent<Button>();
+        button.OnClick.AddListener(Pressed);
         Caption(Stretch(world, "Caption", r.Transform), caption, fontSize, captionColor);
         return button;
     }

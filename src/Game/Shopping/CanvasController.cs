@@ -120,6 +120,7 @@ public sealed partial class CanvasController : Component
             Praise(PraiseWord.ForDraw(d));
             _fontCounter = 0;
             World.Haptics.Success();
+            SFXController.PlaySound(SoundType.PRAISE);
         }
         input?.Fillbar();
     }
@@ -133,6 +134,7 @@ public sealed partial class CanvasController : Component
             input.Fillbar();
         }
         World.Haptics.Failure();
+        SFXController.PlaySound(SoundType.WRONG);
     }
 
     private void Praise(PraiseWord word)

@@ -7,6 +7,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -189,6 +190,7 @@ public sealed partial class InputController : Component
                     && World.Physics.Raycast(eye.ScreenPointToRay(input.PointerPosition), 1000f, layer, out var hit)
                     && !hit.Object.CompareTag(Tags.Obstacle))
                     selectedObj = hit.Object;
+                if (selectedObj != null) SFXController.PlaySound(SoundType.PICK);
             }
         }
 

@@ -3,6 +3,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -73,6 +74,7 @@ public sealed class SelectedObjMovement : Component
         working = false;
         if (box != null) box.Enabled = true;
         World.Haptics.LightImpact();
+        SFXController.PlaySound(SoundType.CART);
         if (!World.Tweens.IsTweening(cart))
             cart.Transform.TweenScale(100f, 0.4f).From(95f).SetEase(Ease.InBack);
     }
@@ -96,6 +98,7 @@ public sealed class SelectedObjMovement : Component
     {
         if (_flightBox != null) _flightBox.Enabled = true;
         working = false;
+        SFXController.PlaySound(SoundType.SHELF);
         Transform.SetParent(_shelf!.Transform, true);
         Transform.TweenScale(_shelfScale, 0.1f);
     }

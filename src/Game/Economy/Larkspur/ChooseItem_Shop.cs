@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Presentation;
 
 namespace Larkspur;
 
@@ -126,6 +127,7 @@ public sealed class ChooseItem_Shop : Component
         if (_purchaseButton != null) _purchaseButton.Interactable = false;
         _unlocked = true;
         Shop.RaiseUpgrade(-_purchaseCost);
+        SFXController.PlaySound(SoundType.PURCHASE);
         buff?.Play();
     }
 }

@@ -76,6 +76,7 @@ public static class WalletBuilder
             body.Mass = 0.05f;
             var cash = piece.AddComponent<CashMovement>();
             cash.currencyValue = MoneyModels.Worths[s];
+            cash.laySound = MoneyModels.IsBill(s) ? SoundType.BILL : SoundType.COIN;
             cash.goPosition = goPosition;
             var face = world.CreateObject("Worth", piece.Transform);
             face.Transform.LocalPosition = new Vector3(MoneyModels.IsBill(s) ? MoneyModels.WorthX : 0, 0.02f, 0);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Audio;
+using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Rendering;
@@ -60,13 +61,7 @@ public static class HomeScene
         loader.Slider = ui.Fill;
         ui.Next.OnClick.AddListener(() => loader.loadScene(SceneNames.Result));
 
-        var sound = world.CreateObject("Sound");
-        sound.AddComponent<AudioSource>().Volume = 0.8f;
-        var sfx = sound.AddComponent<SFXController>();
-        sfx._hitSound = HomeSounds.Hit;
-        sfx._backSound = HomeSounds.Back;
-        sfx._openSound = HomeSounds.Open;
-        sfx.hitCount = 5;
+        Sound.SoundKit.Build(world, Sound.StageMusic.Home);
 
         BuildLessons(world, ui);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();

@@ -17,7 +17,11 @@ namespace GroceryDay.Game.Scenes.Shopping;
 public static class ShoppingScene
 {
     /// <summary>Builds the scene into the world.</summary>
-    public static void Build(World world) => BuildStage(world);
+    public static void Build(World world)
+    {
+        BuildStage(world);
+        Sound.SoundKit.Build(world, Sound.StageMusic.Shopping);
+    }
 
     /// <summary>Builds the stage and hands back its controllers and screen, for the scenes built on it.</summary>
     public static ShoppingStage BuildStage(World world)
