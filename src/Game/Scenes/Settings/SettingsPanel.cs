@@ -45,7 +45,7 @@ internal sealed class SettingsPanel : Component
     {
         PlayerSettings.ClearProgress(World.Store);
         Close();
-        World.LoadScene(GameScenes.StartScene);
+        World.LoadScene(GameScenes.StartSceneFor(World.Store, World.Log));
     }
 
     protected override void Step()
