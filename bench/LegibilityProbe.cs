@@ -72,7 +72,7 @@ internal sealed class LegibilityProbe
         var r = text.RectTransform.Rect;
         var ink = TextFit.InkBounds(text, block);
         var rt = text.RectTransform;
-        Clipped[key] = $"needs {block.X:0}×{block.Y:0}, has {r.Width:0}×{r.Height:0}; ink x {ink.X:0}..{ink.XMax:0} y {ink.Y:0}..{ink.YMax:0}"
+        Clipped[key] = $"at {text.DrawScale:0.##}× needs {block.X:0}×{block.Y:0}, has {r.Width:0}×{r.Height:0}; ink x {ink.X:0}..{ink.XMax:0} y {ink.Y:0}..{ink.YMax:0}"
                        + (rt.IsClipped ? $" in mask x {rt.ClipRect.X:0}..{rt.ClipRect.XMax:0} y {rt.ClipRect.Y:0}..{rt.ClipRect.YMax:0}" : "");
     }
 

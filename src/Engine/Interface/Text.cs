@@ -140,7 +140,7 @@ public sealed class Text : Graphic
     internal int Revision { get; private set; }
 
     // What the draw scale was last fitted for.
-    internal (int Revision, System.Numerics.Vector2 Size, float Wanted) FittedFor;
+    internal (int Revision, System.Numerics.Vector2 Size, float Wanted, float PixelsPerUnit) FittedFor;
 
     /// <summary>The runs to draw, in order; Start and Length index <see cref="Value"/>.</summary>
     public IReadOnlyList<TextRun> Runs

@@ -18,7 +18,8 @@ internal static class TextScaling
         var size = text.RectTransform.Rect.Size;
         // Reading the runs first brings the revision up to date.
         _ = text.Runs;
-        var key = (text.Revision, size, wanted);
+        // The face's widths depend on the pixel size too, which changes while an element pops or scales.
+        var key = (text.Revision, size, wanted, TextFit.PixelsPerUnit(text.RectTransform));
         if (text.FittedFor == key) return;
         text.FittedFor = key;
         for (var s = wanted; s > 1f; s -= Step)

@@ -34,6 +34,17 @@ public sealed class DesktopFlagsTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(_dir));
     }
 
+    [Fact]
+    public void The_settings_screen_is_handed_the_project_version()
+    {
+        string? seen = null;
+        var code = Launcher.Run(["--headless", "--frames", "1", "--data-dir", _dir], new StringWriter(), new StringWriter(), () => 0.25,
+            w => { GroceryDay.Game.Scenes.GameScenes.Register(w); seen = w.Settings.Version; });
+        Assert.Equal(0, code);
+        var project = typeof(GameIcon).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal($"Version {project}", seen);
+    }
+
     [Theory]
     [InlineData("--bot-input", "mouse", "--autoplay")]
     [InlineData("--bot-input", "gamepad")]

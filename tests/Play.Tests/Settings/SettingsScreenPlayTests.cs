@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Platform;
+using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
@@ -111,5 +112,36 @@ public sealed class SettingsScreenPlayTests
         Assert.NotEqual(40, t.Store.GetInt(StoredKeys.Money));
         Assert.Equal(125, t.Store.GetInt(SettingsKeys.TextSize));
         Assert.Equal(1f, t.World.Time.TimeScale);
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960, 16f)]
+    // A handheld's letterbox: 1280 × 800 fullscreen.
+    [InlineData(450, 800, 13.3f)]
+    public void At_the_largest_text_size_every_text_of_the_card_and_its_question_fits_and_stays_legible(int width, int height, float floor)
+    {
+        var metrics = FontMetrics.Load();
+        Skip.If(metrics == null, "no TrueType face on this machine");
+        using var t = Stage(SceneNames.Shopping);
+        t.World.ScreenWidth = width;
+        t.World.ScreenHeight = height;
+        t.World.Interface.TextMetrics = metrics;
+        t.World.Settings.TextSize = 150;
+        t.World.Settings.Version = "Version 10.20.30";
+        t.Step();
+        Press(t, SettingsButton.Name);
+        Press(t, SettingsScreen.StartOverName);
+        var fit = new TextFit(metrics!);
+        var screen = new System.Numerics.Vector2(width, height);
+        var texts = new List<Text>();
+        Named(t, SettingsScreen.CanvasName).GetComponentsInChildren(texts);
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            Assert.True(fit.Fits(text, screen, text.DrawScale), $"\"{text.Value}\" does not fit at {text.DrawScale}×");
+            Assert.True(TextFit.RenderedEm(text, text.DrawScale) >= floor, $"\"{text.Value}\" is {TextFit.RenderedEm(text, text.DrawScale)} px");
+        }
+        // Most of them really are larger.
+        Assert.True(texts.Count(x => x.DrawScale > 1.2f) > texts.Count / 2);
     }
 }

@@ -43,6 +43,7 @@ internal sealed class SettingsScreen
     public required Toggle[] TextSizes { get; init; }
     public required SceneObject Confirm { get; init; }
     public required Button Done { get; init; }
+    public required Text Version { get; init; }
     public required Button StartOverYes { get; init; }
 
     public static SettingsScreen Build(World world)
@@ -89,7 +90,7 @@ internal sealed class SettingsScreen
         var screen = new SettingsScreen
         {
             Canvas = canvas, Music = music, Effects = effects, Mute = mute, Vibration = vibration,
-            Fullscreen = fullscreen, ReducedMotion = motion, TextSizes = sizes, Confirm = confirm, Done = done, StartOverYes = yes,
+            Fullscreen = fullscreen, ReducedMotion = motion, TextSizes = sizes, Confirm = confirm, Done = done, StartOverYes = yes, Version = version,
         };
         canvas.Object.SetActive(false);
         return screen;
@@ -105,6 +106,7 @@ internal sealed class SettingsScreen
         Fullscreen.SetIsOnWithoutNotify(s.Fullscreen);
         ReducedMotion.SetIsOnWithoutNotify(s.ReducedMotion);
         for (var i = 0; i < TextSizes.Length; i++) TextSizes[i].SetIsOnWithoutNotify(PlayerSettings.TextSizes[i] == s.TextSize);
+        Version.Value = s.Version;
     }
 
     public bool IsOpen => Canvas.Object.ActiveSelf;
