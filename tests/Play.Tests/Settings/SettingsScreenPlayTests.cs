@@ -144,4 +144,36 @@ public sealed class SettingsScreenPlayTests
         // Most of them really are larger.
         Assert.True(texts.Count(x => x.DrawScale > 1.2f) > texts.Count / 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_the_card_over_the_counter_never_picks_up_the_money_under_it(bool cardUp)
+    {
+        using var t = Stage(SceneNames.Checkout);
+        var view = (Game.Scenes.Checkout.CheckoutView)t.World.Stage!;
+        Assert.True(t.StepUntil(() => view.WalletOffered, 3000));
+        t.Tap(view.PayButton!.GetComponent<RectTransform>()!.ScreenCenter);
+        Assert.True(t.StepUntil(() => view.Paying, 3000));
+        var pieces = new List<SceneObject>();
+        Assert.True(t.StepUntil(() => { view.WalletPieces(pieces); return pieces.Count > 0; }, 600));
+        // The camera settles on the counter first.
+        t.Step(180);
+        view.WalletPieces(pieces);
+        var piece = pieces[0];
+        if (cardUp)
+        {
+            t.World.Settings.AskForScreen();
+            t.Step();
+        }
+        var at = t.ScreenPointOf(piece.Transform.Position);
+        Assert.True(cardUp == t.World.Interface.IsOverInterface(at), t.World.Interface.TopmostAt(at)?.Object.Path);
+        t.PointerDown(at);
+        t.Step();
+        t.PointerMove(at + new System.Numerics.Vector2(0f, 40f));
+        t.Step();
+        Assert.Equal(!cardUp, piece.GetComponent<Game.Checkout.CashMovement>()!.dragging);
+        t.PointerUp(at);
+        t.Step();
+    }
 }
