@@ -165,13 +165,13 @@ public sealed class ShopPanel
 
         var price = Element(world, "Price", t, Center, new(-8f, -22f), new(150f, 40f));
         Image(world, "Coin", price.Transform, Center, new(-56f, 0f), new(28f, 28f), Round, CoinCounter.Gold);
-        Text(world, "Cost", price.Transform, Center, new(16f, 0f), new(130f, 36f), "", 24f, Ink);
+        Text(world, "Cost", price.Transform, Center, new(12f, 0f), new(120f, 36f), "", 24f, Ink);
 
         var buy = Button(world, "Buy", t, Center, new(100f, -22f), new(52f, 52f), Round, Go, () => { });
         Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(48f, 48f), "+", 38f, Color.White);
 
         // The padlock takes the buy button's place, so the row's name and price stay readable.
-        var overlay = Image(world, "Lock", t, Center, new(100f, -22f), new(60f, 60f), Round, Ink.WithAlpha(0.85f), takesRays: true);
+        var overlay = Image(world, "Lock", t, Center, new(100f, -24f), new(56f, 56f), Round, Ink.WithAlpha(0.85f), takesRays: true);
         var pad = Element(world, "Padlock", overlay.Transform, Center, new(0f, -2f), new(40f, 46f));
         Image(world, "Shackle", pad.Transform, Center, new(0f, 9f), new(24f, 26f), Shackle, Palette.Economy.PadlockShackle);
         Image(world, "Body", pad.Transform, Center, new(0f, -7f), new(34f, 26f), Rounded, CoinCounter.Gold);
