@@ -64,6 +64,7 @@ public static class HomeScene
         Sound.SoundKit.Build(world, Sound.StageMusic.Home);
 
         BuildLessons(world, ui);
+        if (StageInPlay.CheckoutLeft(world.Store)) LeftCheckoutCard.Build(world, ui.Canvas.Transform);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new HomeView(holder, initiator, slotEvents);
     }

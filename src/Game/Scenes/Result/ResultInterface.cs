@@ -190,7 +190,7 @@ public sealed class ResultInterface
         bar.Interactable = false;
         // The pass line, where the first star would light.
         Image(world, "Pass Line", track.Transform, Center, Vector2.Zero, new(6f, 90f), Plain, Palette.Ink);
-        Text(world, "Pass", track.Transform, Center, new(0f, -75f), new(160f, 50f), "PASS", 30f, Palette.Ink);
+        Text(world, "Pass", track.Transform, Center, new(0f, -75f), new(160f, 50f), "PASS", 34f, Palette.Ink);
 
         var extender = track.Object.AddComponent<ProgressBarExtender>();
         float[] at = [0.5f, 0.75f, 1f];
