@@ -138,13 +138,13 @@ public sealed class ShopPanel
         var shine = Image(world, "Shine", buy.Transform, Center, new(0f, 22f), new(180f, 10f), Pill, Color.White.WithAlpha(0.35f));
         shine.Object.SetActive(false);
 
-        var owned = Image(world, "Owned", t, Center, new(92f, 40f), new(56f, 56f), Round, Go);
+        var owned = Image(world, "Owned", t, Center, new(95f, 24f), new(56f, 56f), Round, Go);
         Image(world, "Check", owned.Transform, Center, Vector2.Zero, new(34f, 34f), Check, Color.White);
         owned.Object.SetActive(false);
 
         Image(world, "Ribbon", t, TopCenter, new(0f, -4f), new(200f, 8f), Pill, Muted.WithAlpha(0.6f));
 
-        var glow = Image(world, "Buyable", t, Center, new(-95f, 30f), new(50f, 50f), Sparkle, CoinCounter.Gold);
+        var glow = Image(world, "Buyable", t, Center, new(-95f, 24f), new(50f, 50f), Sparkle, CoinCounter.Gold);
         glow.Object.SetActive(false);
 
         var tile = face.Object.AddComponent<ChooseItem_Shop>();
