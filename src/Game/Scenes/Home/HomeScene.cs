@@ -117,6 +117,7 @@ public static class HomeScene
 
         basket.initiatorPart2 = initiator;
         basket.holdThingy = holder;
+        basket.clear = clear;
         basket.allItems = content.Items;
         basket.baskets = content.BasketFaces;
         basket.levelNums = content.Baskets;
