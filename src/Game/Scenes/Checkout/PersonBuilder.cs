@@ -69,8 +69,7 @@ internal sealed class PersonBuilder
             .Add(AnimatorParameters.Angry, Vector3.Zero, new Vector3(-9, 0, 0));
         var chest = Pivot("Chest", spine, Vector3.Zero);
         var torso = new ModelBuilder("Torso")
-            .Capsule(0.27f, 0.84f, Top, new Vector3(0, 0.36f, 0))
-            .Capsule(0.2f, 0.4f, Bottom, new Vector3(0, 0.02f, 0), new Vector3(0, 0, 90));
+            .Capsule(0.27f, 0.84f, Top, new Vector3(0, 0.36f, 0));
         if (ApronColor is { } apron) torso.RoundedBox(new Vector3(0.42f, 0.55f, 0.06f), 0.03f, apron, new Vector3(0, 0.26f, -0.25f));
         Mesh(chest, torso.Build());
         var shoulders = Pivot("Shoulders", spine, Vector3.Zero);
@@ -104,9 +103,8 @@ internal sealed class PersonBuilder
         .Sphere(HeadRadius, P.Skin, new Vector3(0, 0.24f, 0))
         .Sphere(HeadRadius + 0.015f, HairColor, new Vector3(0, 0.35f, 0.05f), scale: new Vector3(1f, 0.7f, 1f))
         .Sphere(0.045f, P.Skin, new Vector3(0, 0.21f, -0.275f), scale: new Vector3(1f, 0.85f, 0.8f))
-        .Sphere(0.06f, P.Skin, new Vector3(-HeadRadius + 0.01f, 0.22f, 0.01f), scale: new Vector3(0.5f, 1f, 0.8f))
-        .Sphere(0.06f, P.Skin, new Vector3(HeadRadius - 0.01f, 0.22f, 0.01f), scale: new Vector3(0.5f, 1f, 0.8f))
-        .Capsule(0.09f, 0.16f, P.Skin, new Vector3(0, -0.02f, 0.01f))
+        .Cylinder(0.06f, 0.05f, P.Skin, new Vector3(-HeadRadius + 0.01f, 0.22f, 0.01f), new Vector3(0, 0, 90))
+        .Cylinder(0.06f, 0.05f, P.Skin, new Vector3(HeadRadius - 0.01f, 0.22f, 0.01f), new Vector3(0, 0, 90))
         .Build();
 
     private void BuildFace(Transform head)
@@ -124,33 +122,36 @@ internal sealed class PersonBuilder
         Shape(AnimatorParameters.Angry, FaceMotion.Scowl);
 
         var eye = new ModelBuilder("Eye")
-            .Sphere(0.043f, P.Eye, scale: new Vector3(1f, 1.2f, 0.55f))
-            .Sphere(0.013f, P.EyeShine, new Vector3(0.014f, 0.02f, -0.022f))
+            .Cylinder(0.045f, 0.02f, P.Eye, rotation: Facing)
+            .Cylinder(0.014f, 0.01f, P.EyeShine, new Vector3(0.015f, 0.018f, -0.012f), Facing)
             .Build();
         motion.leftEye = Feature(face, "LeftEye", eye, new Vector3(-0.095f, 0.04f, -0.01f));
         motion.rightEye = Feature(face, "RightEye", eye, new Vector3(0.095f, 0.04f, -0.01f));
-        var brow = new ModelBuilder("Brow").Capsule(0.014f, 0.085f, HairColor, rotation: new Vector3(0, 0, 90)).Build();
+        var brow = new ModelBuilder("Brow").Box(new Vector3(0.085f, 0.024f, 0.02f), HairColor).Build();
         motion.leftBrow = Feature(face, "LeftBrow", brow, new Vector3(-0.095f, 0.1f, 0.005f));
         motion.rightBrow = Feature(face, "RightBrow", brow, new Vector3(0.095f, 0.1f, 0.005f));
         motion.cheeks = Feature(face, "Cheeks", new ModelBuilder("Cheeks")
-            .Sphere(0.04f, P.Blush, new Vector3(-0.155f, 0, 0), scale: new Vector3(1.2f, 0.7f, 0.4f))
-            .Sphere(0.04f, P.Blush, new Vector3(0.155f, 0, 0), scale: new Vector3(1.2f, 0.7f, 0.4f))
+            .Cylinder(0.036f, 0.01f, P.Blush, new Vector3(-0.155f, 0, 0), Facing)
+            .Cylinder(0.036f, 0.01f, P.Blush, new Vector3(0.155f, 0, 0), Facing)
             .Build(), new Vector3(0, -0.04f, 0.02f));
 
         // Mouths sit where the head's curve puts them; each is shown in turn by the face's shapes.
         var mouthAt = new Vector3(0, -0.09f, -0.01f);
         motion.mouth = Feature(face, "Mouth", Arc("Mouth", 0.05f, 235f, 305f, 3, 0.012f, P.Mouth).Build(), mouthAt + new Vector3(0, 0.04f, 0));
         motion.smile = Feature(face, "Smile", Arc("Smile", 0.075f, 200f, 340f, 6, 0.015f, P.Mouth)
-            .Sphere(0.05f, P.MouthInside, new Vector3(0, -0.045f, 0.008f), scale: new Vector3(1.15f, 0.5f, 0.3f))
+            .Box(new Vector3(0.1f, 0.03f, 0.01f), P.MouthInside, new Vector3(0, -0.052f, 0.006f))
             .Build(), mouthAt + new Vector3(0, 0.055f, 0));
         motion.frown = Feature(face, "Frown", Arc("Frown", 0.06f, 30f, 150f, 5, 0.014f, P.Mouth).Build(), mouthAt + new Vector3(0, -0.045f, 0));
         motion.scowl = Feature(face, "Scowl", new ModelBuilder("Scowl")
-            .Sphere(0.05f, P.MouthInside, scale: new Vector3(1.35f, 0.62f, 0.35f))
-            .RoundedBox(new Vector3(0.09f, 0.016f, 0.02f), 0.006f, P.EyeShine, new Vector3(0, 0.014f, -0.012f))
+            .Box(new Vector3(0.12f, 0.05f, 0.012f), P.MouthInside)
+            .Box(new Vector3(0.1f, 0.016f, 0.016f), P.EyeShine, new Vector3(0, 0.012f, -0.004f))
             .Build(), mouthAt);
     }
 
-    /// <summary>An arc of capsule segments in the face's plane, angles counter-clockwise from +X about its centre.</summary>
+    // Small features are flat discs and bars: a few hundred triangles where a ball would cost fifteen hundred.
+    private static readonly Vector3 Facing = new(90, 0, 0);
+
+    /// <summary>An arc of short bars in the face's plane, angles counter-clockwise from +X about its centre.</summary>
     private static ModelBuilder Arc(string name, float radius, float fromDegrees, float toDegrees, int segments, float tube, Color color)
     {
         var b = new ModelBuilder(name);
@@ -160,7 +161,7 @@ internal sealed class PersonBuilder
         {
             var mid = fromDegrees * MathF.PI / 180f + step * (i + 0.5f);
             var at = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0) * radius * MathF.Cos(step / 2f);
-            b.Capsule(tube, chord + 2f * tube, color, at, new Vector3(0, 0, mid * 180f / MathF.PI));
+            b.Box(new Vector3(tube * 2f, chord + tube, tube * 1.4f), color, at, new Vector3(0, 0, mid * 180f / MathF.PI));
         }
         return b;
     }
@@ -168,7 +169,7 @@ internal sealed class PersonBuilder
     private (Transform Hip, Transform Knee) Leg(Transform legs, int side)
     {
         var hip = Pivot(side < 0 ? "LeftLeg" : "RightLeg", legs, new Vector3(side * HipWidth, CharacterMotion.BodyRestY, 0));
-        Mesh(hip, new ModelBuilder("Thigh").Capsule(0.11f, ThighLength + 0.1f, Bottom, new Vector3(0, -ThighLength / 2f, 0)).Build());
+        Mesh(hip, new ModelBuilder("Thigh").Cylinder(0.105f, ThighLength, Bottom, new Vector3(0, -ThighLength / 2f, 0)).Build());
         var knee = Pivot(side < 0 ? "LeftKnee" : "RightKnee", hip, new Vector3(0, -ThighLength, 0));
         Mesh(knee, new ModelBuilder("Shin")
             .Capsule(0.095f, ShinLength, Bottom, new Vector3(0, -ShinLength / 2f + 0.02f, 0))
@@ -195,7 +196,7 @@ internal sealed class PersonBuilder
             .Add(AnimatorParameters.Angry, Vector3.Zero, side > 0 ? new Vector3(70, 0, 0) : new Vector3(25, 0, 0));
         var forearm = Pivot(side < 0 ? "LeftForearm" : "RightForearm", elbow, Vector3.Zero);
         Mesh(forearm, new ModelBuilder("Forearm")
-            .Capsule(0.07f, 0.3f, P.Skin, new Vector3(0, -0.13f, 0))
+            .Cylinder(0.068f, 0.28f, P.Skin, new Vector3(0, -0.14f, 0))
             .Sphere(0.085f, P.Skin, new Vector3(0, -0.29f, 0))
             .Build());
         return (swing, forearm);
