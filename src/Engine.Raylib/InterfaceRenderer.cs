@@ -61,7 +61,7 @@ internal sealed unsafe partial class InterfaceRenderer : IDisposable
     private void DrawGlobalFill(Image image, RectTransform rt, EColor color, GlobalFill fill)
     {
         var range = fill.RangeIn(_globals);
-        var f = range.Fraction(_globals?.GetFloat(fill.Global, range.Empty) ?? range.Empty);
+        var f = range.Fraction(range.ValueIn(_globals));
         var fc = Math.Clamp(f, 0f, 1f);
         var b = rt.ScreenBounds;
         var lower = new Rect(b.X, b.Y, b.Width, b.Height * fc);

@@ -4,12 +4,12 @@ using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>The small pause card Esc opens: resume, restart the level, quit. Drawn and clicked in content pixels (top-left origin).</summary>
+/// <summary>The small pause card Esc opens: resume, restart the stage in play, quit. Drawn and clicked in content pixels (top-left origin).</summary>
 internal sealed class PauseOverlay
 {
     public enum Choice { None, Resume, Restart, Quit }
 
-    private static readonly string[] Labels = ["Resume", "Restart level", "Quit"];
+    private static readonly string[] Labels = ["Resume", "Restart", "Quit"];
     private static readonly RlColor[] Fills = [new(109, 178, 95, 255), new(240, 167, 66, 255), new(214, 96, 77, 255)];
 
     public bool Open { get; set; }
@@ -20,6 +20,14 @@ internal sealed class PauseOverlay
         for (var i = 0; i < Labels.Length; i++)
             if (Raylib_cs.Raylib.CheckCollisionPointRec(p, Button(i, width, height))) return (Choice)(i + 1);
         return Choice.None;
+    }
+
+    /// <summary>The centre of the button after the one under a content point (the first when none is), for Tab.</summary>
+    public Vector2 NextButtonCentre(Vector2 p, int width, int height)
+    {
+        var next = (int)HitTest(p, width, height) % Labels.Length;
+        var b = Button(next, width, height);
+        return new Vector2(b.X + b.Width / 2, b.Y + b.Height / 2);
     }
 
     public void Draw(FontLibrary fonts, Vector2 pointer, int width, int height)

@@ -2,14 +2,19 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using GroceryDay.Engine.Hosting;
 using GroceryDay.Engine.Input;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Engine.Storage;
 using GroceryDay.Engine.Timing;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>Runs the world in a resizable desktop window: real clock, mouse and touch as the pointer, keys, rendering, sound.</summary>
+/// <summary>
+/// Runs the world in a resizable desktop window: real clock; mouse, touch, a gamepad or the keyboard as the pointer;
+/// keys, rendering, sound; borderless fullscreen, the window's place remembered, a pause when the focus goes.
+/// </summary>
 public sealed class WindowHost : IHost
 {
     private static readonly RlColor BarColor = new(38, 30, 27, 255);
@@ -18,6 +23,9 @@ public sealed class WindowHost : IHost
     private readonly VirtualClock? _fixedClock;
     private readonly double _fixedDt;
     private readonly PauseOverlay _pause = new();
+    private readonly FocusPause _focus = new();
+    private DevicePointer? _device;
+    private bool _cursorHidden;
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
     private Func<string?>? _notice;
@@ -60,7 +68,8 @@ public sealed class WindowHost : IHost
         if (_fixedClock != null && _fixedDt > world.MaxDeltaTime) world.MaxDeltaTime = (float)_fixedDt;
 
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // On a high-density display the picture is drawn at the display's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (world.VSync) flags |= ConfigFlags.VSyncHint;
         // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
         // The window opens as the machine suggests and opens again only when its renderer says otherwise.
@@ -81,12 +90,22 @@ public sealed class WindowHost : IHost
             return 1;
         }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Icon is { } icon) SetIcon(icon);
+        var windows = new RaylibWindowSystem();
+        // A player's window is put back where it was left; a driven run or a screenshot opens as it is asked.
+        using var desktop = options.InputDriven || options.ScreenshotPath != null || string.IsNullOrEmpty(options.DataDir)
+            ? null
+            : SqliteSettingsStore.Open(Path.Combine(options.DataDir, DesktopKeys.FileName), world.Log);
+        var memory = desktop == null ? null : new WindowMemory(desktop, world.Log, windows);
+        memory?.Restore(keepSize: options.SizeGiven);
+        _device = new DevicePointer(world);
         var vsync = world.VSync;
         var fps = world.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
         var fonts = new FontLibrary(world.Log, fontWork);
-        var scene = new SceneRenderer(fonts);
+        // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
+        var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue };
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
         var audio = new RaylibAudio(world.Log, world.Volumes);
@@ -106,8 +125,10 @@ public sealed class WindowHost : IHost
         {
             session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
             var pointerDown = false;
+            var lastMouse = Raylib_cs.Raylib.GetMousePosition();
             while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose() && !_stopAsked)
             {
+                var realNow = Raylib_cs.Raylib.GetTime();
                 if (world.TargetFrameRate != fps)
                 {
                     fps = world.TargetFrameRate;
@@ -120,27 +141,70 @@ public sealed class WindowHost : IHost
                     else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
                 }
 
-                var box = FitScreen(world, options);
-                var mouse = Raylib_cs.Raylib.GetMousePosition();
-
                 // Presses come from raylib's queue, so a tap shorter than a frame still counts.
                 var escape = false;
+                var taps = DeviceReader.Taps.None;
                 for (var k = Raylib_cs.Raylib.GetKeyPressed(); k != 0; k = Raylib_cs.Raylib.GetKeyPressed())
                 {
+                    taps |= DeviceReader.TapOf((KeyboardKey)k);
                     if (k == (int)KeyboardKey.Escape) escape = true;
                     else if (!_pause.Open && KeyMap.Find((KeyboardKey)k) is { } pressed) world.Input.FeedKey(pressed, true);
                 }
-                if (escape) SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
+                if (taps.HasFlag(DeviceReader.Taps.Fullscreen))
+                {
+                    if (memory != null) memory.ToggleFullscreen();
+                    else windows.SetFullscreen(!windows.Fullscreen);
+                }
+                memory?.Update(realNow);
+                var box = FitScreen(world, options);
+                var mouse = Raylib_cs.Raylib.GetMousePosition();
+                var dt = (float)(_fixedClock != null ? _fixedDt : Raylib_cs.Raylib.GetFrameTime());
+                var devices = DeviceReader.Read(taps);
+                // The mouse is the pointer again the moment it moves or clicks.
+                var mouseUsed = mouse != lastMouse || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib_cs.Raylib.GetTouchPointCount() > 0;
+                lastMouse = mouse;
+                if (!options.InputDriven && mouseUsed && world.Input.LastDevice != InputDevice.Pointer)
+                {
+                    _device.Release();
+                    world.Input.LastDevice = InputDevice.Pointer;
+                }
+                if (mouseUsed || world.Input.LastDevice == InputDevice.Pointer) _device.Warp(box.WindowToScreen(mouse));
+
+                var back = taps.HasFlag(DeviceReader.Taps.Back) || DeviceReader.PadBackPressed;
+                if (escape || DeviceReader.PausePressed || (_pause.Open && back))
+                    SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
+                // A driven run goes on whatever the focus does; a player's pauses when they look away.
+                if (_focus.Update(Raylib_cs.Raylib.IsWindowFocused(), realNow) && !options.InputDriven && !_pause.Open)
+                    SetPaused(true, world, ref pointerDown, box, mouse);
+                if (audio.Ready) Raylib_cs.Raylib.SetMasterVolume(_focus.Volume(realNow));
 
                 var ran = !_pause.Open;
                 if (!ran)
                 {
-                    HandlePauseClick(world, options.RestartScene, box, mouse, ref pointerDown);
+                    _device.Step(dt, devices, feed: false);
+                    if (taps.HasFlag(DeviceReader.Taps.NextButton)) TabOnPauseCard(world);
+                    var usingDevice = world.Input.LastDevice != InputDevice.Pointer;
+                    var at = usingDevice ? box.ScreenToWindow(_device.Position) : mouse;
+                    var clicked = usingDevice ? _device.Pressed : (bool)Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+                    if (clicked) HandlePauseClick(world, options, box, at, ref pointerDown);
                 }
                 else
                 {
                     // The bot is the pointer when it plays; the mouse would fight it.
-                    if (!options.InputDriven) FeedInput(world.Input, box, mouse, ref pointerDown);
+                    if (!options.InputDriven)
+                    {
+                        if (devices.Active || world.Input.LastDevice != InputDevice.Pointer)
+                        {
+                            if (pointerDown)
+                            {
+                                world.Input.FeedPointerUp(box.WindowToScreen(mouse));
+                                pointerDown = false;
+                            }
+                            _device.Step(dt, devices);
+                            FeedKeys(world.Input);
+                        }
+                        else FeedInput(world.Input, box, mouse, ref pointerDown);
+                    }
                     // A replay brings its own keys.
                     else if (options.ReplayPath == null) FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
@@ -148,8 +212,10 @@ public sealed class WindowHost : IHost
                 }
 
                 audio.Update();
-                if (textures.PendingIcons > 0) textures.RenderPending(icons);
+                // One icon a frame, so a page full of new pictures never stalls one frame.
+                if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 // A replayed screen may have changed size in the frame.
+                ShowCursor(world.Input.LastDevice == InputDevice.Pointer);
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
                 if (ran) session.FrameFinished();
@@ -163,6 +229,7 @@ public sealed class WindowHost : IHost
         }
         finally
         {
+            memory?.Flush();
             // The world outlives the window; it must not reach a closed audio device or window afterwards.
             world.Audio = quietAudio;
             world.Haptics = quietHaptics;
@@ -212,6 +279,7 @@ public sealed class WindowHost : IHost
         if (open)
         {
             _realClock?.Pause();
+            _device?.Release();
             // The game must not see a pointer stuck down while the card is up.
             if (pointerDown)
             {
@@ -222,12 +290,39 @@ public sealed class WindowHost : IHost
         else
         {
             _realClock?.Resume();
+            _focus.Resumed(Raylib_cs.Raylib.GetTime());
         }
     }
 
-    private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private void ShowCursor(bool show)
     {
-        if (!Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        if (show == !_cursorHidden) return;
+        _cursorHidden = !show;
+        if (show) Raylib_cs.Raylib.ShowCursor();
+        else Raylib_cs.Raylib.HideCursor();
+    }
+
+    private static unsafe void SetIcon(IconImage icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = icon.Size, Height = icon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Raylib copies the pixels into the window system at once.
+            Raylib_cs.Raylib.SetWindowIcon(image);
+        }
+    }
+
+    // Tab on the card steps the device pointer through its buttons, as it does through the game's.
+    private void TabOnPauseCard(World world)
+    {
+        var (width, height) = ScreenSize(world);
+        var p = _device!.Position;
+        var next = _pause.NextButtonCentre(new Vector2(p.X, height - p.Y), width, height);
+        _device.Warp(new Vector2(next.X, height - next.Y));
+    }
+
+    private void HandlePauseClick(World world, HostOptions options, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    {
         var (width, height) = ScreenSize(world);
         switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
         {
@@ -237,7 +332,7 @@ public sealed class WindowHost : IHost
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
-                world.LoadSceneFromHost(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
+                world.LoadSceneFromHost(options.RestartSceneFor(world));
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();
@@ -287,7 +382,7 @@ public sealed class WindowHost : IHost
         var y = box.Y + (int)MathF.Round(nudge.Y);
         // The world's screen is the picture's own size; the box is where it lands in the window, scaled if need be.
         var (width, height) = ScreenSize(world);
-        BeginContent(x, y, box, width, height);
+        scene.ContentViewport = BeginContent(x, y, box, width, height);
 
         var camera = world.MainCamera;
         var background = camera?.BackgroundColor ?? new Mathematics.Color(0.96f, 0.9f, 0.8f);
@@ -296,7 +391,7 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, top, bottom);
 
         scene.AmountRange = world.ShaderGlobals.FillRange;
-        scene.Amount = world.ShaderGlobals.GetFloat("_AMOUNT", scene.AmountRange.Empty);
+        scene.Amount = scene.AmountRange.ValueIn(world.ShaderGlobals);
         var view = camera == null
             ? ViewPose.Default
             : new ViewPose(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane);
@@ -307,7 +402,13 @@ public sealed class WindowHost : IHost
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
 
-        if (_pause.Open) _pause.Draw(fonts, box.WindowToPicture(mouse, width, height), width, height);
+        var device = world.Input.LastDevice;
+        // The pause card's pointer is the device pointer; in play it is the pointer the game was fed.
+        var pointer = _pause.Open ? _device?.Position ?? Vector2.Zero : world.Input.PointerPosition;
+        var onPicture = new Vector2(pointer.X, height - pointer.Y);
+        if (_pause.Open) _pause.Draw(fonts, device == InputDevice.Pointer ? box.WindowToPicture(mouse, width, height) : onPicture, width, height);
+        if (device != InputDevice.Pointer)
+            PointerMark.Draw(fonts, device, onPicture, _pause.Open ? false : world.Input.PointerHeld, width, height);
         if (_notice?.Invoke() is { } notice) NoticeBanner.Draw(fonts, notice, width, height);
 
         EndContent();
@@ -315,14 +416,16 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private static void BeginContent(int x, int y, Letterbox box, int width, int height)
+    private static ScaledTarget.Viewport BeginContent(int x, int y, Letterbox box, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib_cs.Raylib.GetRenderWidth() / (float)Math.Max(1, box.WindowWidth);
         var scaleY = Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, box.WindowHeight);
-        Rlgl.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
+        var viewport = new ScaledTarget.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        return viewport;
     }
 
     private static void EndContent()

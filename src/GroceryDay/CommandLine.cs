@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Input;
 
 namespace GroceryDay;
 
@@ -12,7 +13,7 @@ internal static class CommandLine
     private static readonly Option<string> DataDir = Text("--data-dir", "DIR",
         "Where settings.db and the log live (default: the platform's per-user data folder)");
     private static readonly Option<bool> Reset = new("--reset") { Description = "Delete the stored settings before starting" };
-    private static readonly Option<string> Scene = Text("--scene", "NAME", "Start in this scene instead of the first stage (Gallery: the developer's catalogue)");
+    private static readonly Option<string> Scene = Text("--scene", "NAME", "Start in this scene instead of the stage in progress (Gallery: the developer's catalogue)");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: run the engine with no rendering or audio" };
     private static readonly Option<double?> FixedDt = Parsed<double?>("--fixed-dt", "SECONDS",
         "Every frame advances the clock by exactly this (0.02 or 1/60); default: real time in the window, 1/60 headless", Seconds);
@@ -25,6 +26,9 @@ internal static class CommandLine
     private static readonly Option<int?> Monkey = Parsed<int?>("--monkey", "N",
         "Send N seeded random pointer and key events, headless, through every scene the game reaches", Count);
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The bot plays, as a person would, through the pointer only" };
+    private static readonly Option<InputDevice?> BotInput = Parsed<InputDevice?>("--bot-input", "pointer|gamepad|keyboard",
+        "Which input --autoplay plays through (default pointer)", Device);
+    private static readonly Option<bool> Version = new("--version") { Description = "Print the game's version and exit" };
     private static readonly Option<int?> Seed = Parsed<int?>("--seed", "N", "Seed of the game's random numbers", SeedValue);
     private static readonly Option<(int, int)?> Size = Parsed<(int, int)?>("--size", "WxH", "Window size in pixels (default 540x960)", SizeValue);
     private static readonly Option<string> Screenshot = Text("--screenshot", "PATH", "Save the last rendered frame as PNG (window only)");
@@ -34,7 +38,7 @@ internal static class CommandLine
     };
 
     private static readonly Option[] All =
-        [DataDir, Reset, Scene, Headless, FixedDt, Frames, UntilScene, Record, Replay, Monkey, Autoplay, Seed, Size, Screenshot, Report];
+        [DataDir, Reset, Scene, Headless, FixedDt, Frames, UntilScene, Record, Replay, Monkey, Autoplay, BotInput, Seed, Size, Screenshot, Report, Version];
 
     /// <summary>The flags a replay takes from the command line; the rest come from the recording.</summary>
     private static readonly Option[] BesideReplay = [DataDir, Headless, Report, Screenshot];
@@ -72,6 +76,12 @@ internal static class CommandLine
             return null;
         }
 
+        if (result.GetResult(BotInput) is { Implicit: false } && !result.GetValue(Autoplay))
+        {
+            error = "--bot-input goes with --autoplay: it says which input the bot plays through";
+            return null;
+        }
+
         var o = new HostOptions
         {
             DataDir = result.GetValue(DataDir) ?? DataDirectory.Default(),
@@ -85,11 +95,13 @@ internal static class CommandLine
             ReplayPath = result.GetValue(Replay),
             Monkey = result.GetValue(Monkey),
             Autoplay = result.GetValue(Autoplay),
+            BotInput = result.GetValue(BotInput) ?? InputDevice.Pointer,
+            Version = result.GetValue(Version),
             Seed = result.GetValue(Seed),
             ScreenshotPath = result.GetValue(Screenshot),
             Report = result.GetValue(Report),
         };
-        if (result.GetValue(Size) is var (w, h)) (o.Width, o.Height) = (w, h);
+        if (result.GetValue(Size) is var (w, h)) (o.Width, o.Height, o.SizeGiven) = (w, h, true);
         // The monkey plays without a window.
         if (o.Monkey != null) o.Headless = true;
         return o;
@@ -106,7 +118,7 @@ internal static class CommandLine
     private static RootCommand BuildRoot()
     {
         var root = new RootCommand("Grocery Day, a casual 3D game about a day of grocery shopping.");
-        // The game has no version of its own to show.
+        // The game prints its own version line.
         foreach (var v in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(v);
         foreach (var o in All) root.Options.Add(o);
         return root;
@@ -179,6 +191,14 @@ internal static class CommandLine
         int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw new FormatException($"{flag} takes a whole number, not '{v}'");
+
+    private static InputDevice? Device(string flag, string v) => v switch
+    {
+        "pointer" => InputDevice.Pointer,
+        "gamepad" => InputDevice.Gamepad,
+        "keyboard" => InputDevice.Keyboard,
+        _ => throw new FormatException($"{flag} takes pointer, gamepad or keyboard, not '{v}'"),
+    };
 
     private static (int, int)? SizeValue(string flag, string v)
     {

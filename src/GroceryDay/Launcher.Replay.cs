@@ -1,5 +1,6 @@
 using System.Globalization;
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Input;
 using GroceryDay.Replay;
 
 namespace GroceryDay;
@@ -38,6 +39,7 @@ internal static partial class Launcher
         // Recorded input plays the run by itself; without it the bot plays it again from the seed. The monkey
         // always plays again, since it also moves the game on from stage to stage, which is no input.
         options.Autoplay = file.Events.Count == 0 && recorded.Autoplay;
+        options.BotInput = recorded.BotInput;
         options.Monkey = recorded.Monkey;
         if (options.Monkey != null) options.Headless = true;
         error = null;
@@ -52,6 +54,7 @@ internal static partial class Launcher
         if (o.Frames is { } f) args.AddRange(["--frames", f.ToString(inv)]);
         if (o.UntilScene is { } u) args.AddRange(["--until-scene", u]);
         if (o.Autoplay) args.Add("--autoplay");
+        if (o.Autoplay && o.BotInput != InputDevice.Pointer) args.AddRange(["--bot-input", o.BotInput.ToString().ToLowerInvariant()]);
         if (o.Monkey is { } m) args.AddRange(["--monkey", m.ToString(inv)]);
         args.AddRange(["--size", $"{o.Width.ToString(inv)}x{o.Height.ToString(inv)}"]);
         return args;

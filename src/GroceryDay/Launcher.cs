@@ -34,6 +34,11 @@ internal static partial class Launcher
             stdout.WriteLine(CommandLine.Help());
             return ExitOk;
         }
+        if (options?.Version == true)
+        {
+            stdout.WriteLine($"GroceryDay {GameVersion.Text}");
+            return ExitOk;
+        }
         if (options == null)
         {
             stderr.WriteLine($"GroceryDay: {error}. {CommandLine.Usage}");
@@ -50,7 +55,7 @@ internal static partial class Launcher
             }
         }
         options.Title = GameScenes.Title;
-        options.RestartScene = GameScenes.RestartScene;
+        if (!options.Headless) options.Icon = GameIcon.Paint();
         options.LockFileName = LockFileName;
         // A recording must be played back on the same clock, so its frames get a fixed length.
         if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;
@@ -85,6 +90,7 @@ internal static partial class Launcher
 
         using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
         options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
+        options.RestartScene = running => GameScenes.RestartSceneFor(store, running);
         if (options.Reset)
         {
             store.DeleteAll();
@@ -117,7 +123,8 @@ internal static partial class Launcher
         world.Audio = new SilentAudioBackend();
         world.Haptics = new SilentHaptics();
         (registerScenes ?? GameScenes.Register)(world);
-        options.Scene ??= startScene ?? GameScenes.StartScene;
+        // A start that names no scene opens the stage the last run was in.
+        options.Scene ??= startScene ?? GameScenes.StartSceneFor(store, log: world.Log);
         if (UnknownScene(world, options) is { } unknown)
         {
             stderr.WriteLine($"GroceryDay: {unknown}");

@@ -2,6 +2,7 @@ using System.Globalization;
 using GroceryDay.Bot;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Replay;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Monkey;
@@ -49,7 +50,7 @@ internal sealed class RunDrivers
         }
         if (options.Autoplay)
         {
-            _bot = new AutoplayBot(world);
+            _bot = new AutoplayBot(world, input: options.BotInput == InputDevice.Pointer ? null : new DeviceBotInput(world, options.BotInput));
             _bot.Attach();
         }
         if (options.Monkey is { } n)

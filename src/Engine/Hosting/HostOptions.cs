@@ -30,11 +30,23 @@ public sealed class HostOptions
     /// <summary>Let the bot play through the pointer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Which input the bot plays through: the pointer itself, or the device pointer a gamepad or the keyboard moves.</summary>
+    public Input.InputDevice BotInput { get; set; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; set; }
+
     /// <summary>Seed of the game's random numbers (null: a fresh one each run).</summary>
     public int? Seed { get; set; }
 
     /// <summary>Window size in pixels; headless runs use it as the screen size too.</summary>
     public int Width { get; set; } = 540;
+
+    /// <summary>True when the size was asked for, so that a remembered window keeps it.</summary>
+    public bool SizeGiven { get; set; }
+
+    /// <summary>The window's and the task bar's icon (null: the system's).</summary>
+    public Platform.IconImage? Icon { get; set; }
 
     /// <summary>Window height in pixels; headless runs use it as the screen height too.</summary>
     public int Height { get; set; } = 960;
@@ -45,8 +57,15 @@ public sealed class HostOptions
     /// <summary>The window's title.</summary>
     public string Title { get; set; } = "";
 
-    /// <summary>The scene the window's restart control loads (null, or not registered: the current scene again).</summary>
-    public string? RestartScene { get; set; }
+    /// <summary>Maps the running scene to the one the window's restart control loads (unset, null or not registered: the running scene again).</summary>
+    public Func<string, string?>? RestartScene { get; set; }
+
+    /// <summary>The scene a restart from the running scene of this world loads.</summary>
+    public string RestartSceneFor(World world)
+    {
+        var running = world.CurrentScene;
+        return RestartScene?.Invoke(running) is { } asked && world.Scenes.Contains(asked) ? asked : running;
+    }
 
     /// <summary>A warning the window shows over the picture while it returns one (null: nothing to say); asked every frame, so it should not allocate.</summary>
     public Func<string?>? Notice { get; set; }

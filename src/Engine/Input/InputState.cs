@@ -29,6 +29,9 @@ public sealed class InputState
     /// <summary>Pointer movement since last frame, in screen pixels.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>What the player last played with (the mouse or a touch, a gamepad, the keyboard).</summary>
+    public InputDevice LastDevice { get; set; }
+
     /// <summary>Told of every change that is fed; feeding the same changes again gives the same input.</summary>
     public IInputListener? Listener { get; set; }
 

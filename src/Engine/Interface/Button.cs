@@ -8,6 +8,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>The actions a click runs; a copied button starts without the template's run-time listeners.</summary>
     public InterfaceEvent OnClick { get; }
 
+    /// <summary>The gamepad or keyboard button that taps this control from anywhere (none by default).</summary>
+    public Input.InputAction Shortcut { get; set; }
+
     public void OnPointerClick(PointerEventData data) => Click();
 
     /// <summary>Clicks the button as a player would (nothing happens when it is not usable).</summary>

@@ -1,10 +1,13 @@
 namespace GroceryDay.Engine.Rendering;
 
-/// <summary>The values of a global at which a fill effect shows empty and just full (either way round); beyond full it glows.</summary>
-public readonly record struct FillRange(float Empty, float Full)
+/// <summary>A global shader value by name, and its values at which a fill effect shows empty and just full (either way round); beyond full it glows.</summary>
+public readonly record struct FillRange(string Global, float Empty, float Full)
 {
-    /// <summary>Empty at 0, full at 1.</summary>
-    public static readonly FillRange Unit = new(0f, 1f);
+    /// <summary>No global: always empty, at 0 of 0 to 1.</summary>
+    public static readonly FillRange Unit = new("", 0f, 1f);
+
+    /// <summary>The global's value in a set of globals; empty when unset.</summary>
+    public float ValueIn(ShaderGlobals? globals) => globals?.GetFloat(Global, Empty) ?? Empty;
 
     /// <summary>The filled share of a value: 0 empty, 1 full, above 1 glowing.</summary>
     public float Fraction(float value) =>

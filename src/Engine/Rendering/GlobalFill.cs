@@ -8,10 +8,7 @@ namespace GroceryDay.Engine.Rendering;
 /// </summary>
 public sealed class GlobalFill : Component
 {
-    /// <summary>The global shader value read each frame.</summary>
-    public string Global = "_AMOUNT";
-
-    /// <summary>Its own empty and full values; unset, those the game handed the shader globals.</summary>
+    /// <summary>Its own global with its empty and full values; unset, the one the game handed the shader globals.</summary>
     public FillRange? Range;
 
     /// <summary>The range this fill reads its global in.</summary>

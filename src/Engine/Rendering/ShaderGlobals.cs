@@ -5,7 +5,7 @@ public sealed class ShaderGlobals
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-    /// <summary>The values at which the fill effects show empty and just full; the game hands it over.</summary>
+    /// <summary>The global the fill effects read, with its values at which they show empty and just full; the game hands it over.</summary>
     public FillRange FillRange { get; set; } = FillRange.Unit;
 
     /// <summary>Bumped on every change, so the renderer can skip unchanged frames.</summary>

@@ -9,6 +9,6 @@ public enum ShaderKind
     /// <summary>Flat colour, no lighting (glows, markers).</summary>
     Unlit,
 
-    /// <summary>Lit, filled from the bottom up by the global shader value "_AMOUNT"; the unfilled part is greyed.</summary>
+    /// <summary>Lit, filled from the bottom up by the global shader value the fill range names; the unfilled part is greyed.</summary>
     AmountFill,
 }

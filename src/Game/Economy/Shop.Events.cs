@@ -77,13 +77,8 @@ public sealed partial class Shop
         });
     }
 
-    /// <summary>Asks, one step later, for the panel to open or close.</summary>
-    public static Tween OpenClose(bool value)
-    {
-        var world = _world ?? UnlockManager.Instance?.World;
-        if (world == null) return Tween.None;
-        return Defer(world, value ? RaiseOpen : RaiseClose);
-    }
+    /// <summary>Asks, one step of the shop's world later, for the panel to open or close.</summary>
+    public static Tween OpenClose(World world, bool value) => Defer(world, value ? RaiseOpen : RaiseClose);
 
     /// <summary>Spends or earns a purchase's coins, then lets the tiles and the hint react.</summary>
     public static void Upgrade(int cost)

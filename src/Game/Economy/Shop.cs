@@ -106,14 +106,14 @@ public sealed partial class Shop : Component, IPointerDownHandler
         _noTween = true;
         if (_noThanks != null)
         {
-            _noThanks.OnClick.AddListener(() => OpenClose(false));
+            _noThanks.OnClick.AddListener(() => OpenClose(World, false));
             _noThanks.Object.SetActive(false);
         }
         if (t.ChildCount > 0)
         {
             var toggle = t.GetChild(0).Object;
             var trigger = toggle.GetComponent<PointerEventTrigger>() ?? toggle.AddComponent<PointerEventTrigger>();
-            trigger.Add(PointerEventType.PointerClick, () => OpenClose(!IsOpen));
+            trigger.Add(PointerEventType.PointerClick, () => OpenClose(World, !IsOpen));
         }
         Click(false);
         _noTween = false;

@@ -22,8 +22,8 @@ public sealed class Interactor : Component
     /// <summary>The global shader value the reward picture reads.</summary>
     public const string Amount = "_AMOUNT";
 
-    /// <summary>The values of <see cref="Amount"/> at which the reward picture shows empty and just full; the game hands them to the engine.</summary>
-    public static readonly FillRange PictureFill = new(9.6f, 9.1714f);
+    /// <summary><see cref="Amount"/> with its values at which the reward picture shows empty and just full; the game hands it to the engine.</summary>
+    public static readonly FillRange PictureFill = new(Amount, 9.6f, 9.1714f);
 
     /// <summary>Plays when a picture completes.</summary>
     public ParticleEffect? unlockParticle;

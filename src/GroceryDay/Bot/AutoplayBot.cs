@@ -4,7 +4,7 @@ using GroceryDay.Engine.Core;
 namespace GroceryDay.Bot;
 
 /// <summary>
-/// Drives the game through the pointer only, between frames: each scene with a stage bot is played by it,
+/// Drives the game through one input only (the pointer, a gamepad or the keyboard), between frames: each scene with a stage bot is played by it,
 /// other scenes are waited through, level after level until the run ends. A stuck bot records why and ends the run.
 /// </summary>
 public sealed class AutoplayBot
@@ -25,12 +25,12 @@ public sealed class AutoplayBot
     private string? _scene;
     private SceneObject? _sceneMark;
 
-    /// <summary>A bot for a world, playing the given stage bots (every one by default).</summary>
-    public AutoplayBot(World world, IReadOnlyList<IStageBot>? stages = null)
+    /// <summary>A bot for a world, playing the given stage bots (every one by default) through an input (the pointer by default).</summary>
+    public AutoplayBot(World world, IReadOnlyList<IStageBot>? stages = null, IBotInput? input = null)
     {
         _world = world;
         _stages = stages ?? CreateStages();
-        _context = new BotContext(world);
+        _context = new BotContext(world, input);
         _resume = _context.ResumeWaiting;
         _finish = () =>
         {
@@ -98,6 +98,8 @@ public sealed class AutoplayBot
             Run(_finish);
             if (Failure == null && _scene != null) Played.Add(_scene);
         }
+        // What the finger does now is the next frame's input.
+        if (Failure == null) _context.Input.Step();
     }
 
     // The stage's routine runs without the world's synchronisation context, so that a finished inner routine

@@ -12,7 +12,7 @@ namespace GroceryDay.Bot;
 /// The bot's routines are pooled async methods resumed once per frame, so that a steady play allocates nothing;
 /// conditions are static lambdas over a state, and the text of a stuck step is only put together when it is stuck.
 /// </summary>
-public sealed class BotContext(World world)
+public sealed class BotContext(World world, IBotInput? input = null)
 {
     /// <summary>Seconds of game time a wait may take before the bot reports that it is stuck.</summary>
     public const double DefaultPatience = 20;
@@ -23,6 +23,9 @@ public sealed class BotContext(World world)
     private Action? _resume;
 
     public World World { get; } = world;
+
+    /// <summary>How the finger reaches the game (straight to the pointer unless told otherwise).</summary>
+    public IBotInput Input { get; } = input ?? new PointerBotInput(world);
 
     /// <summary>Where the bot's finger is, in screen pixels.</summary>
     public Vector2 Pointer { get; private set; }
@@ -43,28 +46,29 @@ public sealed class BotContext(World world)
     {
         Pointer = at;
         PointerDown = true;
-        World.Input.FeedPointerDown(at);
+        Input.Aim(at, true);
     }
 
     public void Move(Vector2 to)
     {
         Pointer = to;
-        World.Input.FeedPointerMove(to);
+        Input.Aim(to, PointerDown);
     }
 
     public void Up(Vector2 at)
     {
         Pointer = at;
         PointerDown = false;
-        World.Input.FeedPointerUp(at);
+        Input.Aim(at, false);
     }
 
     /// <summary>Awaited, resumes the bot at its next turn (after the next frame).</summary>
     public NextFrameAwaitable NextFrame() => new(this);
 
-    /// <summary>Resumes the routine waiting for the next frame, if any.</summary>
+    /// <summary>Resumes the routine waiting for the next frame, if any, once the input has done what it was asked.</summary>
     internal void ResumeWaiting()
     {
+        if (!Input.Settled) return;
         var resume = _resume;
         if (resume == null) return;
         _resume = null;

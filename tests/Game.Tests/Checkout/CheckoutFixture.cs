@@ -100,29 +100,29 @@ internal sealed class CheckoutFixture : IDisposable
             wallets.Add(c);
         }
 
-        CashierScene.Wire(data, new CheckoutParts(
-            new CheckoutCounter(null, 0, 0, data.cartSlots),
-            new CheckoutCart(Cart, []),
-            new CheckoutCatalogue(items, holders, spawns),
-            new CheckoutWallet(wallet, wallet, Stacks, labels, wallets, null, marker, changeSpot, null, null)));
-
         var ui = w.CreateObject("Canvas");
         var canvas = ui.AddComponent<CashierCanvas>();
-        canvas.boughtList = w.CreateObject("Receipt", ui.Transform);
-        canvas.boughtList.AddComponent<RectTransform>();
-        canvas.textPopUp = w.CreateObject("PopUp", ui.Transform);
-        canvas.textPopUp.SetActive(false);
-        canvas.endingButton = w.CreateObject("EndingButton", ui.Transform);
-        canvas.endingButton.SetActive(false);
-        canvas.finish = w.CreateObject("Finish", ui.Transform);
-        canvas.finish.SetActive(false);
-        canvas.checkout = w.CreateObject("Checkout", ui.Transform);
+        var receipt = w.CreateObject("Receipt", ui.Transform);
+        receipt.AddComponent<RectTransform>();
+        var popUp = w.CreateObject("PopUp", ui.Transform);
+        popUp.SetActive(false);
+        var ending = w.CreateObject("EndingButton", ui.Transform);
+        ending.SetActive(false);
+        var finish = w.CreateObject("Finish", ui.Transform);
+        finish.SetActive(false);
+        var checkout = w.CreateObject("Checkout", ui.Transform);
         var background = w.CreateObject("Background", ui.Transform);
         background.AddComponent<RectTransform>();
         Background = background.AddComponent<Expanding>();
         var bar = w.CreateObject("Bar", ui.Transform).AddComponent<Slider>();
         bar.MaxValue = 2;
-        canvas.sliderFill = bar;
+
+        CashierScene.Wire(data, new CheckoutParts(
+            new CheckoutCounter(null, 0, 0, data.cartSlots),
+            new CheckoutCart(Cart, []),
+            new CheckoutCatalogue(items, holders, spawns),
+            new CheckoutWallet(wallet, wallet, Stacks, labels, wallets, null, marker, changeSpot, null, null),
+            Screen: new CheckoutScreen(canvas, receipt, popUp, checkout, finish, ending, bar)));
 
         w.CreateObject("Director").AddComponent<CameraMovement>();
 

@@ -24,6 +24,7 @@ public class ReceiptLayoutTests
         for (var i = 0; i < groceries; i++) bought[i] = (Kinds[i].Name[..2], 2);
         using var f = new CheckoutFixture(Kinds[..groceries], bought);
         var ui = CheckoutInterface.Build(f.World);
+        CashierScene.Wire(f.Till, ui.Screen);
         ui.Canvas.TurnOnBoughList();
         var text = ui.Canvas.boughtListText!;
         var paper = ui.Canvas.boughtList!.GetComponent<RectTransform>()!;

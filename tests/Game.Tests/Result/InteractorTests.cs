@@ -110,6 +110,8 @@ public sealed class PictureFillRangeTests
         using var t = new GroceryDay.Engine.Testing.TestWorld();
         GroceryDay.Game.Scenes.GameScenes.Register(t.World);
         var view = t.World.CreateObject("View").AddComponent<GroceryDay.Game.Presentation.Interactor>();
-        Assert.Equal(share, t.World.ShaderGlobals.FillRange.Fraction(view.AmountFor(share)), 2);
+        view.Set(share);
+        var range = t.World.ShaderGlobals.FillRange;
+        Assert.Equal(share, range.Fraction(range.ValueIn(t.World.ShaderGlobals)), 2);
     }
 }

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Presentation;
+using GroceryDay.Game.Scenes.Result;
 
 namespace GroceryDay.Game.Tests.Result;
 
@@ -47,10 +48,6 @@ public sealed class ResultViewFixture : IDisposable
             StarImages[k] = w.Interface.CreateElement($"Star {k}", starsObject.Transform).Object.AddComponent<Image>();
             Bursts[k] = Effect(w.CreateObject($"Burst {k}", StarImages[k].Transform));
         }
-        Stars.fill1 = Fill1;
-        Stars.fill2 = Fill2;
-        Stars.stars = StarImages;
-        Stars.starsS = Bursts;
 
         Dish = w.Interface.CreateElement("Dish", root).Object;
         Slider = w.Interface.CreateElement("Picture Bar", root).Object.AddComponent<Slider>();
@@ -71,17 +68,8 @@ public sealed class ResultViewFixture : IDisposable
         Unlock = Effect(w.CreateObject("Unlock", root));
 
         View = viewObject.AddComponent<Interactor>();
-        View.unlockParticle = Unlock;
-        View.dish = Dish;
-        View.starSystem = Stars;
-        View.Names = ["BASKET", "TEAPOT", "VASE", "CAKE", "COMING SOON"];
-        View.slider = Slider;
-        View.holder = Holder;
-        View.nameString = "UNLOCKED!";
-        View.progressText = Percent;
-        View.nameText = Name;
-        View.shine1 = Shine1;
-        View.shine2 = Shine2;
+        ResultScene.Wire(new ResultPicture(View, new ResultStars(Stars, Fill1, Fill2, StarImages, Bursts), Holder, Dish, Slider,
+            Name, Percent, Shine1, Shine2, Unlock, ["BASKET", "TEAPOT", "VASE", "CAKE", "COMING SOON"], "UNLOCKED!"));
         viewObject.SetActive(true);
         T.Step();
     }

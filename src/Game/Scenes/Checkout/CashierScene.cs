@@ -28,13 +28,13 @@ public static partial class CashierScene
         var touch = input.AddComponent<InputControl>();
 
         var controls = BuildControls(world, data, director, touch, wallet.Cover, wallet.Mat);
-        Wire(data, new CheckoutParts(counter, cart, catalogue, wallet, bag, people, camera, controls.ChangeLabel));
+        Wire(data, new CheckoutParts(counter, cart, catalogue, wallet, bag, people, camera, controls.Screen));
         world.CreateObject("Opening").AddComponent<Initial>();
         world.Stage = new CheckoutView(data, controls.Canvas, director);
         Sound.SoundKit.Build(world, Sound.StageMusic.Checkout);
     }
 
-    /// <summary>Wires the till to the parts it reads and drives.</summary>
+    /// <summary>Wires the till and its canvas to the parts they read and drive.</summary>
     public static void Wire(DataB data, CheckoutParts parts)
     {
         var (counter, cart, catalogue, wallet) = (parts.Counter, parts.Cart, parts.Catalogue, parts.Wallet);
@@ -84,7 +84,26 @@ public static partial class CashierScene
             data.cashier = people.Cashier;
         }
         if (parts.Camera != null) data.mainCamera = parts.Camera;
-        if (parts.ChangeLabel != null) data.changeLabel = parts.ChangeLabel;
+        if (parts.Screen is { } screen) Wire(data, screen);
+    }
+
+    /// <summary>Wires the canvas controller to its screen, and the till to the change label.</summary>
+    public static void Wire(DataB data, CheckoutScreen screen)
+    {
+        var ui = screen.Canvas;
+        ui.boughtList = screen.Receipt;
+        ui.textPopUp = screen.Complaint;
+        ui.checkout = screen.CheckoutPanel;
+        ui.finish = screen.FinishPanel;
+        ui.endingButton = screen.Ending;
+        ui.sliderFill = screen.Bar;
+        ui.constant = screen.Standing;
+        ui.level = screen.Level;
+        ui.boughtListText = screen.ReceiptText;
+        ui.inBounce = screen.Shrink;
+        ui.nextButton = screen.Pay;
+        ui.back = screen.Back;
+        if (screen.ChangeLabel != null) data.changeLabel = screen.ChangeLabel;
     }
 
     /// <summary>A wallet slot's piece: its stack's first child.</summary>

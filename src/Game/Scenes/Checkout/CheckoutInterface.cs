@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine;
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Checkout;
@@ -12,12 +13,15 @@ namespace GroceryDay.Game.Scenes.Checkout;
 
 /// <summary>
 /// The checkout's interface: the standing panel with the bar and the level, the receipt, the buttons,
-/// the title card and the cashier's complaint.
+/// the title card and the cashier's complaint. Its builder wires nothing of the canvas controller.
 /// </summary>
 public sealed class CheckoutInterface
 {
+    /// <summary>The canvas's controller with the panels it switches and fills, wired by <see cref="CashierScene.Wire"/>.</summary>
+    public required CheckoutScreen Screen { get; init; }
+
     /// <summary>The canvas's own controller, which the checkout rules switch panels through.</summary>
-    public required CashierCanvas Canvas { get; init; }
+    public CashierCanvas Canvas => Screen.Canvas;
 
     /// <summary>Opens the wallet for paying.</summary>
     public required Button Pay { get; init; }
@@ -36,9 +40,6 @@ public sealed class CheckoutInterface
 
     /// <summary>"Press PAY to open your wallet", shown when the closed wallet is touched.</summary>
     public required Graphic WalletNotice { get; init; }
-
-    /// <summary>"Change $N", shown while the change flies into the wallet.</summary>
-    public required Text ChangeLabel { get; init; }
 
     /// <summary>The back arrow's question and its two answers.</summary>
     public required Graphic LeavePanel { get; init; }
@@ -65,11 +66,10 @@ public sealed class CheckoutInterface
 
         // Standing panel: level, bar, back.
         var constant = Centred(world, "Standing Panel", root, TopCenter, Vector2.Zero, new Vector2(1080, 330));
-        ui.constant = constant.Object;
         var levelPill = Centred(world, "Level Pill", constant.Transform, TopCenter, new Vector2(0, -50), new Vector2(360, 110));
         Paint(levelPill, Shade, Sprite.RoundedRectangle(55), takesRays: true);
-        ui.level = RichLabel(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
-        ui.level.RectTransform.Stretch();
+        var level = RichLabel(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
+        level.RectTransform.Stretch();
 
         var bar = Centred(world, "Bar", constant.Transform, TopCenter, new Vector2(30, -195), new Vector2(720, 56));
         Paint(bar, Shade, Sprite.RoundedRectangle(28), takesRays: true);
@@ -83,7 +83,6 @@ public sealed class CheckoutInterface
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.Interactable = false;
-        ui.sliderFill = slider;
         var star = Centred(world, "Goal Star", bar.Transform, Center, new Vector2(0, 0), new Vector2(70, 70));
         Paint(star, Star, Sprite.Star());
         var cart = Centred(world, "Cart Icon", bar.Transform, MiddleLeft, new Vector2(-60, 0), new Vector2(80, 80));
@@ -91,9 +90,9 @@ public sealed class CheckoutInterface
         RichLabel(world, "Cart Mark", cart.Transform, "$", 56, Color.White).RectTransform.Stretch();
 
         var back = PillButton(world, "Back Button", constant.Transform, TopLeft, new Vector2(95, -95), new Vector2(130, 130), "", Shade, 60);
+        back.Shortcut = InputAction.Back;
         var arrow = Centred(world, "Arrow", back.Transform, Center, Vector2.Zero, new Vector2(70, 70));
         Paint(arrow, Color.White, Sprite.Arrow(180, 14));
-        ui.back = back.Object;
         constant.Object.SetActive(false);
 
         // The receipt: a paper slip that grows as lines are printed. Its area is sized so that the slide to the
@@ -101,7 +100,6 @@ public sealed class CheckoutInterface
         var receiptArea = Centred(world, "Receipt Area", root, Center, Vector2.Zero, ReceiptAreaSize);
         var receipt = Element(world, "Receipt", receiptArea.Transform, Center, ReceiptStart, new Vector2(400, 120), new Vector2(0.5f, 1f));
         Paint(receipt, Paper, Sprite.RoundedRectangle(14), takesRays: true);
-        ui.boughtList = receipt.Object;
         // The slip's heights are fixed per printing step, so the lines sit in its middle: the paper above and
         // below stays even whether it lists one grocery or four, and the fullest slip still clears both edges.
         var receiptText = RichLabel(world, "Receipt Text", receipt.Transform, "", ReceiptFontSize, Ink);
@@ -110,7 +108,6 @@ public sealed class CheckoutInterface
         receiptText.LineSpacing = ReceiptLineSpacing;
         receiptText.RichText = true;
         receiptText.Reserve(CashierCanvas.ReceiptCapacity, CashierCanvas.ReceiptRuns);
-        ui.boughtListText = receiptText;
         receipt.Object.AddComponent<Expanding>();
         receipt.Object.SetActive(false);
 
@@ -121,7 +118,6 @@ public sealed class CheckoutInterface
         title.Object.AddComponent<OutBounce>();
         var shrink = title.Object.AddComponent<InBounce>();
         shrink.Enabled = false;
-        ui.inBounce = shrink;
 
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
         // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow.
@@ -131,7 +127,6 @@ public sealed class CheckoutInterface
         payGlow.Object.AddComponent<Resizer>().sizeDelta = new Vector2(1250f, 1250f);
         payGlow.Object.SetActive(false);
         var next = PillButton(world, "Pay Button", root, BottomCenter, new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
-        ui.nextButton = next.Object;
         var call = next.Object.AddComponent<CallToAction>();
         call.Face = next.TargetGraphic as Image;
         call.FullColor = Green;
@@ -154,7 +149,6 @@ public sealed class CheckoutInterface
         change.Object.SetActive(false);
 
         var checkoutPanel = Centred(world, "Checkout Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
-        ui.checkout = checkoutPanel.Object;
         var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(payHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
@@ -163,7 +157,6 @@ public sealed class CheckoutInterface
 
         // Bagging: a hint with a small finish button, then the big ending button.
         var finishPanel = Centred(world, "Finish Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
-        ui.finish = finishPanel.Object;
         var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
@@ -171,7 +164,6 @@ public sealed class CheckoutInterface
 
         var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
         ending.Object.AddComponent<OutBounce>();
-        ui.endingButton = ending.Object;
         ending.Object.SetActive(false);
         var prompt = finishPanel.Object.AddComponent<PackingPrompt>();
         prompt.Hint = bagHint.Object;
@@ -186,7 +178,6 @@ public sealed class CheckoutInterface
         Paint(tail, Color.White, Sprite.Triangle(180));
         RichLabel(world, "Words", popUp.Transform, "<size=80>Hey!</size>\nThat's not enough money.", 52, Red).RectTransform.Stretch(30, 20, 30, 20);
         popUp.Object.AddComponent<OutBounce>();
-        ui.textPopUp = popUp.Object;
         popUp.Object.SetActive(false);
 
         // The back arrow asks before the level is given up.
@@ -203,8 +194,10 @@ public sealed class CheckoutInterface
 
         return new CheckoutInterface
         {
-            Canvas = ui, Pay = next, Checkout = checkoutButton, Finish = finish, Ending = ending, Back = back,
-            WalletNotice = noticeFace, ChangeLabel = changeText, LeavePanel = dim, Leave = leaveButton, Stay = stayButton,
+            Screen = new CheckoutScreen(ui, receipt.Object, popUp.Object, checkoutPanel.Object, finishPanel.Object, ending.Object, slider,
+                constant.Object, level, receiptText, shrink, next.Object, back.Object, changeText),
+            Pay = next, Checkout = checkoutButton, Finish = finish, Ending = ending, Back = back,
+            WalletNotice = noticeFace, LeavePanel = dim, Leave = leaveButton, Stay = stayButton,
         };
     }
 }

@@ -6,6 +6,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Game.Checkout;
+using GroceryDay.Game.Presentation;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
@@ -41,7 +42,28 @@ public sealed record CheckoutBag(SceneObject Bag, Collider Volume, SceneObject D
 /// <summary>The customer with their face and confetti, and the cashier.</summary>
 public sealed record CheckoutPeople(SceneObject Customer, BlendShapes Face, ParticleEffect Confetti, SceneObject Cashier);
 
-/// <summary>Everything the till is wired to; a small scene may leave out the bag, the people, the camera and the change label.</summary>
+/// <summary>
+/// The canvas controller and what it switches and fills: the receipt, the complaint, the checkout and finish
+/// panels, the ending button and the bar; a small scene may leave out the standing panel with its level label,
+/// the receipt's text, the shrink effect, the pay and back buttons and the change label.
+/// </summary>
+public sealed record CheckoutScreen(
+    CashierCanvas Canvas,
+    SceneObject Receipt,
+    SceneObject Complaint,
+    SceneObject CheckoutPanel,
+    SceneObject FinishPanel,
+    SceneObject Ending,
+    Slider Bar,
+    SceneObject? Standing = null,
+    Text? Level = null,
+    Text? ReceiptText = null,
+    InBounce? Shrink = null,
+    SceneObject? Pay = null,
+    SceneObject? Back = null,
+    Text? ChangeLabel = null);
+
+/// <summary>Everything the till and its canvas are wired to; a small scene may leave out the bag, the people, the camera and the screen.</summary>
 public sealed record CheckoutParts(
     CheckoutCounter Counter,
     CheckoutCart Cart,
@@ -50,4 +72,4 @@ public sealed record CheckoutParts(
     CheckoutBag? Bag = null,
     CheckoutPeople? People = null,
     Camera? Camera = null,
-    Text? ChangeLabel = null);
+    CheckoutScreen? Screen = null);

@@ -77,8 +77,8 @@ public sealed class ChallengeInterface
         // The marker floats over the slot; it is drawn above everything else of the challenge.
         var marker = Button(world, "Challenge Marker", root.Transform, Center, Vector2.Zero, new(130f, 130f), Round, Accent, () => { });
         Stopwatch(world, marker.Transform, new(0f, 4f), 84f, Color.White);
-        var tag = Image(world, "Coin", marker.Transform, Center, new(44f, 44f), new(48f, 48f), Round, CoinCounter.Gold);
-        Text(world, "Mark", tag.Transform, Center, Vector2.Zero, new(44f, 44f), "$", 30f, CoinCounter.GoldRim);
+        var tag = Image(world, "Coin", marker.Transform, Center, new(44f, 44f), new(54f, 54f), Round, CoinCounter.Gold);
+        Text(world, "Mark", tag.Transform, Center, Vector2.Zero, new(50f, 50f), "$", 34f, CoinCounter.GoldRim);
         marker.Object.SetActive(false);
 
         var clock = root.Object.AddComponent<TimeManager>();

@@ -116,13 +116,13 @@ public sealed class ShopPanel
 
         var buy = Button(world, "Buy", t, BottomCenter, new(0f, 20f), new(220f, 70f), Pill, Go, () => { });
         var price = Element(world, "Price", buy.Transform, Center, Vector2.Zero, new(210f, 64f));
-        var coin = Image(world, "Coin", price.Transform, Center, new(-70f, 0f), new(40f, 40f), Round, CoinCounter.Gold);
-        Text(world, "Mark", coin.Transform, Center, Vector2.Zero, new(36f, 36f), "$", 26f, CoinCounter.GoldRim);
+        var coin = Image(world, "Coin", price.Transform, Center, new(-70f, 0f), new(46f, 46f), Round, CoinCounter.Gold);
+        Text(world, "Mark", coin.Transform, Center, Vector2.Zero, new(44f, 44f), "$", 34f, CoinCounter.GoldRim);
         Text(world, "Cost", price.Transform, Center, new(18f, 0f), new(160f, 60f), "", 36f, Color.White);
         var shine = Image(world, "Shine", buy.Transform, Center, new(0f, 22f), new(180f, 10f), Pill, Color.White.WithAlpha(0.35f));
         shine.Object.SetActive(false);
 
-        var owned = Image(world, "Owned", t, Center, new(80f, 60f), new(56f, 56f), Round, Go);
+        var owned = Image(world, "Owned", t, Center, new(92f, 40f), new(56f, 56f), Round, Go);
         Image(world, "Check", owned.Transform, Center, Vector2.Zero, new(34f, 34f), Check, Color.White);
         owned.Object.SetActive(false);
 
@@ -137,23 +137,24 @@ public sealed class ShopPanel
 
     private static UpgradeSyringe Row(World world, Transform parent, int index)
     {
-        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 110f), Rounded, Paper);
+        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 150f), Rounded, Paper);
         var t = card.Transform;
-        Image(world, "Icon", t, Center, new(-104f, -22f), new(40f, 40f), Sparkle, Accent);
+        // The name across the top, the price and the buy button under it; the star and the level badge sit on the corners.
+        Image(world, "Icon", t, Center, new(-116f, 62f), new(40f, 40f), Sparkle, Accent);
 
-        var level = Element(world, "Level", t, Center, new(0f, 26f), new(250f, 40f));
-        Text(world, "Caption", level.Transform, Center, new(-22f, 0f), new(200f, 36f), RowNames[index % RowNames.Length], 24f, Ink);
-        var badge = Image(world, "Badge", level.Transform, Center, new(104f, 0f), new(38f, 38f), Round, Accent);
-        Text(world, "Value", badge.Transform, Center, Vector2.Zero, new(36f, 36f), "0", 24f, Color.White);
+        var level = Element(world, "Level", t, Center, new(0f, 28f), new(250f, 44f));
+        Text(world, "Caption", level.Transform, Center, Vector2.Zero, new(250f, 40f), RowNames[index % RowNames.Length], 32f, Ink);
+        var badge = Image(world, "Badge", level.Transform, Center, new(116f, 48f), new(48f, 48f), Round, Accent);
+        Text(world, "Value", badge.Transform, Center, Vector2.Zero, new(44f, 44f), "0", 32f, Color.White);
 
-        var price = Element(world, "Price", t, Center, new(-8f, -22f), new(150f, 40f));
-        Image(world, "Coin", price.Transform, Center, new(-56f, 0f), new(28f, 28f), Round, CoinCounter.Gold);
-        Text(world, "Cost", price.Transform, Center, new(16f, 0f), new(130f, 36f), "", 24f, Ink);
+        var price = Element(world, "Price", t, Center, new(-30f, -36f), new(190f, 44f));
+        Image(world, "Coin", price.Transform, Center, new(-78f, 0f), new(30f, 30f), Round, CoinCounter.Gold);
+        Text(world, "Cost", price.Transform, Center, new(16f, 0f), new(150f, 40f), "", 32f, Ink);
 
-        var buy = Button(world, "Buy", t, Center, new(100f, -22f), new(52f, 52f), Round, Go, () => { });
-        Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(48f, 48f), "+", 38f, Color.White);
+        var buy = Button(world, "Buy", t, Center, new(100f, -36f), new(56f, 56f), Round, Go, () => { });
+        Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(52f, 52f), "+", 40f, Color.White);
 
-        var overlay = Image(world, "Lock", t, Center, Vector2.Zero, new(270f, 110f), Rounded, Ink.WithAlpha(0.7f), takesRays: true);
+        var overlay = Image(world, "Lock", t, Center, Vector2.Zero, new(270f, 150f), Rounded, Ink.WithAlpha(0.7f), takesRays: true);
         var pad = Element(world, "Padlock", overlay.Transform, Center, Vector2.Zero, new(60f, 70f));
         Image(world, "Shackle", pad.Transform, Center, new(0f, 14f), new(36f, 40f), Shackle, Palette.Economy.PadlockShackle);
         Image(world, "Body", pad.Transform, Center, new(0f, -10f), new(52f, 40f), Rounded, CoinCounter.Gold);

@@ -17,7 +17,8 @@ namespace GroceryDay.Game.Scenes.Result;
 
 /// <summary>
 /// The result canvas: a card with the headline, the coins earned, the result view (stars and the reward
-/// picture), the card of a level not passed, and the three controls.
+/// picture), the card of a level not passed, and the three controls. Its builder wires nothing of the card's
+/// controller or the view: <see cref="ResultScene.Wire(ResultParts)"/> does.
 /// </summary>
 public sealed class ResultInterface
 {
@@ -30,8 +31,10 @@ public sealed class ResultInterface
 
     public required Canvas Canvas { get; init; }
     public required SceneObject Root { get; init; }
-    public required ResultScreen Screen { get; init; }
-    public required Interactor View { get; init; }
+    public required ResultCard Card { get; init; }
+    public required ResultPicture Picture { get; init; }
+    public ResultScreen Screen => Card.Screen;
+    public Interactor View => Picture.View;
     public required Button Next { get; init; }
     public required Button Replay { get; init; }
     public required Button PlayAgain { get; init; }
@@ -68,7 +71,7 @@ public sealed class ResultInterface
         var coinText = Text(world, "Amount", coins.Transform, Center, new(90f, 0f), new(300f, 160f), "+0", 110f, Palette.Ink);
         Text(world, "Caption", coins.Transform, Center, new(0f, -130f), new(520f, 60f), "COINS FOR YOUR STARS", 38f, Palette.Ink.WithAlpha(0.7f));
 
-        var view = BuildView(world, c);
+        var picture = BuildView(world, c);
         var fail = BuildFailCard(world, c, out var reason, out var bar);
 
         var screen = root.AddComponent<ResultScreen>();
@@ -79,24 +82,15 @@ public sealed class ResultInterface
         var again = Button(world, PlayAgainName, c, Center, new(0f, -520f), new(620f, 150f), Pill, Go, screen.GoPlayAgain);
         Text(world, "Label", again.Transform, Center, Vector2.Zero, new(600f, 140f), "TRY AGAIN", 64f, Color.White);
 
-        screen.Title = title;
-        screen.CoinReward = coins;
-        screen.CoinText = coinText;
-        screen.FailCard = fail;
-        screen.FailReason = reason;
-        screen.CheckoutBar = bar;
-        screen.Next = next.Object;
-        screen.Replay = replay.Object;
-        screen.PlayAgain = again.Object;
-
         root.SetActive(false);
         return new ResultInterface
         {
-            Canvas = canvas, Root = root, Screen = screen, View = view, Next = next, Replay = replay, PlayAgain = again,
+            Canvas = canvas, Root = root, Picture = picture, Next = next, Replay = replay, PlayAgain = again,
+            Card = new ResultCard(screen, title, coins, coinText, fail, reason, bar, next.Object, replay.Object, again.Object),
         };
     }
 
-    private static Interactor BuildView(World world, Transform card)
+    private static ResultPicture BuildView(World world, Transform card)
     {
         var viewRect = Element(world, "Result View", card, Center, Vector2.Zero, new(900f, 1000f));
         var v = viewRect.Transform;
@@ -120,10 +114,6 @@ public sealed class ResultInterface
             starImages[k] = Image(world, $"Star {k}", slot.Transform, Center, Vector2.Zero, new(sizes[k], sizes[k]), StarShape, ResultEffects.Gold);
             bursts[k] = ResultEffects.StarBurst(world, starImages[k]!.Transform);
         }
-        stars.fill1 = fill1;
-        stars.fill2 = fill2;
-        stars.stars = starImages;
-        stars.starsS = bursts;
 
         // The reward picture on its plate, shines behind it.
         var shine1 = Image(world, "Shine 1", v, Center, new(0f, -20f), new(620f, 620f), Shine, ResultEffects.Cream.WithAlpha(0.7f));
@@ -162,19 +152,9 @@ public sealed class ResultInterface
         var percent = Text(world, "Percent", pictureBar.Transform, Center, Vector2.Zero, new(540f, 50f), "0%", 36f, Palette.Ink);
 
         var view = viewRect.Object.AddComponent<Interactor>();
-        view.unlockParticle = unlock;
-        view.dish = dish.Object;
-        view.starSystem = stars;
-        view.Names = [.. RewardPictures.Names];
-        view.slider = slider;
-        view.holder = holder.Transform;
-        view.nameString = RewardPictures.Completed;
-        view.progressText = percent;
-        view.nameText = name;
-        view.shine1 = shine1.Object;
-        view.shine2 = shine2.Object;
         viewRect.Object.SetActive(false);
-        return view;
+        return new ResultPicture(view, new ResultStars(stars, fill1, fill2, starImages, bursts), holder.Transform, dish.Object, slider,
+            name, percent, shine1.Object, shine2.Object, unlock, [.. RewardPictures.Names], RewardPictures.Completed);
     }
 
     private static Image ComingSoon(World world, Transform pictures)
@@ -203,7 +183,7 @@ public sealed class ResultInterface
         bar.Interactable = false;
         // The pass line, where the first star would light.
         Image(world, "Pass Line", track.Transform, Center, Vector2.Zero, new(6f, 90f), Plain, Palette.Ink);
-        Text(world, "Pass", track.Transform, Center, new(0f, -75f), new(160f, 50f), "PASS", 30f, Palette.Ink);
+        Text(world, "Pass", track.Transform, Center, new(0f, -75f), new(160f, 50f), "PASS", 34f, Palette.Ink);
 
         var extender = track.Object.AddComponent<ProgressBarExtender>();
         float[] at = [0.5f, 0.75f, 1f];

@@ -31,17 +31,7 @@ public static class ResultScene
         played.Cameras[0].SetActive(true);
 
         var result = ResultInterface.Build(world);
-        main.Canvas = result.Root;
-        result.Screen.Controller = stage.Canvas;
-        result.Screen.GameController = main;
-
-        var canvas = stage.Canvas;
-        canvas.ThreeButton = [result.Next.Object, result.Replay.Object, result.PlayAgain.Object];
-        canvas.Interactor = result.View;
-        // Level 5 is the first to open the shop: its hint comes with it.
-        canvas.OnBoard4 = stage.Shop.Shop.onBoard;
-        // A touch beside the page or a purchase closes the shop without its close event; the result goes on all the same.
-        stage.Shop.Shop.onUpgradeEvent.AddListener(() => canvas.Click(false));
+        Wire(new ResultParts(stage, result));
 
         // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.
         stage.Coins.Object.SetActive(false);
@@ -50,5 +40,63 @@ public static class ResultScene
         CoinCounter.Build(world, result.Canvas, new(-28f, -28f), ResultInterface.CoinRewardAt);
         world.Stage = new ResultView(world, result.Screen);
         Sound.SoundKit.Build(world, Sound.StageMusic.Result);
+    }
+
+    /// <summary>Wires the result canvas to the shopping stage it is built on, and its card and view to their parts.</summary>
+    public static void Wire(ResultParts parts)
+    {
+        var (stage, result) = (parts.Stage, parts.Result);
+        var main = stage.Main;
+        main.Canvas = result.Root;
+        result.Screen.Controller = stage.Canvas;
+        result.Screen.GameController = main;
+        Wire(result.Card);
+        Wire(result.Picture);
+
+        var canvas = stage.Canvas;
+        canvas.ThreeButton = [result.Next.Object, result.Replay.Object, result.PlayAgain.Object];
+        canvas.Interactor = result.View;
+        // Level 5 is the first to open the shop: its hint comes with it.
+        canvas.OnBoard4 = stage.Shop.Shop.onBoard;
+        // A touch beside the page or a purchase closes the shop without its close event; the result goes on all the same.
+        stage.Shop.Shop.onUpgradeEvent.AddListener(() => canvas.Click(false));
+    }
+
+    /// <summary>Wires the card's controller to what it shows.</summary>
+    public static void Wire(ResultCard card)
+    {
+        var screen = card.Screen;
+        screen.Title = card.Title;
+        screen.CoinReward = card.CoinReward;
+        screen.CoinText = card.CoinText;
+        screen.FailCard = card.FailCard;
+        screen.FailReason = card.FailReason;
+        screen.CheckoutBar = card.CheckoutBar;
+        screen.Next = card.Next;
+        screen.Replay = card.Replay;
+        screen.PlayAgain = card.PlayAgain;
+    }
+
+    /// <summary>Wires the result view and its stars to what they show.</summary>
+    public static void Wire(ResultPicture picture)
+    {
+        var stars = picture.Stars;
+        stars.System.fill1 = stars.Fill1;
+        stars.System.fill2 = stars.Fill2;
+        stars.System.stars = stars.Stars;
+        stars.System.starsS = stars.Bursts;
+
+        var view = picture.View;
+        view.unlockParticle = picture.Unlock;
+        view.dish = picture.Dish;
+        view.starSystem = stars.System;
+        view.Names = picture.Names;
+        view.slider = picture.Bar;
+        view.holder = picture.Holder;
+        view.nameString = picture.Completed;
+        view.progressText = picture.Percent;
+        view.nameText = picture.Name;
+        view.shine1 = picture.Shine1;
+        view.shine2 = picture.Shine2;
     }
 }

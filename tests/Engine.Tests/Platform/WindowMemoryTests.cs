@@ -1,0 +1,165 @@
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Platform;
+using GroceryDay.Engine.Storage;
+
+namespace GroceryDay.Engine.Tests.Platform;
+
+public class WindowMemoryTests
+{
+    private static readonly DisplayInfo Main = new("main", new ScreenArea(0, 0, 1920, 1080));
+    private static readonly DisplayInfo Side = new("side", new ScreenArea(1920, 0, 1280, 1024));
+
+    private static (WindowMemory Memory, MemoryLogSink Log) Memory(ISettingsStore store, FakeWindowSystem window)
+    {
+        var log = new Logger();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+        return (new WindowMemory(store, log, window), sink);
+    }
+
+    [Fact]
+    public void A_moved_and_resized_window_is_written_once_it_settles_and_opens_there_next_time()
+    {
+        var store = new CountingStore(new MemorySettingsStore());
+        var window = new FakeWindowSystem(Main, Side);
+        var (memory, _) = Memory(store, window);
+        memory.Restore(keepSize: false);
+        // A drag across the desktop, frame by frame, then the window rests.
+        for (var i = 0; i <= 30; i++)
+        {
+            window.Place(new ScreenArea(1900 + i * 10, 50, 600, 900));
+            memory.Update(i / 60.0);
+        }
+        for (var i = 31; i < 120; i++) memory.Update(i / 60.0);
+        Assert.Equal(1, store.Batches);
+
+        var next = new FakeWindowSystem(Main, Side);
+        Memory(store, next).Memory.Restore(keepSize: false);
+        Assert.Equal(new ScreenArea(2200, 50, 600, 900), next.WindowBounds);
+        Assert.Equal(1, next.CurrentDisplay);
+        Assert.False(next.Fullscreen);
+    }
+
+    public static TheoryData<string, ScreenArea, ScreenArea> Placements => new()
+    {
+        // On its own display and wholly on it: unchanged.
+        { "side", new ScreenArea(2000, 40, 540, 960), new ScreenArea(2000, 40, 540, 960) },
+        // Hanging off its display's edge: moved onto it.
+        { "side", new ScreenArea(3100, -200, 540, 960), new ScreenArea(2660, 0, 540, 960) },
+        // Its display is gone: centred on the main one.
+        { "gone", new ScreenArea(5000, 3000, 540, 960), new ScreenArea(690, 60, 540, 960) },
+        // Taller than its display: shrunk to fit, keeping its shape.
+        { "main", new ScreenArea(0, 0, 900, 1600), new ScreenArea(0, 0, 607, 1080) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_stored_place_is_restored_on_screen_whatever_displays_there_are(string display, ScreenArea stored, ScreenArea expected)
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(DesktopKeys.WindowDisplay, display);
+        store.SetInt(DesktopKeys.WindowX, stored.X);
+        store.SetInt(DesktopKeys.WindowY, stored.Y);
+        store.SetInt(DesktopKeys.WindowWidth, stored.Width);
+        store.SetInt(DesktopKeys.WindowHeight, stored.Height);
+        var window = new FakeWindowSystem(Main, Side);
+        Memory(store, window).Memory.Restore(keepSize: false);
+        Assert.Equal(expected, window.WindowBounds);
+        Assert.Contains(window.Displays, d => d.Area.Contains(window.WindowBounds));
+    }
+
+    [Fact]
+    public void Fullscreen_is_remembered_at_once_with_the_window_it_goes_back_to()
+    {
+        var store = new CountingStore(new MemorySettingsStore());
+        var window = new FakeWindowSystem(Main, Side) { WindowBounds = new ScreenArea(2100, 30, 500, 900) };
+        var (memory, _) = Memory(store, window);
+        memory.Restore(keepSize: false);
+        memory.ToggleFullscreen();
+        Assert.True(window.Fullscreen);
+        Assert.Equal(1, store.Batches);
+
+        var next = new FakeWindowSystem(Main, Side);
+        Memory(store, next).Memory.Restore(keepSize: false);
+        Assert.True(next.Fullscreen);
+        Assert.Equal(new ScreenArea(2100, 30, 500, 900), next.WindowBounds);
+        Assert.Equal(1, next.CurrentDisplay);
+
+        Memory(store, next).Memory.ToggleFullscreen();
+        var third = new FakeWindowSystem(Main, Side);
+        Memory(store, third).Memory.Restore(keepSize: false);
+        Assert.False(third.Fullscreen);
+    }
+
+    [Fact]
+    public void A_size_asked_for_is_kept_and_only_the_place_is_restored()
+    {
+        var store = new MemorySettingsStore();
+        var first = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(300, 20, 700, 1000) };
+        Memory(store, first).Memory.Save();
+        var window = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(0, 0, 450, 800) };
+        Memory(store, window).Memory.Restore(keepSize: true);
+        Assert.Equal(new ScreenArea(300, 20, 450, 800), window.WindowBounds);
+    }
+
+    [Fact]
+    public void Damaged_values_read_as_their_defaults_with_one_warning()
+    {
+        var store = new MemorySettingsStore();
+        store.SetString(DesktopKeys.WindowX, "left");
+        store.SetInt(DesktopKeys.WindowY, 70);
+        store.SetInt(DesktopKeys.WindowWidth, 3);
+        store.SetFloat(DesktopKeys.WindowHeight, 2.5f);
+        store.SetInt(DesktopKeys.WindowFullscreen, 7);
+        store.SetInt(DesktopKeys.WindowDisplay, 1);
+        var window = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(100, 100, 540, 960) };
+        var (memory, log) = Memory(store, window);
+        var read = memory.Read(window.WindowBounds);
+
+        Assert.Equal(new WindowPlacement("", new ScreenArea(100, 70, 540, 960), false), read);
+        var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        foreach (var key in new[] { DesktopKeys.WindowX, DesktopKeys.WindowWidth, DesktopKeys.WindowHeight, DesktopKeys.WindowFullscreen, DesktopKeys.WindowDisplay })
+            Assert.Contains(key, warning.Message);
+        Assert.DoesNotContain(DesktopKeys.WindowY, warning.Message);
+    }
+
+    [Fact]
+    public void With_nothing_stored_the_window_stays_where_the_system_put_it_and_nothing_is_written()
+    {
+        var store = new CountingStore(new MemorySettingsStore());
+        var window = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(12, 34, 540, 960) };
+        var (memory, log) = Memory(store, window);
+        memory.Restore(keepSize: false);
+        for (var i = 0; i < 100; i++) memory.Update(i / 60.0);
+        memory.Flush();
+        Assert.Equal(new ScreenArea(12, 34, 540, 960), window.WindowBounds);
+        Assert.Equal(0, store.Batches);
+        Assert.Empty(log.Lines);
+    }
+
+    /// <summary>A store that counts the batches written to it.</summary>
+    private sealed class CountingStore(ISettingsStore inner) : ISettingsStore
+    {
+        private int _open;
+        public int Batches { get; private set; }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) { Assert.True(_open > 0, "written outside a batch"); inner.SetInt(key, value); }
+        public void SetFloat(string key, float value) { Assert.True(_open > 0, "written outside a batch"); inner.SetFloat(key, value); }
+        public void SetString(string key, string value) { Assert.True(_open > 0, "written outside a batch"); inner.SetString(key, value); }
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public SettingsBatch Batch()
+        {
+            if (_open++ == 0) Batches++;
+            return inner.Batch();
+        }
+        public void EndBatch()
+        {
+            _open--;
+            inner.EndBatch();
+        }
+    }
+}
