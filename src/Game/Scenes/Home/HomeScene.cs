@@ -33,6 +33,7 @@ public static class HomeScene
         var (room, camera, places, cabinets) = HomeRoomBuilder.Build(world, level);
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         // The locked place of level 3 is the slot events' padlock, which opens for free there.
         var slotEvents = HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
 
