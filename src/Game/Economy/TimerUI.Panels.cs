@@ -15,7 +15,7 @@ public sealed partial class TimerUI
     private int Reward => timeManager?.reward ?? 0;
 
     /// <summary>True while the panel is on the screen, opening, open or closing.</summary>
-    public bool PanelShowing => mainPanel != null && mainPanel.Object.ActiveInHierarchy && mainPanel.Transform.LocalScale.X > 1e-3f;
+    public bool PanelShowing => dim is { Enabled: true } || (mainPanel != null && mainPanel.Object.ActiveInHierarchy && mainPanel.Transform.LocalScale.X > 1e-3f);
 
     /// <summary>Opens the offer.</summary>
     public void StartUI()
