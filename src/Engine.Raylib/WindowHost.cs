@@ -23,6 +23,7 @@ public sealed class WindowHost : IHost
     private readonly VirtualClock? _fixedClock;
     private readonly double _fixedDt;
     private readonly PauseOverlay _pause = new();
+    private readonly SceneFade _fade = new();
     private readonly FocusPause _focus = new();
     private DevicePointer? _device;
     private bool _cursorHidden;
@@ -216,6 +217,7 @@ public sealed class WindowHost : IHost
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 // A replayed screen may have changed size in the frame.
                 ShowCursor(world.Input.LastDevice == InputDevice.Pointer);
+                _fade.Update(world.ScenesBuilt, ran ? dt : 0f);
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
                 if (ran) session.FrameFinished();
@@ -401,6 +403,7 @@ public sealed class WindowHost : IHost
         ui.ContentScale = new Vector2(box.Width / (float)width, box.Height / (float)height);
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
+        _fade.Draw(width, height, top);
 
         var device = world.Input.LastDevice;
         // The pause card's pointer is the device pointer; in play it is the pointer the game was fed.
