@@ -119,6 +119,8 @@ public static class ShoppingScene
         input.ButtonLeft = screen.ButtonLeft;
         input.ButtonRight = screen.ButtonRight;
         input.Checklist = screen.Checklist;
+        input.ShelfFrontZ = AisleLayout.ShelfFrontZ;
+        input.ShelfTop = ShelfModels.BoardHeights[^1];
 
         canvas.CorrectText = aisles.PraiseWord;
         canvas.GameController = main;
