@@ -129,6 +129,7 @@ public sealed class ShoppingInterface
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
             naming.Caption = name;
+            line.Object.AddComponent<CaptionFit>().Caption = name;
             texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
             texts[i].Reserve(CanvasController.CountLength, 1);
