@@ -10,12 +10,16 @@ using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Checkout;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
+    /// <summary>The challenge's clock, from the top centre: under the wallet and the bar, clear of the list however far it opens.</summary>
+    public static readonly Vector2 ChallengeClockAt = new(387f, -385f);
+
     /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
@@ -49,7 +53,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", new(110f, -165f));
+        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", ChallengeClockAt);
         var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
@@ -102,6 +106,7 @@ public static class ShoppingScene
         main.ButtonRight = screen.ButtonRight;
         main.AllItems = aisles.Items;
         main.CanvasController = canvas;
+        main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         main.TimeOnboard = screen.TimeHint;
         main.OnBoard3 = aisles.AisleHint;
         main.Levels = aisles.Levels;
