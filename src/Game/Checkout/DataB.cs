@@ -44,6 +44,9 @@ public sealed partial class DataB : Component
         if (cartSpots.Count == 0) return;
         var spot = cartSpots[index % cartSpots.Count].Transform;
         PartOneItem.Freeze(grocery);
+        // Its home is where it comes to rest: measured from the spawn point high above, the drop onto a floor
+        // spot looked like a fall off the counter and sent it back up there.
+        grocery.GetComponent<PartOneItem>()?.SetHome(spot.Position);
         grocery.Transform.Rotation = spot.Rotation;
         grocery.Transform.TweenMove(spot.Position, 0.35f).SetEase(Ease.OutBounce);
     }
@@ -248,9 +251,9 @@ public sealed partial class DataB : Component
             child.Tag = Tags.Detect;
             child.Layer = GameLayers.Detect;
             child.SetActive(true);
-            SettleInCart(child, c - 4);
             var item = child.GetComponent<PartOneItem>();
             if (item != null) item.Enabled = true;
+            SettleInCart(child, c - CartParts);
             itemCounter++;
             itemTotalCount++;
             await World.Delays.Wait(100);
