@@ -1,13 +1,3 @@
-using System.Numerics;
-using GroceryDay.Engine.Audio;
-using GroceryDay.Engine.Core;
-using GroceryDay.Engine.Platform;
-using GroceryDay.Engine.Testing;
-using GroceryDay.Game.Core;
-using GroceryDay.Game.Home;
-using GroceryDay.Game.Scenes;
-using GroceryDay.Game.Scenes.Levels;
-
 namespace GroceryDay.Bench;
 
 /// <summary>
@@ -16,94 +6,31 @@ namespace GroceryDay.Bench;
 /// </summary>
 public sealed class HomeFramesBench : IBenchGroup
 {
-    private const int Units = 216;
-
     public string Name => "frames";
 
     public void Run(BenchReport report)
     {
-        using var t = new TestWorld();
-        // Silent, as the game runs headless: the recording backends keep every sound and buzz they get.
-        t.World.Audio = new SilentAudioBackend();
-        t.World.Haptics = new SilentHaptics();
-        t.Store.SetInt(StoredKeys.CurrentLevel, 5);
-        foreach (var k in new[] { GroceryKinds.Eggs, GroceryKinds.Yogurt, GroceryKinds.Carrots }) t.Store.SetInt(k.Key, 2);
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Home);
-        t.StepSeconds(2);
-
-        var holder = HoldThingy.Instance ?? throw new InvalidOperationException("no placement controller in the scene");
-        var places = t.World.FindAll<OnClickGetToPos>().Select(z => z.Transform.Parent!).ToList();
-        var bar = holder.Part2activate!.Transform;
-        places[0].GetChild(0).Object.GetComponent<OnClickGetToPos>()!.Clicked();
-        t.StepSeconds(1);
-
-        var placed = 0;
-        var basket = 0;
-        foreach (var place in places)
-        {
-            // Every place in turn takes the controller's open place, as if it had been opened.
-            HoldThingy.OnPlace = place;
-            place.Object.Layer = GameLayers.Detect;
-            place.GetChild(1).Object.SetActive(true);
-            for (var layer = 0; layer < 2 && placed < Units; layer++)
-            {
-                for (var cell = 0; cell < 24 && placed < Units; cell++)
-                {
-                    if (layer == 1 && cell >= 12) break;
-                    if (holder.toPl == null || holder.toPl.Count >= BasketPictures(bar, basket))
-                    {
-                        bar.GetChild(basket++ % bar.ChildCount).Object.GetComponent<Engine.Interface.Toggle>()!.IsOn = true;
-                        t.Step();
-                    }
-                    var local = new Vector3(-0.6f + cell % 6 * 0.2f, 0f, -0.4f + cell / 6 * 0.2f);
-                    HoldThingy._above = layer == 1;
-                    var before = holder.toPl!.Count;
-                    // On the floor the finger's point; on a unit, its stacking surface's own position.
-                    var at = layer == 0 ? place.TransformPoint(local) : StackingSurface(place, local);
-                    holder.CreateObject(at, Vector3.UnitY);
-                    t.StepUntil(() => !holder._canCreate, 60);
-                    if (holder.toPl.Count > before) placed++;
-                }
-                t.StepSeconds(0.6);
-            }
-        }
-        if (placed < Units)
-            throw new InvalidOperationException($"only {placed} of {Units} units went in ({string.Join(", ", holder.Part2activate.AllItems.Where(i => i.Count > 0).Select(i => $"{i.Name} {i.height}"))})");
-        HoldThingy.OnPlace = places[0];
-        t.World.FindFirst<Clear>(includeInactive: true)!.ClearAll();
+        using var home = new FullHome();
+        var t = home.Test;
+        var clear = home.Clear;
+        clear.ClearAll();
         t.StepSeconds(1);
 
         var r = FrameTimer.Measure(() => t.Step(), warmup: 300, runs: 2000);
         report.Line("home_level5_216_units_removing", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));
 
         // A full place (36 units) flying out to the zoom pose and back, again and again.
-        var clear = t.World.FindFirst<Clear>(includeInactive: true)!;
         clear.ClearAll();
-        var tap = places[0].GetChild(0).Object.GetComponent<OnClickGetToPos>()!;
         clear.Back();
         t.StepSeconds(1);
         var frame = 0;
         var flying = FrameTimer.Measure(() =>
         {
-            if (frame % 60 == 0) tap.Clicked();
+            if (frame % 60 == 0) home.OpenFirstPlace();
             else if (frame % 60 == 30) clear.Back();
             frame++;
             t.Step();
         }, warmup: 120, runs: 1200);
         report.Line("home_place_flying_36_units", ("ms_per_frame", flying.MeanMs), ("p99_ms", flying.P99Ms), ("alloc_bytes_per_frame", flying.AllocBytesPerCall));
     }
-
-    private static Vector3 StackingSurface(Transform place, Vector3 cell)
-    {
-        for (var i = 2; i < place.ChildCount; i++)
-        {
-            var u = place.GetChild(i);
-            if (u.ChildCount > 3 && Vector3.DistanceSquared(u.LocalPosition, cell) < 1e-4f) return u.GetChild(3).GetChild(0).Position;
-        }
-        throw new InvalidOperationException("no unit to stack on");
-    }
-
-    private static int BasketPictures(Transform bar, int basket) =>
-        bar.GetChild((basket - 1 + bar.ChildCount) % bar.ChildCount).GetChild(0).GetChild(0).ChildCount;
 }

@@ -37,8 +37,10 @@ internal sealed unsafe class NaiveDraws
         }
     }
 
-    public static NaiveDraws Build(RenderScene rs, SceneRenderer scene, Vector3 eye)
+    /// <summary>The scene's parts at the levels of detail the scene renderer picks for this view.</summary>
+    public static NaiveDraws Build(RenderScene rs, SceneRenderer scene, ViewPose view, int height)
     {
+        var eye = view.Position;
         var meshes = new List<Mesh>();
         var matrices = new List<Matrix4x4>();
         var colors = new List<Raylib_cs.Color>();
@@ -47,18 +49,19 @@ internal sealed unsafe class NaiveDraws
         {
             if (r.Model == null) continue;
             var gpu = scene.Meshes.For(r.Model);
+            var parts = gpu.Levels[scene.LevelOf(r, view, height)].Meshes;
             var world = r.Transform.LocalToWorld;
-            for (var p = 0; p < gpu.Meshes.Length; p++)
+            for (var p = 0; p < parts.Length; p++)
             {
                 var mi = r.Model.Parts[p].MaterialIndex;
                 var color = mi < r.MaterialArray.Length ? r.MaterialArray[mi].Color : Engine.Mathematics.Color.White;
                 if (color.A < 0.999f)
                 {
                     var m = gpu.PartMatrices[p] * world;
-                    if (color.A > 0.003f) clear.Add((gpu.Meshes[p], Matrix4x4.Transpose(m), color.ToRaylib(), Vector3.DistanceSquared(m.Translation, eye)));
+                    if (color.A > 0.003f) clear.Add((parts[p], Matrix4x4.Transpose(m), color.ToRaylib(), Vector3.DistanceSquared(m.Translation, eye)));
                     continue;
                 }
-                meshes.Add(gpu.Meshes[p]);
+                meshes.Add(parts[p]);
                 matrices.Add(Matrix4x4.Transpose(gpu.PartMatrices[p] * world));
                 colors.Add(color.ToRaylib());
             }

@@ -16,12 +16,14 @@ namespace GroceryDay.Bench;
 /// <summary>
 /// Drawing in a window at 540 × 960: a packed aisle, once through the scene renderer and once as the same picture
 /// handed to raylib naively (one draw per part and per shadow), frames alternating so both see the same machine;
-/// then each stage's busiest shot met while the bot plays levels 1 to 5, drawn as the window draws it.
+/// the level-5 home with 216 units placed, seen whole, with a place open and while removing; then each stage's
+/// busiest shot met while the bot plays levels 1 to 5, drawn as the window draws it. The home and the stages are
+/// measured again in a 1080 × 1920 window.
 /// </summary>
 public sealed class RenderBench : IBenchGroup
 {
-    private const int Width = 540, Height = 960;
     private const int Rounds = 20, FramesPerRound = 15;
+    private int _width = 540, _height = 960;
 
     public string Name => "render";
 
@@ -37,7 +39,7 @@ public sealed class RenderBench : IBenchGroup
         // As the window opens for a player on this machine.
         var multisampled = !GraphicsProbe.SoftwareLikely();
         if (multisampled) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(Width, Height, "Grocery Day bench");
+        Raylib_cs.Raylib.InitWindow(_width, _height, "Grocery Day bench");
         Raylib_cs.Raylib.SetTargetFPS(0);
         var fonts = new FontLibrary(log);
         var scene = new SceneRenderer(fonts);
@@ -47,9 +49,22 @@ public sealed class RenderBench : IBenchGroup
         try
         {
             MeasureAisle(report, log, scene);
-            var frame = new WindowFrame(scene, ui, Width, Height);
+            var frame = new WindowFrame(scene, ui, _width, _height);
             MeasureGallery(report, log, frame, textures, icons);
-            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled);
+            MeasureFullHome(report, scene, frame, textures, icons, "");
+            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, "");
+            (_width, _height) = (1080, 1920);
+            Raylib_cs.Raylib.SetWindowSize(_width, _height);
+            for (var i = 0; i < 3; i++) { Raylib_cs.Raylib.BeginDrawing(); Raylib_cs.Raylib.EndDrawing(); }
+            if (Raylib_cs.Raylib.GetRenderWidth() != _width || Raylib_cs.Raylib.GetRenderHeight() != _height)
+            {
+                Console.Error.WriteLine($"bench render: the window is {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, not {_width}x{_height}; give the display room (xvfb-run -s \"-screen 0 1280x2048x24\")");
+                return;
+            }
+            var suffix = $"_{_width}x{_height}";
+            frame = new WindowFrame(scene, ui, _width, _height);
+            MeasureFullHome(report, scene, frame, textures, icons, suffix);
+            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, suffix);
         }
         finally
         {
@@ -61,22 +76,26 @@ public sealed class RenderBench : IBenchGroup
         }
     }
 
-    private static void MeasureAisle(BenchReport report, Logger log, SceneRenderer scene)
+    private void MeasureAisle(BenchReport report, Logger log, SceneRenderer scene)
     {
         var world = new World(new VirtualClock(), new MemorySettingsStore(), log, 1);
         var models = BuildAisle(world);
         var view = new ViewPose(new Vector3(0, 2.4f, 6.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), 50f, 0.1f, 100f);
-        var naive = NaiveDraws.Build(world.Rendering, scene, view.Position);
+        var naive = NaiveDraws.Build(world.Rendering, scene, view, _height);
+        ShotOf("aisle", () => scene.Draw(world.Rendering, null, view, _width, _height));
+        var board = ShelfModels.BoardHeights[1];
+        var close = new ViewPose(new Vector3(0.2f, board + 0.25f, -0.25f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f), 50f, 0.05f, 100f);
+        ShotOf("aisle_close", () => scene.Draw(world.Rendering, null, close, _width, _height));
         var ours = new List<double>();
         var raw = new List<double>();
-        for (var i = 0; i < 30; i++) { Frame(() => scene.Draw(world.Rendering, null, view, Width, Height)); Frame(() => naive.Draw(scene, view, Width, Height)); }
+        for (var i = 0; i < 30; i++) { Frame(() => scene.Draw(world.Rendering, null, view, _width, _height)); Frame(() => naive.Draw(scene, view, _width, _height)); }
         for (var r = 0; r < Rounds; r++)
         {
-            for (var f = 0; f < FramesPerRound; f++) ours.Add(Frame(() => scene.Draw(world.Rendering, null, view, Width, Height)));
-            for (var f = 0; f < FramesPerRound; f++) raw.Add(Frame(() => naive.Draw(scene, view, Width, Height)));
+            for (var f = 0; f < FramesPerRound; f++) ours.Add(Frame(() => scene.Draw(world.Rendering, null, view, _width, _height)));
+            for (var f = 0; f < FramesPerRound; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 100; f++) scene.Draw(world.Rendering, null, view, Width, Height);
+        for (var f = 0; f < 100; f++) scene.Draw(world.Rendering, null, view, _width, _height);
         var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
         Rlgl.DrawRenderBatchActive();
         var e = WindowFrame.Median(ours);
@@ -86,10 +105,10 @@ public sealed class RenderBench : IBenchGroup
     }
 
     /// <summary>The gallery (3D stage and a full interface page) drawn as the window draws it: time and allocation per frame.</summary>
-    private static void MeasureGallery(BenchReport report, Logger log, WindowFrame frame, TextureSource textures, IconRenderer icons)
+    private void MeasureGallery(BenchReport report, Logger log, WindowFrame frame, TextureSource textures, IconRenderer icons)
     {
         var clock = new VirtualClock();
-        var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = Width, ScreenHeight = Height };
+        var world = new World(clock, new MemorySettingsStore(), log, 1) { ScreenWidth = _width, ScreenHeight = _height };
         GameScenes.Register(world);
         world.BuildScene(SceneNames.Gallery);
         for (var i = 0; i < 30; i++) { clock.Advance(1 / 60.0); world.RunFrame(); }
@@ -109,13 +128,13 @@ public sealed class RenderBench : IBenchGroup
     /// busiest shot is then drawn again and again, the world held still: whole window frames, and the scene alone
     /// against the same picture drawn naively.
     /// </summary>
-    private static void MeasureStage(BenchReport report, string stage, string sceneName, SceneRenderer scene, WindowFrame frame,
-        TextureSource textures, IconRenderer icons, bool multisampled)
+    private void MeasureStage(BenchReport report, string stage, string sceneName, SceneRenderer scene, WindowFrame frame,
+        TextureSource textures, IconRenderer icons, bool multisampled, string suffix)
     {
-        var best = (Calls: -1, Level: 0, Ms: 0.0, Scene: 0.0, Naive: 0.0, NaiveCalls: 0, Triangles: 0L);
+        var best = (Calls: -1, Level: 0, Ms: 0.0, Full: 0.0, Scene: 0.0, Naive: 0.0, NaiveCalls: 0, Triangles: 0L);
         for (var level = 1; level <= StagePlay.Levels; level++)
         {
-            var play = new StagePlay(sceneName, level, maxSeconds: 40);
+            using var play = new StagePlay(sceneName, level, maxSeconds: 40, width: _width, height: _height);
             while (play.Playing)
             {
                 play.Step();
@@ -126,23 +145,89 @@ public sealed class RenderBench : IBenchGroup
                 if (scene.DrawCalls <= best.Calls) continue;
                 var calls = scene.DrawCalls;
                 var times = new List<double>();
+                var full = new List<double>();
                 for (var i = 0; i < 5; i++) frame.Draw(play.World);
-                for (var i = 0; i < 40; i++) times.Add(frame.Draw(play.World));
+                // The window's frames beside the same frames with the 3D at full size, in turns.
+                for (var r = 0; r < 4; r++)
+                {
+                    for (var i = 0; i < 10; i++) times.Add(frame.Draw(play.World));
+                    frame.Budget = long.MaxValue;
+                    for (var i = 0; i < 10; i++) full.Add(frame.Draw(play.World));
+                    frame.Budget = WindowFrame.PixelBudget;
+                }
                 var view = WindowFrame.ViewOf(play.World);
-                var naive = NaiveDraws.Build(play.World.Rendering, scene, view.Position);
+                var naive = NaiveDraws.Build(play.World.Rendering, scene, view, _height);
                 var ours = new List<double>();
                 var raw = new List<double>();
                 for (var r = 0; r < 4; r++)
                 {
-                    for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(play.World.Rendering, null, view, Width, Height)));
-                    for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, Width, Height)));
+                    for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(play.World.Rendering, null, view, _width, _height)));
+                    for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
                 }
-                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
+                frame.Shot(play.World, $"{stage}{suffix}");
+                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(full), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
             }
         }
-        report.Line($"render_{stage}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("level", best.Level),
+        report.Line($"render_{stage}{suffix}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("full_size_3d_ms", best.Full), ("level", best.Level),
             ("scene_ms", best.Scene), ("naive_ms", best.Naive), ("naive_draw_calls", best.NaiveCalls), ("triangles", best.Triangles), ("ratio", best.Scene / best.Naive),
             ("msaa", multisampled ? 1 : 0));
+    }
+
+    /// <summary>The 216-unit home seen whole, with the first place open, and with that place removing (every unit shaking).</summary>
+    private void MeasureFullHome(BenchReport report, SceneRenderer scene, WindowFrame frame, TextureSource textures, IconRenderer icons, string suffix)
+    {
+        using var home = new FullHome(_width, _height);
+        var t = home.Test;
+        home.Clear.ClearAll();
+        t.StepSeconds(1);
+        Shot("removing");
+        home.Clear.ClearAll();
+        home.Clear.Back();
+        t.StepSeconds(1.5);
+        Shot("overview");
+        home.OpenFirstPlace();
+        t.StepSeconds(1.5);
+        Shot("placing");
+
+        void Shot(string name)
+        {
+            frame.Draw(t.World);
+            if (textures.PendingIcons > 0) textures.RenderPending(icons);
+            var times = new List<double>();
+            for (var i = 0; i < 5; i++) frame.Draw(t.World);
+            var calls = scene.DrawCalls;
+            // The shaking units move every frame: the world runs on between the frames drawn.
+            for (var i = 0; i < 40; i++) { t.Step(); times.Add(frame.Draw(t.World)); }
+            var view = WindowFrame.ViewOf(t.World);
+            var naive = NaiveDraws.Build(t.World.Rendering, scene, view, _height);
+            var ours = new List<double>();
+            var raw = new List<double>();
+            for (var r = 0; r < 4; r++)
+            {
+                for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(t.World.Rendering, null, view, _width, _height)));
+                for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
+            }
+            frame.Shot(t.World, $"home_216_{name}{suffix}");
+            var scene3d = WindowFrame.Median(ours);
+            var naiveMs = WindowFrame.Median(raw);
+            report.Line($"render_home_216_{name}{suffix}", ("draw_calls", calls), ("ms_per_frame", WindowFrame.Median(times)),
+                ("scene_ms", scene3d), ("naive_ms", naiveMs), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles), ("ratio", scene3d / naiveMs));
+        }
+    }
+
+    /// <summary>One frame of 3D written to the shot folder as NAME.png, when there is one.</summary>
+    private static void ShotOf(string name, Action draw)
+    {
+        if (WindowFrame.ShotFolder == null) return;
+        Directory.CreateDirectory(WindowFrame.ShotFolder);
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
+        draw();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, Path.Combine(WindowFrame.ShotFolder, name + ".png"));
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap).</summary>

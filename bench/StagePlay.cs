@@ -40,7 +40,7 @@ internal sealed class StagePlay : IDisposable
     private bool _left;
 
     /// <summary>A world at the start of a stage of a level (1 to 5), with the bot attached; it plays at most this many seconds.</summary>
-    public StagePlay(string scene, int level, double maxSeconds = 180, FrameSections? sections = null)
+    public StagePlay(string scene, int level, double maxSeconds = 180, FrameSections? sections = null, int width = 540, int height = 960)
     {
         _maxFrames = (int)(maxSeconds * 60);
         var log = new Logger { MinimumLevel = LogLevel.Warning };
@@ -51,7 +51,7 @@ internal sealed class StagePlay : IDisposable
         // Silent, as the game runs headless: the tests' recording backends keep every sound they hear.
         World = new World(_clock, store, log, level)
         {
-            ScreenWidth = 540, ScreenHeight = 960, Audio = new SilentAudioBackend(), Haptics = new SilentHaptics(),
+            ScreenWidth = width, ScreenHeight = height, Audio = new SilentAudioBackend(), Haptics = new SilentHaptics(),
         };
         GameScenes.Register(World);
         World.SceneLoadRequested = _ => !(_left = true);

@@ -9,8 +9,27 @@ namespace GroceryDay.Bench;
 /// <summary>One frame drawn as the window draws it (backdrop, scene, interface, screen particles), timed to the buffer swap.</summary>
 internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int width, int height)
 {
+    /// <summary>The most pixels the window draws the 3D at on this machine, as the game's window chooses it.</summary>
+    public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? SceneRenderer.SoftwarePixelBudget : long.MaxValue;
+
+    /// <summary>The most pixels this frame's 3D is drawn at (the window's choice unless set).</summary>
+    public long Budget { get; set; } = PixelBudget;
+
+    /// <summary>Where <see cref="Shot"/> writes pictures: the folder named by BENCH_SHOTS, or none.</summary>
+    public static readonly string? ShotFolder = Environment.GetEnvironmentVariable("BENCH_SHOTS");
+
+    /// <summary>Draws a frame and, when <see cref="ShotFolder"/> is set, writes it there as NAME.png.</summary>
+    public void Shot(World world, string name)
+    {
+        if (ShotFolder == null) return;
+        Directory.CreateDirectory(ShotFolder);
+        Draw(world, Path.Combine(ShotFolder, name + ".png"));
+    }
+
     /// <summary>Milliseconds of the whole frame.</summary>
-    public double Draw(World world)
+    public double Draw(World world) => Draw(world, null);
+
+    private double Draw(World world, string? screenshot)
     {
         var t = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.BeginDrawing();
@@ -19,10 +38,20 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         Raylib_cs.Raylib.DrawRectangleGradientV(0, 0, width, height, background.ToRaylib(), (background * 0.86f).WithAlpha(1).ToRaylib());
         scene.AmountRange = world.ShaderGlobals.FillRange;
         scene.Amount = scene.AmountRange.ValueIn(world.ShaderGlobals);
+        scene.PixelBudget = Budget;
         scene.Draw(world.Rendering, world.Particles.Active, ViewOf(world), width, height);
+        // The scene-against-naive measures draw at full size.
+        scene.PixelBudget = long.MaxValue;
         world.Interface.Layout();
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
+        if (screenshot != null)
+        {
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            Raylib_cs.Raylib.ExportImage(image, screenshot);
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
         Raylib_cs.Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// The game's face rasterized at every size into atlas images: the part of loading fonts that needs no window,
-/// so it can run on a worker thread while the window opens. Uploading the atlases is left to the window's thread.
+/// The game's face rasterized at every size into atlas images with their mipmaps: the part of loading fonts that
+/// needs no window, so it can run on a worker thread while the window opens. Uploading the atlases is left to the
+/// window's thread, which then only copies them.
 /// </summary>
 internal sealed unsafe class FontAtlases
 {
@@ -52,13 +53,14 @@ internal sealed unsafe class FontAtlases
                 }
                 Rectangle* recs = null;
                 var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, sizes[i], Padding, 0);
+                Raylib_cs.Raylib.ImageMipmaps(ref atlas);
                 built[i] = new Sized { Size = sizes[i], Glyphs = glyphs, Recs = recs, Atlas = atlas };
             }
         }
         return new FontAtlases(path, built, codepoints.Length);
     }
 
-    /// <summary>Makes GPU fonts of the atlases, mipmapped for smooth scaling; on the window's thread, once.</summary>
+    /// <summary>Makes GPU fonts of the atlases and their mipmaps, for smooth scaling; on the window's thread, once.</summary>
     public Font[] Upload()
     {
         if (_uploaded) throw new InvalidOperationException("The font atlases were uploaded already.");
@@ -73,7 +75,6 @@ internal sealed unsafe class FontAtlases
                 Texture = Raylib_cs.Raylib.LoadTextureFromImage(s.Atlas),
             };
             Raylib_cs.Raylib.UnloadImage(s.Atlas);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             fonts[i] = font;
         }

@@ -7,7 +7,7 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>The game's face loaded at a few pixel sizes, so text stays crisp from small labels to titles at any window size.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private static readonly int[] Sizes = [16, 24, 32, 48, 72, 108, 160];
+    internal static readonly int[] Sizes = [16, 24, 32, 48, 72, 108, 160];
     private readonly Font[] _fonts;
     private readonly bool _builtIn;
 
@@ -45,9 +45,15 @@ internal sealed class FontLibrary : IDisposable
     public Font Pick(float pixelSize)
     {
         if (_builtIn) return _fonts[0];
-        for (var i = 0; i < _fonts.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.9f) return _fonts[i];
-        return _fonts[^1];
+        return _fonts[PickIndex(pixelSize)];
+    }
+
+    /// <summary>Which of the sizes draws text of this pixel height.</summary>
+    internal static int PickIndex(float pixelSize)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize * 0.9f) return i;
+        return Sizes.Length - 1;
     }
 
     /// <summary>Letter spacing that looks right for this face at a pixel size.</summary>
@@ -83,7 +89,7 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);

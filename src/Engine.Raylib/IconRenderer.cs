@@ -6,12 +6,16 @@ using Model = GroceryDay.Engine.Rendering.Model;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>Draws a model alone on a transparent square, seen from the front, a little above and to the right.</summary>
+/// <remarks>
+/// The picture stays on the GPU: it is drawn upside down into its own render target, so the target's texture reads
+/// upright, and at twice the size with mipmaps, which smooths it like supersampling when it is shown smaller.
+/// </remarks>
 internal sealed class IconRenderer(SceneRenderer scene)
 {
     private const int Supersample = 2;
 
-    /// <summary>A new texture of the model; the caller owns it.</summary>
-    public Texture2D Render(Model model, int pixels)
+    /// <summary>A new render target holding the model's picture in its texture; the caller owns it.</summary>
+    public RenderTexture2D Render(Model model, int pixels)
     {
         var size = pixels * Supersample;
         var target = Raylib_cs.Raylib.LoadRenderTexture(size, size);
@@ -38,18 +42,10 @@ internal sealed class IconRenderer(SceneRenderer scene)
         Raylib_cs.Raylib.BeginTextureMode(target);
         // A light clear colour keeps the shrunk edges from darkening on light cards.
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(250, 240, 225, 0));
-        scene.DrawModel(model, null, Matrix4x4.Identity, view, size, size);
+        scene.DrawModel(model, null, Matrix4x4.Identity, view, size, size, flipY: true);
         Raylib_cs.Raylib.EndTextureMode();
-
-        // Render targets are stored bottom-up; flip into an ordinary texture with mipmaps for smooth shrinking.
-        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
-        Raylib_cs.Raylib.ImageFlipVertical(ref image);
-        Raylib_cs.Raylib.ImageResize(ref image, pixels, pixels);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.UnloadRenderTexture(target);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref target.Texture);
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        return target;
     }
 }

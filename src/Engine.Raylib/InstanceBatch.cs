@@ -29,7 +29,7 @@ internal sealed unsafe class InstanceBatch
         g.Matrices[g.Count++] = Matrix4x4.Transpose(world);
     }
 
-    /// <summary>Draws every queued copy with the instanced lit program and empties the batch; returns the draws made.</summary>
+    /// <summary>Draws every queued copy with the instanced lit program; the batch keeps them until <see cref="Clear"/>. Returns the draws made.</summary>
     public int Draw(LitProgram program)
     {
         if (_used.Count == 0) return 0;
@@ -39,17 +39,21 @@ internal sealed unsafe class InstanceBatch
         {
             var g = _used[i];
             fixed (Matrix4x4* m = g.Matrices) Raylib_cs.Raylib.DrawMeshInstanced(g.Mesh, program.Material, m, g.Count);
-            g.Count = 0;
         }
-        var draws = _used.Count;
+        return _used.Count;
+    }
+
+    /// <summary>Empties this frame's copies.</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _used.Count; i++) _used[i].Count = 0;
         _used.Clear();
-        return draws;
     }
 
     /// <summary>Forgets the groups (their meshes are about to be freed).</summary>
-    public void Clear()
+    public void Forget()
     {
+        Clear();
         _groups.Clear();
-        _used.Clear();
     }
 }

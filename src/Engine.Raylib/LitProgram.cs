@@ -6,7 +6,7 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>One compiled form of the lit shader with its material, remembering the values it last set so that repeats cost nothing.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange;
+    private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange, _locMirrored;
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
 
@@ -28,6 +28,7 @@ internal sealed unsafe class LitProgram : IDisposable
         _locMode = Raylib_cs.Raylib.GetShaderLocation(Shader, "mode");
         _locFill = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillFraction");
         _locFillRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillRange");
+        _locMirrored = Raylib_cs.Raylib.GetShaderLocation(Shader, "mirrored");
         Material = Raylib_cs.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -35,10 +36,12 @@ internal sealed unsafe class LitProgram : IDisposable
     public readonly Shader Shader;
     public readonly Raylib_cs.Material Material;
 
-    /// <summary>Sets the eye for this frame's highlights and forgets the remembered values.</summary>
-    public void Begin(Vector3 eye)
+    /// <summary>Sets the eye for this frame's highlights, whether the picture is drawn upside down, and forgets the remembered values.</summary>
+    public void Begin(Vector3 eye, bool mirrored = false)
     {
         Raylib_cs.Raylib.SetShaderValue(Shader, _locViewPos, &eye, ShaderUniformDataType.Vec3);
+        var m = mirrored ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Float);
         _lastMode = -1;
         _lastEmission = new Vector4(-1);
     }

@@ -59,6 +59,8 @@ internal static class LitShaderSource
         uniform int mode;
         uniform float fillFraction;
         uniform vec2 fillRange;
+        // 1 when the picture is drawn upside down (icons), which turns every triangle's facing round
+        uniform float mirrored;
         out vec4 finalColor;
 
         const vec3 keyDir = normalize(vec3(-0.35, -0.6, -0.7));
@@ -73,7 +75,7 @@ internal static class LitShaderSource
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
             vec3 v = normalize(viewPos - fragPosition);
             float key = max(dot(n, -keyDir), 0.0);
             key = key * 0.85 + 0.15 * key * key;

@@ -5,28 +5,24 @@ using Model = GroceryDay.Engine.Rendering.Model;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>One GPU mesh per primitive shape and size, shared by every model and copy that uses it.</summary>
+/// <summary>One GPU mesh per primitive shape, size and segment count, shared by every model, level and copy that uses it.</summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Dictionary<(PrimitiveShape, Vector3, float), Mesh> _meshes = new();
-    private readonly Dictionary<(PrimitiveShape, Vector3, float), MeshData> _geometry = new();
-    private readonly Dictionary<Model, Mesh?> _whole = new(ModelShape.Comparer);
+    private readonly Dictionary<(PrimitiveShape, Vector3, float, int), Mesh> _meshes = new();
+    private readonly Dictionary<(PrimitiveShape, Vector3, float, int), MeshData> _geometry = new();
+    private readonly Dictionary<Model, GpuModel.Level[]> _levels = new(ModelShape.Comparer);
+    private readonly List<Mesh> _wholeMeshes = new();
 
     public int MeshCount => _meshes.Count;
 
-    /// <summary>The model's meshes, made and uploaded on first use and then kept on the model.</summary>
+    /// <summary>The model's meshes at every level of detail, made and uploaded on first use and then kept on the model.</summary>
     public GpuModel For(Model model)
     {
         // A model drawn by two renderers in one process (tests, icons) must not reuse the other's meshes.
         if (model.GpuCache is GpuModel g && ReferenceEquals(g.Owner, this)) return g;
         var parts = model.PartArray;
-        var meshes = new Mesh[parts.Length];
         var matrices = new Matrix4x4[parts.Length];
-        for (var i = 0; i < parts.Length; i++)
-        {
-            meshes[i] = Get(parts[i].Shape, parts[i].Size, parts[i].Detail);
-            matrices[i] = parts[i].LocalMatrix;
-        }
+        for (var i = 0; i < parts.Length; i++) matrices[i] = parts[i].LocalMatrix;
         var surfaces = new List<Bounds>();
         for (var i = 0; i < parts.Length; i++)
         {
@@ -35,28 +31,54 @@ internal sealed unsafe class MeshCache : IDisposable
             var s = b.Size;
             if (s.Y <= 0.3f * MathF.Min(s.X, s.Z) && s.X * s.Z >= 0.04f) surfaces.Add(b);
         }
-        var gpu = new GpuModel(this, meshes, matrices, surfaces.ToArray(), MergeWhole(model));
+        var gpu = new GpuModel(this, LevelsOf(model), matrices, surfaces.ToArray(), model.Bounds);
         model.GpuCache = gpu;
         return gpu;
     }
 
-    public Mesh Get(PrimitiveShape shape, Vector3 size, float detail)
+    public Mesh Get(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments)
     {
-        var key = (shape, size, detail);
+        var key = (shape, size, detail, segments);
         if (_meshes.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Upload(Geometry(shape, size, detail));
+        mesh = Upload(Geometry(shape, size, detail, segments));
         _meshes[key] = mesh;
         return mesh;
     }
 
     /// <summary>The CPU triangles of a primitive, kept for merging.</summary>
-    public MeshData Geometry(PrimitiveShape shape, Vector3 size, float detail)
+    public MeshData Geometry(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments)
     {
-        var key = (shape, size, detail);
+        var key = (shape, size, detail, segments);
         if (_geometry.TryGetValue(key, out var data)) return data;
-        data = PrimitiveGeometry.Build(shape, size, detail);
+        data = PrimitiveGeometry.Build(shape, size, detail, segments);
         _geometry[key] = data;
         return data;
+    }
+
+    // Each level's part meshes and whole mesh; a level whose parts all match the finer one shares its meshes.
+    private GpuModel.Level[] LevelsOf(Model model)
+    {
+        if (_levels.TryGetValue(model, out var known)) return known;
+        var parts = model.PartArray;
+        var diameter = model.Bounds.Size.Length();
+        var levels = new GpuModel.Level[LevelsOfDetail.Count];
+        int[]? finer = null;
+        for (var level = 0; level < levels.Length; level++)
+        {
+            var segments = new int[parts.Length];
+            for (var i = 0; i < parts.Length; i++) segments[i] = LevelsOfDetail.For(parts[i], diameter, level);
+            if (finer != null && segments.AsSpan().SequenceEqual(finer))
+            {
+                levels[level] = levels[level - 1];
+                continue;
+            }
+            var meshes = new Mesh[parts.Length];
+            for (var i = 0; i < parts.Length; i++) meshes[i] = Get(parts[i].Shape, parts[i].Size, parts[i].Detail, segments[i]);
+            levels[level] = new GpuModel.Level(meshes, MergeWhole(model, segments));
+            finer = segments;
+        }
+        _levels[model] = levels;
+        return levels;
     }
 
     /// <summary>Adds a model's parts in the colours of these materials (opaque), at a world matrix.</summary>
@@ -71,21 +93,20 @@ internal sealed unsafe class MeshCache : IDisposable
 
     // The whole model in one mesh coloured by its default colours, for drawing many copies at once;
     // none when a default colour is see-through or the model is too big for one mesh.
-    private Mesh? MergeWhole(Model model)
+    private Mesh? MergeWhole(Model model, int[] segments)
     {
-        if (_whole.TryGetValue(model, out var known)) return known;
-        Mesh? mesh = null;
-        var opaque = true;
         for (var i = 0; i < model.MaterialCount; i++)
-            if (model.DefaultColor(i).A < 0.999f) opaque = false;
-        if (opaque)
+            if (model.DefaultColor(i).A < 0.999f) return null;
+        var merger = new MeshMerger();
+        var parts = model.PartArray;
+        for (var i = 0; i < parts.Length; i++)
         {
-            var merger = new MeshMerger();
-            foreach (var p in model.PartArray)
-                merger.Append(Geometry(p.Shape, p.Size, p.Detail), p.LocalMatrix, model.DefaultColor(p.MaterialIndex).ToRaylib());
-            if (merger.Chunks.Count == 1) mesh = Upload(merger.Chunks[0]);
+            var p = parts[i];
+            merger.Append(Geometry(p.Shape, p.Size, p.Detail, segments[i]), p.LocalMatrix, model.DefaultColor(p.MaterialIndex).ToRaylib());
         }
-        _whole[model] = mesh;
+        if (merger.Chunks.Count != 1) return null;
+        var mesh = Upload(merger.Chunks[0]);
+        _wholeMeshes.Add(mesh);
         return mesh;
     }
 
@@ -111,10 +132,10 @@ internal sealed unsafe class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes.Values) Raylib_cs.Raylib.UnloadMesh(m);
-        foreach (var m in _whole.Values)
-            if (m is { } mesh) Raylib_cs.Raylib.UnloadMesh(mesh);
+        foreach (var m in _wholeMeshes) Raylib_cs.Raylib.UnloadMesh(m);
         _meshes.Clear();
-        _whole.Clear();
+        _wholeMeshes.Clear();
+        _levels.Clear();
         _geometry.Clear();
     }
 }

@@ -10,6 +10,15 @@ internal sealed class MeshData
 
     public int VertexCount => Positions.Count / 3;
 
+    /// <summary>Empties the lists, keeping their room.</summary>
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Indices.Clear();
+        Colors.Clear();
+    }
+
     public int AddVertex(System.Numerics.Vector3 p, System.Numerics.Vector3 n)
     {
         Positions.Add(p.X); Positions.Add(p.Y); Positions.Add(p.Z);

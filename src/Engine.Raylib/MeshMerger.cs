@@ -13,9 +13,30 @@ internal sealed class MeshMerger
     public const int MaxVertices = ushort.MaxValue + 1;
 
     private readonly List<MeshData> _chunks = new();
+    private readonly List<MeshData> _spare = new();
 
     /// <summary>The merged meshes so far, each within <see cref="MaxVertices"/>.</summary>
     public IReadOnlyList<MeshData> Chunks => _chunks;
+
+    /// <summary>Empties the merger but keeps its buffers, so merging a like amount again allocates nothing.</summary>
+    public void Reset()
+    {
+        // Last first, so that each chunk is filled again in its old place and finds its old room.
+        for (var i = _chunks.Count - 1; i >= 0; i--)
+        {
+            _chunks[i].Clear();
+            _spare.Add(_chunks[i]);
+        }
+        _chunks.Clear();
+    }
+
+    private MeshData NewChunk()
+    {
+        if (_spare.Count == 0) return new MeshData();
+        var c = _spare[^1];
+        _spare.RemoveAt(_spare.Count - 1);
+        return c;
+    }
 
     /// <summary>Adds a part: positions by the matrix (System.Numerics convention), normals by its inverse transpose.</summary>
     public void Append(MeshData part, Matrix4x4 matrix, RlColor color)
@@ -23,7 +44,7 @@ internal sealed class MeshMerger
         var count = part.VertexCount;
         if (count == 0) return;
         if (count > MaxVertices) throw new ArgumentException("A part has more vertices than one mesh can index.", nameof(part));
-        if (_chunks.Count == 0 || _chunks[^1].VertexCount + count > MaxVertices) _chunks.Add(new MeshData());
+        if (_chunks.Count == 0 || _chunks[^1].VertexCount + count > MaxVertices) _chunks.Add(NewChunk());
         var into = _chunks[^1];
         var first = into.VertexCount;
         var normalMatrix = Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;

@@ -4,12 +4,12 @@ using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>The small pause card Esc opens: resume, restart the level, quit. Drawn and clicked in content pixels (top-left origin).</summary>
+/// <summary>The small pause card Esc opens: resume, restart the stage in play, quit. Drawn and clicked in content pixels (top-left origin).</summary>
 internal sealed class PauseOverlay
 {
     public enum Choice { None, Resume, Restart, Quit }
 
-    private static readonly string[] Labels = ["Resume", "Restart level", "Quit"];
+    private static readonly string[] Labels = ["Resume", "Restart", "Quit"];
     private static readonly RlColor[] Fills = [new(109, 178, 95, 255), new(240, 167, 66, 255), new(214, 96, 77, 255)];
 
     public bool Open { get; set; }

@@ -3,33 +3,37 @@ using GroceryDay.Engine.Rendering;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>Builds the triangles of each primitive solid at its exact size, centred on the origin.</summary>
+/// <summary>
+/// Builds the triangles of each primitive solid at its exact size, centred on the origin, with a number of segments
+/// round its curves (rings and corner steps follow from it).
+/// </summary>
 internal static class PrimitiveGeometry
 {
-    private const int RoundSegments = 48;
-    private const int Rings = 16;
-
-    public static MeshData Build(PrimitiveShape shape, Vector3 size, float detail) => shape switch
+    public static MeshData Build(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments)
     {
-        PrimitiveShape.Box => RoundedBox(size, 0),
-        PrimitiveShape.RoundedBox => RoundedBox(size, detail),
-        PrimitiveShape.Cylinder => Frustum(size, 1f, size.Y),
-        PrimitiveShape.Cone => Frustum(size, detail / MathF.Max(size.X * 0.5f, 1e-6f), size.Y),
-        PrimitiveShape.Sphere => Sphere(size),
-        PrimitiveShape.Capsule => Capsule(size),
-        PrimitiveShape.Torus => Torus(size),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape)),
-    };
+        segments = Math.Clamp(segments, 3, LevelsOfDetail.MaxSegments);
+        var rings = LevelsOfDetail.Rings(segments);
+        return shape switch
+        {
+            PrimitiveShape.Box => RoundedBox(size, 0, 1),
+            PrimitiveShape.RoundedBox => RoundedBox(size, detail, LevelsOfDetail.CornerSteps(segments)),
+            PrimitiveShape.Cylinder => Frustum(size, 1f, size.Y, segments),
+            PrimitiveShape.Cone => Frustum(size, detail / MathF.Max(size.X * 0.5f, 1e-6f), size.Y, segments),
+            PrimitiveShape.Sphere => Sphere(size, segments, rings),
+            PrimitiveShape.Capsule => Capsule(size, segments, rings),
+            PrimitiveShape.Torus => Torus(size, segments, rings),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape)),
+        };
+    }
 
     /// <summary>
     /// A box whose surface is pushed out from an inner box by the corner radius; a flat box when the radius is 0.
     /// Each face is a grid dense near the edges, where the rounding is.
     /// </summary>
-    private static MeshData RoundedBox(Vector3 size, float radius)
+    private static MeshData RoundedBox(Vector3 size, float radius, int steps)
     {
         var m = new MeshData();
         var h = size * 0.5f;
-        var steps = radius > 0 ? 4 : 1;
         float[] Axis(float half)
         {
             if (radius <= 0) return [-half, half];
@@ -81,7 +85,7 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>An upright cylinder or cone: bottom radii from the size, top radii scaled by topFactor.</summary>
-    private static MeshData Frustum(Vector3 size, float topFactor, float height)
+    private static MeshData Frustum(Vector3 size, float topFactor, float height, int segments)
     {
         var m = new MeshData();
         var rx = size.X * 0.5f;
@@ -89,64 +93,64 @@ internal static class PrimitiveGeometry
         var y0 = -height * 0.5f;
         var y1 = height * 0.5f;
         var slope = (1 - topFactor) * MathF.Max(rx, rz) / height;
-        for (var i = 0; i <= RoundSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var a = MathF.Tau * i / RoundSegments;
+            var a = MathF.Tau * i / segments;
             var (sin, cos) = MathF.SinCos(a);
             var nor = Vector3.Normalize(new Vector3(cos / MathF.Max(rx, 1e-6f) * MathF.Max(rx, rz), slope, -sin / MathF.Max(rz, 1e-6f) * MathF.Max(rx, rz)));
             m.AddVertex(new Vector3(cos * rx, y0, -sin * rz), nor);
             m.AddVertex(new Vector3(cos * rx * topFactor, y1, -sin * rz * topFactor), nor);
         }
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             var b = i * 2;
             m.Quad(b, b + 2, b + 3, b + 1);
         }
-        Cap(m, rx, rz, y0, -1);
-        if (topFactor > 1e-3f) Cap(m, rx * topFactor, rz * topFactor, y1, 1);
+        Cap(m, rx, rz, y0, -1, segments);
+        if (topFactor > 1e-3f) Cap(m, rx * topFactor, rz * topFactor, y1, 1, segments);
         return m;
     }
 
-    private static void Cap(MeshData m, float rx, float rz, float y, float side)
+    private static void Cap(MeshData m, float rx, float rz, float y, float side, int segments)
     {
         var nor = new Vector3(0, side, 0);
         var centre = m.AddVertex(new Vector3(0, y, 0), nor);
         var first = m.VertexCount;
-        for (var i = 0; i <= RoundSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / RoundSegments);
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
             m.AddVertex(new Vector3(cos * rx, y, -sin * rz), nor);
         }
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             if (side > 0) m.Triangle(centre, first + i, first + i + 1);
             else m.Triangle(centre, first + i + 1, first + i);
         }
     }
 
-    private static MeshData Sphere(Vector3 size)
+    private static MeshData Sphere(Vector3 size, int segments, int rings)
     {
         var m = new MeshData();
         var h = size * 0.5f;
-        SphereBand(m, h, 0, Rings, 0, Rings);
+        SphereBand(m, h, 0, rings, 0, rings, segments);
         return m;
     }
 
     /// <summary>A capsule: the sphere's two halves pulled apart by the straight part, joined by one band.</summary>
-    private static MeshData Capsule(Vector3 size)
+    private static MeshData Capsule(Vector3 size, int segments, int rings)
     {
         var m = new MeshData();
         var r = size.X * 0.5f;
-        var half = Rings / 2;
+        var half = rings / 2;
         var straight = MathF.Max(0, size.Y * 0.5f - r);
         var radii = new Vector3(r, r, size.Z * 0.5f);
-        SphereBand(m, radii, 0, half, straight, Rings);
-        SphereBand(m, radii, half, Rings, -straight, Rings);
-        var top = half * (RoundSegments + 1);
-        var bottom = (half + 1) * (RoundSegments + 1);
-        for (var i = 0; i < RoundSegments; i++)
+        SphereBand(m, radii, 0, half, straight, rings, segments);
+        SphereBand(m, radii, half, rings, -straight, rings, segments);
+        var top = half * (segments + 1);
+        var bottom = (half + 1) * (segments + 1);
+        for (var i = 0; i < segments; i++)
             m.Quad(top + i, top + i + 1 + 0, bottom + i + 1, bottom + i);
-        FixLastQuadsWinding(m, RoundSegments);
+        FixLastQuadsWinding(m, segments);
         return m;
     }
 
@@ -159,40 +163,39 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>Rings from ringFrom to ringTo (0 = top pole) of an ellipsoid with these radii, moved up by yOffset.</summary>
-    private static void SphereBand(MeshData m, Vector3 radii, int ringFrom, int ringTo, float yOffset, int rings)
+    private static void SphereBand(MeshData m, Vector3 radii, int ringFrom, int ringTo, float yOffset, int rings, int segments)
     {
         var start = m.VertexCount;
         for (var j = ringFrom; j <= ringTo; j++)
         {
             var phi = MathF.PI * j / rings;
             var (sp, cp) = MathF.SinCos(phi);
-            for (var i = 0; i <= RoundSegments; i++)
+            for (var i = 0; i <= segments; i++)
             {
-                var (st, ct) = MathF.SinCos(MathF.Tau * i / RoundSegments);
+                var (st, ct) = MathF.SinCos(MathF.Tau * i / segments);
                 var unit = new Vector3(sp * ct, cp, -sp * st);
                 var pos = unit * radii;
                 var nor = Vector3.Normalize(unit / radii);
                 m.AddVertex(pos + new Vector3(0, yOffset, 0), nor);
             }
         }
-        var w = RoundSegments + 1;
+        var w = segments + 1;
         for (var j = 0; j < ringTo - ringFrom; j++)
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             var a = start + j * w + i;
             m.Quad(a, a + w, a + w + 1, a + 1);
         }
     }
 
-    private static MeshData Torus(Vector3 size)
+    private static MeshData Torus(Vector3 size, int segments, int tubeSegments)
     {
         var m = new MeshData();
         var tube = size.Y * 0.5f;
         var ring = size.X * 0.5f - tube;
-        const int tubeSegments = 16;
-        for (var j = 0; j <= RoundSegments; j++)
+        for (var j = 0; j <= segments; j++)
         {
-            var (sa, ca) = MathF.SinCos(MathF.Tau * j / RoundSegments);
+            var (sa, ca) = MathF.SinCos(MathF.Tau * j / segments);
             var centre = new Vector3(ca * ring, 0, -sa * ring);
             var outward = new Vector3(ca, 0, -sa);
             for (var i = 0; i <= tubeSegments; i++)
@@ -203,7 +206,7 @@ internal static class PrimitiveGeometry
             }
         }
         var w = tubeSegments + 1;
-        for (var j = 0; j < RoundSegments; j++)
+        for (var j = 0; j < segments; j++)
         for (var i = 0; i < tubeSegments; i++)
         {
             var a = j * w + i;

@@ -8,9 +8,11 @@ using RlColor = Raylib_cs.Color;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// Draws the world's mesh renderers, contact shadows and 3D texts from a view, into the current viewport. Static
-/// scenery is drawn as a few merged meshes, copies of a model in its own colours as one instanced draw per model,
-/// and only recoloured, see-through or glowing renderers part by part.
+/// Draws the world's mesh renderers, contact shadows and 3D texts from a view, into the current viewport. Each
+/// model is drawn at the level of detail its size on screen asks for. Static scenery is drawn as a few merged
+/// meshes, copies of a model in its own colours as one instanced draw per model and level, and only recoloured,
+/// see-through or glowing renderers part by part. The solid draws are gathered first and issued in one place
+/// (<see cref="IssueOpaque"/>), so another pass over them needs no second walk of the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch _instances = new();
     private readonly ContactShadows _shadows;
     private readonly FrameList<TransparentDraw> _transparent = new(256);
+    private readonly FrameList<PartDraw> _parts = new(256);
+    private readonly ScaledTarget _scaled = new();
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
 
     public SceneRenderer(FontLibrary fonts)
@@ -51,17 +55,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal ContactShadows Shadows => _shadows;
 
+    /// <summary>The most pixels the 3D is drawn at; a larger viewport gets the 3D drawn smaller and stretched over it.</summary>
+    public long PixelBudget { get; set; } = long.MaxValue;
+
+    /// <summary>The budget that holds a CPU rasterizer's frame time: about 810 × 1440.</summary>
+    public const long SoftwarePixelBudget = 1_200_000;
+
+    /// <summary>Where the content is in the framebuffer (pixels from the bottom left); null for the whole framebuffer.</summary>
+    public ScaledTarget.Viewport? ContentViewport { get; set; }
+
     /// <summary>Draws the scene; the caller has set the viewport to the content area of this size.</summary>
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
+        var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
+        DrawScene(scene, particles, view, width, height);
+        if (scaled) _scaled.End(width, height);
+    }
+
+    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
+    {
         Begin3D(view, width, height);
-        var draws = 0;
         _static.Update(scene);
         var meshes = scene.MeshList;
         _transparent.Clear();
-        for (var i = 0; i < meshes.Count; i++) draws += DrawOpaque(meshes[i], view.Position);
-        draws += _static.Draw(_lit);
-        draws += _instances.Draw(_litInstanced);
+        var pixelsPerUnit = PixelsPerUnit(view, height);
+        for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
+        var draws = IssueOpaque();
+        _parts.Clear();
+        _instances.Clear();
         if (particles != null && particles.Count > 0)
         {
             _lit.SetMode(0, Vector4.Zero);
@@ -78,10 +100,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Particles of effects on interface canvases, over the interface (content pixels, top-left origin).</summary>
     public void DrawScreenParticles(IReadOnlyList<ParticleEffect> particles, int height) => _particles.DrawScreen(particles, height);
 
-    /// <summary>One model with its default colours at a pose, alone, from a view (icons).</summary>
-    public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height)
+    /// <summary>One model with its default colours at a pose, alone, from a view (icons); flipped upside down when asked, for render targets read as textures.</summary>
+    public void DrawModel(Model model, Rendering.Material[]? materials, Matrix4x4 world, ViewPose view, int width, int height, bool flipY = false)
     {
-        Begin3D(view, width, height);
+        Begin3D(view, width, height, flipY);
         var gpu = _meshes.For(model);
         for (var p = 0; p < gpu.Meshes.Length; p++)
         {
@@ -105,16 +127,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The scene's 3D texts alone, between <see cref="BeginDirect"/> and <see cref="EndDirect"/>.</summary>
     internal void DrawDirectLabels(RenderScene scene) => DrawLabels(scene.LabelList);
 
-    private void Begin3D(ViewPose view, int width, int height)
+    private void Begin3D(ViewPose view, int width, int height, bool flipY = false)
     {
         Rlgl.DrawRenderBatchActive();
         var aspect = height > 0 ? width / (double)height : 1;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far));
+        var projection = Raymath.MatrixPerspective(view.FieldOfView * MathF.PI / 180f, aspect, view.Near, view.Far);
+        if (flipY) projection = Raymath.MatrixMultiply(projection, Raymath.MatrixScale(1, -1, 1));
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(view.Position, view.Position + view.Forward, view.Up));
         Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        _lit.Begin(view.Position);
-        _litInstanced.Begin(view.Position);
+        // A flipped picture turns every triangle's winding round; a lone model needs no culling.
+        if (flipY) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+        _lit.Begin(view.Position, flipY);
+        _litInstanced.Begin(view.Position, flipY);
     }
 
     private static void End3D(int width, int height)
@@ -127,21 +153,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
     }
 
-    // Queues or draws one renderer's solid parts; returns the draws made now.
-    private int DrawOpaque(MeshRenderer r, Vector3 eye)
+    /// <summary>Screen pixels one unit covers at distance 1 from the eye, for choosing levels of detail.</summary>
+    internal static float PixelsPerUnit(ViewPose view, int height) =>
+        height / (2f * MathF.Tan(MathF.Max(view.FieldOfView, 1f) * 0.5f * MathF.PI / 180f));
+
+    /// <summary>The level of detail a renderer is drawn at from this view.</summary>
+    internal int LevelOf(MeshRenderer r, ViewPose view, int height) =>
+        r.Model == null ? 0 : _meshes.For(r.Model).LevelAt(r.Transform.LocalToWorld, view.Position, PixelsPerUnit(view, height));
+
+    // Sorts one renderer's parts into this frame's instanced copies, solid part draws and see-through draws.
+    private void Gather(MeshRenderer r, Vector3 eye, float pixelsPerUnit)
     {
         var model = r.Model;
-        if (model == null || _static.Contains(r)) return 0;
+        if (model == null || _static.Contains(r)) return;
         var gpu = _meshes.For(model);
         var world = r.Transform.LocalToWorld;
         var materials = r.MaterialArray;
-        if (gpu.Whole is { } whole && HasModelLook(materials, model))
+        var level = gpu.Levels[gpu.LevelAt(world, eye, pixelsPerUnit)];
+        if (level.Whole is { } whole && HasModelLook(materials, model))
         {
             _instances.Add(whole, world);
-            return 0;
+            return;
         }
-        var draws = 0;
-        for (var p = 0; p < gpu.Meshes.Length; p++)
+        for (var p = 0; p < level.Meshes.Length; p++)
         {
             var mi = model.PartArray[p].MaterialIndex;
             var mat = mi < materials.Length ? materials[mi] : null;
@@ -149,13 +183,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mat != null && mat.Transparent)
             {
                 if (mat.Color.A <= 0.003f) continue;
-                _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, p, m));
+                _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, level.Meshes[p], mat, m));
                 continue;
             }
-            DrawPart(gpu.Meshes[p], mat, m, model, world);
-            draws++;
+            _parts.Add(new PartDraw(level.Meshes[p], mat, m, r));
         }
-        return draws;
+    }
+
+    /// <summary>Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies); returns the draws made.</summary>
+    private int IssueOpaque()
+    {
+        var draws = _static.Draw(_lit);
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            ref readonly var d = ref _parts[i];
+            var model = d.Renderer.Model!;
+            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+        }
+        draws += _parts.Count;
+        return draws + _instances.Draw(_litInstanced);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
@@ -195,9 +241,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref readonly var d = ref _transparent[i];
             var model = d.Renderer.Model!;
-            var gpu = _meshes.For(model);
-            var mat = d.Renderer.MaterialArray[model.PartArray[d.Part].MaterialIndex];
-            DrawPart(gpu.Meshes[d.Part], mat, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
         }
         _transparent.Clear();
         Rlgl.DrawRenderBatchActive();
@@ -257,7 +301,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _static.Dispose();
-        _instances.Clear();
+        _scaled.Dispose();
+        _instances.Forget();
         _meshes.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
@@ -265,5 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Dispose();
     }
 
-    private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, int Part, Matrix4x4 Matrix);
+    private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);
+
+    private readonly record struct PartDraw(Mesh Mesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
 }

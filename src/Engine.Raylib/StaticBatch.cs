@@ -8,7 +8,8 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>
 /// The scene's static renderers baked, in world space and their own colours, into a few meshes that draw in one
 /// call each. A baked renderer that moves or changes its look leaves the batch and is drawn on its own; the batch is
-/// baked again whenever the set of static renderers changes.
+/// baked again whenever the set of static renderers changes, into the same CPU buffers as before, so a bake of a
+/// like scene allocates no managed memory.
 /// </summary>
 internal sealed class StaticBatch(MeshCache cache) : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class StaticBatch(MeshCache cache) : IDisposable
     private readonly List<Model> _models = new();
     private readonly List<int> _lookStart = new();
     private readonly List<Look> _looks = new();
+    private readonly MeshMerger _merger = new();
     private Mesh[] _meshes = [];
     private int _seenChanges = -1;
 
@@ -88,7 +90,8 @@ internal sealed class StaticBatch(MeshCache cache) : IDisposable
     private void Bake(List<MeshRenderer> renderers)
     {
         Free();
-        var merger = new MeshMerger();
+        var merger = _merger;
+        merger.Reset();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -102,14 +105,13 @@ internal sealed class StaticBatch(MeshCache cache) : IDisposable
             _lookStart.Add(_looks.Count);
             foreach (var m in materials) _looks.Add(new Look(m.Color, m.Emission, m.Shader));
         }
-        _meshes = new Mesh[merger.Chunks.Count];
+        if (_meshes.Length != merger.Chunks.Count) _meshes = new Mesh[merger.Chunks.Count];
         for (var i = 0; i < _meshes.Length; i++) _meshes[i] = MeshCache.Upload(merger.Chunks[i]);
     }
 
     private void Free()
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
-        _meshes = [];
         _baked.Clear();
         _bakedSet.Clear();
         _versions.Clear();
@@ -118,7 +120,11 @@ internal sealed class StaticBatch(MeshCache cache) : IDisposable
         _looks.Clear();
     }
 
-    public void Dispose() => Free();
+    public void Dispose()
+    {
+        Free();
+        _meshes = [];
+    }
 
     private readonly record struct Look(Mathematics.Color Color, Mathematics.Color Emission, ShaderKind Shader);
 }

@@ -6,13 +6,15 @@ using Model = GroceryDay.Engine.Rendering.Model;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// Textures for texture sprites: icons rendered from models (made between frames, so a new icon shows from the
-/// next frame on) and image files named by the sprite's key; each is made once and kept.
+/// Textures for texture sprites: icons rendered from models (made between frames, a few at a time, so a new icon
+/// shows a frame or so later) and image files named by the sprite's key; each is made once and kept for the run,
+/// and a model built again with the same parts and colours gets the icon already made.
 /// </summary>
 internal sealed class TextureSource : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D?> _bySprite = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Model, Texture2D> _icons = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Model, RenderTexture2D> _icons = new(ModelShape.Comparer);
+    private readonly HashSet<Model> _pendingSet = new(ModelShape.Comparer);
     private readonly Dictionary<string, Texture2D?> _files = new(StringComparer.Ordinal);
     private readonly List<Model> _pending = new();
     private readonly Logger _log;
@@ -32,12 +34,13 @@ internal sealed class TextureSource : IDisposable
         texture = default;
         if (sprite.RendererHandle is Model model)
         {
-            if (_icons.TryGetValue(model, out texture))
+            if (_icons.TryGetValue(model, out var icon))
             {
+                texture = icon.Texture;
                 _bySprite[sprite] = texture;
                 return true;
             }
-            if (!_pending.Contains(model)) _pending.Add(model);
+            if (_pendingSet.Add(model)) _pending.Add(model);
             return false;
         }
         var key = sprite.TextureKey;
@@ -52,12 +55,16 @@ internal sealed class TextureSource : IDisposable
         return file != null;
     }
 
-    /// <summary>Draws the icons asked for since the last call; call outside the frame's drawing.</summary>
-    public void RenderPending(IconRenderer icons)
+    /// <summary>Draws up to this many of the icons asked for, oldest first; call outside the frame's drawing.</summary>
+    public void RenderPending(IconRenderer icons, int most = int.MaxValue)
     {
-        for (var i = 0; i < _pending.Count; i++)
+        var count = Math.Min(most, _pending.Count);
+        for (var i = 0; i < count; i++)
+        {
             _icons[_pending[i]] = icons.Render(_pending[i], Model.IconPixels);
-        _pending.Clear();
+            _pendingSet.Remove(_pending[i]);
+        }
+        _pending.RemoveRange(0, count);
     }
 
     private Texture2D? LoadFile(string path)
@@ -76,10 +83,12 @@ internal sealed class TextureSource : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _icons.Values) Raylib_cs.Raylib.UnloadTexture(t);
+        foreach (var t in _icons.Values) Raylib_cs.Raylib.UnloadRenderTexture(t);
         foreach (var t in _files.Values)
             if (t is { } tex) Raylib_cs.Raylib.UnloadTexture(tex);
         _icons.Clear();
+        _pending.Clear();
+        _pendingSet.Clear();
         _files.Clear();
         _bySprite.Clear();
     }

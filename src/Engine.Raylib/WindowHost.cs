@@ -23,6 +23,7 @@ public sealed class WindowHost : IHost
     private readonly VirtualClock? _fixedClock;
     private readonly double _fixedDt;
     private readonly PauseOverlay _pause = new();
+    private readonly SceneFade _fade = new();
     private readonly FocusPause _focus = new();
     private DevicePointer? _device;
     private bool _cursorHidden;
@@ -104,7 +105,8 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
         var fonts = new FontLibrary(world.Log, fontWork);
-        var scene = new SceneRenderer(fonts);
+        // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
+        var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue };
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene);
         var audio = new RaylibAudio(world.Log, world.Volumes);
@@ -185,7 +187,7 @@ public sealed class WindowHost : IHost
                     var usingDevice = world.Input.LastDevice != InputDevice.Pointer;
                     var at = usingDevice ? box.ScreenToWindow(_device.Position) : mouse;
                     var clicked = usingDevice ? _device.Pressed : (bool)Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-                    if (clicked) HandlePauseClick(world, options.RestartScene, box, at, ref pointerDown);
+                    if (clicked) HandlePauseClick(world, options, box, at, ref pointerDown);
                 }
                 else
                 {
@@ -211,9 +213,11 @@ public sealed class WindowHost : IHost
                 }
 
                 audio.Update();
-                if (textures.PendingIcons > 0) textures.RenderPending(icons);
+                // One icon a frame, so a page full of new pictures never stalls one frame.
+                if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 // A replayed screen may have changed size in the frame.
                 ShowCursor(world.Input.LastDevice == InputDevice.Pointer);
+                _fade.Update(world.ScenesBuilt, ran ? dt : 0f);
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
                 if (ran) session.FrameFinished();
@@ -319,7 +323,7 @@ public sealed class WindowHost : IHost
         _device.Warp(new Vector2(next.X, height - next.Y));
     }
 
-    private void HandlePauseClick(World world, string? restartScene, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private void HandlePauseClick(World world, HostOptions options, Letterbox box, Vector2 mouse, ref bool pointerDown)
     {
         var (width, height) = ScreenSize(world);
         switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
@@ -330,7 +334,7 @@ public sealed class WindowHost : IHost
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
-                world.LoadSceneFromHost(restartScene != null && world.Scenes.Contains(restartScene) ? restartScene : world.CurrentScene);
+                world.LoadSceneFromHost(options.RestartSceneFor(world));
                 break;
             case PauseOverlay.Choice.Quit:
                 world.Quit();
@@ -380,7 +384,7 @@ public sealed class WindowHost : IHost
         var y = box.Y + (int)MathF.Round(nudge.Y);
         // The world's screen is the picture's own size; the box is where it lands in the window, scaled if need be.
         var (width, height) = ScreenSize(world);
-        BeginContent(x, y, box, width, height);
+        scene.ContentViewport = BeginContent(x, y, box, width, height);
 
         var camera = world.MainCamera;
         var background = camera?.BackgroundColor ?? new Mathematics.Color(0.96f, 0.9f, 0.8f);
@@ -399,6 +403,7 @@ public sealed class WindowHost : IHost
         ui.ContentScale = new Vector2(box.Width / (float)width, box.Height / (float)height);
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
+        _fade.Draw(width, height, top);
 
         var device = world.Input.LastDevice;
         // The pause card's pointer is the device pointer; in play it is the pointer the game was fed.
@@ -414,14 +419,16 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.EndDrawing();
     }
 
-    private static void BeginContent(int x, int y, Letterbox box, int width, int height)
+    private static ScaledTarget.Viewport BeginContent(int x, int y, Letterbox box, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib_cs.Raylib.GetRenderWidth() / (float)Math.Max(1, box.WindowWidth);
         var scaleY = Raylib_cs.Raylib.GetRenderHeight() / (float)Math.Max(1, box.WindowHeight);
-        Rlgl.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
+        var viewport = new ScaledTarget.Viewport((int)(x * scaleX), (int)((box.WindowHeight - y - box.Height) * scaleY), (int)(box.Width * scaleX), (int)(box.Height * scaleY));
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        return viewport;
     }
 
     private static void EndContent()

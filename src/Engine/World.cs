@@ -124,6 +124,9 @@ public sealed class World : IDisposable
     /// <summary>The name of the scene that was built last.</summary>
     public string CurrentScene { get; private set; } = "";
 
+    /// <summary>How many scenes have been built so far; a restart of the same scene counts too.</summary>
+    public int ScenesBuilt { get; private set; }
+
     /// <summary>True once <see cref="Dispose"/> has ended the world.</summary>
     public bool IsDisposed => _disposed;
 
@@ -273,6 +276,7 @@ public sealed class World : IDisposable
             Teardown();
             Stage = null;
             CurrentScene = name;
+            ScenesBuilt++;
             using (Lifecycle.Suspend())
             {
                 try { build(this); }

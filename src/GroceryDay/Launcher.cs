@@ -56,7 +56,6 @@ internal static partial class Launcher
         }
         options.Title = GameScenes.Title;
         if (!options.Headless) options.Icon = GameIcon.Paint();
-        options.RestartScene = GameScenes.RestartScene;
         options.LockFileName = LockFileName;
         // A recording must be played back on the same clock, so its frames get a fixed length.
         if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;
@@ -91,6 +90,7 @@ internal static partial class Launcher
 
         using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
         options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
+        options.RestartScene = running => GameScenes.RestartSceneFor(store, running);
         if (options.Reset)
         {
             store.DeleteAll();
@@ -123,7 +123,8 @@ internal static partial class Launcher
         world.Audio = new SilentAudioBackend();
         world.Haptics = new SilentHaptics();
         (registerScenes ?? GameScenes.Register)(world);
-        options.Scene ??= startScene ?? GameScenes.StartScene;
+        // A start that names no scene opens the stage the last run was in.
+        options.Scene ??= startScene ?? GameScenes.StartSceneFor(store, log: world.Log);
         if (UnknownScene(world, options) is { } unknown)
         {
             stderr.WriteLine($"GroceryDay: {unknown}");

@@ -57,8 +57,15 @@ public sealed class HostOptions
     /// <summary>The window's title.</summary>
     public string Title { get; set; } = "";
 
-    /// <summary>The scene the window's restart control loads (null, or not registered: the current scene again).</summary>
-    public string? RestartScene { get; set; }
+    /// <summary>Maps the running scene to the one the window's restart control loads (unset, null or not registered: the running scene again).</summary>
+    public Func<string, string?>? RestartScene { get; set; }
+
+    /// <summary>The scene a restart from the running scene of this world loads.</summary>
+    public string RestartSceneFor(World world)
+    {
+        var running = world.CurrentScene;
+        return RestartScene?.Invoke(running) is { } asked && world.Scenes.Contains(asked) ? asked : running;
+    }
 
     /// <summary>A warning the window shows over the picture while it returns one (null: nothing to say); asked every frame, so it should not allocate.</summary>
     public Func<string?>? Notice { get; set; }

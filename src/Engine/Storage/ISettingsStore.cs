@@ -11,6 +11,20 @@ public interface ISettingsStore
     float GetFloat(string key, float defaultValue = 0f);
     /// <summary>The string under the key, or the default when there is none or it is of another kind.</summary>
     string GetString(string key, string defaultValue = "");
+    /// <summary>
+    /// What is stored under the key as a log line would say it ("int 3", "string 'abc'", "nothing"), including
+    /// a row of the file that no read accepts (the reads then see no value at all).
+    /// </summary>
+    string Describe(string key)
+    {
+        // A store that keeps nothing a read refuses can tell the kind from which reads give their default.
+        if (!HasKey(key)) return NothingStored;
+        if (GetInt(key, int.MinValue) == GetInt(key, int.MaxValue)) return "int " + GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!float.IsNaN(GetFloat(key, float.NaN))) return "float " + GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+        return $"string '{GetString(key)}'";
+    }
+    /// <summary>What <see cref="Describe"/> says of a key with nothing stored under it.</summary>
+    const string NothingStored = "nothing";
     /// <summary>Stores an int, replacing whatever was under the key.</summary>
     void SetInt(string key, int value);
     /// <summary>Stores a float; NaN cannot be stored and leaves the previous value in place.</summary>

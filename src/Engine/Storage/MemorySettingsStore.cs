@@ -26,6 +26,13 @@ public sealed class MemorySettingsStore : ISettingsStore
     /// <inheritdoc />
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v.Kind == Kind.Text ? v.Text! : defaultValue;
     /// <inheritdoc />
+    public string Describe(string key) => !_values.TryGetValue(key, out var v) ? ISettingsStore.NothingStored : v.Kind switch
+    {
+        Kind.Int => StoredSetting.Of(v.Int).Describe(),
+        Kind.Float => StoredSetting.Of(v.Float).Describe(),
+        _ => StoredSetting.Of(v.Text!).Describe(),
+    };
+    /// <inheritdoc />
     public void SetInt(string key, int value) => _values[key] = new Entry(Kind.Int, Int: value);
     /// <inheritdoc />
     public void SetFloat(string key, float value)

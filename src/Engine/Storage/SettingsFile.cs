@@ -40,7 +40,9 @@ internal static class SettingsFile
     }
 
     /// <summary>Opens the file (creating it and its table when new) and reads every row.</summary>
-    public static SqliteConnection Open(string path, int busyTimeoutSeconds, Dictionary<string, StoredSetting> into, Action<string> warn)
+    /// <remarks>A row that fits no read is left out of <paramref name="into"/> and described in <paramref name="unreadable"/>.</remarks>
+    public static SqliteConnection Open(string path, int busyTimeoutSeconds, Dictionary<string, StoredSetting> into,
+        Dictionary<string, string> unreadable, Action<string> warn)
     {
         var cs = new SqliteConnectionStringBuilder
         {
@@ -54,7 +56,7 @@ internal static class SettingsFile
         {
             connection.Open();
             Prepare(connection, warn);
-            Load(connection, into, warn);
+            Load(connection, into, unreadable, warn);
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
@@ -131,7 +133,7 @@ internal static class SettingsFile
         return sb.ToString();
     }
 
-    private static void Load(SqliteConnection c, Dictionary<string, StoredSetting> into, Action<string> warn)
+    private static void Load(SqliteConnection c, Dictionary<string, StoredSetting> into, Dictionary<string, string> unreadable, Action<string> warn)
     {
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT key, kind, value FROM settings";
@@ -150,9 +152,22 @@ internal static class SettingsFile
                 _ => null,
             };
             if (s is { } ok) into[key] = ok;
-            else warn($"settings: ignoring '{key}': its value does not fit the kind '{kind}'.");
+            else
+            {
+                unreadable[key] = $"{Raw(value)} under the kind '{kind}'";
+                warn($"settings: ignoring '{key}': its value does not fit the kind '{kind}'.");
+            }
         }
     }
+
+    private static string Raw(object value) => value switch
+    {
+        long l => "the number " + l.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        double d => "the number " + d.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        string t => $"the text '{(t.Length > 40 ? t[..40] + "…" : t)}'",
+        byte[] b => $"a blob of {b.Length} bytes",
+        _ => "a value of no known kind",
+    };
 
     public static void Exec(SqliteConnection c, string sql)
     {

@@ -20,6 +20,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private const int RetryPauseMs = 25;
 
     private readonly Dictionary<string, StoredSetting> _values = new(StringComparer.Ordinal);
+    // Rows of the file no read accepts, as found at opening, until a change replaces them.
+    private readonly Dictionary<string, string> _unreadable = new(StringComparer.Ordinal);
     // The open batch's changes; handed to the writer whole when the outermost batch ends.
     private readonly ChangeSet _batch = new();
     private readonly Logger _log;
@@ -128,11 +130,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             try
             {
-                return SettingsFile.Open(Path, busyTimeoutSeconds, _values, _log.Warn);
+                return SettingsFile.Open(Path, busyTimeoutSeconds, _values, _unreadable, _log.Warn);
             }
             catch (Exception e) when (attempt < OpenAttempts && e is SqliteException or IOException)
             {
                 _values.Clear();
+                _unreadable.Clear();
                 _log.Warn($"settings: opening '{Path}' failed ({e.Message}); trying again.");
                 Thread.Sleep(RetryPauseMs * attempt);
             }
@@ -161,6 +164,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <inheritdoc />
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <inheritdoc />
+    public string Describe(string key) =>
+        _values.TryGetValue(key, out var s) ? s.Describe()
+        : _unreadable.TryGetValue(key, out var raw) ? raw
+        : ISettingsStore.NothingStored;
 
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0) =>
@@ -200,6 +209,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         // Handed over even when absent here: a row that could not be read at start still leaves the file.
         _values.Remove(key);
+        _unreadable.Remove(key);
         Hand(key, null);
     }
 
@@ -207,6 +217,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void DeleteAll()
     {
         _values.Clear();
+        _unreadable.Clear();
         if (_openBatches > 0) _batch.ClearAll();
         else
         {
@@ -247,6 +258,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = s;
+        _unreadable.Remove(key);
         Hand(key, s);
     }
 

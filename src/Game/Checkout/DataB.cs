@@ -365,7 +365,7 @@ public sealed partial class DataB : Component
     {
         var bar = CashierCanvas.Instance?.GetFillValue() ?? fillValue;
         var store = World.Store;
-        // The judged bar and both counters reach the file in one commit, or none of them does.
+        // The judged bar, both counters and the stage it hands over to reach the file in one commit, or none does.
         using (store.Batch())
         {
             store.SetFloat(StoredKeys.CheckoutFill, bar);
@@ -373,6 +373,7 @@ public sealed partial class DataB : Component
             {
                 LevelCounters.Advance(store, World.Log);
             }
+            StageInPlay.Enter(store, SceneNames.Home);
         }
         if (bar > 0.5f)
         {
@@ -404,5 +405,9 @@ public sealed partial class DataB : Component
     }
 
     /// <summary>Leaves the checkout for the home stage without judging it.</summary>
-    public void Back() => World.LoadScene(SceneNames.Home);
+    public void Back()
+    {
+        StageInPlay.Enter(World.Store, SceneNames.Home);
+        World.LoadScene(SceneNames.Home);
+    }
 }

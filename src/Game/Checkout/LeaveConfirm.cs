@@ -8,8 +8,8 @@ public sealed class LeaveConfirm : Component
     /// <summary>The question's heading.</summary>
     public const string Title = "Leave the checkout?";
 
-    /// <summary>What leaving costs, under the heading.</summary>
-    public const string Warning = "This level will not count.";
+    /// <summary>What leaving does, under the heading.</summary>
+    public const string Warning = "Your groceries go home. This level will not count.";
 
     /// <summary>The question asked.</summary>
     public const string Question = Title + " " + Warning;

@@ -5,7 +5,7 @@ namespace GroceryDay.Game.Core;
 /// <summary>The layers the game gives a meaning to, beside the engine's built-in ones.</summary>
 public static class GameLayers
 {
-    /// <summary>The cart floor a grocery settles on.</summary>
+    /// <summary>The cart floor a grocery settles on; at home, the open storage place's floor.</summary>
     public const int Surface = 6;
 
     /// <summary>Shelf volumes, and a grocery just revealed on the counter.</summary>

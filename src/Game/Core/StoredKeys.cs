@@ -44,6 +44,12 @@ public static class StoredKeys
     /// <summary>Bar value the checkout judged (float).</summary>
     public const string CheckoutFill = "CheckoutFill";
 
+    /// <summary>The scene of the level's stage in progress, written with the hand-over that enters it (string).</summary>
+    public const string StageInPlay = "StageInPlay";
+
+    /// <summary>1 once the result of the level in play has paid its coins; gone when the next result is entered (int).</summary>
+    public const string ResultPaid = "ResultPaid";
+
     /// <summary>1 once the player has put a listed grocery into the cart with the first lesson showing (int).</summary>
     public const string CartLessonDone = "LessonCart";
 

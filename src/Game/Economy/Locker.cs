@@ -4,6 +4,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Flow;
@@ -11,8 +12,9 @@ using GroceryDay.Game.Flow;
 namespace GroceryDay.Game.Economy;
 
 /// <summary>
-/// The padlock on a locked slot, with its floating unlock button and price. Paying opens it: the lock springs,
-/// its sparkle plays on and the slot is freed.
+/// The padlock on a locked slot, with its floating unlock button and price. A priced lock asks first: the first
+/// tap turns the button into "Pay $N?", a second tap pays and opens it (the lock springs, its sparkle plays on and
+/// the slot is freed); a tap elsewhere or a few seconds' wait puts the question away. A free lock opens at a tap.
 /// </summary>
 public sealed class Locker : Component
 {
@@ -49,6 +51,32 @@ public sealed class Locker : Component
     /// <summary>The canvas, for placing the button.</summary>
     public RectTransform? canvasRt;
 
+    /// <summary>Seconds the "Pay $N?" question waits for its second tap.</summary>
+    public const float ConfirmSeconds = 4f;
+
+    /// <summary>The button's face, coloured <see cref="askColor"/> while the question stands.</summary>
+    public Graphic? face;
+
+    /// <summary>The face's colour at rest and while it asks.</summary>
+    public Color restColor = Color.White;
+    public Color askColor = Color.White;
+
+    /// <summary>The lock icon beside the price, hidden while the question takes the whole button.</summary>
+    public SceneObject? icon;
+
+    /// <summary>The button's size at rest and while it asks.</summary>
+    public Vector2 restSize;
+    public Vector2 askSize;
+
+    /// <summary>Room the lock icon takes at the button's left while the price shows beside it.</summary>
+    public float iconRoom;
+
+    /// <summary>The first tap asked "Pay $N?" and a second tap pays.</summary>
+    public bool Asking { get; private set; }
+
+    private double _askedAt;
+    private string _price = "";
+
     protected override void OnCreate()
     {
         _particle = GetComponent<ParticleEffect>();
@@ -61,9 +89,10 @@ public sealed class Locker : Component
         if (LevelCounters.CurrentLevel(World.Store, World.Log) == 3)
         {
             unlockCost = 0;
-            if (cost != null) cost.Value = "Free";
         }
-        else if (cost != null) cost.Value = unlockCost == 0 ? "Free" : "$" + unlockCost.ToString(CultureInfo.InvariantCulture);
+        _price = unlockCost == 0 ? "Free" : "$" + unlockCost.ToString(CultureInfo.InvariantCulture);
+        if (button != null && restSize == default) restSize = button.SizeDelta;
+        ShowAtRest();
         sda = true;
         interact = button?.Object.GetComponent<Button>();
     }
@@ -83,6 +112,41 @@ public sealed class Locker : Component
         button.Object.SetActive(!medkue1ner && sda);
         if (lockAnimator != null) button.AnchoredPosition = WorldToCanvasPoint(lockAnimator.Transform.Position);
         if (interact != null) interact.Interactable = CoinsManager.Money >= unlockCost;
+        if (!Asking) return;
+        var input = World.Input;
+        var elsewhere = input.PointerPressed && !button.ContainsScreenPoint(input.PointerPosition);
+        if (elsewhere || World.Time.TimeSinceStart - _askedAt > ConfirmSeconds || !button.Object.ActiveSelf || interact is { Interactable: false })
+            ShowAtRest();
+    }
+
+    /// <summary>The unlock button's action: a free lock opens, a priced one asks first and pays at the second tap.</summary>
+    public void Press()
+    {
+        if (!sda) return;
+        if (unlockCost == 0 || Asking)
+        {
+            ShowAtRest();
+            Unlock(1f);
+            return;
+        }
+        Asking = true;
+        _askedAt = World.Time.TimeSinceStart;
+        if (cost != null) cost.Value = "Pay " + _price + "?";
+        if (face != null) face.Color = askColor;
+        icon?.SetActive(false);
+        if (button != null && askSize != default) button.SizeDelta = askSize;
+        cost?.RectTransform.Stretch(12f, 0f, 12f, 0f);
+        button?.Transform.TweenScale(1.08f, 0.12f).SetLoops(2, LoopType.Yoyo);
+    }
+
+    private void ShowAtRest()
+    {
+        Asking = false;
+        if (cost != null) cost.Value = _price;
+        if (face != null) face.Color = restColor;
+        icon?.SetActive(true);
+        if (button != null && restSize != default) button.SizeDelta = restSize;
+        cost?.RectTransform.Stretch(iconRoom, 0f, 12f, 0f);
     }
 
     /// <summary>Pays and opens the padlock; the sparkle plays on from a time in seconds.</summary>

@@ -91,7 +91,7 @@ public sealed partial class TimerUI
             if (index == 2) winRim?.SetActive(true);
             if (reward != null) reward.Value = index == 1 ? "NO REWARD" : "$" + Reward.ToString(CultureInfo.InvariantCulture);
             if (index == 0 && durationText != null)
-                durationText.Value = (timeManager?.duration ?? 0).ToString(CultureInfo.InvariantCulture) + "\n sec";
+                durationText.Value = (timeManager?.duration ?? 0).ToString(CultureInfo.InvariantCulture) + " sec";
         }
         HideButtons();
         if (mainPanel == null) return Tween.None;

@@ -17,6 +17,9 @@ public sealed partial class TimerUI : Component
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Vector3 Lift = new(0f, 0.1f, 0f);
 
+    // How far the challenge marker and its coin tag reach from its centre, in canvas units.
+    private const float MarkerReach = 75f;
+
     /// <summary>Hide the marker; written every frame by the slot coordinator.</summary>
     public bool medkue1ner;
 
@@ -135,7 +138,8 @@ public sealed partial class TimerUI : Component
             if (worldPosition != null)
             {
                 var lift = SlotManager.Instance is { isPart1: true } ? Lift : Vector3.Zero;
-                if (_marker != null) _marker.AnchoredPosition = WorldToCanvasPoint(worldPosition.Position + lift);
+                // A slot out of sight keeps its marker whole at the screen's edge.
+                if (_marker != null) _marker.AnchoredPosition = CanvasPoint.KeepInside(canvasRt, WorldToCanvasPoint(worldPosition.Position + lift), MarkerReach);
             }
             else isOpen = false;
         }

@@ -22,23 +22,9 @@ public static class LevelCounters
     {
         // The counters are created and repaired together; a kill part-way must not leave one without the other.
         using var batch = store.Batch();
-        int levelId;
-        if (store.HasKey(StoredKeys.Leveru)) levelId = store.GetInt(StoredKeys.Leveru);
-        else
-        {
-            store.SetInt(StoredKeys.Leveru, 1);
-            levelId = 1;
-        }
-        if (levelId < 1)
-        {
-            // No level number below 1 is ever written; a damaged one would leave no wallet at the till.
-            log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {levelId}; the level counters start over at 1 and 0.");
-            store.SetInt(StoredKeys.Leveru, 1);
-            store.SetInt(StoredKeys.Lvla, 0);
-            levelId = 1;
-        }
+        var levelId = RepairedPair(store, log);
+        if (!ending) StageInPlay.Enter(store, SceneNames.Shopping);
 
-        if (!store.HasKey(StoredKeys.Lvla)) store.SetInt(StoredKeys.Lvla, 0);
         var b = store.GetInt(StoredKeys.Lvla);
         var lvla = b;
         if (test)
@@ -73,6 +59,43 @@ public static class LevelCounters
         }
         lvla = store.GetInt(StoredKeys.CurrentLevel) - 1;
         return new LevelChoice(levelId, lvla, buttonAppear, isRandom);
+    }
+
+    /// <summary>
+    /// Reads the two counters as one pair and repairs a damaged pair together, saying in the log what was read:
+    /// a level number that is not a number of 1 or more starts both over at 1 and 0; a level index that is not
+    /// a number of 0 or more, or that does not belong to a scripted level number (which plays index
+    /// "leveru" − 1), follows the level number. A store with neither is a fresh one. Returns "leveru".
+    /// </summary>
+    public static int RepairedPair(ISettingsStore store, Logger? log = null)
+    {
+        var leveruRead = store.Describe(StoredKeys.Leveru);
+        var lvlaRead = store.Describe(StoredKeys.Lvla);
+        const string nothing = ISettingsStore.NothingStored;
+        if (leveruRead == nothing && lvlaRead == nothing)
+        {
+            store.SetInt(StoredKeys.Leveru, 1);
+            store.SetInt(StoredKeys.Lvla, 0);
+            return 1;
+        }
+        // A read of another kind or of nothing gives the default, which no sound counter has.
+        var leveru = store.GetInt(StoredKeys.Leveru, 0);
+        if (leveru < 1)
+        {
+            log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {leveruRead} and \"{StoredKeys.Lvla}\" {lvlaRead}; the level counters start over at 1 and 0.");
+            store.SetInt(StoredKeys.Leveru, 1);
+            store.SetInt(StoredKeys.Lvla, 0);
+            return 1;
+        }
+        var lvla = store.GetInt(StoredKeys.Lvla, -1);
+        var sound = leveru <= ScriptedLevels ? lvla == leveru - 1 : lvla >= 0;
+        if (!sound)
+        {
+            var matched = leveru - 1;
+            log?.Warn($"Stored \"{StoredKeys.Lvla}\" was {lvlaRead} with \"{StoredKeys.Leveru}\" {leveru}; it is set to {matched} to match.");
+            store.SetInt(StoredKeys.Lvla, matched);
+        }
+        return leveru;
     }
 
     /// <summary>The highest "lvla" a result leaves alone; above it every result counts it one on.</summary>

@@ -65,7 +65,8 @@ public sealed class Clear : Component
         else RemoveModeOff();
     }
 
-    private void RemoveModeOff()
+    /// <summary>Remove mode off: the icon stops spinning and turns white, the button shrinks back.</summary>
+    public void RemoveModeOff()
     {
         if (Icon is { } icon)
         {

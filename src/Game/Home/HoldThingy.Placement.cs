@@ -3,6 +3,7 @@ using System.Numerics;
 using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Effects;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Engine.Tweens;
@@ -28,6 +29,12 @@ public sealed partial class HoldThingy
 
     /// <summary>Layers the remove-mode ray hits.</summary>
     public int layer2 = Layers.Mask(GameLayers.Layer2);
+
+    /// <summary>The layer of the open place's floor, which a drag that started on an empty cell reads alone.</summary>
+    public int floorMask = Layers.Mask(GameLayers.Surface);
+
+    /// <summary>Seconds a refused unit's red mark stays on its cell.</summary>
+    public const float RefusalMarkSeconds = 0.3f;
 
     public float gridSize = 2.5f;
 
@@ -77,6 +84,11 @@ public sealed partial class HoldThingy
     private WaitUntil? _waitingDetect;
     private int _layerMask;
 
+    /// <summary>What the drag in hand does, decided where it first meets the open place.</summary>
+    private enum DragRule { Undecided, Floor, Stack }
+
+    private DragRule _rule;
+
     private static bool UnitReported() =>
         _obj is { Exists: true } unit && unit.GetComponent<DetectObject>() is { } d && d.IsCreated();
 
@@ -96,6 +108,7 @@ public sealed partial class HoldThingy
         {
             // A press on a control is meant for the control, not for the storage place behind it.
             _drag = !World.Interface.IsPointerOverInterface;
+            _rule = DragRule.Undecided;
             _canCreate = false;
             StopRoutine(_attempt);
             _delay = 0.09f;
@@ -109,7 +122,11 @@ public sealed partial class HoldThingy
     {
         if (toPl == null || OnPlace == null) return;
         var ray = cam!.ScreenPointToRay(pointer);
-        if (!World.Physics.Raycast(ray, 1000f, _layerMask, out var hit)) return;
+        if (_rule == DragRule.Undecided) _rule = Decide(ray);
+        if (_rule == DragRule.Undecided) return;
+        // A drag on the floor reads the floor alone: a unit standing in front of a cell never takes the drag over.
+        var mask = _rule == DragRule.Floor ? floorMask : _layerMask;
+        if (!World.Physics.Raycast(ray, 1000f, mask, out var hit)) return;
         _selectedObj = hit.Object;
         if (_selectedObj.Name.StartsWith(Tags.PlacementSurfacePrefix, StringComparison.Ordinal))
         {
@@ -130,6 +147,32 @@ public sealed partial class HoldThingy
                 _center = vec;
             }
         }
+    }
+
+    /// <summary>
+    /// A drag that first meets the place over an empty cell of its floor fills the floor; one over a taken cell
+    /// stacks on what it passes. Undecided while the finger is off the place.
+    /// </summary>
+    private DragRule Decide(Ray ray)
+    {
+        _above = false;
+        if (!World.Physics.Raycast(ray, 1000f, floorMask, out var floor))
+            return World.Physics.Raycast(ray, 1000f, _layerMask, out _) ? DragRule.Stack : DragRule.Undecided;
+        return CellTaken(Rounded(floor.Point)) ? DragRule.Stack : DragRule.Floor;
+    }
+
+    /// <summary>A committed unit stands on the floor of the cell at this snapped local point.</summary>
+    private static bool CellTaken(Vector3 cell)
+    {
+        var place = OnPlace!;
+        for (var i = 2; i < place.ChildCount; i++)
+        {
+            var u = place.GetChild(i);
+            if (u.ChildCount < 2 || !u.GetChild(1).Object.ActiveSelf || u.Object.GetComponent<DetectObject>() is not { par_: { } kind }) continue;
+            var p = u.LocalPosition;
+            if (MathF.Abs(p.X - cell.X) < 0.01f && MathF.Abs(p.Z - cell.Z) < 0.01f && p.Y - kind.offsetY < kind.height * 0.5f) return true;
+        }
+        return false;
     }
 
     /// <summary>Vector equality as the engine counts it: closer than 1e-5.</summary>
@@ -193,6 +236,7 @@ public sealed partial class HoldThingy
         {
             if (RedParticle != null) RedParticle.Transform.LocalRotation = Quaternion.Identity;
             _redCounter++;
+            StartRoutine(RefusalMark(unit));
             if (_redCounter > redLimit && unit.Transform.LocalPosition.Y <= heightLimit)
                 RedFeedback(unit);
             _clearObject = unit;
@@ -272,6 +316,35 @@ public sealed partial class HoldThingy
         yield return PointThreeWait;
         if (unit.Exists && unit.Transform.ChildCount > 3) unit.Transform.GetChild(3).Object.SetActive(true);
     }
+
+    /// <summary>
+    /// Every refusal answers at once: the refused unit's red marker pops up on its cell, a little larger than a
+    /// unit so that it shows around one already standing there, and goes again.
+    /// </summary>
+    public IEnumerator RefusalMark(SceneObject refused)
+    {
+        if (OnPlace == null || refused.Transform.ChildCount < 3) yield break;
+        var marker = refused.Transform.GetChild(2);
+        var mark = World.Instantiate(marker.Object, OnPlace);
+        mark.Name = RefusalMarkName;
+        var t = mark.Transform;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalPosition = refused.Transform.LocalPosition + marker.LocalPosition;
+        var scale = marker.LocalScale * RefusalMarkGrowth;
+        t.LocalScale = scale * 0.8f;
+        mark.SetActive(true);
+        t.TweenScale(scale, RefusalMarkSeconds * 0.5f).SetEase(Ease.OutBack);
+        yield return RefusalMarkWait;
+        if (!mark.Exists) yield break;
+        World.Tweens.Kill(t);
+        World.Destroy(mark);
+    }
+
+    /// <summary>Name of a refusal's red mark among the open place's children.</summary>
+    public const string RefusalMarkName = "Refusal Mark";
+
+    private const float RefusalMarkGrowth = 1.15f;
+    private static readonly WaitSeconds RefusalMarkWait = new(RefusalMarkSeconds);
 
     /// <summary>Leaves a refused unit's red marker in place for 0.3 s after the unit goes.</summary>
     public IEnumerator MeshTest(SceneObject refused)

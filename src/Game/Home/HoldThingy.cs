@@ -114,7 +114,7 @@ public sealed partial class HoldThingy : Component
         fillValue = World.Store.GetFloat(StoredKeys.FillValue);
         Fill?.TweenValue(fillValue, 0.1f);
         _waitingDetect = new WaitUntil(UnitReported);
-        _layerMask = Layers.Mask(GameLayers.Layer2) | Layers.Mask(GameLayers.Objects);
+        _layerMask = Layers.Mask(GameLayers.Layer2) | Layers.Mask(GameLayers.Objects) | floorMask;
     }
 
     protected override void OnStart()

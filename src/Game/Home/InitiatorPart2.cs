@@ -43,6 +43,9 @@ public sealed class InitiatorPart2 : Component
     /// <summary>Slots of the cart the groceries came home in; no more units than these are counted (the scene sets it).</summary>
     public int cartSlots = int.MaxValue;
 
+    /// <summary>The checkout was left: nothing here counts, so the stage may end from the start.</summary>
+    public bool CheckoutLeft;
+
     /// <summary>Next free index in the level's slot array.</summary>
     public int _id;
 
@@ -70,6 +73,7 @@ public sealed class InitiatorPart2 : Component
         // A room always opens in its overview, even when the last one was left with a place open.
         Show = true;
         var store = World.Store;
+        CheckoutLeft = StageInPlay.CheckoutLeft(store);
         var room = cartSlots;
         foreach (var item in AllItems)
         {
@@ -132,7 +136,7 @@ public sealed class InitiatorPart2 : Component
     protected override void Step()
     {
         if (NextButton == null) return;
-        var shown = Show && values[1] <= values[0] / 2;
+        var shown = Show && (CheckoutLeft || values[1] <= values[0] / 2);
         if (NextButton.ActiveSelf != shown) NextButton.SetActive(shown);
     }
 }

@@ -1,6 +1,7 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Flow;
 
 namespace GroceryDay.Game.Home;
 
@@ -23,12 +24,13 @@ public sealed class Sceneloader : Component
         var total = InitialValue?.values[0] ?? 0;
         var remaining = InitialValue?.values[1] ?? 0;
         var store = World.Store;
-        // The stage's results are handed over together.
+        // The stage's results are handed over together with the stage they enter.
         using (store.Batch())
         {
             store.SetFloat(StoredKeys.FillValue, Slider?.Value ?? 0f);
             store.SetFloat(StoredKeys.Part2Percentage, Percentage(total, remaining));
             store.SetString(StoredKeys.Ending, "true");
+            StageInPlay.Enter(store, name);
         }
         World.Tweens.KillAll();
         World.LoadScene(name);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
@@ -17,8 +18,18 @@ public sealed class ChecklistRow : Component
     public Color OpenColor = Color.White, DoneColor = Color.Green;
     public Color OpenCount = Color.Black, OpenCaption = Color.Black, DoneText = Color.White;
 
+    /// <summary>Where the count sits on the line while the list is open and while it is folded; unset leaves it where it is.</summary>
+    public Vector2? OpenCountAt, FoldedCountAt;
+
     /// <summary>True while the line reads as done.</summary>
     public bool IsDone { get; private set; }
+
+    /// <summary>Lays the line out for an open list (name and count) or a folded one (the count alone beside the picture).</summary>
+    public void ShowOpen(bool open)
+    {
+        Caption?.Object.SetActive(open);
+        if (Count != null && (open ? OpenCountAt : FoldedCountAt) is { } at) Count.RectTransform.AnchoredPosition = at;
+    }
 
     /// <summary>Shows the line done or open; a line that becomes done pops once.</summary>
     public void SetDone(bool done)

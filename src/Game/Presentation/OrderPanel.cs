@@ -6,7 +6,7 @@ using GroceryDay.Engine.Tweens;
 namespace GroceryDay.Game.Presentation;
 
 /// <summary>
-/// The checklist panel that folds away: open it is large with two columns and its header shown, closed it
+/// The checklist panel that folds away: open it is large with one column, like a list on paper, and its header shown, closed it
 /// is small with three columns. A toggle on the same object opens and closes it; it starts as set and
 /// folds itself 1.5 s later.
 /// </summary>
@@ -37,10 +37,13 @@ public sealed class OrderPanel : Component
     public const float FoldDelay = 1.5f;
 
     /// <summary>Columns of the open and of the closed panel.</summary>
-    public const int OpenColumns = 2, ClosedColumns = 3;
+    public const int OpenColumns = 1, ClosedColumns = 3;
 
     /// <summary>Density of the panel's corners when closed; open it is 1.</summary>
     public const float ClosedDensity = 0.7f;
+
+    /// <summary>Cell size of the open and of the closed panel's lines; zero keeps the grid's own.</summary>
+    public Vector2 openCell, closedCell;
 
     private Image? _img;
     private GridLayoutGroup? _layout;
@@ -49,11 +52,12 @@ public sealed class OrderPanel : Component
     private Tween _fold;
 
     private Action? _openColumns, _closedColumns;
+    private readonly List<ChecklistRow> _rows = new();
 
     protected override void OnCreate()
     {
-        _openColumns = () => SetColumns(OpenColumns);
-        _closedColumns = () => SetColumns(ClosedColumns);
+        _openColumns = () => Lay(true);
+        _closedColumns = () => Lay(false);
     }
 
     protected override void OnStart()
@@ -61,6 +65,7 @@ public sealed class OrderPanel : Component
         _img = GetComponent<Image>();
         _layout = GetComponent<GridLayoutGroup>();
         _toggle = GetComponent<Toggle>();
+        Object.GetComponentsInChildren(_rows, includeInactive: true);
         if (_toggle == null) return;
         _toggle.OnValueChanged.AddListener(TogglePanel);
         IsOpen = openAtStart;
@@ -103,7 +108,7 @@ public sealed class OrderPanel : Component
     {
         _sequence.Kill();
         ApplyLayout(open);
-        SetColumns(open ? OpenColumns : ClosedColumns);
+        Lay(open);
         if (_img == null) return;
         _img.PixelsPerUnitMultiplier = open ? 1f : ClosedDensity;
         _img.RectTransform.AnchoredPosition = Vector2.Zero;
@@ -119,6 +124,15 @@ public sealed class OrderPanel : Component
             _layout.Padding = new Padding(p.Left, p.Right, open ? 40f : 30f, open ? 10f : 7f);
         }
         if (Transform.ChildCount > 0) Transform.GetChild(0).Object.SetActive(open);
+    }
+
+    // The columns, cells and lines of a state: a closed line shows its picture and count, an open one its name too.
+    private void Lay(bool open)
+    {
+        SetColumns(open ? OpenColumns : ClosedColumns);
+        var cell = open ? openCell : closedCell;
+        if (_layout != null && cell != Vector2.Zero) _layout.CellSize = cell;
+        for (var i = 0; i < _rows.Count; i++) _rows[i].ShowOpen(open);
     }
 
     private void SetColumns(int columns)

@@ -1,5 +1,7 @@
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Economy;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Shopping;
 
 namespace GroceryDay.Game.Result;
@@ -23,6 +25,20 @@ public static class ResultRewards
         main != null && main.lvla >= 0 && main.lvla < main.Levels.Count
             ? Coins(stars, main.Levels[main.lvla].levelReward)
             : null;
+
+    /// <summary>
+    /// Pays a result once: the coins, the result's step of "lvla" and the note that it has paid go in one batch,
+    /// so a result reopened after a quit, or restarted, pays nothing more. False when it had paid already.
+    /// </summary>
+    public static bool PayOnce(ISettingsStore store, int? coins)
+    {
+        if (StageInPlay.ResultPaid(store)) return false;
+        using var batch = store.Batch();
+        if (coins is { } c) CoinsManager.ChangeCoins(c);
+        LevelCounters.ResultStep(store);
+        StageInPlay.MarkPaid(store);
+        return true;
+    }
 
     /// <summary>
     /// The reward picture of the level number in play: one picture per three or four levels, and once past

@@ -59,6 +59,9 @@ public sealed class ResultScreen : Component
     /// <summary>The stars of the level just played; valid once the screen has shown.</summary>
     public int Stars => _stars;
 
+    /// <summary>The level just played has been judged: <see cref="Stars"/> holds its verdict.</summary>
+    public bool Judged => _begun;
+
     /// <summary>The displayed number of the level just played.</summary>
     public int Played => _played;
 
@@ -155,20 +158,23 @@ public sealed class ResultScreen : Component
     }
 
     /// <summary>Starts the next level.</summary>
-    public void GoNext() => Leave();
+    public void GoNext() => Leave(stepBack: false);
 
     /// <summary>Plays the level just passed again: the pass had counted it on, so the counters step back once.</summary>
-    public void GoReplay()
-    {
-        if (_stars > 0 && _played <= LevelCounters.ScriptedLevels) LevelCounters.StepBack(World.Store);
-        Leave();
-    }
+    public void GoReplay() => Leave(stepBack: _stars > 0 && _played <= LevelCounters.ScriptedLevels);
 
     /// <summary>Plays the level not passed again; its counters never moved.</summary>
-    public void GoPlayAgain() => Leave();
+    public void GoPlayAgain() => Leave(stepBack: false);
 
-    private void Leave()
+    private void Leave(bool stepBack)
     {
+        var store = World.Store;
+        // A step back stored without the stage it hands over to would be taken again by a reopened result.
+        using (store.Batch())
+        {
+            if (stepBack) LevelCounters.StepBack(store);
+            StageInPlay.Enter(store, SceneNames.Shopping);
+        }
         var main = GameController;
         if (main != null) main.ReDo(SceneNames.Shopping);
         else World.LoadScene(SceneNames.Shopping);

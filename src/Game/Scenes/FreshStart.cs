@@ -20,9 +20,12 @@ public static class FreshStart
         store.SetInt(StoredKeys.Leveru, 1);
         store.SetInt(StoredKeys.Lvla, 0);
         store.SetInt(StoredKeys.CurrentLevel, 1);
+        // Counts left without counters belong to no level: the list starts from none, as a shopping stage does.
+        foreach (var kind in GroceryKinds.All)
+            if (store.HasKey(kind.Key)) store.DeleteKey(kind.Key);
         var level = ShoppingLevels.All[0];
         foreach (var line in level.Lines)
-            store.SetInt(line.Kind.Key, store.GetInt(line.Kind.Key) + line.Units);
+            for (var unit = 0; unit < line.Units; unit++) GroceryCounts.Raise(store, line.Kind.ObjectName);
         store.SetFloat(StoredKeys.Part1Percentage, 50f);
         store.SetFloat(StoredKeys.FillValue, ShoppingBar.Full);
         store.SetFloat(StoredKeys.Fill, ShoppingBar.Full);

@@ -1,4 +1,7 @@
 using GroceryDay.Engine;
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Storage;
+using GroceryDay.Game.Flow;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes.Gallery;
@@ -9,11 +12,14 @@ namespace GroceryDay.Game.Scenes;
 /// <summary>Every scene of the game, registered by name, and the one the game starts in.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene a plain start opens.</summary>
+    /// <summary>The first stage of a level.</summary>
     public const string StartScene = SceneNames.Shopping;
 
-    /// <summary>The scene the window's restart control loads.</summary>
-    public const string RestartScene = SceneNames.Shopping;
+    /// <summary>The scene a start without a named scene opens: the stage of the level in progress.</summary>
+    public static string StartSceneFor(ISettingsStore store, Logger? log) => StageInPlay.StartScene(store, log);
+
+    /// <summary>The scene the pause card's restart loads from the running one.</summary>
+    public static string RestartSceneFor(ISettingsStore store, string running) => StageInPlay.RestartScene(store, running);
 
     public const string Title = "Grocery Day";
 

@@ -52,7 +52,7 @@ public sealed partial class CanvasController
         yield return Yields.PointFive;
 
         var main = GameController;
-        if (ResultRewards.Coins(var, main) is { } coins) CoinsManager.ChangeCoins(coins);
+        ResultRewards.PayOnce(World.Store, ResultRewards.Coins(var, main));
         yield return ThreeSeconds;
 
         if (LevelCounters.CurrentLevel(World.Store, World.Log) == 5) OnBoard4?.SetActive(true);
@@ -76,7 +76,6 @@ public sealed partial class CanvasController
             yield return PointEight;
         }
 
-        LevelCounters.ResultStep(World.Store);
         ResultSequenceDone = true;
     }
 

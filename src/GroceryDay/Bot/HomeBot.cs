@@ -57,6 +57,12 @@ public sealed class HomeBot : IStageBot
         await _c.Frames(2);
         if (view.PadlockButton is not { } button) return;
         await _c.Tap(button.ScreenCenter);
+        // A priced lock asks before it pays: the second tap on the same button pays.
+        if (view.PadlockAsking)
+        {
+            await _c.Frames(2);
+            await _c.Tap(button.ScreenCenter);
+        }
         await _c.Until(view, static v => !v.Locked, "waiting for the padlock to open");
     }
 

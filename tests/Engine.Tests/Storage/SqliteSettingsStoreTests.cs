@@ -198,6 +198,35 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(storedKind == "string" ? "5" : "-", again.GetString("k", "-"));
     }
 
+    [Theory]
+    // the row's kind and value in SQL (null: no row) → what the store says was read
+    [InlineData(null, null, "nothing")]
+    [InlineData("int", "4", "int 4")]
+    [InlineData("string", "'abc'", "string 'abc'")]
+    [InlineData("float", "1.5", "float 1.5")]
+    [InlineData("int", "'3'", "the text '3' under the kind 'int'")]
+    [InlineData("int", "x'0300'", "a blob of 2 bytes under the kind 'int'")]
+    [InlineData("int", "1099511627776", "the number 1099511627776 under the kind 'int'")]
+    [InlineData("string", "7", "the number 7 under the kind 'string'")]
+    public void Describe_says_what_a_row_held_even_one_no_read_accepts_until_a_change_replaces_it(string? kind, string? value, string said)
+    {
+        using (_f.Open()) { }
+        if (kind != null)
+        {
+            using var c = new SqliteConnection($"Data Source={_f.DbPath};Pooling=False");
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = $"INSERT INTO settings VALUES ('k', '{kind}', {value})";
+            cmd.ExecuteNonQuery();
+        }
+        using var s = _f.Open();
+        Assert.Equal(said, s.Describe("k"));
+        s.SetInt("k", 1);
+        Assert.Equal("int 1", s.Describe("k"));
+        s.DeleteKey("k");
+        Assert.Equal(ISettingsStore.NothingStored, s.Describe("k"));
+    }
+
     [Fact]
     public void A_key_written_again_with_another_kind_takes_the_new_kind()
     {

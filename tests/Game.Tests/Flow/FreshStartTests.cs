@@ -32,4 +32,21 @@ public sealed class FreshStartTests
         Assert.Equal(played ? 3 : 0, store.GetInt(StoredKeys.Leveru));
         Assert.False(store.HasKey(ShoppingLevels.All[0].Lines[0].Kind.Key));
     }
+
+    [Theory]
+    // a count left in a store that has no counters (null: none)
+    [InlineData(null)]
+    [InlineData(int.MaxValue)]
+    [InlineData(-5)]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_count_left_without_counters_gives_way_to_the_first_list_without_overflow(int? left)
+    {
+        var store = new MemorySettingsStore();
+        var first = ShoppingLevels.All[0].Lines[0].Kind.Key;
+        if (left is { } v) store.SetInt(first, v);
+        FreshStart.Prepare(store, SceneNames.Home);
+        var expected = ShoppingLevels.All[0].Lines.Where(l => l.Kind.Key == first).Sum(l => l.Units);
+        Assert.Equal(expected, store.GetInt(first));
+    }
 }

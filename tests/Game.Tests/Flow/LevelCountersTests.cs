@@ -21,12 +21,12 @@ public sealed class LevelCountersTests
         // case, stored leveru, stored lvla, test, lvlnum, creative → level id, index, aisle buttons, stored lvla, CurrentLevel
         ["fresh install", null, null, false, 3, false, 1, 0, false, 0, 1],
         ["third level", 3, 2, false, 3, false, 3, 2, true, 2, 3],
-        ["fifth displayed, index would be 6", 5, 5, false, 3, false, 5, 0, true, 0, 1],
+        ["fifth displayed with an index of 6: the index follows the level number", 5, 5, false, 3, false, 5, 4, true, 4, 5],
         ["second level", 2, 1, false, 3, false, 2, 1, false, 1, 2],
         ["test plays lvlnum, leaves lvla", 1, 0, true, 3, false, 1, 2, true, 0, 3],
         ["test number 0 starts over", 1, 0, true, 0, false, 1, 0, false, 0, 1],
         ["creative is out of range", 2, 1, false, 3, true, 2, 0, true, 0, 1],
-        ["damaged negative counter", 2, -4, false, 3, false, 2, 0, false, 0, 1],
+        ["damaged negative counter follows the level number", 2, -4, false, 3, false, 2, 1, false, 1, 2],
         ["damaged negative level number starts over", -5, 3, false, 3, false, 1, 0, false, 0, 1],
         ["damaged level number 0 starts over", 0, 2, false, 3, false, 1, 0, false, 0, 1],
     };
@@ -115,6 +115,46 @@ public sealed class LevelCountersTests
         LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
 
         Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("-5"));
+    }
+
+    public static IEnumerable<object[]> DamagedPairs => new object[][]
+    {
+        // case, how to store leveru and lvla → leveru, lvla, CurrentLevel after the start, what the warning names
+        ["leveru as text", (Action<ISettingsStore>)(s => { s.SetString(StoredKeys.Leveru, "3"); s.SetInt(StoredKeys.Lvla, 2); }), 1, 0, 1, "string '3'"],
+        ["leveru as a float", (Action<ISettingsStore>)(s => { s.SetFloat(StoredKeys.Leveru, 3f); s.SetInt(StoredKeys.Lvla, 2); }), 1, 0, 1, "float 3"],
+        ["leveru 'abc'", (Action<ISettingsStore>)(s => { s.SetString(StoredKeys.Leveru, "abc"); s.SetInt(StoredKeys.Lvla, 2); }), 1, 0, 1, "string 'abc'"],
+        ["leveru gone, lvla left", (Action<ISettingsStore>)(s => s.SetInt(StoredKeys.Lvla, 2)), 1, 0, 1, "nothing"],
+        ["lvla 40 with leveru 3", (Action<ISettingsStore>)(s => { s.SetInt(StoredKeys.Leveru, 3); s.SetInt(StoredKeys.Lvla, 40); }), 3, 2, 3, "int 40"],
+        ["lvla -7 with leveru 3", (Action<ISettingsStore>)(s => { s.SetInt(StoredKeys.Leveru, 3); s.SetInt(StoredKeys.Lvla, -7); }), 3, 2, 3, "int -7"],
+        ["lvla 'abc' with leveru 3", (Action<ISettingsStore>)(s => { s.SetInt(StoredKeys.Leveru, 3); s.SetString(StoredKeys.Lvla, "abc"); }), 3, 2, 3, "string 'abc'"],
+        ["lvla gone with leveru 4", (Action<ISettingsStore>)(s => s.SetInt(StoredKeys.Leveru, 4)), 4, 3, 4, "nothing"],
+        ["lvla -1 with random leveru 8", (Action<ISettingsStore>)(s => { s.SetInt(StoredKeys.Leveru, 8); s.SetInt(StoredKeys.Lvla, -1); }), 8, 7, 0, "int -1"],
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPairs))]
+    public void A_damaged_pair_is_repaired_together_with_one_warning_naming_what_was_read_and_stays_paired_after_a_level(
+        string name, Action<ISettingsStore> damage, int leveru, int lvla, int current, string read)
+    {
+        var store = new MemorySettingsStore();
+        damage(store);
+        var log = new Logger();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+        Assert.True(leveru == store.GetInt(StoredKeys.Leveru), name);
+        Assert.True(lvla == store.GetInt(StoredKeys.Lvla), name);
+        if (current > 0) Assert.True(current == store.GetInt(StoredKeys.CurrentLevel), name);
+        var warning = Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning);
+        Assert.True(warning.Message.Contains(read, StringComparison.Ordinal), $"{name}: {warning.Message}");
+        Assert.DoesNotContain("was 0", warning.Message);
+
+        // A won level and the next start: still a pair, and nothing more to repair.
+        LevelCounters.Advance(store, log);
+        LevelCounters.Choose(store, new GameRandom(1), false, 3, false, log);
+        Assert.Equal(store.GetInt(StoredKeys.Leveru) - 1, store.GetInt(StoredKeys.Lvla));
+        Assert.Single(lines.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Theory]

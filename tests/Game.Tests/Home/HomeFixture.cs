@@ -153,7 +153,7 @@ internal sealed class HomeFixture : IDisposable
         w.CreateObject("Marker", zone.Transform);
 
         var surface = w.CreateObject("Cu Surface", place.Transform);
-        surface.Layer = GameLayers.Layer2;
+        surface.Layer = GameLayers.Surface;
         var top = surface.AddComponent<BoxCollider>();
         top.Size = new Vector3(1.2f, 0.02f, 0.8f);
         top.Center = new Vector3(-0.1f, -0.01f, -0.1f);

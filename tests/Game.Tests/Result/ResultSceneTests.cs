@@ -125,6 +125,37 @@ public sealed class ResultSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_result_built_again_after_it_paid_replays_its_sequence_without_paying_again()
+    {
+        var f = Scene(2, 1, 1, 0.9f, 50f, 45f, money: 10);
+        f.PlayOut();
+        Assert.Equal(40, f.T.Store.GetInt(StoredKeys.Money));
+
+        // What a restart from the pause card, or a start after a quit here, builds.
+        f.T.World.BuildScene(SceneNames.Result);
+        f.T.Step();
+        f.PlayOut();
+
+        Assert.Equal(3, f.Screen.Stars);
+        Assert.Equal(40, f.T.Store.GetInt(StoredKeys.Money));
+        Assert.Equal(2, f.T.Store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(1, f.T.Store.GetInt(StoredKeys.Lvla));
+        Assert.Equal(0, f.T.World.ErrorCount);
+    }
+
+    [Fact]
+    public void Replaying_a_passed_level_hands_over_to_the_shopping_stage_so_a_start_cannot_step_back_twice()
+    {
+        var f = Scene(4, 3, 3, 0.9f, 50f, 50f);
+        f.PlayOut();
+        f.T.Tap(f.Control(ResultInterface.ReplayName).GetComponent<RectTransform>()!.ScreenCenter);
+
+        Assert.Equal(3, f.T.Store.GetInt(StoredKeys.Leveru));
+        Assert.Equal(SceneNames.Shopping, f.T.Store.GetString(StoredKeys.StageInPlay));
+        Assert.Equal(SceneNames.Shopping, Game.Flow.StageInPlay.StartScene(f.T.Store));
+    }
+
+    [Fact]
     public void Replaying_a_passed_level_steps_the_counters_back_to_it()
     {
         var f = Scene(4, 3, 3, 0.9f, 50f, 50f);

@@ -68,4 +68,30 @@ public class MeshMergerTests
             Assert.All(c.Indices, i => Assert.True(i < c.VertexCount));
         }
     }
+
+    [Fact]
+    public void Merging_again_after_a_reset_gives_the_same_mesh_into_the_same_buffers_without_allocating()
+    {
+        var sphere = PrimitiveGeometry.Build(PrimitiveShape.Sphere, Vector3.One, 0);
+        var merger = new MeshMerger();
+        void Merge()
+        {
+            merger.Reset();
+            // Enough copies for two chunks.
+            for (var i = 0; i < 100; i++) merger.Append(sphere, Matrix4x4.CreateTranslation(i, 0, 0), new RlColor(9, 9, 9, 255));
+        }
+        Merge();
+        var first = merger.Chunks.ToArray();
+        var counts = first.Select(c => (c.VertexCount, c.Indices.Count)).ToArray();
+        Assert.Equal(2, first.Length);
+
+        Merge();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Merge();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(counts, merger.Chunks.Select(c => (c.VertexCount, c.Indices.Count)).ToArray());
+        Assert.All(merger.Chunks, c => Assert.Contains(c, first));
+    }
 }

@@ -18,12 +18,22 @@ public class PrimitiveGeometryTests
         { PrimitiveShape.Torus, 1f, 0.2f, 1f, 0f },
     };
 
+    // Every shape at the finest and the coarsest tessellation the levels of detail use.
+    public static TheoryData<PrimitiveShape, float, float, float, float, int> ShapesAtSegments()
+    {
+        var data = new TheoryData<PrimitiveShape, float, float, float, float, int>();
+        foreach (var row in Shapes)
+        foreach (var segments in new[] { LevelsOfDetail.MaxSegments, 8 })
+            data.Add((PrimitiveShape)row[0], (float)row[1], (float)row[2], (float)row[3], (float)row[4], segments);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Triangles_face_outwards_and_fill_the_size(PrimitiveShape shape, float x, float y, float z, float detail)
+    [MemberData(nameof(ShapesAtSegments))]
+    public void Triangles_face_outwards_and_fill_the_size(PrimitiveShape shape, float x, float y, float z, float detail, int segments)
     {
         var size = new Vector3(x, y, z);
-        var m = PrimitiveGeometry.Build(shape, size, detail);
+        var m = PrimitiveGeometry.Build(shape, size, detail, segments);
         Vector3 P(int i) => new(m.Positions[i * 3], m.Positions[i * 3 + 1], m.Positions[i * 3 + 2]);
         Vector3 N(int i) => new(m.Normals[i * 3], m.Normals[i * 3 + 1], m.Normals[i * 3 + 2]);
 
@@ -44,5 +54,18 @@ public class PrimitiveGeometryTests
             if (face.LengthSquared() < 1e-12f) continue; // slivers at poles
             Assert.True(Vector3.Dot(face, N(a) + N(b) + N(c)) > 0, $"triangle {t / 3} of {shape} faces inwards");
         }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Torus)]
+    public void Fewer_segments_make_fewer_triangles(PrimitiveShape shape)
+    {
+        var size = new Vector3(0.4f, 0.6f, 0.4f);
+        var fine = PrimitiveGeometry.Build(shape, size, 0, LevelsOfDetail.MaxSegments).Indices.Count;
+        var coarse = PrimitiveGeometry.Build(shape, size, 0, 12).Indices.Count;
+        Assert.True(coarse * 4 <= fine, $"{shape}: {coarse / 3} triangles at 12 segments against {fine / 3} at 48");
     }
 }

@@ -33,6 +33,21 @@ public class TextureSourceTests
     }
 
     [Fact]
+    public void A_model_built_again_with_the_same_parts_and_colours_waits_for_the_same_icon()
+    {
+        var jar = new ModelBuilder("jar").Cylinder(0.1f, 0.2f, Color.White).Build();
+        var again = new ModelBuilder("jar").Cylinder(0.1f, 0.2f, Color.White).Build();
+        var red = new ModelBuilder("jar").Cylinder(0.1f, 0.2f, Color.Red).Build();
+        var textures = Make();
+
+        textures.TryGet(jar.Icon, out _);
+        textures.TryGet(again.Icon, out _);
+        Assert.Equal(1, textures.PendingIcons);
+        textures.TryGet(red.Icon, out _);
+        Assert.Equal(2, textures.PendingIcons);
+    }
+
+    [Fact]
     public void A_missing_picture_file_is_reported_once_and_drawn_as_nothing()
     {
         var textures = Make();

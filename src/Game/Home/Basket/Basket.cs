@@ -27,6 +27,9 @@ public sealed class Basket : Component
 
     public HoldThingy? holdThingy;
 
+    /// <summary>The reset button: choosing a basket ends its remove mode.</summary>
+    public Clear? clear;
+
     /// <summary>One basket toggle template per grocery kind.</summary>
     public SceneObject[] baskets = [];
 
@@ -58,6 +61,19 @@ public sealed class Basket : Component
     }
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
+
+    // A tap on the basket already chosen changes no toggle, yet it is a choice all the same.
+    protected override void Step()
+    {
+        if (!Clear.Returning || initiatorPart2 == null) return;
+        var bar = initiatorPart2.Transform;
+        for (var t = World.Interface.PressedObject?.Transform; t != null; t = t.Parent)
+            if (t.Parent == bar)
+            {
+                clear?.RemoveModeOff();
+                return;
+            }
+    }
 
     public void ResetNumsOfSObjects()
     {
@@ -120,6 +136,7 @@ public sealed class Basket : Component
                 toggle.OnValueChanged.AddListener(on =>
                 {
                     bar.GetChild(index).TweenScale(on ? 1.2f : 1f, 0.2f);
+                    if (on && Clear.Returning) clear?.RemoveModeOff();
                     if (kind != null) holdThingy?.Item1(kind);
                     _chosenItem = kind;
                 });

@@ -51,8 +51,8 @@ public sealed class ChallengeInterface
         var line = Text(world, "Line", offer.Transform, TopCenter, new(0f, -200f), new(640f, 120f), offerLine, 38f, Ink);
         line.Wrap = true;
         Stopwatch(world, offer.Transform, new(-120f, 90f), 150f, Night);
-        var durationText = Text(world, "Duration", offer.Transform, Center, new(110f, 90f), new(220f, 160f), "0\n sec", 52f, Night);
-        durationText.Wrap = true;
+        // One line: the seconds and their unit read together.
+        var durationText = Text(world, "Duration", offer.Transform, Center, new(110f, 90f), new(280f, 120f), "0 sec", 60f, Night);
 
         var lost = Element(world, "Lost", p, Center, Vector2.Zero, new(750f, 1000f)).Object;
         Text(world, "Title", lost.Transform, TopCenter, new(0f, -110f), new(700f, 100f), "TIME'S UP!", 72f, Accent);
@@ -77,8 +77,8 @@ public sealed class ChallengeInterface
         // The marker floats over the slot; it is drawn above everything else of the challenge.
         var marker = Button(world, "Challenge Marker", root.Transform, Center, Vector2.Zero, new(130f, 130f), Round, Accent, () => { });
         Stopwatch(world, marker.Transform, new(0f, 4f), 84f, Color.White);
-        var tag = Image(world, "Coin", marker.Transform, Center, new(44f, 44f), new(48f, 48f), Round, CoinCounter.Gold);
-        Text(world, "Mark", tag.Transform, Center, Vector2.Zero, new(44f, 44f), "$", 30f, CoinCounter.GoldRim);
+        var tag = Image(world, "Coin", marker.Transform, Center, new(44f, 44f), new(54f, 54f), Round, CoinCounter.Gold);
+        Text(world, "Mark", tag.Transform, Center, Vector2.Zero, new(50f, 50f), "$", 34f, CoinCounter.GoldRim);
         marker.Object.SetActive(false);
 
         var clock = root.Object.AddComponent<TimeManager>();

@@ -20,6 +20,10 @@ public static class HomeSlots
     public const int FillNumber = 4;
 
     private static readonly Color LockGold = Palette.Home.Lock;
+
+    // The unlock button shows the price beside a lock; asking "Pay $150?" it takes the width the words need.
+    private static readonly Vector2 RestSize = new(230f, 96f);
+    private static readonly Vector2 AskSize = new(320f, 96f);
     private static readonly Color LockDark = Palette.Home.LockDark;
 
     /// <summary>Builds the slot events' pieces over the home screen; the padlock asks the given price.</summary>
@@ -70,11 +74,11 @@ public static class HomeSlots
             .Build();
         model.AddComponent<PadlockMotion>().Shackle = shackle.Transform;
 
-        var button = Button(world, "Unlock Padlock", canvas.Transform, new(0.5f), Vector2.Zero, new(230f, 96f), Pill, Night, () => { });
+        var button = Button(world, "Unlock Padlock", canvas.Transform, new(0.5f), Vector2.Zero, RestSize, Pill, Night, () => { });
         var icon = Element(world, "Lock Icon", button.Transform, new(0.5f), new(-70f, 0f), new(48f, 56f));
         Image(world, "Shackle", icon.Transform, new(0.5f), new(0f, 12f), new(30f, 34f), Sprite.Ring(7f, "lock icon shackle"), Palette.Economy.Shackle);
         Image(world, "Body", icon.Transform, new(0.5f), new(0f, -8f), new(44f, 34f), Rounded, LockGold);
-        var price = Text(world, "Price", button.Transform, new(0.5f), new(30f, 0f), new(150f, 80f), "", 44f, Color.White);
+        var price = Text(world, "Price", button.Transform, new(0.5f), Vector2.Zero, Vector2.Zero, "", 44f, Color.White);
         // The button hangs under the padlock rather than over it.
         button.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1.45f);
         button.Object.SetActive(false);
@@ -85,7 +89,14 @@ public static class HomeSlots
         locker.cost = price;
         locker.lockAnimator = animator;
         locker.canvasRt = canvas.RectTransform;
-        button.OnClick.AddListener(() => locker.Unlock(1f));
+        locker.face = button.GetComponent<Image>();
+        locker.restColor = Night;
+        locker.askColor = Go;
+        locker.icon = icon.Object;
+        locker.restSize = RestSize;
+        locker.askSize = AskSize;
+        locker.iconRoom = 80f;
+        button.OnClick.AddListener(locker.Press);
         return locker;
     }
 }

@@ -32,6 +32,7 @@ public sealed class ShopPanel
     public required ChooseItem_Shop[] Tiles { get; init; }
     public required UpgradeSyringe[] Rows { get; init; }
     public required Button Decline { get; init; }
+    public required ShopWayOut WayOut { get; init; }
     public required UnlockManager Unlocks { get; init; }
 
     private static readonly Sprite Sparkle = Sprite.Star(5, "sparkle");
@@ -79,7 +80,17 @@ public sealed class ShopPanel
 
         var decline = Button(world, "No Thanks", page.Transform, BottomCenter, new(0f, -200f), new(400f, 180f), Pill, Accent, () => { });
         decline.GetComponent<RectTransform>()!.Pivot = Center;
-        Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(380f, 100f), "NO, THANKS", 48f, Color.White);
+        var declineLabel = Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(380f, 100f), ShopWayOut.Decline, 48f, Color.White);
+
+        // In the decline button's place until it comes: a pill that fills up to that moment.
+        var wait = Image(world, "Way Out Wait", page.Transform, BottomCenter, new(0f, -200f), new(400f, 120f), Pill, Accent.WithAlpha(0.35f));
+        wait.RectTransform.Pivot = Center;
+        var waitFill = Image(world, "Fill", wait.Transform, Center, Vector2.Zero, new(400f, 120f), Pill, Accent.WithAlpha(0.8f));
+        waitFill.Type = ImageType.Filled;
+        waitFill.FillMethod = FillMethod.Horizontal;
+        waitFill.FillAmount = 0f;
+        Text(world, "Label", wait.Transform, Center, Vector2.Zero, new(380f, 100f), ShopWayOut.Decline, 40f, Color.White.WithAlpha(0.85f));
+        wait.Object.SetActive(false);
 
         var tiles = new ChooseItem_Shop[TileCount];
         var tileRow = Element(world, "Tiles", goods.Transform, Center, new(0f, 55f), new(880f, 300f));
@@ -97,8 +108,13 @@ public sealed class ShopPanel
         shop.store = Pages();
         shop.shopPanel = page.RectTransform;
         shop.onBoard = hint.Object;
+        var wayOut = backdrop.Object.AddComponent<ShopWayOut>();
+        wayOut.shop = shop;
+        wayOut.waitBar = wait.Object;
+        wayOut.waitFill = waitFill;
+        wayOut.label = declineLabel;
         unlocks.chooseItemShop = tiles;
-        return new ShopPanel { Shop = shop, Tiles = tiles, Rows = rows, Decline = decline, Unlocks = unlocks };
+        return new ShopPanel { Shop = shop, Tiles = tiles, Rows = rows, Decline = decline, WayOut = wayOut, Unlocks = unlocks };
     }
 
     private static ChooseItem_Shop Tile(World world, Transform parent, int index)
@@ -116,19 +132,19 @@ public sealed class ShopPanel
 
         var buy = Button(world, "Buy", t, BottomCenter, new(0f, 20f), new(220f, 70f), Pill, Go, () => { });
         var price = Element(world, "Price", buy.Transform, Center, Vector2.Zero, new(210f, 64f));
-        var coin = Image(world, "Coin", price.Transform, Center, new(-70f, 0f), new(40f, 40f), Round, CoinCounter.Gold);
-        Text(world, "Mark", coin.Transform, Center, Vector2.Zero, new(36f, 36f), "$", 26f, CoinCounter.GoldRim);
+        var coin = Image(world, "Coin", price.Transform, Center, new(-70f, 0f), new(46f, 46f), Round, CoinCounter.Gold);
+        Text(world, "Mark", coin.Transform, Center, Vector2.Zero, new(44f, 44f), "$", 34f, CoinCounter.GoldRim);
         Text(world, "Cost", price.Transform, Center, new(18f, 0f), new(160f, 60f), "", 36f, Color.White);
         var shine = Image(world, "Shine", buy.Transform, Center, new(0f, 22f), new(180f, 10f), Pill, Color.White.WithAlpha(0.35f));
         shine.Object.SetActive(false);
 
-        var owned = Image(world, "Owned", t, Center, new(80f, 60f), new(56f, 56f), Round, Go);
+        var owned = Image(world, "Owned", t, Center, new(95f, 24f), new(56f, 56f), Round, Go);
         Image(world, "Check", owned.Transform, Center, Vector2.Zero, new(34f, 34f), Check, Color.White);
         owned.Object.SetActive(false);
 
         Image(world, "Ribbon", t, TopCenter, new(0f, -4f), new(200f, 8f), Pill, Muted.WithAlpha(0.6f));
 
-        var glow = Image(world, "Buyable", t, Center, new(-80f, 60f), new(50f, 50f), Sparkle, CoinCounter.Gold);
+        var glow = Image(world, "Buyable", t, Center, new(-95f, 24f), new(50f, 50f), Sparkle, CoinCounter.Gold);
         glow.Object.SetActive(false);
 
         var tile = face.Object.AddComponent<ChooseItem_Shop>();
@@ -137,26 +153,28 @@ public sealed class ShopPanel
 
     private static UpgradeSyringe Row(World world, Transform parent, int index)
     {
-        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 110f), Rounded, Paper);
+        var card = Image(world, $"Upgrade {index + 1}", parent, Center, new((index - 1) * 290f, 0f), new(270f, 150f), Rounded, Paper);
         var t = card.Transform;
-        Image(world, "Icon", t, Center, new(-104f, -22f), new(40f, 40f), Sparkle, Accent);
+        // The name across the top, the price and the buy button under it; the star and the level badge sit on the corners.
+        Image(world, "Icon", t, Center, new(-116f, 62f), new(40f, 40f), Sparkle, Accent);
 
-        var level = Element(world, "Level", t, Center, new(0f, 26f), new(250f, 40f));
-        Text(world, "Caption", level.Transform, Center, new(-22f, 0f), new(200f, 36f), RowNames[index % RowNames.Length], 24f, Ink);
-        var badge = Image(world, "Badge", level.Transform, Center, new(104f, 0f), new(38f, 38f), Round, Accent);
-        Text(world, "Value", badge.Transform, Center, Vector2.Zero, new(36f, 36f), "0", 24f, Color.White);
+        var level = Element(world, "Level", t, Center, new(0f, 28f), new(250f, 44f));
+        Text(world, "Caption", level.Transform, Center, Vector2.Zero, new(250f, 40f), RowNames[index % RowNames.Length], 32f, Ink);
+        var badge = Image(world, "Badge", level.Transform, Center, new(116f, 48f), new(48f, 48f), Round, Accent);
+        Text(world, "Value", badge.Transform, Center, Vector2.Zero, new(44f, 44f), "0", 32f, Color.White);
 
-        var price = Element(world, "Price", t, Center, new(-8f, -22f), new(150f, 40f));
-        Image(world, "Coin", price.Transform, Center, new(-56f, 0f), new(28f, 28f), Round, CoinCounter.Gold);
-        Text(world, "Cost", price.Transform, Center, new(16f, 0f), new(130f, 36f), "", 24f, Ink);
+        var price = Element(world, "Price", t, Center, new(-30f, -36f), new(190f, 44f));
+        Image(world, "Coin", price.Transform, Center, new(-78f, 0f), new(30f, 30f), Round, CoinCounter.Gold);
+        Text(world, "Cost", price.Transform, Center, new(16f, 0f), new(150f, 40f), "", 32f, Ink);
 
-        var buy = Button(world, "Buy", t, Center, new(100f, -22f), new(52f, 52f), Round, Go, () => { });
-        Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(48f, 48f), "+", 38f, Color.White);
+        var buy = Button(world, "Buy", t, Center, new(100f, -36f), new(56f, 56f), Round, Go, () => { });
+        Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(52f, 52f), "+", 40f, Color.White);
 
-        var overlay = Image(world, "Lock", t, Center, Vector2.Zero, new(270f, 110f), Rounded, Ink.WithAlpha(0.7f), takesRays: true);
-        var pad = Element(world, "Padlock", overlay.Transform, Center, Vector2.Zero, new(60f, 70f));
-        Image(world, "Shackle", pad.Transform, Center, new(0f, 14f), new(36f, 40f), Shackle, Palette.Economy.PadlockShackle);
-        Image(world, "Body", pad.Transform, Center, new(0f, -10f), new(52f, 40f), Rounded, CoinCounter.Gold);
+        // The padlock takes the buy button's place, so the row's name and price stay readable.
+        var overlay = Image(world, "Lock", t, Center, new(100f, -36f), new(60f, 60f), Round, Ink.WithAlpha(0.85f), takesRays: true);
+        var pad = Element(world, "Padlock", overlay.Transform, Center, new(0f, -2f), new(40f, 46f));
+        Image(world, "Shackle", pad.Transform, Center, new(0f, 9f), new(24f, 26f), Shackle, Palette.Economy.PadlockShackle);
+        Image(world, "Body", pad.Transform, Center, new(0f, -7f), new(34f, 26f), Rounded, CoinCounter.Gold);
         overlay.Object.SetActive(false);
 
         return card.Object.AddComponent<UpgradeSyringe>();

@@ -59,7 +59,8 @@ internal sealed class HomeInterface
         var strip = Image(world, "Basket Strip", root, BottomCenter, Vector2.Zero, new(1080f, BarHeight), Plain, UI.Paper.WithAlpha(0.92f));
         var bar = Element(world, "Basket Bar", strip.Transform, Center, Vector2.Zero, new(1080f, BarHeight));
         var scroll = bar.Object.AddComponent<SnapScrollView>();
-        scroll.ItemSpacing = 30f;
+        // Wide enough apart that three baskets fit and a fourth lies wholly outside, never showing a cut name.
+        scroll.ItemSpacing = 60f;
         var baskets = Element(world, "Baskets", bar.Transform, Center, Vector2.Zero, new(0f, BasketSize.Y));
         scroll.Content = baskets;
         scroll.Viewport = bar;

@@ -33,6 +33,13 @@ internal static class HomeLayout
     /// <summary>Room above each toy-shelf board.</summary>
     public const float CubbyRoom = 0.62f;
 
+    /// <summary>
+    /// A toy compartment's shot, from its floor: as high as the board above still lets it see the back row's
+    /// floor, so that a full front row never hides the cells behind it.
+    /// </summary>
+    public static readonly Vector3 ToyShotFrom = new(0f, 1.75f, 2.9f);
+    public static readonly Vector3 ToyShotAt = new(0f, 0.02f, 0.0f);
+
     /// <summary>The overview shot when the room opens.</summary>
     public static readonly Vector3 OverviewPosition = new(0f, 1.9f, 7.2f);
     public static readonly Vector3 OverviewTarget = new(0f, 0.85f, 0f);

@@ -48,8 +48,8 @@ internal static class HomeRoomBuilder
         var toyShots = new SceneObject?[3];
         for (var i = 0; i < 3; i++)
         {
-            var y = HomeLayout.CubbyHeights[i] + HomeLayout.FurnitureY;
-            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), new Vector3(0f, y + 1.0f, 3.0f), new Vector3(0f, y + 0.05f, -0.1f));
+            var y = new Vector3(0f, HomeLayout.CubbyHeights[i] + HomeLayout.FurnitureY, 0f);
+            toyShots[i] = Rig(world, "Toy Compartment " + (i + 1), y + HomeLayout.ToyShotFrom, y + HomeLayout.ToyShotAt);
         }
         var zoomPose = world.CreateObject("Zoom Pose");
         zoomPose.Transform.Position = HomeLayout.ZoomPosition;

@@ -64,6 +64,7 @@ public static class HomeScene
         Sound.SoundKit.Build(world, Sound.StageMusic.Home);
 
         BuildLessons(world, ui);
+        if (StageInPlay.CheckoutLeft(world.Store)) LeftCheckoutCard.Build(world, ui.Canvas.Transform);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new HomeView(holder, initiator, slotEvents);
     }
@@ -116,6 +117,7 @@ public static class HomeScene
 
         basket.initiatorPart2 = initiator;
         basket.holdThingy = holder;
+        basket.clear = clear;
         basket.allItems = content.Items;
         basket.baskets = content.BasketFaces;
         basket.levelNums = content.Baskets;

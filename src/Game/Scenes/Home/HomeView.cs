@@ -96,6 +96,9 @@ public sealed class HomeView(HoldThingy holder, InitiatorPart2 setup, SlotManage
     public RectTransform? PadlockButton =>
         slots.locker is { button: { } b, interact.Interactable: true } && b.Object.ActiveInHierarchy ? b : null;
 
+    /// <summary>The padlock's button asks "Pay $N?" and a second tap pays.</summary>
+    public bool PadlockAsking => slots.locker is { Asking: true };
+
     private TimerUI? Challenge => slots.timerUI;
 
     /// <summary>The challenge marker, while it can be pressed for a challenged place.</summary>

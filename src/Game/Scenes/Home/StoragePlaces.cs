@@ -46,7 +46,7 @@ internal static class StoragePlaces
         marker.Transform.LocalPosition = new Vector3(c.X, room / 2f, c.Z + floor.Y / 2f + 0.05f);
 
         var surface = world.CreateObject(Tags.PlacementSurfacePrefix + " Surface", place.Transform);
-        surface.Layer = GameLayers.Layer2;
+        surface.Layer = GameLayers.Surface;
         surface.AddComponent<MeshRenderer>().Model = HomeModels.Surface;
         var top = surface.AddComponent<BoxCollider>();
         top.Size = new Vector3(floor.X, 0.02f, floor.Y);

@@ -85,6 +85,7 @@ public static class ResultScene
         stars.System.fill2 = stars.Fill2;
         stars.System.stars = stars.Stars;
         stars.System.starsS = stars.Bursts;
+        if (stars.Glints != null) stars.System.glints = stars.Glints;
 
         var view = picture.View;
         view.unlockParticle = picture.Unlock;

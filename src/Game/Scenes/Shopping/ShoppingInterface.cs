@@ -73,7 +73,9 @@ public sealed class ShoppingInterface
     // Opaque, so the shelf behind never shows through the list as clutter.
     private static readonly Color Card = Palette.Paper;
     private static readonly Color LineColor = Palette.Interface.ListLine;
-    private static readonly Vector2 LineSize = new(270f, 108f);
+    // Open, a line holds the longest name at a readable size; folded, only its picture and count.
+    private static readonly Vector2 LineSize = new(350f, 108f);
+    private static readonly Vector2 FoldedLineSize = new(230f, 108f);
     private static readonly Color Shine = Palette.Interface.Shine.WithAlpha(0.75f);
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
@@ -89,7 +91,8 @@ public sealed class ShoppingInterface
         controls.SetActive(false);
         var c = controls.Transform;
 
-        // The checklist card, top left: open it shows its title and two columns, folded three small ones.
+        // The checklist card, top left: open it shows its title and one column of named lines, folded three small
+        // columns of pictures and counts.
         var holder = Element(world, "Checklist Holder", c, TopLeft, new(28f, -150f), Vector2.Zero, TopLeft);
         var list = Image(world, "Checklist", holder.Transform, TopLeft, Vector2.Zero, new(600f, 300f), Rounded, Card, takesRays: true);
         list.RectTransform.Pivot = TopLeft;
@@ -105,6 +108,8 @@ public sealed class ShoppingInterface
         order.openScale = 1f;
         order.closeScale = 0.65f;
         order.duration = 0.4f;
+        order.openCell = LineSize;
+        order.closedCell = FoldedLineSize;
         list.Object.AddComponent<ChecklistCard>();
         // Child 0, the title tab, shows only while the panel is open.
         var title = Image(world, "Checklist Title", list.Transform, TopLeft, new(0f, -4f), new(330f, 60f), Pill, Accent);
@@ -124,7 +129,7 @@ public sealed class ShoppingInterface
             tile.RectTransform.Pivot = MiddleLeft;
             pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(14f, 0f), new(80f, 80f), null, Color.White);
             pictures[i].RectTransform.Pivot = MiddleLeft;
-            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -8f), new(160f, 40f), "", 27f, Palette.Ink, Alignment.MiddleLeft);
+            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -6f), new(232f, 44f), "", 34f, Palette.Ink, Alignment.MiddleLeft);
             name.RectTransform.Pivot = TopLeft;
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
@@ -148,6 +153,8 @@ public sealed class ShoppingInterface
             row.OpenCount = Accent;
             row.OpenCaption = Palette.Ink;
             row.DoneText = Color.White;
+            row.OpenCountAt = new Vector2(110f, 4f);
+            row.FoldedCountAt = new Vector2(110f, 24f);
             rows[i] = row;
         }
 

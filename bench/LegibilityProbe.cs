@@ -1,0 +1,158 @@
+using System.Numerics;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Interface;
+
+namespace GroceryDay.Bench;
+
+/// <summary>
+/// Watches a world's visible interface texts frame by frame: the smallest rendered em met and the texts that do
+/// not fit. A text is judged in the states it rests in (the same size and place for a few frames, no tween on it or
+/// a parent), so a pop, a slide or a fade on its way is not read as its size; a text that never rests (a steady
+/// pulse) is judged by its median size.
+/// </summary>
+internal sealed class LegibilityProbe
+{
+    private const int RestFrames = 8;
+
+    private readonly TextFit _fit;
+    private readonly float _textScale;
+    private readonly Dictionary<Text, Track> _tracks = new();
+
+    public LegibilityProbe(ITextMetrics metrics, float textScale)
+    {
+        _fit = new TextFit(metrics);
+        _textScale = textScale;
+    }
+
+    /// <summary>The smallest em met in a resting state, and the text that had it.</summary>
+    public (float Em, string Text, string Path) Smallest { get; private set; } = (float.MaxValue, "", "");
+
+    /// <summary>Texts that did not fit in a resting state, by path and words, with what they needed and had.</summary>
+    public Dictionary<(string Path, string Text), string> Clipped { get; } = new();
+
+    /// <summary>Texts read below the floor in a resting state, by path and words, with their em.</summary>
+    public Dictionary<(string Path, string Text), float> Small { get; } = new();
+
+    /// <summary>The em floor texts are listed against in <see cref="Small"/>.</summary>
+    public float Floor { get; init; } = 16f;
+
+    /// <summary>Reads every visible text of the world's last layout.</summary>
+    public void Sample(World world)
+    {
+        var screen = new Vector2(world.ScreenWidth, world.ScreenHeight);
+        var drawn = world.Interface.Drawn;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is not Text text || !Visible(text, screen)) continue;
+            var em = TextFit.RenderedEm(text, _textScale);
+            if (em <= 0f) continue;
+            if (!_tracks.TryGetValue(text, out var track)) _tracks[text] = track = new Track();
+            var rt = text.RectTransform;
+            track.Push(em, rt.ScreenCenter, rt.IsClipped ? rt.ClipRect : default, text.Value);
+            if (!track.Resting || OnTheWay(world, text)) continue;
+            track.Rested = true;
+            Judge(text, em, screen);
+        }
+    }
+
+    /// <summary>Judges the texts that never rested by their median em.</summary>
+    public void Finish()
+    {
+        foreach (var (text, track) in _tracks)
+            if (!track.Rested && track.All.Count > 0) Note(text, track.Median(), track.LastValue);
+        _tracks.Clear();
+    }
+
+    private void Judge(Text text, float em, Vector2 screen)
+    {
+        Note(text, em, text.Value);
+        if (_fit.Fits(text, screen, _textScale)) return;
+        var key = (text.Object.Path, Plain(text.Value));
+        if (Clipped.ContainsKey(key)) return;
+        var block = _fit.Measure(text, _textScale);
+        var r = text.RectTransform.Rect;
+        var ink = TextFit.InkBounds(text, block);
+        var rt = text.RectTransform;
+        Clipped[key] = $"needs {block.X:0}×{block.Y:0}, has {r.Width:0}×{r.Height:0}; ink x {ink.X:0}..{ink.XMax:0} y {ink.Y:0}..{ink.YMax:0}"
+                       + (rt.IsClipped ? $" in mask x {rt.ClipRect.X:0}..{rt.ClipRect.XMax:0} y {rt.ClipRect.Y:0}..{rt.ClipRect.YMax:0}" : "");
+    }
+
+    private void Note(Text text, float em, string value)
+    {
+        var plain = Plain(value);
+        if (em < Smallest.Em) Smallest = (em, plain, text.Object.Path);
+        if (em >= Floor) return;
+        var key = (text.Object.Path, plain);
+        if (!Small.TryGetValue(key, out var was) || em < was) Small[key] = em;
+    }
+
+    // A tween waiting or running on the text or a parent (a pop held at its start size, a slide) will change it.
+    private static bool OnTheWay(World world, Text text)
+    {
+        for (var t = text.Transform; t != null; t = t.Parent)
+        {
+            if (world.Tweens.IsTweening(t)) return true;
+            if (t.Object.GetComponent<RectTransform>() is { } rt && world.Tweens.IsTweening(rt)) return true;
+        }
+        return false;
+    }
+
+    private static string Plain(string value) => RichTextParser.Strip(value).Replace('\n', ' ').Trim();
+
+    private static bool Visible(Text text, Vector2 screen)
+    {
+        if (!text.IsActiveAndEnabled || text.Canvas == null || text.DrawColor.A <= 0.002f) return false;
+        var rt = text.RectTransform;
+        if (!rt.IsResolved) return false;
+        var b = rt.ScreenBounds;
+        var on = Rect.Intersect(b, new Rect(0, 0, screen.X, screen.Y));
+        if (on.Width <= 0 || on.Height <= 0) return false;
+        if (!rt.IsClipped) return true;
+        var shown = Rect.Intersect(on, rt.ClipRect);
+        return shown.Width > 0 && shown.Height > 0;
+    }
+
+    private sealed class Track
+    {
+        private readonly float[] _ems = new float[RestFrames];
+        private readonly Vector2[] _places = new Vector2[RestFrames];
+        private readonly Rect[] _clips = new Rect[RestFrames];
+        private int _count;
+
+        public readonly List<float> All = new();
+        public bool Rested;
+        public string LastValue = "";
+
+        public void Push(float em, Vector2 place, Rect clip, string value)
+        {
+            _ems[_count % RestFrames] = em;
+            _places[_count % RestFrames] = place;
+            _clips[_count % RestFrames] = clip;
+            _count++;
+            All.Add(em);
+            LastValue = value;
+        }
+
+        public bool Resting
+        {
+            get
+            {
+                if (_count < RestFrames) return false;
+                float lo = float.MaxValue, hi = 0;
+                for (var i = 0; i < RestFrames; i++)
+                {
+                    lo = MathF.Min(lo, _ems[i]);
+                    hi = MathF.Max(hi, _ems[i]);
+                    if (Vector2.Distance(_places[i], _places[0]) > 1f || _clips[i] != _clips[0]) return false;
+                }
+                return hi <= lo * 1.01f;
+            }
+        }
+
+        public float Median()
+        {
+            All.Sort();
+            return All[All.Count / 2];
+        }
+    }
+}

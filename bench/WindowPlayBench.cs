@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using GroceryDay.Bot;
+using GroceryDay.Engine;
+using GroceryDay.Engine.Audio;
+using GroceryDay.Engine.Diagnostics;
+using GroceryDay.Engine.Platform;
+using GroceryDay.Engine.Raylib;
+using GroceryDay.Engine.Storage;
+using GroceryDay.Engine.Timing;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes;
+using Raylib_cs;
+
+namespace GroceryDay.Bench;
+
+/// <summary>
+/// Levels 1 to 5 played by the bot from a fresh start in one world, in a real window, as the window runs it: each
+/// frame the world's update, at most one new icon, the whole picture and the buffer swap, timed together; scene
+/// changes fall in the frames they happen in. Per stage and window size: the median, 95th percentile and worst
+/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections.
+/// </summary>
+public sealed class WindowPlayBench : IBenchGroup
+{
+    private const int Levels = 5;
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+
+    public string Name => "window";
+
+    public void Run(BenchReport report)
+    {
+        if (!BenchWindow.HasDisplay)
+        {
+            Console.Error.WriteLine("bench window: needs a display; run it under xvfb-run -a -s \"-screen 0 1280x2048x24\"");
+            return;
+        }
+        var log = new Logger { MinimumLevel = LogLevel.Warning };
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!GraphicsProbe.SoftwareLikely()) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Grocery Day bench");
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        var fonts = new FontLibrary(log);
+        var scene = new SceneRenderer(fonts);
+        var textures = new TextureSource(log);
+        var ui = new InterfaceRenderer(fonts, textures);
+        var icons = new IconRenderer(scene);
+        try
+        {
+            foreach (var (w, h) in Sizes)
+            {
+                Raylib_cs.Raylib.SetWindowSize(w, h);
+                for (var i = 0; i < 3; i++) { Raylib_cs.Raylib.BeginDrawing(); Raylib_cs.Raylib.EndDrawing(); }
+                if (Raylib_cs.Raylib.GetRenderWidth() != w || Raylib_cs.Raylib.GetRenderHeight() != h)
+                {
+                    Console.Error.WriteLine($"bench window: the window is {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, not {w}x{h}; give the display room (xvfb-run -a -s \"-screen 0 1280x2048x24\")");
+                    continue;
+                }
+                Play(report, log, new WindowFrame(scene, ui, w, h), textures, icons, w, h);
+            }
+        }
+        finally
+        {
+            ui.Dispose();
+            textures.Dispose();
+            scene.Dispose();
+            fonts.Dispose();
+            Raylib_cs.Raylib.CloseWindow();
+        }
+    }
+
+    private static void Play(BenchReport report, Logger log, WindowFrame frame, TextureSource textures, IconRenderer icons, int width, int height)
+    {
+        var clock = new VirtualClock();
+        var world = new World(clock, new MemorySettingsStore(), log, 1)
+        {
+            ScreenWidth = width, ScreenHeight = height, Audio = new SilentAudioBackend(), Haptics = new SilentHaptics(),
+        };
+        GameScenes.Register(world);
+        var results = 0;
+        var done = false;
+        world.SceneLoadRequested = _ =>
+        {
+            if (world.CurrentScene == SceneNames.Result && ++results == Levels) done = true;
+            return !done;
+        };
+        var bot = new AutoplayBot(world);
+        bot.Attach();
+        var stages = new Dictionary<string, Stage>();
+        var order = new List<string>();
+        try
+        {
+            var started = Stopwatch.GetTimestamp();
+            world.BuildScene(SceneNames.Shopping);
+            var buildMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            var frames = 0;
+            var sinceChange = 0;
+            var lastStage = "";
+            while (!done && bot.Failure == null && frames < 60 * 60 * 15)
+            {
+                var gen2 = GC.CollectionCount(2);
+                var t = Stopwatch.GetTimestamp();
+                clock.Advance(1 / 60.0);
+                world.RunFrame();
+                if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
+                frame.Draw(world);
+                var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                // The first frame carries the first scene's build, as a window's first frame does.
+                if (frames == 0) ms += buildMs;
+                var name = StageName(world.CurrentScene);
+                if (!stages.TryGetValue(name, out var stage))
+                {
+                    stages[name] = stage = new Stage();
+                    order.Add(name);
+                }
+                if (name != lastStage) sinceChange = 0;
+                lastStage = name;
+                stage.Add(ms, GC.CollectionCount(2) - gen2);
+                // Where the long frames fall, for whoever hunts them.
+                if (ms > 40) Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames})");
+                sinceChange++;
+                frames++;
+            }
+            if (!done) Console.Error.WriteLine($"bench window: the bot did not finish {Levels} levels at {width}x{height}: {bot.Failure ?? "out of time"}");
+        }
+        finally
+        {
+            bot.Detach();
+            world.Dispose();
+        }
+        foreach (var name in order)
+        {
+            var s = stages[name];
+            report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Percentile(0.5)), ("p95_ms", s.Percentile(0.95)), ("worst_ms", s.Worst),
+                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("frames", s.Count));
+        }
+    }
+
+    private static string StageName(string? scene) => scene switch
+    {
+        SceneNames.Shopping => "shopping",
+        SceneNames.Checkout => "checkout",
+        SceneNames.Home => "home",
+        SceneNames.Result => "result",
+        null => "none",
+        _ => scene.ToLowerInvariant().Replace(' ', '_'),
+    };
+
+    private sealed class Stage
+    {
+        private readonly List<double> _ms = new();
+
+        public int Gen2 { get; private set; }
+        public int Count => _ms.Count;
+        public double Worst => _ms.Count == 0 ? 0 : _ms.Max();
+
+        public void Add(double ms, int gen2)
+        {
+            _ms.Add(ms);
+            Gen2 += gen2;
+        }
+
+        public int Over(double ms) => _ms.Count(x => x > ms);
+
+        public double Percentile(double p)
+        {
+            var sorted = _ms.Order().ToList();
+            return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+        }
+    }
+}
