@@ -13,7 +13,7 @@ public sealed class CaptionFit : Component
     public Text? Caption;
 
     /// <summary>The width of an average letter of the interface font, in font sizes.</summary>
-    public const float LetterWidth = 0.52f;
+    public const float LetterWidth = 0.5f;
 
     private float _base;
     private string? _fitted;

@@ -162,12 +162,13 @@ public sealed class ShoppingInterface
         var purse = Image(world, "Money Card", c, TopRight, new(-28f, -150f), new(250f, 96f), Pill, Card);
         purse.RectTransform.Pivot = TopRight;
         // The day's cash for the till is a bill, told apart from the gold coins of the balance.
-        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 10f), new(72f, 46f), Rounded, Bill);
+        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 0f), new(72f, 46f), Rounded, Bill);
         Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(26f, 26f), Round, BillSeal);
-        // It is what the wallet holds at the till, and says so.
-        Text(world, "Wallet Caption", purse.Transform, MiddleLeft, new(50f, -29f), new(96f, 26f), "WALLET", 20f, Palette.Ink, Alignment.MiddleCenter);
-        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 0f), new(150f, 80f), "0", 48f, Palette.Ink, Alignment.MiddleRight);
+        // It is what the wallet holds at the till, and says so under the sum.
+        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 13f), new(150f, 56f), "0", 46f, Palette.Ink, Alignment.MiddleRight);
         money.RectTransform.Pivot = MiddleRight;
+        var walletCaption = Text(world, "Wallet Caption", purse.Transform, MiddleRight, new(-28f, -28f), new(150f, 36f), "WALLET", 32f, Palette.Ink, Alignment.MiddleRight);
+        walletCaption.RectTransform.Pivot = MiddleRight;
 
         // The progress bar, under the money.
         var track = Image(world, "Progress", c, TopRight, new(-28f, -270f), new(420f, 44f), Pill, Track);
