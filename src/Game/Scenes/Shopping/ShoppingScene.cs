@@ -84,6 +84,8 @@ public static class ShoppingScene
         Wire(new ShoppingParts(controllers, ShoppingScreen.Of(ui),
             new ShoppingAisles(cam, word, praise.Transform, current, levels, items, aisleHint, CartModels.Body.DefaultColor(1))));
         ui.NextCall.IsCalling = () => input.ListDone;
+        // The counter shows what the wallet at the till will hold, so the two agree.
+        main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
         BuildLesson(world, ui, input);
 
@@ -106,7 +108,6 @@ public static class ShoppingScene
         main.ButtonRight = screen.ButtonRight;
         main.AllItems = aisles.Items;
         main.CanvasController = canvas;
-        main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         main.TimeOnboard = screen.TimeHint;
         main.OnBoard3 = aisles.AisleHint;
         main.Levels = aisles.Levels;
