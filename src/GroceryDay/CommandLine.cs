@@ -12,7 +12,7 @@ internal static class CommandLine
 {
     private static readonly Option<string> DataDir = Text("--data-dir", "DIR",
         "Where settings.db and the log live (default: the platform's per-user data folder)");
-    private static readonly Option<bool> Reset = new("--reset") { Description = "Delete the stored settings before starting" };
+    private static readonly Option<bool> Reset = new("--reset") { Description = "Delete the stored progress before starting (the settings are kept)" };
     private static readonly Option<string> Scene = Text("--scene", "NAME", "Start in this scene instead of the stage in progress (Gallery: the developer's catalogue)");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: run the engine with no rendering or audio" };
     private static readonly Option<double?> FixedDt = Parsed<double?>("--fixed-dt", "SECONDS",

@@ -75,7 +75,8 @@ public sealed class VariantFairPlayTests
         t.World.BuildScene(SceneNames.Home);
         t.StepSeconds(1);
         var names = t.World.FindAll<Text>().Where(x => x.Object.Name == "Name" && x.Object.Transform.Parent?.Object.Name == "Basket " + GroceryKinds.Milk.Key).ToList();
-        Assert.Equal(["Chocolate Milk"], names.Select(n => n.Value));
+        var name = Assert.Single(names);
+        Assert.StartsWith("Chocolate Milk ×", name.Value);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public static class ResultScene
         played.Cameras[0].SetActive(true);
 
         var result = ResultInterface.Build(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         Wire(new ResultParts(stage, result));
 
         // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.

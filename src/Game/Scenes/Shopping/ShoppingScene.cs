@@ -24,6 +24,7 @@ public static class ShoppingScene
     public static void Build(World world)
     {
         BuildStage(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         Sound.SoundKit.Build(world, Sound.StageMusic.Shopping);
     }
 
