@@ -39,4 +39,21 @@ public sealed class ShoppingChallengeTests
         Assert.True(timer.button1!.ActiveInHierarchy);
         Assert.Equal(0, InputController.Instance.counter);
     }
+
+    [Fact]
+    public void The_level_in_play_tells_the_units_left_on_a_line_and_nothing_off_the_list()
+    {
+        using var t = new TestWorld();
+        t.Store.SetInt(StoredKeys.Leveru, 5);
+        t.Store.SetInt(StoredKeys.Lvla, 4);
+        GameScenes.Register(t.World);
+        t.World.BuildScene(SceneNames.Shopping);
+        t.StepSeconds(1.0);
+
+        var level = InPlay.Level!;
+        var asked = Main.Instance!.Levels[4].Item_cou;
+        Assert.Equal(asked[0], level.UnitsLeft(0));
+        Assert.Equal(0, level.UnitsLeft(-1));
+        Assert.Equal(0, level.UnitsLeft(int.MaxValue));
+    }
 }
