@@ -9,7 +9,7 @@ namespace GroceryDay.Bench;
 /// not fit. A text is judged in the states it rests in (the same size and place for a few frames, no tween on it or
 /// a parent), so a pop, a slide or a fade on its way is not read as its size; a text that never rests (a steady
 /// pulse) is judged by its median size in the frames no tween moved it (a panel that settles and is tapped at once),
-/// else by its median size.
+/// else by its median size; one seen only in passing, for less than a rest takes, is not judged.
 /// </summary>
 internal sealed class LegibilityProbe
 {
@@ -60,7 +60,12 @@ internal sealed class LegibilityProbe
     public void Finish()
     {
         foreach (var (text, track) in _tracks)
-            if (!track.Rested && track.All.Count > 0) Note(text, track.Median(), track.LastValue);
+        {
+            // Seen for less than a rest takes and moving all the while (a hint still popping in as the finger
+            // already does what it says): never on the screen long enough to be read.
+            if (track.Rested || track.All.Count == 0 || (track.Still.Count == 0 && track.All.Count < RestFrames)) continue;
+            Note(text, track.Median(), track.LastValue);
+        }
         _tracks.Clear();
     }
 
