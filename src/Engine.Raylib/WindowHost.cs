@@ -191,7 +191,7 @@ public sealed class WindowHost : IHost
                 }
                 else
                 {
-                    // The bot is the pointer when it plays; the mouse would fight it.
+                    // When the bot plays it drives the input (pointer, gamepad or keyboard); the mouse would fight it.
                     if (!options.InputDriven)
                     {
                         if (devices.Active || world.Input.LastDevice != InputDevice.Pointer)
