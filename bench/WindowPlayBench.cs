@@ -17,12 +17,16 @@ namespace GroceryDay.Bench;
 /// Levels 1 to 5 played by the bot from a fresh start in one world, in a real window, as the window runs it: each
 /// frame the world's update, at most one new icon, the whole picture and the buffer swap, timed together; scene
 /// changes fall in the frames they happen in. Per stage and window size: the median, 95th percentile and worst
-/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections.
+/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections. The run's first frame, which
+/// ends the cold start with the first scene's build, is reported on its own line.
 /// </summary>
 public sealed class WindowPlayBench : IBenchGroup
 {
     private const int Levels = 5;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+
+    // A frame allocating more than this is named too: what it makes is what later collections sweep.
+    private const long BigAllocation = 256 * 1024;
 
     public string Name => "window";
 
@@ -42,7 +46,7 @@ public sealed class WindowPlayBench : IBenchGroup
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(log);
         var ui = new InterfaceRenderer(fonts, textures);
-        var icons = new IconRenderer(scene);
+        var icons = new IconRenderer(scene) { MipmapsOnCpu = GraphicsProbe.SoftwareLikely() };
         try
         {
             foreach (var (w, h) in Sizes)
@@ -85,6 +89,7 @@ public sealed class WindowPlayBench : IBenchGroup
         var bot = new AutoplayBot(world);
         bot.Attach();
         var stages = new Dictionary<string, Stage>();
+        var firstMs = 0.0;
         var order = new List<string>();
         try
         {
@@ -96,15 +101,27 @@ public sealed class WindowPlayBench : IBenchGroup
             var lastStage = "";
             while (!done && bot.Failure == null && frames < 60 * 60 * 15)
             {
+                var gen0 = GC.CollectionCount(0);
                 var gen2 = GC.CollectionCount(2);
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var t = Stopwatch.GetTimestamp();
                 clock.Advance(1 / 60.0);
                 world.RunFrame();
+                var updated = Stopwatch.GetTimestamp();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
+                var iconed = Stopwatch.GetTimestamp();
                 frame.Draw(world);
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-                // The first frame carries the first scene's build, as a window's first frame does.
-                if (frames == 0) ms += buildMs;
+                // The first frame carries the first scene's build, as a window's first frame does: it is the end of
+                // the cold start (measured by `bench -- startup`), not a dropped frame, so it is told apart.
+                if (frames == 0)
+                {
+                    firstMs = ms + buildMs;
+                    frames++;
+                    sinceChange++;
+                    lastStage = StageName(world.CurrentScene);
+                    continue;
+                }
                 var name = StageName(world.CurrentScene);
                 if (!stages.TryGetValue(name, out var stage))
                 {
@@ -114,8 +131,13 @@ public sealed class WindowPlayBench : IBenchGroup
                 if (name != lastStage) sinceChange = 0;
                 lastStage = name;
                 stage.Add(ms, GC.CollectionCount(2) - gen2);
-                // Where the long frames fall, for whoever hunts them.
-                if (ms > 40) Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames})");
+                // Where the long frames, the gen-2 collections and the big allocations fall, for whoever hunts them.
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (ms > 40 || GC.CollectionCount(2) != gen2 || allocated > BigAllocation)
+                    Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
+                        $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
+                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms, {allocated / 1024} KB allocated, " +
+                        $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}");
                 sinceChange++;
                 frames++;
             }
@@ -126,6 +148,7 @@ public sealed class WindowPlayBench : IBenchGroup
             bot.Detach();
             world.Dispose();
         }
+        report.Line($"window_first_frame_{width}x{height}", ("ms", firstMs));
         foreach (var name in order)
         {
             var s = stages[name];

@@ -107,7 +107,7 @@ public sealed class WindowHost : IHost
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
         var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue };
         var textures = new TextureSource(world.Log);
-        var icons = new IconRenderer(scene);
+        var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
