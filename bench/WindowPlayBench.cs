@@ -104,6 +104,7 @@ public sealed class WindowPlayBench : IBenchGroup
                 var gen0 = GC.CollectionCount(0);
                 var gen2 = GC.CollectionCount(2);
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var paused = GC.GetTotalPauseDuration();
                 var t = Stopwatch.GetTimestamp();
                 clock.Advance(1 / 60.0);
                 world.RunFrame();
@@ -137,7 +138,7 @@ public sealed class WindowPlayBench : IBenchGroup
                     Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
                         $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
                         $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms, {allocated / 1024} KB allocated, " +
-                        $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}");
+                        $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
                 sinceChange++;
                 frames++;
             }
