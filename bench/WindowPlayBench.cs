@@ -17,7 +17,8 @@ namespace GroceryDay.Bench;
 /// Levels 1 to 5 played by the bot from a fresh start in one world, in a real window, as the window runs it: each
 /// frame the world's update, at most one new icon, the whole picture and the buffer swap, timed together; scene
 /// changes fall in the frames they happen in. Per stage and window size: the median, 95th percentile and worst
-/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections. The run's first frame, which
+/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections (those the window starts in the
+/// background at a scene change apart, as gen2_at_change). The run's first frame, which
 /// ends the cold start with the first scene's build, is reported on its own line.
 /// </summary>
 public sealed class WindowPlayBench : IBenchGroup
@@ -107,7 +108,16 @@ public sealed class WindowPlayBench : IBenchGroup
                 var paused = GC.GetTotalPauseDuration();
                 var t = Stopwatch.GetTimestamp();
                 clock.Advance(1 / 60.0);
+                var shown = world.CurrentScene;
                 world.RunFrame();
+                // As the window does: the collection it starts at a scene change is counted apart.
+                var induced = 0;
+                if (world.CurrentScene != shown)
+                {
+                    var before = GC.CollectionCount(2);
+                    SceneChangeCollection.Start();
+                    induced = GC.CollectionCount(2) - before;
+                }
                 var updated = Stopwatch.GetTimestamp();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 var iconed = Stopwatch.GetTimestamp();
@@ -131,10 +141,10 @@ public sealed class WindowPlayBench : IBenchGroup
                 }
                 if (name != lastStage) sinceChange = 0;
                 lastStage = name;
-                stage.Add(ms, GC.CollectionCount(2) - gen2);
+                stage.Add(ms, GC.CollectionCount(2) - gen2 - induced, induced);
                 // Where the long frames, the gen-2 collections and the big allocations fall, for whoever hunts them.
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                if (ms > 40 || GC.CollectionCount(2) != gen2 || allocated > BigAllocation)
+                if (ms > 40 || GC.CollectionCount(2) - gen2 != induced || allocated > BigAllocation)
                     Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
                         $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
                         $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms, {allocated / 1024} KB allocated, " +
@@ -154,7 +164,7 @@ public sealed class WindowPlayBench : IBenchGroup
         {
             var s = stages[name];
             report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Percentile(0.5)), ("p95_ms", s.Percentile(0.95)), ("worst_ms", s.Worst),
-                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("frames", s.Count));
+                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("gen2_at_change", s.Gen2AtChange), ("frames", s.Count));
         }
     }
 
@@ -173,13 +183,15 @@ public sealed class WindowPlayBench : IBenchGroup
         private readonly List<double> _ms = new();
 
         public int Gen2 { get; private set; }
+        public int Gen2AtChange { get; private set; }
         public int Count => _ms.Count;
         public double Worst => _ms.Count == 0 ? 0 : _ms.Max();
 
-        public void Add(double ms, int gen2)
+        public void Add(double ms, int gen2, int gen2AtChange)
         {
             _ms.Add(ms);
             Gen2 += gen2;
+            Gen2AtChange += gen2AtChange;
         }
 
         public int Over(double ms) => _ms.Count(x => x > ms);
