@@ -71,6 +71,10 @@ public sealed class SelectedObjMovement : Component
         var box = _flightBox;
         if (World.Physics.Raycast(Transform.Position, -Vector3.UnitY, 1000f, SurfaceMask, out var hit))
             Transform.TweenMove(hit.Point, 0.1f);
+        // A unit wider than its slot shrinks to fit, so neighbours in a full cart never pass into each other;
+        // back on the shelf it takes its shelf scale again.
+        if (_slot!.Object.GetComponent<CartSlot>() is { } room && room.FitOf(Object) is var fit and < 1f)
+            Transform.TweenScale(Transform.LocalScale * fit, 0.1f);
         working = false;
         if (box != null) box.Enabled = true;
         World.Haptics.LightImpact();
