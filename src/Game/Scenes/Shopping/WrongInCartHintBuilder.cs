@@ -14,8 +14,10 @@ public static class WrongInCartHintBuilder
 {
     public static WrongInCartHint Build(World world, SceneObject controls, InputController input)
     {
-        var card = Image(world, "Wrong In Cart Hint", controls.Transform, BottomCenter, new(0f, 90f), new(860f, 120f), Pill, Wrong);
-        var text = Text(world, "Text", card.Transform, Center, Vector2.Zero, new(820f, 110f), "", 46f, Color.White);
+        var card = Image(world, "Wrong In Cart Hint", controls.Transform, BottomCenter, new(0f, 90f), new(960f, 120f), Pill, Wrong);
+        var text = Text(world, "Text", card.Transform, Center, Vector2.Zero, new(920f, 110f), "", 44f, Color.White);
+        // Two long names still fit on the line, no smaller than a player can read.
+        text.MinScale = 0.75f;
         card.Object.SetActive(false);
         var hint = card.Object.AddComponent<WrongInCartHint>();
         hint.input = input;
