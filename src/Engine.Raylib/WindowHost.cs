@@ -104,9 +104,9 @@ public sealed class WindowHost : IHost
         var fonts = new FontLibrary(world.Log, fontWork);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
-        var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue };
+        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue };
         var textures = new TextureSource(world.Log);
-        var icons = new IconRenderer(scene);
+        var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
@@ -209,7 +209,9 @@ public sealed class WindowHost : IHost
                     // A replay brings its own keys.
                     else if (options.ReplayPath == null) FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
+                    var shown = world.CurrentScene;
                     world.RunFrame();
+                    if (world.CurrentScene != shown) SceneChangeCollection.Start();
                 }
 
                 audio.Update();
