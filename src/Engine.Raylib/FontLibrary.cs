@@ -93,7 +93,7 @@ internal sealed class FontLibrary : IDisposable
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        foreach (var c in "£€¢×÷°•…–—’“”éèêàâçöüäñ✓★") list.Add(c);
+        foreach (var c in "\u00a0£€¢×÷°•…–—’“”éèêàâçöüäñ✓★") list.Add(c);
         return list.ToArray();
     }
 
