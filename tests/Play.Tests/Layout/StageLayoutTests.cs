@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Settings;
@@ -26,16 +27,8 @@ public sealed class StageLayoutTests
     [InlineData(150)]
     public void The_gear_is_clear_of_everything_and_every_text_stays_on_its_shape(int textSize)
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
-        var fit = new TextFit(metrics!);
-        using var t = new TestWorld();
+        using var t = Phone(textSize, out var fit);
         var world = t.World;
-        world.ScreenWidth = 540;
-        world.ScreenHeight = 960;
-        world.Interface.TextMetrics = metrics;
-        world.Settings.TextSize = textSize;
-        GameScenes.Register(world);
         var results = 0;
         world.SceneLoadRequested = _ =>
         {
@@ -60,6 +53,42 @@ public sealed class StageLayoutTests
         Assert.True(faults.Count == 0, $"at {textSize} %:\n" + string.Join("\n", faults));
     }
 
+    [SkippableTheory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void The_leave_question_holds_its_answers_and_its_words(int textSize)
+    {
+        using var t = Phone(textSize, out var fit);
+        t.World.BuildScene(SceneNames.Checkout);
+        t.StepSeconds(3);
+        t.World.FindFirst<LeaveConfirm>()!.Ask();
+        t.StepSeconds(1);
+        var card = t.World.FindAll<RectTransform>().Single(r => r.Object.Name == "Card" && r.Transform.Parent?.Object.Name == "Leave Question").ScreenBounds;
+        foreach (var answer in new[] { "Leave Button", "Stay Button" })
+        {
+            var face = t.World.FindAll<Button>().Single(b => b.Object.Name == answer).TargetGraphic!.RectTransform.ScreenBounds;
+            Assert.True(Within(face, card), $"{answer} {face} sticks out of the card {card}");
+        }
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        Sample(t.World, fit, faults, new HashSet<string>());
+        Assert.True(faults.Count == 0, $"at {textSize} %:\n" + string.Join("\n", faults));
+    }
+
+    // A world on a 540 × 960 screen measuring with the game's face at a text size.
+    private static TestWorld Phone(int textSize, out TextFit fit)
+    {
+        var metrics = FontMetrics.Load();
+        Skip.If(metrics == null, "no TrueType face on this machine");
+        fit = new TextFit(metrics!);
+        var t = new TestWorld();
+        t.World.ScreenWidth = 540;
+        t.World.ScreenHeight = 960;
+        t.World.Interface.TextMetrics = metrics;
+        t.World.Settings.TextSize = textSize;
+        GameScenes.Register(t.World);
+        return t;
+    }
+
     private static void Sample(Engine.World world, TextFit fit, SortedSet<string> faults, HashSet<string> stagesSeen)
     {
         var stage = world.CurrentScene;
@@ -70,12 +99,24 @@ public sealed class StageLayoutTests
         var gearBox = gear.TargetGraphic!.RectTransform.ScreenBounds;
         var gearCanvas = gear.TargetGraphic.Canvas;
         var drawn = world.Interface.Drawn;
+        var placed = new List<(Transform? Parent, Rect Glyphs, string Words)>();
         for (var i = 0; i < drawn.Count; i++)
         {
             if (drawn[i] is not { } g || !Shown(g) || g.Canvas == gearCanvas) continue;
             var moving = Moving(world, g.Transform);
             // A pop or a pulse scales a text with its face, so it is judged on its face all the way.
-            if (g is Text text) JudgeText(fit, text, screen, stage, moving, faults);
+            if (g is Text text && JudgeText(fit, text, screen, stage, moving, faults) is { } glyphs && !moving)
+            {
+                // Two texts on one face never run into each other.
+                var words = Words(text);
+                foreach (var other in placed)
+                {
+                    var both = Rect.Intersect(other.Glyphs, glyphs);
+                    if (other.Parent == text.Transform.Parent && both.Width > 0.5f && both.Height > 0.5f)
+                        faults.Add($"{stage}: \"{words}\" runs into \"{other.Words}\" ({text.Object.Path})");
+                }
+                placed.Add((text.Transform.Parent, glyphs, words));
+            }
             var box = g.RectTransform.ScreenBounds;
             if (moving || (box.Width >= screen.X && box.Height >= screen.Y)) continue;
             var meet = Rect.Intersect(box, gearBox);
@@ -83,21 +124,25 @@ public sealed class StageLayoutTests
         }
     }
 
-    private static void JudgeText(TextFit fit, Text text, Vector2 screen, string stage, bool moving, SortedSet<string> faults)
+    private static string Words(Text text) => RichTextParser.Strip(text.Value).Replace('\n', ' ');
+
+    // The box its glyphs fill on screen, or null when it shows none or is out of view.
+    private static Rect? JudgeText(TextFit fit, Text text, Vector2 screen, string stage, bool moving, SortedSet<string> faults)
     {
         var block = fit.Measure(text, text.DrawScale);
-        if (block.X <= 0) return;
+        if (block.X <= 0) return null;
         var ink = TextFit.InkBounds(text, block);
         // The blank leading under the last line may stick out, as it may out of the text's own box.
         var leading = (Text.LineHeightScale * text.LineSpacing - 1f) * Largest(text) * text.DrawScale * TextFit.PixelsPerUnit(text.RectTransform);
         var glyphs = new Rect(ink.X, ink.Y + leading * 0.5f, ink.Width, MathF.Max(0f, ink.Height - leading));
         var rt = text.RectTransform;
         // A text cut by a mask is out of view there (a basket past the bar's edge), not spilling.
-        if (rt.IsClipped && !Within(ink, rt.ClipRect)) return;
-        var words = RichTextParser.Strip(text.Value).Replace('\n', ' ');
+        if (rt.IsClipped && !Within(ink, rt.ClipRect)) return null;
+        var words = Words(text);
         if (!moving && !fit.Fits(text, screen, text.DrawScale)) faults.Add($"{stage}: \"{words}\" does not fit its box at {text.DrawScale:0.##}x ({text.Object.Path})");
-        if (text.Transform.Parent?.Object.GetComponent<Image>() is not { } shape || !Shown(shape)) return;
-        if (!OnShape(glyphs, shape)) faults.Add($"{stage}: \"{words}\" leaves its {shape.Object.Name} ({text.Object.Path})");
+        if (text.Transform.Parent?.Object.GetComponent<Image>() is { } shape && Shown(shape) && !OnShape(glyphs, shape))
+            faults.Add($"{stage}: \"{words}\" leaves its {shape.Object.Name} ({text.Object.Path})");
+        return glyphs;
     }
 
     private static float Largest(Text text)

@@ -139,7 +139,8 @@ public sealed class ShoppingInterface
             tile.RectTransform.Pivot = MiddleLeft;
             pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(14f, 0f), new(80f, 80f), null, Color.White);
             pictures[i].RectTransform.Pivot = MiddleLeft;
-            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -6f), new(232f, 44f), "", 34f, Palette.Ink, Alignment.MiddleLeft);
+            // The name's box above and the count's below never meet, so neither grows into the other.
+            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -6f), new(232f, 40f), "", 34f, Palette.Ink, Alignment.MiddleLeft);
             name.RectTransform.Pivot = TopLeft;
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
@@ -147,7 +148,7 @@ public sealed class ShoppingInterface
             // A long name (a bought variant's) shrinks to fit on its one line rather than being cut at the edge.
             name.Wrap = false;
             name.MinScale = NameMinScale;
-            texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
+            texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 54f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
             texts[i].Reserve(CanvasController.CountLength, 1);
             // A check mark that wipes in over the picture once the line is done.
