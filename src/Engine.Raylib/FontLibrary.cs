@@ -62,7 +62,7 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>How far the pen moves past one character at a size.</summary>
     public unsafe float Advance(Font font, char ch, float size)
     {
-        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, ch);
+        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, Spaced(ch));
         var adv = font.Glyphs[gi].AdvanceX != 0 ? font.Glyphs[gi].AdvanceX : font.Recs[gi].Width;
         return adv * size / font.BaseSize + Spacing(size);
     }
@@ -88,6 +88,9 @@ internal sealed class FontLibrary : IDisposable
             x += Advance(font, ch, pixelSize);
         }
     }
+
+    /// <summary>The character whose width a character takes: a no-break space is as wide as a space (the face gives it none).</summary>
+    internal static char Spaced(char ch) => ch == '\u00a0' ? ' ' : ch;
 
     internal static int[] Codepoints()
     {

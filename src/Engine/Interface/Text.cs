@@ -139,8 +139,8 @@ public sealed class Text : Graphic
     /// </summary>
     public float DrawScale { get; internal set; } = 1f;
 
-    /// <summary>When set, the text is drawn at the scale its group shares rather than its own.</summary>
-    public TextFitGroup? FitGroup { get; set; }
+    /// <summary>When set, the text is drawn at the scale its group shares rather than its own; a copy joins the same group.</summary>
+    [field: SceneValue] public TextFitGroup? FitGroup { get; set; }
 
     // The scale this text fits at on its own, before its group's is shared out.
     internal float FittedScale = 1f;

@@ -114,4 +114,19 @@ public class TextScalingTests
         Assert.Equal(1.5f, small.DrawScale, 2);
         Assert.Equal(1.5f, wide.DrawScale, 2);
     }
+
+    [Fact]
+    public void A_copy_of_a_grouped_text_joins_its_group()
+    {
+        using var t = new TestWorld();
+        t.World.Interface.TextMetrics = new HalfWidths();
+        t.World.Interface.TextScale = 1.5f;
+        var template = Label(t, new Vector2(50f, 40f), "ab", wrap: false);
+        template.FitGroup = new TextFitGroup();
+        var copy = t.World.Instantiate(template.Object, template.Transform.Parent).GetComponent<Text>()!;
+        copy.Value = "abcd";
+        t.World.Interface.Layout();
+        Assert.Same(template.FitGroup, copy.FitGroup);
+        Assert.Equal(1.25f, template.DrawScale, 2);
+    }
 }

@@ -74,6 +74,15 @@ public sealed class StageLayoutTests
         Assert.True(faults.Count == 0, $"at {textSize} %:\n" + string.Join("\n", faults));
     }
 
+    [SkippableFact]
+    public void A_no_break_space_is_as_wide_as_a_space()
+    {
+        var metrics = FontMetrics.Load();
+        Skip.If(metrics == null, "no TrueType face on this machine");
+        Assert.Equal(metrics!.Advance(' ', 34f, 0.5f), metrics.Advance('\u00a0', 34f, 0.5f));
+        Assert.True(metrics.Advance(' ', 34f, 0.5f) > 0f);
+    }
+
     // A world on a 540 × 960 screen measuring with the game's face at a text size.
     private static TestWorld Phone(int textSize, out TextFit fit)
     {

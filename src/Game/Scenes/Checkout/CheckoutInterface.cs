@@ -125,7 +125,7 @@ public sealed class CheckoutInterface
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
         // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow, a halo that
         // swells only a little past the button, so the person behind the counter stays in sight.
-        var payGlow = Centred(world, "Pay Glow", root, BottomCenter, new Vector2(0, 190), Vector2.Zero);
+        var payGlow = Element(world, "Pay Glow", root, BottomCenter, new Vector2(0, 190), Vector2.Zero, new Vector2(0.5f));
         Paint(payGlow, Green.WithAlpha(0.25f), Sprite.Circle());
         payGlow.Transform.LocalScale = new Vector3(GlowScale.X, GlowScale.Y, 1f);
         payGlow.Object.AddComponent<Resizer>().sizeDelta = new Vector2(1250f, 1250f);
