@@ -90,6 +90,7 @@ public static class ShoppingScene
         main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
         BuildLesson(world, ui, input);
+        WrongInCartHintBuilder.Build(world, ui.Controls, input);
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new ShoppingView(main, input, challenge.Timer);
