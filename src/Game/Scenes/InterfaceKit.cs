@@ -116,9 +116,10 @@ public static class InterfaceKit
 
     /// <summary>
     /// How far a label keeps in from the edges of a pill of this height, across and up: clear of the rounded ends,
-    /// so the fitted words stay on the pill's face whatever the text size.
+    /// so the fitted words stay on the pill's face whatever the text size; a pill about as wide as tall is a circle,
+    /// whose words keep to the square inside it.
     /// </summary>
-    public static Vector2 PillInset(float height) => new(height * 0.3f, height * 0.1f);
+    public static Vector2 PillInset(Vector2 size) => new(MathF.Min(size.Y * 0.3f, size.X * 0.15f), size.Y * 0.1f);
 
     /// <summary>A white label on a pill-shaped face, kept inside the face's straight middle and never wrapped.</summary>
     public static Text PillLabel(World world, RectTransform pill, string value, float fontSize, Color color)
@@ -131,7 +132,7 @@ public static class InterfaceKit
     /// <summary>Stretches a text over a pill-shaped face, kept inside its straight middle and never wrapped.</summary>
     public static void OnPill(Text text, RectTransform pill)
     {
-        var inset = PillInset(pill.SizeDelta.Y);
+        var inset = PillInset(pill.SizeDelta);
         text.Wrap = false;
         text.RectTransform.Stretch(inset.X, inset.Y, inset.X, inset.Y);
     }

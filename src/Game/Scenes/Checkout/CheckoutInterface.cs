@@ -165,7 +165,7 @@ public sealed class CheckoutInterface
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         // The hint may take two lines, so it wraps, kept clear of the pill's rounded ends.
         var bagWords = RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 36, Color.White);
-        var hintInset = PillInset(90);
+        var hintInset = PillInset(new Vector2(900, 90));
         bagWords.RectTransform.Stretch(hintInset.X, 0, hintInset.X, 0);
         var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-160, 70), new Vector2(260, 96), "FINISH", Shade, 44);
 

@@ -180,7 +180,7 @@ public sealed class ShoppingInterface
         Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(24f, 24f), Round, BillSeal);
         // It is what the wallet holds at the till, and says so under the sum: two boxes stacked inside the pill's
         // face right of the bill, so neither text can grow into the other or over the bill.
-        var inset = PillInset(PurseSize.Y);
+        var inset = PillInset(PurseSize);
         var textLeft = PurseSize.Y * 0.3f + 64f + 8f;
         var textWidth = PurseSize.X - textLeft - inset.X;
         var money = Text(world, "Money", purse.Transform, MiddleRight, new(-inset.X, 17f), new(textWidth, 46f), "0", 46f, Palette.Ink, Alignment.MiddleRight);
