@@ -62,7 +62,7 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>How far the pen moves past one character at a size.</summary>
     public unsafe float Advance(Font font, char ch, float size)
     {
-        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, ch);
+        var gi = Raylib_cs.Raylib.GetGlyphIndex(font, Spaced(ch));
         var adv = font.Glyphs[gi].AdvanceX != 0 ? font.Glyphs[gi].AdvanceX : font.Recs[gi].Width;
         return adv * size / font.BaseSize + Spacing(size);
     }
@@ -89,11 +89,14 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>The character whose width a character takes: a no-break space is as wide as a space (the face gives it none).</summary>
+    internal static char Spaced(char ch) => ch == '\u00a0' ? ' ' : ch;
+
     internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        foreach (var c in "£€¢×÷°•…–—’“”éèêàâçöüäñ✓★") list.Add(c);
+        foreach (var c in "\u00a0£€¢×÷°•…–—’“”éèêàâçöüäñ✓★") list.Add(c);
         return list.ToArray();
     }
 

@@ -52,6 +52,6 @@ public sealed unsafe class FontMetrics : ITextMetrics
     public float Advance(char ch, float size, float pixelsPerUnit)
     {
         var row = _advances[FontLibrary.PickIndex(size * pixelsPerUnit)];
-        return row[_index.TryGetValue(ch, out var i) ? i : _fallback] * size;
+        return row[_index.TryGetValue(FontLibrary.Spaced(ch), out var i) ? i : _fallback] * size;
     }
 }

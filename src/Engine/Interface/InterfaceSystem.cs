@@ -103,8 +103,7 @@ public sealed class InterfaceSystem
             RunDrivers(canvas.Object, root, after: true);
             LayoutChildren(canvas.Transform, root.Rect, canvas, screen, false, ref order);
         }
-        for (var i = 0; i < _drawn.Count; i++)
-            if (_drawn[i] is Text text) TextScaling.Fit(text, TextScale, _fit);
+        TextScaling.FitAll(_drawn, TextScale, _fit);
     }
 
     /// <summary>Every element that takes rays under a screen point, top-most first, into a list (cleared first).</summary>

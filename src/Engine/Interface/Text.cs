@@ -139,6 +139,12 @@ public sealed class Text : Graphic
     /// </summary>
     public float DrawScale { get; internal set; } = 1f;
 
+    /// <summary>When set, the text is drawn at the scale its group shares rather than its own; a copy joins the same group.</summary>
+    [field: SceneValue] public TextFitGroup? FitGroup { get; set; }
+
+    // The scale this text fits at on its own, before its group's is shared out.
+    internal float FittedScale = 1f;
+
     /// <summary>Bumped each time the runs are parsed anew, so a fit worked out for the old ones is known to be stale.</summary>
     internal int Revision { get; private set; }
 

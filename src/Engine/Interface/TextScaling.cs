@@ -2,10 +2,39 @@ using System.Numerics;
 
 namespace GroceryDay.Engine.Interface;
 
-/// <summary>Picks each text's draw scale: the scale asked for, or the largest below it down to 1 (or the text's own smaller floor) at which the text still fits its rectangle.</summary>
+/// <summary>
+/// Picks each text's draw scale: the scale asked for, or the largest below it down to 1 (or the text's own smaller
+/// floor) at which the text still fits its rectangle; the members of a <see cref="TextFitGroup"/> then share the
+/// smallest of theirs.
+/// </summary>
 internal static class TextScaling
 {
     private const float Step = 0.05f;
+
+    private static int _pass;
+
+    /// <summary>Fits every drawn text, then gives each group's members the smallest scale among them.</summary>
+    public static void FitAll(IReadOnlyList<Graphic> drawn, float wanted, TextFit? fit)
+    {
+        Interlocked.Increment(ref _pass);
+        var grouped = false;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i] is not Text text) continue;
+            Fit(text, wanted, fit);
+            if (text.FitGroup is not { } group) continue;
+            grouped = true;
+            if (group.Pass != _pass)
+            {
+                group.Pass = _pass;
+                group.Scale = text.FittedScale;
+            }
+            else group.Scale = MathF.Min(group.Scale, text.FittedScale);
+        }
+        if (!grouped) return;
+        for (var i = 0; i < drawn.Count; i++)
+            if (drawn[i] is Text { FitGroup: { } group } text) text.DrawScale = group.Scale;
+    }
 
     public static void Fit(Text text, float wanted, TextFit? fit)
     {
@@ -13,7 +42,7 @@ internal static class TextScaling
         var floor = Math.Clamp(text.MinScale, Step, 1f);
         if ((wanted == 1f && floor == 1f) || fit == null)
         {
-            text.DrawScale = wanted;
+            text.DrawScale = text.FittedScale = wanted;
             return;
         }
         var size = text.RectTransform.Rect.Size;
@@ -21,15 +50,19 @@ internal static class TextScaling
         _ = text.Runs;
         // The face's widths depend on the pixel size too, which changes while an element pops or scales.
         var key = (text.Revision, size, wanted, floor, TextFit.PixelsPerUnit(text.RectTransform));
-        if (text.FittedFor == key) return;
+        if (text.FittedFor == key)
+        {
+            text.DrawScale = text.FittedScale;
+            return;
+        }
         text.FittedFor = key;
         for (var s = wanted; s > floor; s -= Step)
         {
             if (!Fits(fit, text, s, size)) continue;
-            text.DrawScale = s;
+            text.DrawScale = text.FittedScale = s;
             return;
         }
-        text.DrawScale = floor;
+        text.DrawScale = text.FittedScale = floor;
     }
 
     // The block inside the rectangle; the blank leading under the last line may stick out.

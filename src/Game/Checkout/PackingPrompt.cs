@@ -84,7 +84,8 @@ public sealed class PackingPrompt : Component
         {
             if (i > 0) _words.Append(", ");
             _words.Append(_kinds[i]);
-            if (_counts[i] > 1) _words.Append(" ×").Append(_counts[i]);
+            // A no-break space: a wrapped line never leaves the count without its name.
+            if (_counts[i] > 1) _words.Append("\u00a0×").Append(_counts[i]);
         }
         if (_kinds.Count > NamesShown) _words.Append(" and more");
         return _words.ToString();

@@ -19,7 +19,8 @@ public sealed class BasketLabel : Component
     private int _shown = -1;
 
     /// <summary>What the label reads for a name and a number of units.</summary>
-    public static string For(string name, int units) => name + " \u00d7" + units;
+    // A no-break space: a wrapped label never leaves the count without its name.
+    public static string For(string name, int units) => name + "\u00a0\u00d7" + units;
 
     protected override void Step()
     {

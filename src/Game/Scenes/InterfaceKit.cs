@@ -114,6 +114,33 @@ public static class InterfaceKit
         return b;
     }
 
+    /// <summary>
+    /// How far a label keeps in from the edges of a pill of this height, across and up: clear of the rounded ends,
+    /// so the fitted words stay on the pill's face whatever the text size; a pill about as wide as tall is a circle,
+    /// whose words keep to the square inside it.
+    /// </summary>
+    public static Vector2 PillInset(Vector2 size) => new(MathF.Min(size.Y * 0.3f, size.X * 0.15f), size.Y * 0.1f);
+
+    /// <summary>A white label on a pill-shaped face, kept inside the face's straight middle and never wrapped.</summary>
+    public static Text PillLabel(World world, RectTransform pill, string value, float fontSize, Color color)
+    {
+        var label = RichLabel(world, "Label", pill.Transform, value, fontSize, color);
+        OnPill(label, pill);
+        return label;
+    }
+
+    /// <summary>Stretches a text over a pill-shaped face, kept inside its straight middle and never wrapped.</summary>
+    public static void OnPill(Text text, RectTransform pill)
+    {
+        var inset = PillInset(pill.SizeDelta);
+        text.Wrap = false;
+        text.RectTransform.Stretch(inset.X, inset.Y, inset.X, inset.Y);
+    }
+
+    /// <summary>A label on a pill-shaped button's face (see <see cref="PillLabel(World, RectTransform, string, float, Color)"/>).</summary>
+    public static Text PillLabel(World world, Button pill, string value, float fontSize, Color color) =>
+        PillLabel(world, pill.TargetGraphic!.RectTransform, value, fontSize, color);
+
     /// <summary>A pill-shaped button centred on its position, with a white label when one is given.</summary>
     public static Button PillButton(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color, float fontSize)
     {
@@ -122,7 +149,7 @@ public static class InterfaceKit
         var button = r.Object.AddComponent<Button>();
         button.OnClick.AddListener(Pressed);
         button.TargetGraphic = face;
-        if (label.Length > 0) RichLabel(world, "Label", r.Transform, label, fontSize, Color.White).RectTransform.Stretch();
+        if (label.Length > 0) PillLabel(world, r, label, fontSize, Color.White);
         return button;
     }
 

@@ -86,4 +86,47 @@ public class TextScalingTests
         t.World.Interface.Layout();
         Assert.Equal(1.25f, text.DrawScale);
     }
+
+    [Fact]
+    public void The_shown_members_of_a_fit_group_share_the_smallest_scale_any_of_them_fits_at()
+    {
+        using var t = new TestWorld();
+        t.World.Interface.TextMetrics = new HalfWidths();
+        t.World.Interface.TextScale = 1.5f;
+        var group = new TextFitGroup();
+        // In 50 wide, "ab" takes the whole 1.5 and "abcd" 1.25.
+        var small = Label(t, new Vector2(50f, 40f), "ab", wrap: false);
+        var wide = Label(t, new Vector2(50f, 40f), "abcd", wrap: false);
+        var alone = Label(t, new Vector2(50f, 40f), "ab", wrap: false);
+        small.FitGroup = wide.FitGroup = group;
+        t.World.Interface.Layout();
+        Assert.Equal(1.25f, small.DrawScale, 2);
+        Assert.Equal(1.25f, wide.DrawScale, 2);
+        Assert.Equal(1.5f, alone.DrawScale, 2);
+
+        // Once the long one is hidden, or grows short, the other takes its own scale again.
+        wide.Object.SetActive(false);
+        t.World.Interface.Layout();
+        Assert.Equal(1.5f, small.DrawScale, 2);
+        wide.Object.SetActive(true);
+        wide.Value = "a";
+        t.World.Interface.Layout();
+        Assert.Equal(1.5f, small.DrawScale, 2);
+        Assert.Equal(1.5f, wide.DrawScale, 2);
+    }
+
+    [Fact]
+    public void A_copy_of_a_grouped_text_joins_its_group()
+    {
+        using var t = new TestWorld();
+        t.World.Interface.TextMetrics = new HalfWidths();
+        t.World.Interface.TextScale = 1.5f;
+        var template = Label(t, new Vector2(50f, 40f), "ab", wrap: false);
+        template.FitGroup = new TextFitGroup();
+        var copy = t.World.Instantiate(template.Object, template.Transform.Parent).GetComponent<Text>()!;
+        copy.Value = "abcd";
+        t.World.Interface.Layout();
+        Assert.Same(template.FitGroup, copy.FitGroup);
+        Assert.Equal(1.25f, template.DrawScale, 2);
+    }
 }

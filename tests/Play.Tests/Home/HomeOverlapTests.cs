@@ -84,13 +84,13 @@ public sealed class HomeOverlapTests
         using var t = HomeAt(1);
         var view = (HomeView)t.World.Stage!;
         var label = view.Basket(0).Object.GetComponent<BasketLabel>()!;
-        Assert.Equal("Milk \u00d718", label.Label!.Value);
+        Assert.Equal("Milk\u00a0\u00d718", label.Label!.Value);
 
         var basket = t.World.FindAll<Part2.Basket.Basket>().Single();
         var milk = basket.allItems.Single(i => i.Name == GroceryKinds.Milk.Key);
         Assert.True(basket.GiveItemToFridge(milk.Count, GroceryKinds.Milk.Key));
         t.Step();
-        Assert.Equal("Milk \u00d717", label.Label.Value);
+        Assert.Equal("Milk\u00a0\u00d717", label.Label.Value);
     }
 
     [SkippableFact]

@@ -97,7 +97,7 @@ public sealed class VariantFairPlayTests
         t.StepSeconds(1);
         var names = t.World.FindAll<Text>().Where(x => x.Object.Name == "Name" && x.Object.Transform.Parent?.Object.Name == "Basket " + GroceryKinds.Milk.Key).ToList();
         var name = Assert.Single(names);
-        Assert.StartsWith("Chocolate Milk ×", name.Value);
+        Assert.StartsWith("Chocolate Milk\u00a0×", name.Value);
     }
 
     [Fact]

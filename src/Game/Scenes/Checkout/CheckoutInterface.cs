@@ -55,6 +55,9 @@ public sealed class CheckoutInterface
     private const float ReceiptFontSize = 32;
     private const float ReceiptLineSpacing = 0.9f;
 
+    // The PAY halo at its smallest hides behind the button and at its largest shows a rim around it.
+    private static readonly Vector2 GlowScale = new(0.5f, 0.15f);
+
     // Hints sit between the wallet and the customer's head in the counter shot, clear of both.
     private const float HintY = 560;
 
@@ -69,7 +72,7 @@ public sealed class CheckoutInterface
         var levelPill = Centred(world, "Level Pill", constant.Transform, TopCenter, new Vector2(0, -50), new Vector2(360, 110));
         Paint(levelPill, Shade, Sprite.RoundedRectangle(55), takesRays: true);
         var level = RichLabel(world, "Level", levelPill.Transform, "LEVEL", 64, Color.White);
-        level.RectTransform.Stretch();
+        OnPill(level, levelPill);
 
         var bar = Centred(world, "Bar", constant.Transform, TopCenter, new Vector2(30, -195), new Vector2(720, 56));
         Paint(bar, Shade, Sprite.RoundedRectangle(28), takesRays: true);
@@ -120,10 +123,11 @@ public sealed class CheckoutInterface
         shrink.Enabled = false;
 
         // Paying: the next button opens the wallet for touches, then the checkout button takes over.
-        // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow.
-        var payGlow = Centred(world, "Pay Glow", root, BottomCenter, new Vector2(0, 190), Vector2.Zero);
-        Paint(payGlow, Green.WithAlpha(0.3f), Sprite.Circle());
-        payGlow.Transform.LocalScale = new Vector3(0.58f, 0.19f, 1f);
+        // PAY is the one thing to press until the wallet is open: it pulses over a soft swelling glow, a halo that
+        // swells only a little past the button, so the person behind the counter stays in sight.
+        var payGlow = Element(world, "Pay Glow", root, BottomCenter, new Vector2(0, 190), Vector2.Zero, new Vector2(0.5f));
+        Paint(payGlow, Green.WithAlpha(0.25f), Sprite.Circle());
+        payGlow.Transform.LocalScale = new Vector3(GlowScale.X, GlowScale.Y, 1f);
         payGlow.Object.AddComponent<Resizer>().sizeDelta = new Vector2(1250f, 1250f);
         payGlow.Object.SetActive(false);
         var next = PillButton(world, "Pay Button", root, BottomCenter, new Vector2(0, 190), new Vector2(560, 160), "PAY", Green, 80);
@@ -136,7 +140,7 @@ public sealed class CheckoutInterface
 
         var walletNotice = Centred(world, "Wallet Notice", root, BottomCenter, new Vector2(0, HintY + 50), new Vector2(860, 100));
         var noticeFace = Paint(walletNotice, Ink.WithAlpha(0.9f), Sprite.RoundedRectangle(50));
-        RichLabel(world, "Text", walletNotice.Transform, WalletLock.Message, 46, Color.White).RectTransform.Stretch();
+        OnPill(RichLabel(world, "Text", walletNotice.Transform, WalletLock.Message, 46, Color.White), walletNotice);
         walletNotice.Object.AddComponent<Scaler>();
         walletNotice.Object.SetActive(false);
 
@@ -144,14 +148,14 @@ public sealed class CheckoutInterface
         var change = Centred(world, "Change Label", root, Center, new Vector2(150, 170), new Vector2(440, 110));
         Paint(change, Green, Sprite.RoundedRectangle(55));
         var changeText = RichLabel(world, "Text", change.Transform, "", 60, Color.White);
-        changeText.RectTransform.Stretch();
+        OnPill(changeText, change);
         change.Object.AddComponent<Scaler>();
         change.Object.SetActive(false);
 
         var checkoutPanel = Centred(world, "Checkout Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
         var payHint = Centred(world, "Pay Hint", checkoutPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(payHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
-        RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White).RectTransform.Stretch();
+        OnPill(RichLabel(world, "Hint", payHint.Transform, "Drag money onto the green mat", 46, Color.White), payHint);
         var checkoutButton = PillButton(world, "Checkout Button", checkoutPanel.Transform, BottomCenter, new Vector2(0, 150), new Vector2(600, 160), "CHECKOUT", Blue, 76);
         checkoutPanel.Object.SetActive(false);
 
@@ -159,12 +163,19 @@ public sealed class CheckoutInterface
         var finishPanel = Centred(world, "Finish Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
         var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
+        // The hint may take two lines, so it wraps, kept clear of the pill's rounded ends.
         var bagWords = RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 36, Color.White);
-        bagWords.RectTransform.Stretch(20, 0, 20, 0);
-        var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
+        var hintInset = PillInset(new Vector2(900, 90));
+        bagWords.RectTransform.Stretch(hintInset.X, 0, hintInset.X, 0);
+        var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-160, 70), new Vector2(260, 96), "FINISH", Shade, 44);
 
-        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(600, 160), PackingPrompt.AllPacked, Orange, 72);
-        ending.Object.AddComponent<OutBounce>();
+        // The way on once bagging is done: the game's green press-me button, popping in and then pulsing.
+        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(640, 160), PackingPrompt.AllPacked, Green, 72);
+        var endingCall = ending.Object.AddComponent<CallToAction>();
+        endingCall.Face = ending.TargetGraphic as Image;
+        endingCall.FullColor = Green;
+        endingCall.Calling = true;
+        ending.Transform.LocalScale = new Vector3(0.5f);
         ending.Object.SetActive(false);
         var prompt = finishPanel.Object.AddComponent<PackingPrompt>();
         prompt.Hint = bagHint.Object;
@@ -190,9 +201,10 @@ public sealed class CheckoutInterface
         var card = Centred(world, "Card", leave.Transform, Center, new Vector2(0, 120), new Vector2(860, 420));
         Paint(card, Paper, Sprite.RoundedRectangle(50), takesRays: true);
         var question = RichLabel(world, "Question", card.Transform, "<size=64>" + LeaveConfirm.Title + "</size>\n" + LeaveConfirm.Warning, 46, Ink);
-        question.RectTransform.Stretch(30, 170, 30, 30);
-        var leaveButton = PillButton(world, "Leave Button", card.Transform, BottomCenter, new Vector2(-200, 40), new Vector2(340, 120), "LEAVE", Red, 56);
-        var stayButton = PillButton(world, "Stay Button", card.Transform, BottomCenter, new Vector2(200, 40), new Vector2(340, 120), "STAY", Green, 56);
+        question.RectTransform.Stretch(30, 190, 30, 30);
+        // The answers are centred on their places, so they sit a half height and a margin above the card's bottom.
+        var leaveButton = PillButton(world, "Leave Button", card.Transform, BottomCenter, new Vector2(-200, 100), new Vector2(340, 120), "LEAVE", Red, 56);
+        var stayButton = PillButton(world, "Stay Button", card.Transform, BottomCenter, new Vector2(200, 100), new Vector2(340, 120), "STAY", Green, 56);
         leave.Object.SetActive(false);
 
         return new CheckoutInterface

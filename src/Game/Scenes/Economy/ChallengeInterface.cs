@@ -68,11 +68,11 @@ public sealed class ChallengeInterface
         var reward = Text(world, "Reward", p, Center, new(40f, -90f), new(420f, 130f), "$0", 88f, Ink);
 
         var go = Button(world, "Go", p, BottomCenter, new(0f, 200f), new(420f, 130f), Pill, Go, () => { });
-        Text(world, "Label", go.Transform, Center, Vector2.Zero, new(400f, 110f), "GO!", 64f, Color.White);
+        PillLabel(world, go, "GO!", 64f, Color.White);
         var decline = Button(world, "Decline Challenge", p, BottomCenter, new(0f, 90f), new(320f, 80f), Pill, Ink.WithAlpha(0.15f), () => { });
-        Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(300f, 70f), "NO, THANKS", 36f, Ink);
+        PillLabel(world, decline, "NO, THANKS", 36f, Ink);
         var claim = Button(world, "Claim", p, BottomCenter, new(0f, 140f), new(420f, 130f), Pill, Go, () => { });
-        Text(world, "Label", claim.Transform, Center, Vector2.Zero, new(400f, 110f), "CLAIM", 64f, Color.White);
+        PillLabel(world, claim, "CLAIM", 64f, Color.White);
 
         // The marker floats over the slot; it is drawn above everything else of the challenge.
         var marker = Button(world, "Challenge Marker", root.Transform, Center, Vector2.Zero, new(130f, 130f), Round, Accent, () => { });

@@ -28,7 +28,9 @@ internal static class BasketTemplates
     public static SceneObject[] Build(World world, Transform holder, ItemNames sizes)
     {
         var list = new SceneObject[GroceryKinds.All.Count];
-        for (var i = 0; i < list.Length; i++) list[i] = Basket(world, holder, GroceryKinds.All[i], Shown(sizes, GroceryKinds.All[i].Key));
+        // The labels in sight share one size, so the row reads alike whatever the text size.
+        var labels = new TextFitGroup();
+        for (var i = 0; i < list.Length; i++) list[i] = Basket(world, holder, GroceryKinds.All[i], Shown(sizes, GroceryKinds.All[i].Key), labels);
         return list;
     }
 
@@ -42,7 +44,7 @@ internal static class BasketTemplates
         return n;
     }
 
-    private static SceneObject Basket(World world, Transform holder, GroceryKind kind, int shown)
+    private static SceneObject Basket(World world, Transform holder, GroceryKind kind, int shown, TextFitGroup labels)
     {
         var size = HomeInterface.BasketSize;
         var face = Image(world, "Basket " + kind.Key, holder, Center, Vector2.Zero, size, Rounded, UI.Paper, takesRays: true);
@@ -73,6 +75,7 @@ internal static class BasketTemplates
         var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -21f), new(214f, 83f), BasketLabel.For(Shopping.BoughtVariants.DisplayName(world.Store, kind), shown), 34f, UI.Ink,
             Alignment.LowerCenter);
         label.Wrap = true;
+        label.FitGroup = labels;
         var count = face.Object.AddComponent<BasketLabel>();
         count.Label = label;
         count.Pictures = units.Transform;

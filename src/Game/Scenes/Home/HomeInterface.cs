@@ -42,7 +42,7 @@ internal sealed class HomeInterface
         var root = canvas.Transform;
 
         var title = Image(world, "Title Card", root, TopCenter, new(0f, -40f), new(700f, 96f), Pill, UI.Accent);
-        Text(world, "Title", title.Transform, Center, Vector2.Zero, new(680f, 90f), "PUT IT ALL AWAY", 52f, Color.White);
+        OnPill(Text(world, "Title", title.Transform, Center, Vector2.Zero, Vector2.Zero, "PUT IT ALL AWAY", 52f, Color.White), title.RectTransform);
 
         var track = Image(world, "Fill Bar", root, TopCenter, new(0f, -170f), new(640f, 48f), Pill, UI.Track);
         var fillArea = Element(world, "Fill Area", track.Transform, Center, Vector2.Zero, new(620f, 32f));
@@ -72,7 +72,7 @@ internal sealed class HomeInterface
         templates.Object.SetActive(false);
 
         var next = Button(world, HomeButtons.Next, root, BottomCenter, new(0f, BarHeight + 110f), new(420f, 140f), Pill, UI.Go, () => { });
-        Text(world, "Label", next.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
+        PillLabel(world, next, "NEXT", 64f, Color.White);
         next.Object.SetActive(false);
 
         // Under the open place and above the baskets, where they never cover the grid.

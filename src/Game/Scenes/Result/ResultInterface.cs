@@ -81,11 +81,11 @@ public sealed class ResultInterface
         celebration.screen = screen;
         celebration.confetti = ResultEffects.CardConfetti(world, Element(world, "Confetti", c, TopCenter, new(0f, 40f), Vector2.Zero).Transform);
         var next = Button(world, NextName, c, Center, new(0f, -520f), new(620f, 140f), Pill, Go, screen.GoNext);
-        Text(world, "Label", next.Transform, Center, Vector2.Zero, new(600f, 140f), "NEXT LEVEL", 64f, Color.White);
+        PillLabel(world, next, "NEXT LEVEL", 64f, Color.White);
         var replay = Button(world, ReplayName, c, Center, new(0f, -650f), new(420f, 96f), Pill, Accent, screen.GoReplay);
-        Text(world, "Label", replay.Transform, Center, Vector2.Zero, new(400f, 100f), "PLAY IT AGAIN", 46f, Color.White);
+        PillLabel(world, replay, "PLAY IT AGAIN", 46f, Color.White);
         var again = Button(world, PlayAgainName, c, Center, new(0f, -520f), new(620f, 150f), Pill, Go, screen.GoPlayAgain);
-        Text(world, "Label", again.Transform, Center, Vector2.Zero, new(600f, 140f), "TRY AGAIN", 64f, Color.White);
+        PillLabel(world, again, "TRY AGAIN", 64f, Color.White);
 
         root.SetActive(false);
         return new ResultInterface

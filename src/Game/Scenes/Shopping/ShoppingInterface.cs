@@ -77,6 +77,12 @@ public sealed class ShoppingInterface
     private static readonly Vector2 LineSize = new(350f, 108f);
     private static readonly Vector2 FoldedLineSize = new(230f, 108f);
 
+    /// <summary>The top of the checklist's card; its title tab above it stays clear of the settings gear.</summary>
+    public const float ListTop = -206f;
+
+    private const float TabHeight = 56f;
+    private static readonly Vector2 PurseSize = new(270f, 104f);
+
     /// <summary>How far a list name may shrink to fit its line: at 540 × 960 it stays legible.</summary>
     public const float NameMinScale = 0.94f;
     private static readonly Color Shine = Palette.Interface.Shine.WithAlpha(0.75f);
@@ -88,7 +94,8 @@ public sealed class ShoppingInterface
         var root = canvas.Transform;
 
         var captionCard = Image(world, "Caption Card", root, TopCenter, new(0f, -36f), new(360f, 96f), Pill, Accent);
-        var caption = Text(world, "Level Caption", captionCard.Transform, Center, Vector2.Zero, new(340f, 90f), "LEVEL 1", 56f, Color.White);
+        var caption = Text(world, "Level Caption", captionCard.Transform, Center, Vector2.Zero, Vector2.Zero, "LEVEL 1", 56f, Color.White);
+        OnPill(caption, captionCard.RectTransform);
 
         var controls = Element(world, "Shopping Controls", root, Center, Vector2.Zero, new(1080f, 1920f)).Object;
         controls.SetActive(false);
@@ -96,7 +103,7 @@ public sealed class ShoppingInterface
 
         // The checklist card, top left: open it shows its title and one column of named lines, folded three small
         // columns of pictures and counts.
-        var holder = Element(world, "Checklist Holder", c, TopLeft, new(28f, -150f), Vector2.Zero, TopLeft);
+        var holder = Element(world, "Checklist Holder", c, TopLeft, new(28f, ListTop), Vector2.Zero, TopLeft);
         var list = Image(world, "Checklist", holder.Transform, TopLeft, Vector2.Zero, new(600f, 300f), Rounded, Card, takesRays: true);
         list.RectTransform.Pivot = TopLeft;
         var grid = list.Object.AddComponent<GridLayoutGroup>();
@@ -115,10 +122,10 @@ public sealed class ShoppingInterface
         order.closedCell = FoldedLineSize;
         list.Object.AddComponent<ChecklistCard>();
         // Child 0, the title tab, shows only while the panel is open.
-        var title = Image(world, "Checklist Title", list.Transform, TopLeft, new(0f, -4f), new(330f, 60f), Pill, Accent);
+        var title = Image(world, "Checklist Title", list.Transform, TopLeft, new(0f, -4f), new(330f, TabHeight), Pill, Accent);
         title.RectTransform.Pivot = Vector2.Zero;
         title.RectTransform.IgnoreLayout = true;
-        Text(world, "Text", title.Transform, Center, Vector2.Zero, new(310f, 56f), "SHOPPING LIST", 34f, Color.White);
+        OnPill(Text(world, "Text", title.Transform, Center, Vector2.Zero, Vector2.Zero, "SHOPPING LIST", 34f, Color.White), title.RectTransform);
 
         var texts = new Text[Lines];
         var pictures = new Image[Lines];
@@ -132,7 +139,8 @@ public sealed class ShoppingInterface
             tile.RectTransform.Pivot = MiddleLeft;
             pictures[i] = Image(world, "Picture", line.Transform, MiddleLeft, new(14f, 0f), new(80f, 80f), null, Color.White);
             pictures[i].RectTransform.Pivot = MiddleLeft;
-            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -6f), new(232f, 44f), "", 34f, Palette.Ink, Alignment.MiddleLeft);
+            // The name's box above and the count's below never meet, so neither grows into the other.
+            var name = Text(world, "Name", line.Transform, TopLeft, new(110f, -6f), new(232f, 40f), "", 34f, Palette.Ink, Alignment.MiddleLeft);
             name.RectTransform.Pivot = TopLeft;
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
@@ -140,7 +148,7 @@ public sealed class ShoppingInterface
             // A long name (a bought variant's) shrinks to fit on its one line rather than being cut at the edge.
             name.Wrap = false;
             name.MinScale = NameMinScale;
-            texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
+            texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 54f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
             texts[i].Reserve(CanvasController.CountLength, 1);
             // A check mark that wipes in over the picture once the line is done.
@@ -164,15 +172,20 @@ public sealed class ShoppingInterface
         }
 
         // Money, top right.
-        var purse = Image(world, "Money Card", c, TopRight, new(-28f, -150f), new(250f, 96f), Pill, Card);
+        var purse = Image(world, "Money Card", c, TopRight, new(-28f, -150f), PurseSize, Pill, Card);
         purse.RectTransform.Pivot = TopRight;
         // The day's cash for the till is a bill, told apart from the gold coins of the balance.
-        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 0f), new(72f, 46f), Rounded, Bill);
-        Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(26f, 26f), Round, BillSeal);
-        // It is what the wallet holds at the till, and says so under the sum.
-        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 13f), new(150f, 56f), "0", 46f, Palette.Ink, Alignment.MiddleRight);
+        var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(PurseSize.Y * 0.3f, 0f), new(64f, 42f), Rounded, Bill);
+        bill.RectTransform.Pivot = MiddleLeft;
+        Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(24f, 24f), Round, BillSeal);
+        // It is what the wallet holds at the till, and says so under the sum: two boxes stacked inside the pill's
+        // face right of the bill, so neither text can grow into the other or over the bill.
+        var inset = PillInset(PurseSize);
+        var textLeft = PurseSize.Y * 0.3f + 64f + 8f;
+        var textWidth = PurseSize.X - textLeft - inset.X;
+        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-inset.X, 17f), new(textWidth, 46f), "0", 46f, Palette.Ink, Alignment.MiddleRight);
         money.RectTransform.Pivot = MiddleRight;
-        var walletCaption = Text(world, "Wallet Caption", purse.Transform, MiddleRight, new(-28f, -28f), new(150f, 36f), "WALLET", 32f, Palette.Ink, Alignment.MiddleRight);
+        var walletCaption = Text(world, "Wallet Caption", purse.Transform, MiddleRight, new(-inset.X, -24f), new(textWidth, 32f), "WALLET", 32f, Palette.Ink, Alignment.MiddleRight);
         walletCaption.RectTransform.Pivot = MiddleRight;
 
         // The progress bar, under the money.
@@ -197,7 +210,7 @@ public sealed class ShoppingInterface
         turning.rotationSpeed = new Vector3(0f, 0f, 30f);
         shine.Object.SetActive(false);
         var nextButton = Button(world, "Next", c, BottomCenter, new(0f, 90f), new(420f, 140f), Pill, Go, next);
-        Text(world, "Label", nextButton.Transform, Center, Vector2.Zero, new(400f, 120f), "NEXT", 64f, Color.White);
+        PillLabel(world, nextButton, "NEXT", 64f, Color.White);
         var call = nextButton.Object.AddComponent<CallToAction>();
         call.Face = nextButton.TargetGraphic as Image;
         call.FullColor = Go;
@@ -234,7 +247,7 @@ public sealed class ShoppingInterface
         Text(world, "Title", time.Transform, TopCenter, new(0f, -60f), new(780f, 80f), "BE QUICK!", 60f, Accent);
         Text(world, "Text", time.Transform, Center, new(0f, 0f), new(780f, 70f), "Today's list is for a busy day.", 38f, Palette.Ink);
         var close = Button(world, "OK", time.Transform, BottomCenter, new(0f, 30f), new(220f, 80f), Pill, Go, closeTimeHint);
-        Text(world, "Label", close.Transform, Center, Vector2.Zero, new(200f, 70f), "OK", 44f, Color.White);
+        PillLabel(world, close, "OK", 44f, Color.White);
         time.Object.SetActive(false);
 
         return new ShoppingInterface
