@@ -12,7 +12,7 @@ namespace GroceryDay.Engine.Raylib;
 /// model is drawn at the level of detail its size on screen asks for. Static scenery is drawn as a few merged
 /// meshes, copies of a model in its own colours as one instanced draw per model and level, and only recoloured,
 /// see-through or glowing renderers part by part. The solid draws are gathered first and issued in one place
-/// (<see cref="IssueOpaque"/>), so another pass over them needs no second walk of the scene.
+/// (<see cref="IssueOpaque"/>): once into the key light's shadow map, then lit.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly StaticBatch _static;
     private readonly InstanceBatch _instances = new();
     private readonly ContactShadows _shadows;
+    private readonly ShadowMap _shadowMap = new();
     private readonly FrameList<TransparentDraw> _transparent = new(256);
     private readonly FrameList<PartDraw> _parts = new(256);
     private readonly ScaledTarget _scaled = new();
@@ -58,6 +59,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The most pixels the 3D is drawn at; a larger viewport gets the 3D drawn smaller and stretched over it.</summary>
     public long PixelBudget { get; set; } = long.MaxValue;
 
+    /// <summary>Whether the key light casts shadows through the shadow map (off, only the contact shadows show).</summary>
+    public bool CastShadows { get; set; } = true;
+
+    internal ShadowMap ShadowMap => _shadowMap;
+
     /// <summary>The budget that holds a CPU rasterizer's frame time: about 810 × 1440.</summary>
     public const long SoftwarePixelBudget = 1_200_000;
 
@@ -68,20 +74,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
-        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
-        DrawScene(scene, particles, view, width, height);
-        if (scaled) _scaled.End(width, height);
-    }
-
-    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
-    {
-        Begin3D(view, width, height);
         _static.Update(scene);
         var meshes = scene.MeshList;
         _transparent.Clear();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
-        var draws = IssueOpaque();
+        var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
+        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
+        DrawScene(scene, particles, view, width, height, shadowDraws);
+        if (scaled) _scaled.End(width, height);
+    }
+
+    // The gathered solid draws once more, depth only, from the key light; returns the draws made.
+    private int DrawShadowMap(List<MeshRenderer> meshes, ViewPose view, int width, int height, ScaledTarget.Viewport viewport)
+    {
+        _shadowsThisFrame = CastShadows && _shadowMap.Available && SceneBounds(meshes, out _sceneBounds);
+        if (!_shadowsThisFrame) return 0;
+        _shadowMap.Begin(_sceneBounds, view, height > 0 ? width / (float)height : 1f);
+        var draws = IssueOpaque(_shadowMap.Plain, _shadowMap.Instanced, depthOnly: true);
+        _shadowMap.End(viewport);
+        return draws;
+    }
+
+    private bool _shadowsThisFrame;
+    private Bounds _sceneBounds;
+
+    // The box around every drawn model, which holds every caster.
+    private static bool SceneBounds(List<MeshRenderer> meshes, out Bounds bounds)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (r.Model == null) continue;
+            var b = r.Model.Bounds.Transformed(r.Transform.LocalToWorld);
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        bounds = new Bounds(min, max);
+        return min.X <= max.X;
+    }
+
+    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height, int shadowDraws)
+    {
+        Begin3D(view, width, height);
+        if (_shadowsThisFrame)
+        {
+            _shadowMap.Bind(_lit);
+            _shadowMap.Bind(_litInstanced);
+        }
+        var meshes = scene.MeshList;
+        var draws = shadowDraws + IssueOpaque(_lit, _litInstanced, depthOnly: false);
         _parts.Clear();
         _instances.Clear();
         if (particles != null && particles.Count > 0)
@@ -141,6 +185,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else Rlgl.EnableBackfaceCulling();
         _lit.Begin(view.Position, flipY);
         _litInstanced.Begin(view.Position, flipY);
+        _lit.ClearShadow();
+        _litInstanced.ClearShadow();
     }
 
     private static void End3D(int width, int height)
@@ -190,18 +236,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies); returns the draws made.</summary>
-    private int IssueOpaque()
+    /// <summary>
+    /// Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies) with these
+    /// programs; depth only, unlit parts (glows, markers) cast nothing. Returns the draws made.
+    /// </summary>
+    private int IssueOpaque(LitProgram plain, LitProgram instanced, bool depthOnly)
     {
-        var draws = _static.Draw(_lit);
+        var draws = _static.Draw(plain);
         for (var i = 0; i < _parts.Count; i++)
         {
             ref readonly var d = ref _parts[i];
-            var model = d.Renderer.Model!;
-            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+            if (depthOnly)
+            {
+                if (d.Material is { Shader: ShaderKind.Unlit }) continue;
+                Raylib_cs.Raylib.DrawMesh(d.Mesh, plain.Material, Matrix4x4.Transpose(d.Matrix));
+                draws++;
+                continue;
+            }
+            DrawPart(d.Mesh, d.Material, d.Matrix, d.Renderer.Model!, d.Renderer.Transform.LocalToWorld);
+            draws++;
         }
-        draws += _parts.Count;
-        return draws + _instances.Draw(_litInstanced);
+        return draws + _instances.Draw(instanced);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
@@ -306,6 +361,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
+        _shadowMap.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
     }
