@@ -45,10 +45,26 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Texture => _depth;
 
-    /// <summary>Starts drawing depth from the light fitted to this scene and view; the caller issues the solid draws, then <see cref="End"/>.</summary>
-    public void Begin(Bounds scene, ViewPose view, float aspect)
+    private ulong _drawnCasters;
+    private bool _drawn;
+
+    /// <summary>
+    /// Fits the light to this scene and view; true when the map must be drawn again, false when the map already holds
+    /// these casters (by their fingerprint) seen by this light.
+    /// </summary>
+    public bool Fit(Bounds scene, ViewPose view, float aspect, ulong casters)
     {
-        Light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, Size, Distance);
+        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, Size, Distance);
+        if (_drawn && casters == _drawnCasters && light == Light) return false;
+        Light = light;
+        _drawnCasters = casters;
+        _drawn = true;
+        return true;
+    }
+
+    /// <summary>Starts drawing depth from the light last fitted; the caller issues the solid draws, then <see cref="End"/>.</summary>
+    public void Begin()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
