@@ -15,13 +15,12 @@ internal sealed class LegibilityProbe
     private const int RestFrames = 8;
 
     private readonly TextFit _fit;
-    private readonly float _textScale;
     private readonly Dictionary<Text, Track> _tracks = new();
 
-    public LegibilityProbe(ITextMetrics metrics, float textScale)
+    /// <summary>A probe measuring with these widths; each text at the draw scale the world's interface fitted it to.</summary>
+    public LegibilityProbe(ITextMetrics metrics)
     {
         _fit = new TextFit(metrics);
-        _textScale = textScale;
     }
 
     /// <summary>The smallest em met in a resting state, and the text that had it.</summary>
@@ -44,7 +43,7 @@ internal sealed class LegibilityProbe
         for (var i = 0; i < drawn.Count; i++)
         {
             if (drawn[i] is not Text text || !Visible(text, screen)) continue;
-            var em = TextFit.RenderedEm(text, _textScale);
+            var em = TextFit.RenderedEm(text, text.DrawScale);
             if (em <= 0f) continue;
             if (!_tracks.TryGetValue(text, out var track)) _tracks[text] = track = new Track();
             var rt = text.RectTransform;
@@ -66,14 +65,14 @@ internal sealed class LegibilityProbe
     private void Judge(Text text, float em, Vector2 screen)
     {
         Note(text, em, text.Value);
-        if (_fit.Fits(text, screen, _textScale)) return;
+        if (_fit.Fits(text, screen, text.DrawScale)) return;
         var key = (text.Object.Path, Plain(text.Value));
         if (Clipped.ContainsKey(key)) return;
-        var block = _fit.Measure(text, _textScale);
+        var block = _fit.Measure(text, text.DrawScale);
         var r = text.RectTransform.Rect;
         var ink = TextFit.InkBounds(text, block);
         var rt = text.RectTransform;
-        Clipped[key] = $"needs {block.X:0}×{block.Y:0}, has {r.Width:0}×{r.Height:0}; ink x {ink.X:0}..{ink.XMax:0} y {ink.Y:0}..{ink.YMax:0}"
+        Clipped[key] = $"at {text.DrawScale:0.##}× needs {block.X:0}×{block.Y:0}, has {r.Width:0}×{r.Height:0}; ink x {ink.X:0}..{ink.XMax:0} y {ink.Y:0}..{ink.YMax:0}"
                        + (rt.IsClipped ? $" in mask x {rt.ClipRect.X:0}..{rt.ClipRect.XMax:0} y {rt.ClipRect.Y:0}..{rt.ClipRect.YMax:0}" : "");
     }
 

@@ -22,7 +22,8 @@ namespace GroceryDay.Bench;
 public sealed class WindowPlayBench : IBenchGroup
 {
     private const int Levels = 5;
-    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920)];
+    // The handheld's picture too: a 1280 × 800 display fullscreen letterboxes the game to 450 × 800.
+    private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (450, 800)];
 
     public string Name => "window";
 

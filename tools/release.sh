@@ -3,7 +3,8 @@
 #   tools/release.sh [OUT] [RID...]      (default OUT: release/, RIDs: linux-x64 win-x64 osx-arm64)
 # Each folder (OUT/GroceryDay-<version>-<rid>/) holds the game with its own .NET runtime, the game's icon
 # (icon.png, and icon.ico on Windows, where it is also the program's own icon), a README for players and, on
-# Linux, a .desktop file. ReadyToRun (compiled ahead of time) is asked for every system; the SDK's compiler on
+# Linux, a .desktop file and the script that puts it in the menu with the folder's full paths (they are only
+# known once a player has unpacked the folder). ReadyToRun (compiled ahead of time) is asked for every system; the SDK's compiler on
 # this machine targets the others too, and the script says for each folder whether it was.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -39,6 +40,8 @@ for rid in "${rids[@]}"; do
   sed -e "s/@VERSION@/$version/g" -e "s/@EXE@/$exe/g" -e "s/@RID@/$rid/g" tools/release/README-players.txt > "$dir/README.txt"
   if [[ "$rid" == linux-* ]]; then
     sed -e "s/@VERSION@/$version/g" tools/release/grocery-day.desktop > "$dir/grocery-day.desktop"
+    cp tools/release/install-desktop-entry.sh "$dir/install-desktop-entry.sh"
+    chmod +x "$dir/install-desktop-entry.sh"
     chmod +x "$dir/GroceryDay"
   fi
   rm -f "$dir"/*.pdb

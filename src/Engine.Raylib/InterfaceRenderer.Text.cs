@@ -15,9 +15,13 @@ internal sealed unsafe partial class InterfaceRenderer
         var runs = text.Runs;
         if (runs.Count == 0) return;
         var r = rt.Rect;
-        var scale = PixelScale(rt);
+        // A scaled text is laid out in a rectangle that much smaller and drawn that much larger.
+        var k = text.DrawScale;
+        var width = r.Width / k;
+        var height = r.Height / k;
+        var scale = PixelScale(rt) * k;
         var c = color.ToRaylib();
-        Layout(text, value, runs, r.Width, scale);
+        Layout(text, value, runs, width, scale);
 
         var total = 0f;
         for (var i = 0; i < _lines.Count; i++) total += _lines[i].MaxSize * LineHeight(text);
@@ -26,13 +30,13 @@ internal sealed unsafe partial class InterfaceRenderer
         var top = align switch
         {
             Alignment.UpperLeft or Alignment.UpperCenter or Alignment.UpperRight => 0f,
-            Alignment.LowerLeft or Alignment.LowerCenter or Alignment.LowerRight => r.Height - total,
-            _ => (r.Height - total) * 0.5f,
+            Alignment.LowerLeft or Alignment.LowerCenter or Alignment.LowerRight => height - total,
+            _ => (height - total) * 0.5f,
         };
 
         var o = rt.LocalToScreen(new Vector2(r.X, r.YMax));
-        var ax = rt.LocalToScreen(new Vector2(r.X + 1, r.YMax)) - o;
-        var ay = rt.LocalToScreen(new Vector2(r.X, r.YMax - 1)) - o;
+        var ax = (rt.LocalToScreen(new Vector2(r.X + 1, r.YMax)) - o) * k;
+        var ay = (rt.LocalToScreen(new Vector2(r.X, r.YMax - 1)) - o) * k;
         var m = new Matrix4x4(ax.X, -ax.Y, 0, 0, ay.X, -ay.Y, 0, 0, 0, 0, 1, 0, o.X, _height - o.Y, 0, 1);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(m));
@@ -44,8 +48,8 @@ internal sealed unsafe partial class InterfaceRenderer
             var x = align switch
             {
                 Alignment.UpperLeft or Alignment.MiddleLeft or Alignment.LowerLeft => 0f,
-                Alignment.UpperRight or Alignment.MiddleRight or Alignment.LowerRight => r.Width - line.Width,
-                _ => (r.Width - line.Width) * 0.5f,
+                Alignment.UpperRight or Alignment.MiddleRight or Alignment.LowerRight => width - line.Width,
+                _ => (width - line.Width) * 0.5f,
             };
             var lineHeight = line.MaxSize * LineHeight(text);
             var baseline = y + (lineHeight - line.MaxSize) * 0.5f;

@@ -53,7 +53,7 @@ internal sealed unsafe class MusicStream : IDisposable
     {
         if (!_valid) return;
         if (_wanted != null && _now.Track != _wanted) TakeOver(_wanted);
-        var volume = _volumes.Music;
+        var volume = _volumes.MusicHeard;
         if (volume != _volume)
         {
             _volume = volume;

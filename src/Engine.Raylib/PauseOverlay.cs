@@ -4,13 +4,13 @@ using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>The small pause card Esc opens: resume, restart the stage in play, quit. Drawn and clicked in content pixels (top-left origin).</summary>
+/// <summary>The small pause card Esc opens: resume, the settings, restart the stage in play, quit. Drawn and clicked in content pixels (top-left origin).</summary>
 internal sealed class PauseOverlay
 {
-    public enum Choice { None, Resume, Restart, Quit }
+    public enum Choice { None, Resume, Settings, Restart, Quit }
 
-    private static readonly string[] Labels = ["Resume", "Restart", "Quit"];
-    private static readonly RlColor[] Fills = [new(109, 178, 95, 255), new(240, 167, 66, 255), new(214, 96, 77, 255)];
+    private static readonly string[] Labels = ["Resume", "Settings", "Restart", "Quit"];
+    private static readonly RlColor[] Fills = [new(109, 178, 95, 255), new(86, 150, 196, 255), new(240, 167, 66, 255), new(214, 96, 77, 255)];
 
     public bool Open { get; set; }
 
@@ -60,7 +60,7 @@ internal sealed class PauseOverlay
     {
         var u = height / 960f;
         var w = MathF.Min(width * 0.78f, 420 * u);
-        var h = 400 * u;
+        var h = 490 * u;
         return new Rectangle((width - w) / 2, (height - h) / 2, w, h);
     }
 

@@ -23,6 +23,7 @@ public sealed class WindowHost : IHost
     private readonly VirtualClock? _fixedClock;
     private readonly double _fixedDt;
     private readonly PauseOverlay _pause = new();
+    private readonly SceneFade _fade = new();
     private readonly FocusPause _focus = new();
     private DevicePointer? _device;
     private bool _cursorHidden;
@@ -93,10 +94,7 @@ public sealed class WindowHost : IHost
         if (options.Icon is { } icon) SetIcon(icon);
         var windows = new RaylibWindowSystem();
         // A player's window is put back where it was left; a driven run or a screenshot opens as it is asked.
-        using var desktop = options.InputDriven || options.ScreenshotPath != null || string.IsNullOrEmpty(options.DataDir)
-            ? null
-            : SqliteSettingsStore.Open(Path.Combine(options.DataDir, DesktopKeys.FileName), world.Log);
-        var memory = desktop == null ? null : new WindowMemory(desktop, world.Log, windows);
+        var memory = options.InputDriven || options.ScreenshotPath != null ? null : new WindowMemory(world.Store, world.Log, windows);
         memory?.Restore(keepSize: options.SizeGiven);
         _device = new DevicePointer(world);
         var vsync = world.VSync;
@@ -104,6 +102,7 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
         var fonts = new FontLibrary(world.Log, fontWork);
+        world.Interface.TextMetrics = new WindowTextMetrics(fonts);
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
         var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
         var textures = new TextureSource(world.Log);
@@ -152,9 +151,11 @@ public sealed class WindowHost : IHost
                 }
                 if (taps.HasFlag(DeviceReader.Taps.Fullscreen))
                 {
-                    if (memory != null) memory.ToggleFullscreen();
+                    if (memory != null) world.Settings.Fullscreen = !world.Settings.Fullscreen;
                     else windows.SetFullscreen(!windows.Fullscreen);
                 }
+                // The settings screen and the keys both go through the setting; the remembered window follows it.
+                memory?.Follow(world.Settings.Fullscreen);
                 memory?.Update(realNow);
                 var box = FitScreen(world, options);
                 var mouse = Raylib_cs.Raylib.GetMousePosition();
@@ -216,6 +217,7 @@ public sealed class WindowHost : IHost
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 // A replayed screen may have changed size in the frame.
                 ShowCursor(world.Input.LastDevice == InputDevice.Pointer);
+                _fade.Update(world.ScenesBuilt, ran ? dt : 0f);
                 DrawFrame(world, scene, ui, fonts, haptics, Picture(world), mouse, null);
                 // A frame is finished once it is on screen.
                 if (ran) session.FrameFinished();
@@ -233,6 +235,7 @@ public sealed class WindowHost : IHost
             // The world outlives the window; it must not reach a closed audio device or window afterwards.
             world.Audio = quietAudio;
             world.Haptics = quietHaptics;
+            world.Interface.TextMetrics = null;
             // GPU resources go before the context does.
             audio.Dispose();
             ui.Dispose();
@@ -329,6 +332,10 @@ public sealed class WindowHost : IHost
             case PauseOverlay.Choice.Resume:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 break;
+            case PauseOverlay.Choice.Settings:
+                SetPaused(false, world, ref pointerDown, box, mouse);
+                world.Settings.AskForScreen();
+                break;
             case PauseOverlay.Choice.Restart:
                 SetPaused(false, world, ref pointerDown, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
@@ -377,7 +384,7 @@ public sealed class WindowHost : IHost
     {
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(BarColor);
-        var nudge = haptics.Offset(box.Height);
+        var nudge = world.Settings.ReducedMotion ? Vector2.Zero : haptics.Offset(box.Height);
         var x = box.X + (int)MathF.Round(nudge.X);
         var y = box.Y + (int)MathF.Round(nudge.Y);
         // The world's screen is the picture's own size; the box is where it lands in the window, scaled if need be.
@@ -401,6 +408,7 @@ public sealed class WindowHost : IHost
         ui.ContentScale = new Vector2(box.Width / (float)width, box.Height / (float)height);
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
+        _fade.Draw(width, height, top);
 
         var device = world.Input.LastDevice;
         // The pause card's pointer is the device pointer; in play it is the pointer the game was fed.

@@ -46,9 +46,10 @@ public sealed class World : IDisposable
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
         Cameras = new CameraService();
-        Haptics = new RecordingHaptics(Time);
+        _haptics = new RecordingHaptics(Time);
         Audio = new RecordingAudioBackend(Time);
         Interface = new InterfaceSystem(this);
+        Settings = new PlayerSettings(this);
         _context = new MainThreadContext(this);
         _lastClock = clock.Now;
     }
@@ -80,8 +81,18 @@ public sealed class World : IDisposable
     /// <summary>Float values every shader reads by name.</summary>
     public ShaderGlobals ShaderGlobals { get; } = new();
 
-    /// <summary>The haptics in use; the host replaces the headless recorder.</summary>
-    public IHaptics Haptics { get; set; }
+    /// <summary>The haptics in use (silent while the player turned vibration off); the host replaces the headless recorder.</summary>
+    public IHaptics Haptics
+    {
+        get => Settings.Vibration ? _haptics : NoHaptics;
+        set => _haptics = value;
+    }
+
+    private IHaptics _haptics;
+    private static readonly IHaptics NoHaptics = new SilentHaptics();
+
+    /// <summary>The player's settings: volumes, mute, vibration, fullscreen, text size, reduced motion.</summary>
+    public PlayerSettings Settings { get; }
 
     /// <summary>The analytics service in use; the host replaces the headless recorder.</summary>
     public IAnalytics Analytics { get; set; } = new RecordingAnalytics();
@@ -123,6 +134,9 @@ public sealed class World : IDisposable
 
     /// <summary>The name of the scene that was built last.</summary>
     public string CurrentScene { get; private set; } = "";
+
+    /// <summary>How many scenes have been built so far; a restart of the same scene counts too.</summary>
+    public int ScenesBuilt { get; private set; }
 
     /// <summary>True once <see cref="Dispose"/> has ended the world.</summary>
     public bool IsDisposed => _disposed;
@@ -273,6 +287,7 @@ public sealed class World : IDisposable
             Teardown();
             Stage = null;
             CurrentScene = name;
+            ScenesBuilt++;
             using (Lifecycle.Suspend())
             {
                 try { build(this); }

@@ -12,7 +12,7 @@ internal static class CommandLine
 {
     private static readonly Option<string> DataDir = Text("--data-dir", "DIR",
         "Where settings.db and the log live (default: the platform's per-user data folder)");
-    private static readonly Option<bool> Reset = new("--reset") { Description = "Delete the stored settings before starting" };
+    private static readonly Option<bool> Reset = new("--reset") { Description = "Delete the stored progress before starting (the settings are kept)" };
     private static readonly Option<string> Scene = Text("--scene", "NAME", "Start in this scene instead of the stage in progress (Gallery: the developer's catalogue)");
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window: run the engine with no rendering or audio" };
     private static readonly Option<double?> FixedDt = Parsed<double?>("--fixed-dt", "SECONDS",
@@ -25,7 +25,7 @@ internal static class CommandLine
         "Play back a recorded run into this run's data directory (goes with --data-dir, --headless, --report, --screenshot only)");
     private static readonly Option<int?> Monkey = Parsed<int?>("--monkey", "N",
         "Send N seeded random pointer and key events, headless, through every scene the game reaches", Count);
-    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The bot plays, as a person would, through the pointer only" };
+    private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "The bot plays, as a person would, through the input --bot-input names" };
     private static readonly Option<InputDevice?> BotInput = Parsed<InputDevice?>("--bot-input", "pointer|gamepad|keyboard",
         "Which input --autoplay plays through (default pointer)", Device);
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's version and exit" };
@@ -73,7 +73,7 @@ internal static class CommandLine
         }
         if (result.GetResult(Monkey) != null && result.GetValue(Autoplay))
         {
-            error = "--monkey and --autoplay cannot be used together: either the monkey or the bot is the pointer";
+            error = "--monkey and --autoplay cannot be used together: either the monkey or the bot plays";
             return null;
         }
 

@@ -1,4 +1,5 @@
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Storage;
 
 namespace GroceryDay;
@@ -15,10 +16,12 @@ internal static partial class Launcher
     }
 
     /// <summary>The game's own files in a data directory, which no output may take the place of.</summary>
+    /// <remarks>The old desktop file is among them: it is read and removed at the start, so writing it loses the window's place.</remarks>
     private static IEnumerable<string> DataFiles(string dataDir)
     {
-        foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
-            yield return Path.Combine(dataDir, SqliteSettingsStore.FileName + suffix);
+        foreach (var db in new[] { SqliteSettingsStore.FileName, SettingsKeys.OldDesktopFile })
+            foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+                yield return Path.Combine(dataDir, db + suffix);
         yield return Path.Combine(dataDir, LogFileName);
         yield return Path.Combine(dataDir, LogFileName + ".1");
         yield return Path.Combine(dataDir, LockFileName);
@@ -62,16 +65,57 @@ internal static partial class Launcher
         }
     }
 
-    /// <summary>The path with a link at its end followed to the file it names.</summary>
+    /// <summary>The path with every link in it followed, in its folders as at its end, so two names of one file compare equal.</summary>
     private static string RealPath(string full)
+    {
+        var path = full;
+        // A loop of links gives up and compares the name as it was written.
+        for (var hops = 0; hops < MaxLinkHops; hops++)
+        {
+            var folder = Path.GetDirectoryName(path);
+            var real = folder == null ? path : Path.Combine(RealFolder(folder, ref hops), Path.GetFileName(path));
+            if (LinkTarget(real) is not { } target) return real;
+            path = Path.GetFullPath(target, Path.GetDirectoryName(real) ?? real);
+        }
+        return full;
+    }
+
+    private const int MaxLinkHops = 40;
+
+    /// <summary>The folder with each linked folder on the way replaced by the folder it names.</summary>
+    private static string RealFolder(string folder, ref int hops)
+    {
+        var root = Path.GetPathRoot(folder) ?? "";
+        var real = root;
+        var rest = new Queue<string>(folder[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries));
+        while (rest.TryDequeue(out var part) && hops < MaxLinkHops)
+        {
+            var next = Path.Combine(real, part);
+            if (LinkTarget(next) is not { } target)
+            {
+                real = next;
+                continue;
+            }
+            hops++;
+            // The target is walked again from its own root, as it may hold links too.
+            var whole = Path.GetFullPath(target, real);
+            var left = rest.ToArray();
+            root = Path.GetPathRoot(whole) ?? "";
+            real = root;
+            rest = new Queue<string>(whole[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries).Concat(left));
+        }
+        return real;
+    }
+
+    private static string? LinkTarget(string path)
     {
         try
         {
-            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
+            return new FileInfo(path).LinkTarget;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return full;
+            return null;
         }
     }
 

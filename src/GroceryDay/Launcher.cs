@@ -91,10 +91,11 @@ internal static partial class Launcher
         using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
         options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
         options.RestartScene = running => GameScenes.RestartSceneFor(store, running);
+        WindowMemory.MoveOldFile(options.DataDir, store, log);
         if (options.Reset)
         {
-            store.DeleteAll();
-            log.Info("Stored settings were reset.");
+            PlayerSettings.ClearProgress(store);
+            log.Info("Stored progress was reset; the settings are kept.");
         }
         if (replay != null) StoreSnapshot.Restore(store, replay.StartStore);
         // A run that may have to be played again needs a seed that can be written down.
@@ -103,6 +104,7 @@ internal static partial class Launcher
         int status;
         using (var world = new World(host.Clock, store, log, options.Seed))
         {
+            world.Settings.Version = $"Version {GameVersion.Text}";
             status = RunWorld(world, host, options, replay, store, registerScenes, startScene, stdout, stderr, processSeconds);
         }
         if (status == ExitUsage) return status;

@@ -37,7 +37,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || Mute || !IsActiveAndEnabled) return;
-        World.Audio.PlayOneShot(clip, _volume * Math.Clamp(volumeScale, 0f, 1f) * World.Volumes.Effects, _pitch);
+        World.Audio.PlayOneShot(clip, _volume * Math.Clamp(volumeScale, 0f, 1f) * World.Volumes.EffectsHeard, _pitch);
     }
 
     /// <summary>Plays the source's own clip once.</summary>

@@ -9,7 +9,7 @@ public sealed class HostOptions
     /// <summary>The file in the data directory whose lock keeps the directory to one running game.</summary>
     public string LockFileName { get; set; } = "game.lock";
 
-    /// <summary>Delete the stored settings before starting.</summary>
+    /// <summary>Delete the stored progress before starting; the settings stay.</summary>
     public bool Reset { get; set; }
 
     /// <summary>The scene to start in (null: the game's start scene).</summary>

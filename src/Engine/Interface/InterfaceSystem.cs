@@ -34,6 +34,23 @@ public sealed class InterfaceSystem
     /// <summary>Graphics in draw order from the last layout (back to front); skip any that are no longer active.</summary>
     public IReadOnlyList<Graphic> Drawn => _drawn;
 
+    /// <summary>How much larger than their sizes every text is drawn (a larger-text setting); each text keeps to its rectangle.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The face's widths, for fitting scaled texts to their rectangles (the window sets them; without them texts are scaled as asked).</summary>
+    public ITextMetrics? TextMetrics
+    {
+        get => _metrics;
+        set
+        {
+            _metrics = value;
+            _fit = value == null ? null : new TextFit(value);
+        }
+    }
+
+    private ITextMetrics? _metrics;
+    private TextFit? _fit;
+
     /// <summary>How far, in screen pixels, a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
 
@@ -86,6 +103,8 @@ public sealed class InterfaceSystem
             RunDrivers(canvas.Object, root, after: true);
             LayoutChildren(canvas.Transform, root.Rect, canvas, screen, false, ref order);
         }
+        for (var i = 0; i < _drawn.Count; i++)
+            if (_drawn[i] is Text text) TextScaling.Fit(text, TextScale, _fit);
     }
 
     /// <summary>Every element that takes rays under a screen point, top-most first, into a list (cleared first).</summary>

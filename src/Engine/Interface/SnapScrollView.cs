@@ -72,6 +72,18 @@ public sealed class SnapScrollView : ScrollView, ILayoutDriver
         _snapTo = target;
     }
 
+    /// <summary>Centres an item at once without raising <see cref="OnItemSnapped"/>: a starting place, not a choice.</summary>
+    public void PlaceAt(int index)
+    {
+        var count = ItemCount;
+        if (count == 0 || Content == null) return;
+        index = Math.Clamp(index, 0, count - 1);
+        _snapping = false;
+        Velocity = Vector2.Zero;
+        ContentPosition = SnapPosition(index);
+        _index = index;
+    }
+
     /// <summary>The active items of the content, counted.</summary>
     public int ItemCount
     {

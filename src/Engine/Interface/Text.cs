@@ -130,6 +130,18 @@ public sealed class Text : Graphic
         return total * LineHeightScale * LineSpacing;
     }
 
+    /// <summary>
+    /// How much larger than its sizes the text is drawn: the interface's text scale, or less where that would not fit
+    /// the rectangle (never below 1).
+    /// </summary>
+    public float DrawScale { get; internal set; } = 1f;
+
+    /// <summary>Bumped each time the runs are parsed anew, so a fit worked out for the old ones is known to be stale.</summary>
+    internal int Revision { get; private set; }
+
+    // What the draw scale was last fitted for.
+    internal (int Revision, System.Numerics.Vector2 Size, float Wanted, float PixelsPerUnit) FittedFor;
+
     /// <summary>The runs to draw, in order; Start and Length index <see cref="Value"/>.</summary>
     public IReadOnlyList<TextRun> Runs
     {
@@ -144,6 +156,7 @@ public sealed class Text : Graphic
                     if (Chars.Length > 0) _runs.Add(new TextRun(0, Chars.Length, _fontSize));
                 }
                 _parsed = true;
+                Revision++;
             }
             return _runs;
         }

@@ -19,17 +19,17 @@ public sealed class WindowMemory(ISettingsStore store, Logger log, IWindowSystem
     public WindowPlacement Read(ScreenArea fallback)
     {
         var damaged = new List<string>();
-        var display = store.HasKey(DesktopKeys.WindowDisplay) ? store.GetString(DesktopKeys.WindowDisplay, "\0") : "";
+        var display = store.HasKey(SettingsKeys.WindowDisplay) ? store.GetString(SettingsKeys.WindowDisplay, "\0") : "";
         if (display == "\0")
         {
-            damaged.Add(DesktopKeys.WindowDisplay);
+            damaged.Add(SettingsKeys.WindowDisplay);
             display = "";
         }
-        var x = Int(DesktopKeys.WindowX, fallback.X, -MaxCoordinate, MaxCoordinate, damaged);
-        var y = Int(DesktopKeys.WindowY, fallback.Y, -MaxCoordinate, MaxCoordinate, damaged);
-        var w = Int(DesktopKeys.WindowWidth, fallback.Width, WindowPlacement.MinSize, WindowPlacement.MaxSize, damaged);
-        var h = Int(DesktopKeys.WindowHeight, fallback.Height, WindowPlacement.MinSize, WindowPlacement.MaxSize, damaged);
-        var full = Int(DesktopKeys.WindowFullscreen, 0, 0, 1, damaged) == 1;
+        var x = Int(SettingsKeys.WindowX, fallback.X, -MaxCoordinate, MaxCoordinate, damaged);
+        var y = Int(SettingsKeys.WindowY, fallback.Y, -MaxCoordinate, MaxCoordinate, damaged);
+        var w = Int(SettingsKeys.WindowWidth, fallback.Width, WindowPlacement.MinSize, WindowPlacement.MaxSize, damaged);
+        var h = Int(SettingsKeys.WindowHeight, fallback.Height, WindowPlacement.MinSize, WindowPlacement.MaxSize, damaged);
+        var full = Int(SettingsKeys.WindowFullscreen, 0, 0, 1, damaged) == 1;
         if (damaged.Count > 0) log.Warn($"The stored window place could not be read ({string.Join(", ", damaged)}); using the default.");
         return new WindowPlacement(display, new ScreenArea(x, y, w, h), full);
     }
@@ -55,17 +55,47 @@ public sealed class WindowMemory(ISettingsStore store, Logger log, IWindowSystem
         var stored = Read(now);
         if (keepSize) stored = stored with { Bounds = stored.Bounds with { Width = now.Width, Height = now.Height } };
         // Nothing stored yet: the window stays where the system put it.
-        if (store.HasKey(DesktopKeys.WindowX) || store.HasKey(DesktopKeys.WindowWidth))
+        if (store.HasKey(SettingsKeys.WindowX) || store.HasKey(SettingsKeys.WindowWidth))
             window.Place(stored.OnScreen(window.Displays, out _));
         if (stored.Fullscreen && !window.Fullscreen) window.SetFullscreen(true);
         _seen = window.WindowBounds;
     }
 
-    /// <summary>Goes fullscreen or back to the window, and remembers it at once.</summary>
-    public void ToggleFullscreen()
+    /// <summary>Goes fullscreen or back to the window when the window is not as asked, and remembers it at once.</summary>
+    public void Follow(bool fullscreen)
     {
-        window.SetFullscreen(!window.Fullscreen);
+        if (window.Fullscreen == fullscreen) return;
+        window.SetFullscreen(fullscreen);
         Save();
+    }
+
+    /// <summary>
+    /// Moves the window's place out of the file it was kept in before (<see cref="SettingsKeys.OldDesktopFile"/>) into
+    /// the store, once: the keys the store does not have yet are copied in one batch and the old file is removed.
+    /// </summary>
+    public static void MoveOldFile(string dataDir, ISettingsStore store, Logger log)
+    {
+        var path = Path.Combine(dataDir, SettingsKeys.OldDesktopFile);
+        if (string.IsNullOrEmpty(dataDir) || !File.Exists(path)) return;
+        try
+        {
+            using (var old = SqliteSettingsStore.Open(path, log))
+            using (store.Batch())
+            {
+                foreach (var key in SettingsKeys.All)
+                {
+                    if (!SettingsKeys.IsWindow(key) || !old.HasKey(key) || store.HasKey(key)) continue;
+                    if (key == SettingsKeys.WindowDisplay) store.SetString(key, old.GetString(key));
+                    else store.SetInt(key, old.GetInt(key));
+                }
+            }
+            foreach (var suffix in new[] { "", "-wal", "-shm", "-journal" })
+                if (File.Exists(path + suffix)) File.Delete(path + suffix);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The old window file '{path}' could not be moved into the settings ({e.Message}).");
+        }
     }
 
     /// <summary>Called every frame: a move or resize that has settled is written.</summary>
@@ -98,12 +128,12 @@ public sealed class WindowMemory(ISettingsStore store, Logger log, IWindowSystem
         var b = window.WindowBounds;
         using (store.Batch())
         {
-            store.SetString(DesktopKeys.WindowDisplay, name);
-            store.SetInt(DesktopKeys.WindowX, b.X);
-            store.SetInt(DesktopKeys.WindowY, b.Y);
-            store.SetInt(DesktopKeys.WindowWidth, b.Width);
-            store.SetInt(DesktopKeys.WindowHeight, b.Height);
-            store.SetInt(DesktopKeys.WindowFullscreen, window.Fullscreen ? 1 : 0);
+            store.SetString(SettingsKeys.WindowDisplay, name);
+            store.SetInt(SettingsKeys.WindowX, b.X);
+            store.SetInt(SettingsKeys.WindowY, b.Y);
+            store.SetInt(SettingsKeys.WindowWidth, b.Width);
+            store.SetInt(SettingsKeys.WindowHeight, b.Height);
+            store.SetInt(SettingsKeys.WindowFullscreen, window.Fullscreen ? 1 : 0);
         }
         _seen = b;
     }

@@ -5,7 +5,7 @@ using GroceryDay.Engine.Randomness;
 
 namespace GroceryDay.Engine.Tweens;
 
-/// <summary>A shake of local position or local rotation through random points that ends back on the start pose.</summary>
+/// <summary>A shake of local position or local rotation through random points that ends back on the start pose; still under reduced motion.</summary>
 internal sealed class ShakeTween : TweenNode
 {
     internal bool Rotation;
@@ -35,7 +35,8 @@ internal sealed class ShakeTween : TweenNode
         var x = e * _count;
         var i = Math.Min((int)x, _count - 1);
         var from = i == 0 ? Vector3.Zero : _points[i - 1];
-        var offset = Vector3.Lerp(from, _points[i], x - i);
+        // Reduced motion keeps the shake's time and random draws, without the movement.
+        var offset = Engine.World.Settings.ReducedMotion ? Vector3.Zero : Vector3.Lerp(from, _points[i], x - i);
         if (Rotation) Transform.LocalRotation = _startRotation * MathUtil.FromEuler(offset);
         else Transform.LocalPosition = _startPosition + offset;
     }

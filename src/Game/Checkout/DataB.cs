@@ -44,6 +44,9 @@ public sealed partial class DataB : Component
         if (cartSpots.Count == 0) return;
         var spot = cartSpots[index % cartSpots.Count].Transform;
         PartOneItem.Freeze(grocery);
+        // Its home is where it comes to rest: measured from the spawn point high above, the drop onto a floor
+        // spot looked like a fall off the counter and sent it back up there.
+        grocery.GetComponent<PartOneItem>()?.SetHome(spot.Position);
         grocery.Transform.Rotation = spot.Rotation;
         grocery.Transform.TweenMove(spot.Position, 0.35f).SetEase(Ease.OutBounce);
     }
@@ -94,6 +97,9 @@ public sealed partial class DataB : Component
 
     /// <summary>The pieces change is paid in.</summary>
     public SceneObject bill5 = null!, bill10 = null!, bill20 = null!, bill50 = null!, bill100 = null!, oneCoin = null!;
+
+    /// <summary>How many of the cart's first children are its own parts; groceries follow them.</summary>
+    public const int CartParts = 4;
 
     /// <summary>The cart on the counter; its first four children are its own parts, groceries follow.</summary>
     public SceneObject cart = null!;
@@ -239,15 +245,15 @@ public sealed partial class DataB : Component
             }
         }
 
-        for (var c = 4; c < cartTransform.ChildCount; c++)
+        for (var c = CartParts; c < cartTransform.ChildCount; c++)
         {
             var child = cartTransform.GetChild(c).Object;
             child.Tag = Tags.Detect;
             child.Layer = GameLayers.Detect;
             child.SetActive(true);
-            SettleInCart(child, c - 4);
             var item = child.GetComponent<PartOneItem>();
             if (item != null) item.Enabled = true;
+            SettleInCart(child, c - CartParts);
             itemCounter++;
             itemTotalCount++;
             await World.Delays.Wait(100);
@@ -260,7 +266,7 @@ public sealed partial class DataB : Component
     public void SettingInitial()
     {
         var cartTransform = cart.Transform;
-        for (var c = 4; c < cartTransform.ChildCount; c++)
+        for (var c = CartParts; c < cartTransform.ChildCount; c++)
             cartTransform.GetChild(c).Object.GetComponent<PartOneItem>()?.SetInitialPos();
     }
 
@@ -371,10 +377,12 @@ public sealed partial class DataB : Component
         }
         if (bar > 0.5f)
         {
-            SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
+            // The party answers the packing: confetti for a full bag, a smile for some, none for an empty one.
+            var packed = PackedShare;
+            if (packed > 0f) SetAnimatorBool(manCustomer, sadState ? Sad : Happy, true);
             SetRigWeight(0);
-            SetFaceWeight(100);
-            PlayConfetti();
+            SetFaceWeight(100 * packed);
+            if (packed >= 1f) PlayConfetti();
         }
         else
         {
@@ -383,6 +391,9 @@ public sealed partial class DataB : Component
             SetFaceWeight(0);
         }
     }
+
+    /// <summary>The share of the revealed groceries that lies in the bag, 0 to 1; 1 when none were bought.</summary>
+    public float PackedShare => itemTotalCount <= 0 ? 1f : Math.Clamp(1f - (float)itemCounter / itemTotalCount, 0f, 1f);
 
     /// <summary>Takes the input state from the scene's selector.</summary>
     public void SettingGameState() => SetGameState(SelectedStateIndex());

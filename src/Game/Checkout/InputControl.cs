@@ -63,7 +63,8 @@ public sealed class InputControl : Component
             _selectedObjectScript = null;
         }
 
-        if (input.PointerPressed && _selectedObject == null
+        // A press on a card over the counter (the settings) is the card's.
+        if (input.PointerPressed && _selectedObject == null && !World.Interface.IsPointerOverInterface
             && World.Physics.Raycast(ray, 1000f, data.layerMasks, out var hit)
             && hit.Object.GetComponent<CashMovement>() is { } picked)
         {
@@ -97,7 +98,7 @@ public sealed class InputControl : Component
             _dragging = false;
         }
 
-        if (input.PointerPressed && _selectedObject == null
+        if (input.PointerPressed && _selectedObject == null && !World.Interface.IsPointerOverInterface
             && World.Physics.Raycast(ray, 1000f, data.layerMask2, out var hit))
         {
             _selectedObject = hit.Object;

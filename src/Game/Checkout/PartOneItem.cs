@@ -29,6 +29,9 @@ public sealed partial class PartOneItem : Component
     /// <summary>Records the present position as the grocery's home on the counter.</summary>
     public void SetInitialPos() => _initialPosition = Transform.Position;
 
+    /// <summary>Records where the grocery is on its way to as its home on the counter.</summary>
+    public void SetHome(Vector3 home) => _initialPosition = home;
+
     /// <summary>Into the bag when released over it, otherwise back home.</summary>
     public void Decide()
     {

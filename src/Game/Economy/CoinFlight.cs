@@ -34,16 +34,17 @@ internal sealed class CoinFlight
     {
         Coin.SetActive(true);
         var t = Coin.Transform;
-        t.TweenLocalRotate(new Vector3(0f, 0f, angle), 0.5f);
+        var motion = _owner.World.Settings;
+        t.TweenLocalRotate(new Vector3(0f, 0f, angle), motion.FlightSeconds(0.5f));
         t.LocalPosition = new Vector3(from, 0f);
-        return t.TweenLocalMove(new Vector3(spread.X, spread.Y, 0f), 0.6f).SetEase(Ease.InSine).OnComplete(_secondLeg);
+        return t.TweenLocalMove(new Vector3(spread.X, spread.Y, 0f), motion.FlightSeconds(0.6f)).SetEase(Ease.InSine).OnComplete(_secondLeg);
     }
 
     private void SecondLeg()
     {
         if (!Coin.Exists) return;
         var t = Coin.Transform;
-        var d = _owner.World.Random.Range(_owner.minRandomDuration, _owner.maxRandomDuration);
+        var d = _owner.World.Settings.FlightSeconds(_owner.World.Random.Range(_owner.minRandomDuration, _owner.maxRandomDuration));
         t.TweenLocalRotate(Whole, d, RotateMode.FastBeyond360);
         t.TweenScale(0.7f, d);
         var target = _owner._target;

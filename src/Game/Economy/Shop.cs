@@ -22,6 +22,9 @@ public sealed partial class Shop : Component, IPointerDownHandler
     private static readonly Vector2 DeclineSmall = new(30f, 30f);
     private static readonly Vector2 DeclineFull = new(400f, 180f);
 
+    /// <summary>Seconds after opening until the decline button comes, unless something is bought first.</summary>
+    public const float DeclineDelay = 3.5f;
+
     /// <summary>The store pages.</summary>
     public Store[] store = [];
 
@@ -144,7 +147,7 @@ public sealed partial class Shop : Component, IPointerDownHandler
         World.Tweens.Kill(rect);
         if (value)
         {
-            rect.TweenSize(DeclineFull, 1f).From(DeclineSmall).SetEase(Ease.OutElastic).SetDelay(3.5f)
+            rect.TweenSize(DeclineFull, 1f).From(DeclineSmall).SetEase(Ease.OutElastic).SetDelay(DeclineDelay)
                 .OnStart(() => button.Object.SetActive(true));
         }
         else
@@ -153,6 +156,17 @@ public sealed partial class Shop : Component, IPointerDownHandler
                 .OnComplete(() => button.Object.SetActive(false));
             onUpgradeEvent.Invoke();
         }
+    }
+
+    /// <summary>Brings the decline button of an open panel now instead of after its delay.</summary>
+    public void ShowWayOutNow()
+    {
+        if (!IsOpen || _noThanks == null || _noThanks.Object.ActiveSelf) return;
+        var button = _noThanks;
+        var rect = button.Object.GetComponent<RectTransform>()!;
+        World.Tweens.Kill(rect);
+        button.Object.SetActive(true);
+        rect.TweenSize(DeclineFull, 0.5f).From(DeclineSmall).SetEase(Ease.OutBack);
     }
 
     /// <summary>A touch on the backdrop outside the store page closes this panel only; nobody is told.</summary>

@@ -5,13 +5,17 @@ using GroceryDay.Engine.Tweens;
 
 namespace GroceryDay.Game.Economy;
 
-// The panels: offer, lost and won, grown and shrunk by one panel tween.
+// The panels: offer, lost and won, popped open and shut by one scale tween of the whole panel, so a title is never cut
+// by the panel's edge on the way.
 public sealed partial class TimerUI
 {
     private static readonly Vector2 PanelOpen = new(750f, 1000f);
     private static readonly Vector2 CounterOpen = new(190f, 100f);
 
     private int Reward => timeManager?.reward ?? 0;
+
+    /// <summary>True while the panel is on the screen, opening, open or closing.</summary>
+    public bool PanelShowing => dim is { Enabled: true } || (mainPanel != null && mainPanel.Object.ActiveInHierarchy && mainPanel.Transform.LocalScale.X > 1e-3f);
 
     /// <summary>Opens the offer.</summary>
     public void StartUI()
@@ -91,12 +95,13 @@ public sealed partial class TimerUI
             if (index == 2) winRim?.SetActive(true);
             if (reward != null) reward.Value = index == 1 ? "NO REWARD" : "$" + Reward.ToString(CultureInfo.InvariantCulture);
             if (index == 0 && durationText != null)
-                durationText.Value = (timeManager?.duration ?? 0).ToString(CultureInfo.InvariantCulture) + "\n sec";
+                durationText.Value = (timeManager?.duration ?? 0).ToString(CultureInfo.InvariantCulture) + " sec";
         }
         HideButtons();
         if (mainPanel == null) return Tween.None;
-        World.Tweens.Kill(mainPanel);
-        var tween = mainPanel.TweenSize(expand ? PanelOpen : Vector2.Zero, duration);
+        World.Tweens.Kill(mainPanel.Transform);
+        mainPanel.SizeDelta = PanelOpen;
+        var tween = mainPanel.Transform.TweenScale(expand ? 1f : 0f, duration);
         if (replaceEnd) return tween;
         // Only the newest panel tween can finish (each kills the one before), so one pair of fields is enough.
         _settlingIndex = index;
@@ -123,7 +128,9 @@ public sealed partial class TimerUI
         if (dim != null) dim.Enabled = false;
         winRim?.SetActive(false);
         HideButtons();
-        if (mainPanel != null) mainPanel.SizeDelta = Vector2.Zero;
+        if (mainPanel == null) return;
+        mainPanel.SizeDelta = PanelOpen;
+        mainPanel.Transform.LocalScale = Vector3.Zero;
     }
 
     private void HideButtons()
@@ -143,7 +150,7 @@ public sealed partial class TimerUI
         winRim?.SetActive(false);
         if (reward != null) reward.Value = "NO REWARD";
         HideButtons();
-        if (mainPanel != null) mainPanel.TweenSize(Vector2.One, 0.7f).SetDelay(1.5f);
+        mainPanel?.Transform.TweenScale(0f, 0.7f).SetDelay(1.5f);
         isOpen = false;
         part1Pos = null;
         pos = null;

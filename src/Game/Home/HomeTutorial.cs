@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Game.Economy;
 using GroceryDay.Game.Presentation.Tutorial;
 
 namespace GroceryDay.Game.Home;
@@ -35,6 +36,12 @@ public sealed class HomeTutorial : Component
     /// <summary>Baskets the bar shows at once; with more it scrolls.</summary>
     public int BasketsShown = 3;
 
+    /// <summary>The challenge, whose panel the lessons give way to while it shows.</summary>
+    public TimerUI? Challenge;
+
+    private readonly TutorialStep?[] _lessons = new TutorialStep?[3];
+    private readonly bool[] _waiting = new bool[3];
+
     private int _swipe;
     private int _swipeFrom;
 
@@ -44,6 +51,7 @@ public sealed class HomeTutorial : Component
 
     protected override void Step()
     {
+        if (GiveWay()) return;
         Swipe();
         if (_phase < 0 || HoldThingy.Instance is not { } holder) return;
         if (holder.Level != LevelNumber)
@@ -76,6 +84,30 @@ public sealed class HomeTutorial : Component
                 _phase = 2;
                 break;
         }
+    }
+
+    // A panel over the screen wins: a lesson showing steps aside while it shows and comes back once it has gone.
+    private bool GiveWay()
+    {
+        var covered = Challenge is { PanelShowing: true };
+        _lessons[0] = OpenLesson;
+        _lessons[1] = PlaceLesson;
+        _lessons[2] = SwipeLesson;
+        for (var i = 0; i < _lessons.Length; i++)
+        {
+            if (_lessons[i] is not { } lesson) continue;
+            if (covered && lesson.Object.ActiveSelf)
+            {
+                lesson.Object.SetActive(false);
+                _waiting[i] = true;
+            }
+            else if (!covered && _waiting[i])
+            {
+                _waiting[i] = false;
+                lesson.Object.SetActive(true);
+            }
+        }
+        return covered;
     }
 
     // Once a place is open and the bar hides baskets, a hand swipes along it until the bar has been moved.

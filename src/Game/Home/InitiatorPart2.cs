@@ -120,14 +120,21 @@ public sealed class InitiatorPart2 : Component
         if (scroll != null) StartRoutine(CO_StartArranging(scroll));
     }
 
-    /// <summary>Arranges the baskets for a frame; with two or fewer the bar stops scrolling and is centred.</summary>
+    /// <summary>
+    /// Arranges the baskets for a frame; with two or fewer the bar stops scrolling and is centred, with more it rests
+    /// on the second basket, so the first ones show whole and none is cut at an edge.
+    /// </summary>
     public IEnumerator CO_StartArranging(SnapScrollView scroll)
     {
         scroll.StartArranging();
         yield return null;
         scroll.StopArranging();
         var count = Transform.ChildCount;
-        if (count > 2) yield break;
+        if (count > 2)
+        {
+            scroll.PlaceAt(1);
+            yield break;
+        }
         scroll.Enabled = false;
         var at = scroll.ContentPosition;
         scroll.ContentPosition = new System.Numerics.Vector2(count == 1 ? 0f : x, at.Y);

@@ -54,6 +54,12 @@ public sealed class CallToAction : Component
         Apply();
     }
 
+    // Reduced motion calls with the colour and the shine alone.
+    private void Pulse()
+    {
+        if (!World.Settings.ReducedMotion) Transform.TweenScale(PulseScale, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
     private void Apply()
     {
         if (_applied && _shownCalling == Calling) return;
@@ -66,7 +72,7 @@ public sealed class CallToAction : Component
         {
             var s = Transform.LocalScale.X;
             Transform.TweenScale(1f, 0.25f).From(MathF.Min(s, 1f)).SetEase(Ease.OutBack)
-                .OnComplete(() => Transform.TweenScale(PulseScale, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+                .OnComplete(Pulse);
         }
         else Transform.LocalScale = new Vector3(QuietScale);
     }

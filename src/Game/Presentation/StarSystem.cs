@@ -23,6 +23,9 @@ public sealed class StarSystem : Component
     /// <summary>One burst per star.</summary>
     public ParticleEffect?[] starsS = new ParticleEffect?[3];
 
+    /// <summary>One glint per star, flashed behind it as it pops; may be absent.</summary>
+    public Image?[] glints = new Image?[3];
+
     /// <summary>The second star has popped.</summary>
     public bool secondStar;
 
@@ -37,6 +40,8 @@ public sealed class StarSystem : Component
     {
         foreach (var s in stars)
             if (s != null) s.Enabled = false;
+        foreach (var g in glints)
+            if (g != null) g.Enabled = false;
     }
 
     /// <summary>
@@ -91,8 +96,20 @@ public sealed class StarSystem : Component
             star.Transform.LocalScale = new System.Numerics.Vector3(0.3f);
             star.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutElastic);
         }
+        if (k < glints.Length && glints[k] is { } glint) Glint(glint);
         if (k < starsS.Length) starsS[k]?.Play();
         SFXController.PlaySound(SoundType.STAR);
+    }
+
+    // A bright star shape that swells and fades behind the landing star.
+    private void Glint(Image glint)
+    {
+        var color = glint.Color;
+        glint.Enabled = true;
+        glint.Color = color.WithAlpha(1f);
+        glint.Transform.LocalScale = new System.Numerics.Vector3(0.2f);
+        glint.Transform.TweenScale(1.6f, 0.5f).SetEase(Ease.OutCubic);
+        glint.TweenColor(color.WithAlpha(0f), 0.5f).SetEase(Ease.InQuad).OnComplete(() => glint.Enabled = false);
     }
 
     private void SetFill(float a)

@@ -59,6 +59,9 @@ public sealed class ResultScreen : Component
     /// <summary>The stars of the level just played; valid once the screen has shown.</summary>
     public int Stars => _stars;
 
+    /// <summary>The level just played has been judged: <see cref="Stars"/> holds its verdict.</summary>
+    public bool Judged => _begun;
+
     /// <summary>The displayed number of the level just played.</summary>
     public int Played => _played;
 

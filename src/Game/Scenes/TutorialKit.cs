@@ -64,6 +64,7 @@ public static class TutorialKit
         var hand = Element(world, "Hand", root.Transform, Center, Vector2.Zero, new Vector2(10f, 10f));
         var picture = Element(world, "Picture", hand.Transform, Center, Vector2.Zero, new Vector2(10f, 10f));
         DrawHand(world, picture.Transform);
+        Glyphs(world, picture.Transform);
         var press = Image(world, "Press", hand.Transform, Center, Vector2.Zero, Vector2.Zero, Press, RingColor);
         var board = hand.Object.AddComponent<OnBoarding>();
         board.isDragAndDroping = drag;
@@ -114,6 +115,22 @@ public static class TutorialKit
         Piece(world, picture, "Thumb", new Vector2(-40f, -118f), new Vector2(44f, 96f), 35f);
         Piece(world, picture, "Finger", new Vector2(0f, -52f), new Vector2(46f, 120f), 0f);
         Piece(world, picture, "Ring Finger", new Vector2(44f, -100f), new Vector2(40f, 70f), 0f);
+    }
+
+    // Beside the palm, the button that presses when a gamepad or the keyboard was used last.
+    private static void Glyphs(World world, Transform picture)
+    {
+        var pad = Image(world, "Gamepad A", picture, Center, new Vector2(130f, -120f), new Vector2(76f, 76f), Round, Outline);
+        Image(world, "Face", pad.Transform, Center, Vector2.Zero, new Vector2(66f, 66f), Round, Palette.Interface.Go);
+        Text(world, "Letter", pad.Transform, Center, Vector2.Zero, new Vector2(66f, 66f), "A", 44f, Color.White);
+        var key = Image(world, "Keyboard Space", picture, Center, new Vector2(170f, -120f), new Vector2(156f, 64f), SmallRounded, Outline);
+        Image(world, "Cap", key.Transform, Center, new Vector2(0f, 3f), new Vector2(148f, 56f), SmallRounded, Palette.Paper);
+        Text(world, "Word", key.Transform, Center, new Vector2(0f, 3f), new Vector2(140f, 50f), "Space", 36f, Palette.Ink);
+        var glyph = picture.Object.AddComponent<ControlGlyph>();
+        glyph.Gamepad = pad.Object;
+        glyph.Keyboard = key.Object;
+        pad.Object.SetActive(false);
+        key.Object.SetActive(false);
     }
 
     private static void Piece(World world, Transform parent, string name, Vector2 at, Vector2 size, float angle)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Shopping;
@@ -11,11 +12,40 @@ public sealed partial class InputController
     {
         var eye = cam ?? World.MainCamera;
         if (eye == null || selectedObj == null) return;
+        if (_fromCart)
+        {
+            OutOfCart(eye.ScreenPointToRay(pointer));
+            return;
+        }
         _position = selectedObj.Transform.Position;
         _positionOne = new Vector3(pointer.X, pointer.Y, eye.WorldToScreenPoint(_position).Z);
         _worldPosition = eye.ScreenToWorldPoint(_positionOne);
         selectedObj.Transform.Position = new Vector3(_worldPosition.X, _position.Y, _worldPosition.Z);
     }
+
+    // A grocery from the cart goes where the finger points at the height it was picked at; where that lies
+    // behind the shelves' front (the shelf would hide it) it rises along the front instead.
+    private void OutOfCart(Ray ray)
+    {
+        var d = ray.Direction;
+        var level = MathF.Abs(d.Y) > 1e-6f ? (_dragHeight - ray.Origin.Y) / d.Y : -1f;
+        if (level > 0f)
+        {
+            var p = ray.Origin + d * level;
+            if (p.Z >= ShelfFrontZ)
+            {
+                selectedObj!.Transform.Position = p with { Y = _dragHeight };
+                return;
+            }
+        }
+        var front = MathF.Abs(d.Z) > 1e-6f ? (ShelfFrontZ - ray.Origin.Z) / d.Z : -1f;
+        if (front <= 0f) return;
+        var q = ray.Origin + d * front;
+        selectedObj!.Transform.Position = new Vector3(q.X, Math.Clamp(q.Y, _dragHeight, MathF.Max(_dragHeight, ShelfTop)), ShelfFrontZ);
+    }
+
+    private bool InCart(SceneObject grocery) =>
+        grocery.Transform.Parent is { } parent && parent.Object.Name.StartsWith(Tags.CartPrefix, StringComparison.Ordinal);
 
     private void Release()
     {
@@ -25,8 +55,7 @@ public sealed partial class InputController
         selectedObjs = grocery.GetComponent<ObjectCollider>();
         if (selectedObjs != null)
         {
-            var parent = grocery.Transform.Parent;
-            if (parent != null && parent.Object.Name.StartsWith(Tags.CartPrefix, StringComparison.Ordinal))
+            if (InCart(grocery))
             {
                 if (selectedObjs.inShelf) PlaceShelf(false);
                 else

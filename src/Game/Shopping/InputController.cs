@@ -131,6 +131,19 @@ public sealed partial class InputController : Component
     /// <summary>The aisle button shown in the first section; it leads to the second.</summary>
     public SceneObject? ButtonRight;
 
+    /// <summary>
+    /// The shelves' front in the aisle (world z): a grocery taken out of the cart never goes behind it, it rises
+    /// along it under the finger instead, so it stays in sight and over its shelf.
+    /// </summary>
+    public float ShelfFrontZ = float.NegativeInfinity;
+
+    /// <summary>The highest a grocery taken out of the cart rises along the shelves' front.</summary>
+    public float ShelfTop = float.PositiveInfinity;
+
+    // The held grocery came out of the cart, and the height it was picked at.
+    private bool _fromCart;
+    private float _dragHeight;
+
     /// <summary>True once the level data has been taken from the level controller; until then touches are ignored.</summary>
     [NotCopied] public bool TookOver;
 
@@ -186,11 +199,18 @@ public sealed partial class InputController : Component
                 if (OnBoard.Length > 1) OnBoard[1]?.SetActive(false);
                 if (OnBoard.Length > 3) OnBoard[3]?.SetActive(false);
                 var eye = cam ?? World.MainCamera;
-                if (eye != null
-                    && World.Physics.Raycast(eye.ScreenPointToRay(input.PointerPosition), 1000f, layer, out var hit)
-                    && !hit.Object.CompareTag(Tags.Obstacle))
-                    selectedObj = hit.Object;
-                if (selectedObj != null) SFXController.PlaySound(SoundType.PICK);
+                if (eye != null)
+                {
+                    var ray = eye.ScreenPointToRay(input.PointerPosition);
+                    if (World.Physics.Raycast(ray, 1000f, layer, out var hit) && !hit.Object.CompareTag(Tags.Obstacle))
+                        selectedObj = InCart(hit.Object) ? PickInCart(ray) ?? hit.Object : hit.Object;
+                }
+                if (selectedObj != null)
+                {
+                    _fromCart = InCart(selectedObj);
+                    _dragHeight = selectedObj.Transform.Position.Y;
+                    SFXController.PlaySound(SoundType.PICK);
+                }
             }
         }
 

@@ -111,6 +111,9 @@ public sealed class Main : Component, ILevelInPlay
         lvla = choice.Lvla;
     }
 
+    /// <summary>What the wallet at the till holds for a displayed level number: the money text shows it, so the two agree.</summary>
+    public Func<int, int>? WalletSum;
+
     protected override void OnEnabled() => UnlockManager.Instance?.Init(this);
 
     protected override void OnDisabled() => World.Tweens.Kill(Transform);
@@ -144,7 +147,7 @@ public sealed class Main : Component, ILevelInPlay
             }
             totalCount += GroceryCounter[i];
         }
-        CanvasController?.SetCost(r.money);
+        CanvasController?.SetCost(WalletSum?.Invoke(World.Store.GetInt(StoredKeys.Leveru)) ?? r.money);
         EnumStart();
     }
 

@@ -276,6 +276,25 @@ public sealed class HomeBot : IStageBot
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask PressBasket(Transform basket)
     {
+        var rect = basket.Object.GetComponent<RectTransform>() ?? throw new BotStuckException("a basket has no rectangle");
+        var width = (float)_c.World.ScreenWidth;
+        // A basket beyond the bar's edge is brought in by a swipe along the bar, as a player would.
+        for (var swipe = 0; swipe < 6 && (rect.ScreenCenter.X < 0.1f * width || rect.ScreenCenter.X > 0.9f * width); swipe++)
+        {
+            var y = rect.ScreenCenter.Y;
+            var toward = rect.ScreenCenter.X > width / 2f ? -1f : 1f;
+            var from = new Vector2(width / 2f - toward * 0.2f * width, y);
+            _c.Move(from);
+            await _c.NextFrame();
+            _c.Down(from);
+            for (var i = 1; i <= 12; i++)
+            {
+                _c.Move(Vector2.Lerp(from, new Vector2(width / 2f + toward * 0.2f * width, y), i / 12f));
+                await _c.NextFrame();
+            }
+            _c.Up(_c.Pointer);
+            await _c.Seconds(0.6);
+        }
         await _c.Press(basket.Object, "a basket");
         await _c.Frames(2);
     }

@@ -72,6 +72,7 @@ internal static class ReplayReader
                         var e = Event(p);
                         if (e.Frame < lastEvent) throw new FormatException($"frame {e.Frame} comes after frame {lastEvent}");
                         lastEvent = e.Frame;
+                        if (frames is { } runEvents) Bound(runEvents, lastEvent, lastCheck, f.Checks.Count);
                         if (version == 1 && e.Kind == InputEventKind.Screen)
                         {
                             // The first files wrote a size down after the frame that ran at it, and began with the
@@ -88,6 +89,8 @@ internal static class ReplayReader
                         if (p[2].Length != 16) throw new FormatException($"'{p[2]}' is not a fingerprint");
                         lastCheck = at;
                         f.Checks.Add(new FrameCheck(at, ulong.Parse(p[2], NumberStyles.AllowHexSpecifier, Inv)));
+                        // A line after the frame count must fit it as much as one before.
+                        if (frames is { } runChecks) Bound(runChecks, lastEvent, lastCheck, f.Checks.Count);
                         break;
                     case "frames":
                         Fields(p, 2);

@@ -1,3 +1,4 @@
+using GroceryDay.Engine.Platform;
 using System.Globalization;
 using GroceryDay.Engine.Storage;
 
@@ -13,6 +14,8 @@ internal static class StoreSnapshot
         var entries = new List<StoreEntry>();
         foreach (var (key, kind, value) in store.Snapshot())
         {
+            // The window writes its place outside the game's frames; a replay neither repeats nor checks it.
+            if (SettingsKeys.IsWindow(key)) continue;
             var text = value switch
             {
                 int i => i.ToString(inv),
@@ -35,7 +38,13 @@ internal static class StoreSnapshot
     public static void Restore(ISettingsStore store, IReadOnlyList<StoreEntry> entries)
     {
         using var batch = store.Batch();
+        var window = WindowPlace(store);
         store.DeleteAll();
+        foreach (var (key, value) in window)
+        {
+            if (value is string text) store.SetString(key, text);
+            else store.SetInt(key, (int)value);
+        }
         foreach (var e in entries)
         {
             switch (e.Kind)
@@ -45,6 +54,18 @@ internal static class StoreSnapshot
                 default: store.SetString(e.Key, e.Value); break;
             }
         }
+    }
+
+    // The window's own keys of this data directory, which a replay leaves in place.
+    private static List<(string Key, object Value)> WindowPlace(ISettingsStore store)
+    {
+        var kept = new List<(string, object)>();
+        foreach (var key in SettingsKeys.All)
+        {
+            if (!SettingsKeys.IsWindow(key) || !store.HasKey(key)) continue;
+            kept.Add(key == SettingsKeys.WindowDisplay ? (key, store.GetString(key)) : (key, store.GetInt(key)));
+        }
+        return kept;
     }
 
     /// <summary>The first difference between two snapshots, said in a few words, or null when they are the same.</summary>

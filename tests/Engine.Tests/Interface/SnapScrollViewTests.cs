@@ -41,6 +41,21 @@ public class SnapScrollViewTests
         Assert.Equal(ui.Screen(new Vector2(-200 + 100 + 220 * 2, 0)).X, items[2].RectTransform.ScreenCenter.X, 2);
     }
 
+    [Fact]
+    public void Placing_centres_an_item_at_once_and_raises_no_snap()
+    {
+        var (ui, view, _, items) = Strip();
+        using var owner = ui;
+        var snapped = -1;
+        view.OnItemSnapped.AddListener(i => snapped = i);
+        view.PlaceAt(1);
+        ui.Layout();
+        Assert.Equal(-1, snapped);
+        Assert.Equal(1, view.CurrentIndex);
+        Assert.False(view.IsSnapping);
+        Assert.Equal(ui.Screen(Vector2.Zero).X, items[1].RectTransform.ScreenCenter.X, 2);
+    }
+
     [Theory]
     [InlineData(60, 2)]
     [InlineData(5, 3)]

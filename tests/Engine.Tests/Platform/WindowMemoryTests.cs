@@ -57,11 +57,11 @@ public class WindowMemoryTests
     public void A_stored_place_is_restored_on_screen_whatever_displays_there_are(string display, ScreenArea stored, ScreenArea expected)
     {
         var store = new MemorySettingsStore();
-        store.SetString(DesktopKeys.WindowDisplay, display);
-        store.SetInt(DesktopKeys.WindowX, stored.X);
-        store.SetInt(DesktopKeys.WindowY, stored.Y);
-        store.SetInt(DesktopKeys.WindowWidth, stored.Width);
-        store.SetInt(DesktopKeys.WindowHeight, stored.Height);
+        store.SetString(SettingsKeys.WindowDisplay, display);
+        store.SetInt(SettingsKeys.WindowX, stored.X);
+        store.SetInt(SettingsKeys.WindowY, stored.Y);
+        store.SetInt(SettingsKeys.WindowWidth, stored.Width);
+        store.SetInt(SettingsKeys.WindowHeight, stored.Height);
         var window = new FakeWindowSystem(Main, Side);
         Memory(store, window).Memory.Restore(keepSize: false);
         Assert.Equal(expected, window.WindowBounds);
@@ -75,8 +75,11 @@ public class WindowMemoryTests
         var window = new FakeWindowSystem(Main, Side) { WindowBounds = new ScreenArea(2100, 30, 500, 900) };
         var (memory, _) = Memory(store, window);
         memory.Restore(keepSize: false);
-        memory.ToggleFullscreen();
+        memory.Follow(true);
         Assert.True(window.Fullscreen);
+        Assert.Equal(1, store.Batches);
+        // Asked again for what it already is, it neither moves nor writes.
+        memory.Follow(true);
         Assert.Equal(1, store.Batches);
 
         var next = new FakeWindowSystem(Main, Side);
@@ -85,7 +88,7 @@ public class WindowMemoryTests
         Assert.Equal(new ScreenArea(2100, 30, 500, 900), next.WindowBounds);
         Assert.Equal(1, next.CurrentDisplay);
 
-        Memory(store, next).Memory.ToggleFullscreen();
+        Memory(store, next).Memory.Follow(false);
         var third = new FakeWindowSystem(Main, Side);
         Memory(store, third).Memory.Restore(keepSize: false);
         Assert.False(third.Fullscreen);
@@ -106,21 +109,21 @@ public class WindowMemoryTests
     public void Damaged_values_read_as_their_defaults_with_one_warning()
     {
         var store = new MemorySettingsStore();
-        store.SetString(DesktopKeys.WindowX, "left");
-        store.SetInt(DesktopKeys.WindowY, 70);
-        store.SetInt(DesktopKeys.WindowWidth, 3);
-        store.SetFloat(DesktopKeys.WindowHeight, 2.5f);
-        store.SetInt(DesktopKeys.WindowFullscreen, 7);
-        store.SetInt(DesktopKeys.WindowDisplay, 1);
+        store.SetString(SettingsKeys.WindowX, "left");
+        store.SetInt(SettingsKeys.WindowY, 70);
+        store.SetInt(SettingsKeys.WindowWidth, 3);
+        store.SetFloat(SettingsKeys.WindowHeight, 2.5f);
+        store.SetInt(SettingsKeys.WindowFullscreen, 7);
+        store.SetInt(SettingsKeys.WindowDisplay, 1);
         var window = new FakeWindowSystem(Main) { WindowBounds = new ScreenArea(100, 100, 540, 960) };
         var (memory, log) = Memory(store, window);
         var read = memory.Read(window.WindowBounds);
 
         Assert.Equal(new WindowPlacement("", new ScreenArea(100, 70, 540, 960), false), read);
         var warning = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
-        foreach (var key in new[] { DesktopKeys.WindowX, DesktopKeys.WindowWidth, DesktopKeys.WindowHeight, DesktopKeys.WindowFullscreen, DesktopKeys.WindowDisplay })
+        foreach (var key in new[] { SettingsKeys.WindowX, SettingsKeys.WindowWidth, SettingsKeys.WindowHeight, SettingsKeys.WindowFullscreen, SettingsKeys.WindowDisplay })
             Assert.Contains(key, warning.Message);
-        Assert.DoesNotContain(DesktopKeys.WindowY, warning.Message);
+        Assert.DoesNotContain(SettingsKeys.WindowY, warning.Message);
     }
 
     [Fact]
@@ -135,31 +138,5 @@ public class WindowMemoryTests
         Assert.Equal(new ScreenArea(12, 34, 540, 960), window.WindowBounds);
         Assert.Equal(0, store.Batches);
         Assert.Empty(log.Lines);
-    }
-
-    /// <summary>A store that counts the batches written to it.</summary>
-    private sealed class CountingStore(ISettingsStore inner) : ISettingsStore
-    {
-        private int _open;
-        public int Batches { get; private set; }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) { Assert.True(_open > 0, "written outside a batch"); inner.SetInt(key, value); }
-        public void SetFloat(string key, float value) { Assert.True(_open > 0, "written outside a batch"); inner.SetFloat(key, value); }
-        public void SetString(string key, string value) { Assert.True(_open > 0, "written outside a batch"); inner.SetString(key, value); }
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void DeleteAll() => inner.DeleteAll();
-        public SettingsBatch Batch()
-        {
-            if (_open++ == 0) Batches++;
-            return inner.Batch();
-        }
-        public void EndBatch()
-        {
-            _open--;
-            inner.EndBatch();
-        }
     }
 }

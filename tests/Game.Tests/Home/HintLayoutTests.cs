@@ -32,15 +32,15 @@ public sealed class HintLayoutTests : HomeTest
         return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
-    private const string Next = HomeButtons.Next, Done = HomeButtons.Done, Reset = HomeButtons.Reset, Bar = "Basket Strip";
+    private const string Next = HomeButtons.Next, Done = HomeButtons.Done, Reset = HomeButtons.Reset, Bar = "Basket Strip", Coins = "Coin Counter";
 
     // The next button shows only with every place shut, done and reset only with one open: they never meet.
     [Theory]
-    [InlineData("Hint Open", new[] { Next, Done, Reset, Bar })]
-    [InlineData("Hint Basket", new[] { Next, Done, Reset, Bar })]
-    [InlineData("Hint Drag", new[] { Next, Done, Reset, Bar })]
-    [InlineData("Home Tips", new[] { Next, Done, Reset, Bar })]
-    [InlineData("Caption", new[] { Next, Done, Reset, Bar })]
+    [InlineData("Hint Open", new[] { Next, Done, Reset, Bar, Coins })]
+    [InlineData("Hint Basket", new[] { Next, Done, Reset, Bar, Coins })]
+    [InlineData("Hint Drag", new[] { Next, Done, Reset, Bar, Coins })]
+    [InlineData("Home Tips", new[] { Next, Done, Reset, Bar, Coins })]
+    [InlineData("Caption", new[] { Next, Done, Reset, Bar, Coins })]
     [InlineData(Next, new[] { Bar })]
     [InlineData(Done, new[] { Bar })]
     [InlineData(Reset, new[] { Bar })]

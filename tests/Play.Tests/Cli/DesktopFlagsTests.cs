@@ -34,6 +34,17 @@ public sealed class DesktopFlagsTests : IDisposable
         Assert.Empty(Directory.EnumerateFileSystemEntries(_dir));
     }
 
+    [Fact]
+    public void The_settings_screen_is_handed_the_project_version()
+    {
+        string? seen = null;
+        var code = Launcher.Run(["--headless", "--frames", "1", "--data-dir", _dir], new StringWriter(), new StringWriter(), () => 0.25,
+            w => { GroceryDay.Game.Scenes.GameScenes.Register(w); seen = w.Settings.Version; });
+        Assert.Equal(0, code);
+        var project = typeof(GameIcon).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Equal($"Version {project}", seen);
+    }
+
     [Theory]
     [InlineData("--bot-input", "mouse", "--autoplay")]
     [InlineData("--bot-input", "gamepad")]
@@ -56,25 +67,55 @@ public sealed class DesktopFlagsTests : IDisposable
     }
 
     [Fact]
-    public void Reset_keeps_the_window_place_while_the_progress_goes()
+    public void Reset_keeps_the_settings_and_the_window_place_while_the_progress_goes()
     {
-        using (var desktop = SqliteSettingsStore.Open(Path.Combine(_dir, DesktopKeys.FileName), new Logger()))
-        using (desktop.Batch())
+        using (var store = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
+        using (store.Batch())
         {
-            desktop.SetInt(DesktopKeys.WindowX, 321);
-            desktop.SetInt(DesktopKeys.WindowFullscreen, 1);
+            store.SetInt(Marker, 4);
+            store.SetInt(SettingsKeys.WindowX, 321);
+            store.SetString(SettingsKeys.WindowDisplay, "left screen");
+            store.SetInt(SettingsKeys.WindowFullscreen, 1);
+            store.SetFloat(SettingsKeys.Music, 0.25f);
+            store.SetInt(SettingsKeys.TextSize, 150);
+            store.SetInt(SettingsKeys.ReducedMotion, 1);
         }
-        using (var progress = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
-            progress.SetInt(Marker, 4);
 
         var (code, _, stderr) = Run("--headless", "--frames", "1", "--reset", "--data-dir", _dir);
         Assert.True(code == 0, stderr);
 
-        using (var progress = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
-            Assert.False(progress.HasKey(Marker));
-        using var kept = SqliteSettingsStore.Open(Path.Combine(_dir, DesktopKeys.FileName), new Logger());
-        Assert.Equal(321, kept.GetInt(DesktopKeys.WindowX));
-        Assert.Equal(1, kept.GetInt(DesktopKeys.WindowFullscreen));
+        using var kept = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger());
+        Assert.False(kept.HasKey(Marker));
+        Assert.Equal(321, kept.GetInt(SettingsKeys.WindowX));
+        Assert.Equal("left screen", kept.GetString(SettingsKeys.WindowDisplay));
+        Assert.Equal(1, kept.GetInt(SettingsKeys.WindowFullscreen));
+        Assert.Equal(0.25f, kept.GetFloat(SettingsKeys.Music));
+        Assert.Equal(150, kept.GetInt(SettingsKeys.TextSize));
+        Assert.Equal(1, kept.GetInt(SettingsKeys.ReducedMotion));
+    }
+
+    [Fact]
+    public void The_window_place_of_an_old_desktop_file_moves_into_the_settings_once()
+    {
+        using (var old = SqliteSettingsStore.Open(Path.Combine(_dir, SettingsKeys.OldDesktopFile), new Logger()))
+        using (old.Batch())
+        {
+            old.SetInt(SettingsKeys.WindowX, 321);
+            old.SetInt(SettingsKeys.WindowY, 45);
+            old.SetString(SettingsKeys.WindowDisplay, "left screen");
+        }
+        // A value already in the settings is newer than the old file's.
+        using (var store = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger()))
+            store.SetInt(SettingsKeys.WindowY, 99);
+
+        var (code, _, stderr) = Run("--headless", "--frames", "1", "--data-dir", _dir);
+        Assert.True(code == 0, stderr);
+
+        Assert.False(File.Exists(Path.Combine(_dir, SettingsKeys.OldDesktopFile)));
+        using var moved = SqliteSettingsStore.Open(Path.Combine(_dir, SqliteSettingsStore.FileName), new Logger());
+        Assert.Equal(321, moved.GetInt(SettingsKeys.WindowX));
+        Assert.Equal(99, moved.GetInt(SettingsKeys.WindowY));
+        Assert.Equal("left screen", moved.GetString(SettingsKeys.WindowDisplay));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using GroceryDay.Engine.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Play.Tests.Cli;
 
@@ -38,5 +40,35 @@ internal static class GameProcess
         var log = Path.Combine(dataDir, Launcher.LogFileName);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(log) && !game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
+    }
+
+    /// <summary>Waits until the game's store file holds the key (read beside the game, read-only) or the game has ended; whether it does.</summary>
+    public static bool WaitUntilStored(Process game, string dataDir, string key)
+    {
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(dataDir, SqliteSettingsStore.FileName),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString();
+        var waited = Stopwatch.StartNew();
+        while (!game.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            try
+            {
+                using var c = new SqliteConnection(cs);
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "SELECT 1 FROM settings WHERE key = $key";
+                cmd.Parameters.AddWithValue("$key", key);
+                if (cmd.ExecuteScalar() != null) return true;
+            }
+            catch (SqliteException)
+            {
+                // Not made yet, or busy for a moment: read again.
+            }
+            Thread.Sleep(20);
+        }
+        return false;
     }
 }

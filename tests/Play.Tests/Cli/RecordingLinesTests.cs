@@ -58,6 +58,8 @@ public sealed class RecordingLinesTests(RecordedRun run) : IClassFixture<Recorde
                 break;
             case "frames negative": l[frames] = "frames\t-5"; break;
             case "frames before the last event": l[frames] = "frames\t1"; break;
+            case "event after frames past them": l.Insert(frames + 1, "e\t2000000000\tdown\t1\t1"); break;
+            case "check after frames past them": l.Insert(frames + 1, "check\t1999999920\t0123456789abcdef"); break;
             case "frames twice": l.Insert(frames, lines[frames]); break;
             case "check out of step": l.Insert(First(lines, "check\t"), "check\t7\t0123456789abcdef"); break;
             case "cut before frames": l.RemoveRange(frames, l.Count - frames); break;
@@ -87,6 +89,8 @@ public sealed class RecordingLinesTests(RecordedRun run) : IClassFixture<Recorde
     [InlineData("script frames huge", "2147483647 frames run more than 36000 past the last event")]
     [InlineData("frames negative", "'-5' is not a frame number")]
     [InlineData("frames before the last event", "1 frames end before the event")]
+    [InlineData("event after frames past them", "frames end before the event at frame 2000000000")]
+    [InlineData("check after frames past them", "frames end before the fingerprint at frame 1999999920")]
     [InlineData("frames twice", "the frame count is given twice")]
     [InlineData("check out of step", "a fingerprint at frame 7 is out of step")]
     [InlineData("cut before frames", "the file ends before its frame count; it is cut off")]

@@ -16,9 +16,8 @@ public sealed class TerminateTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return; // no SIGTERM to send
         using var game = GameProcess.Start(_dir, "--autoplay", "--seed", "3", "--frames", "100000000", "--report");
-        GameProcess.WaitUntilRunning(game, _dir);
-        // Let the bot get into the level, so that there is progress to write.
-        Thread.Sleep(1500);
+        // The bot is in the level once its progress is in the file, so the kill comes while there is a store to close.
+        Assert.True(GameProcess.WaitUntilStored(game, _dir, StoredKeys.Leveru), "the game ended, or wrote no progress, before it was asked to end");
         Assert.False(game.HasExited, "the game ended before it was asked to");
         using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
 

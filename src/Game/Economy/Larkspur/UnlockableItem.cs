@@ -25,6 +25,9 @@ public sealed class UnlockableItem
 
     public int cost;
 
+    /// <summary>The variant's look on the shelves, at the till and at home.</summary>
+    public GroceryDay.Engine.Rendering.Model? model;
+
     public bool unlocked;
 
     /// <summary>Scene objects that belong to the item; nothing reads them.</summary>

@@ -14,6 +14,7 @@ public static partial class CashierScene
     public static void Build(World world)
     {
         world.TargetFrameRate = 60;
+        Settings.SettingsButton.Add(world, Anchors.TopRight);
         var counter = CounterBuilder.Counter(world);
         var data = world.CreateObject("Till").AddComponent<DataB>();
         var cart = CounterBuilder.Cart(world);

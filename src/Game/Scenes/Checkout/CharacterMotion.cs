@@ -5,62 +5,67 @@ using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Scenes.Checkout;
 
-/// <summary>The body language of a person at the till: a walk cycle, a happy hop, a sad slump and an angry fist.</summary>
+/// <summary>
+/// What a person at the till does with the whole body by mood: turns round to the one watching at the end
+/// (pleased or let down), hops when pleased and shakes a fist when cross. The walk, breath, poses and face are
+/// the engine's motions on the same animator.
+/// </summary>
 public sealed class CharacterMotion : AnimatorMotion
 {
-    public static readonly int Walk = Animator.StringToHash(AnimatorParameters.Walk);
     public static readonly int Happy = Animator.StringToHash(AnimatorParameters.Happy);
     public static readonly int Sad = Animator.StringToHash(AnimatorParameters.Sad);
     public static readonly int Angry = Animator.StringToHash(AnimatorParameters.Angry);
 
-    public Transform? leftLeg, rightLeg, leftArm, rightArm, body;
+    /// <summary>The parts that turn together when the person turns round.</summary>
+    public Transform? legs, body;
 
-    /// <summary>The parts that turn together when the person turns round to cheer.</summary>
-    public Transform? legs, headAim;
+    /// <summary>The forearm that shakes a fist.</summary>
+    public Transform? fist;
+
+    /// <summary>Turns round when pleased or let down (at the till the customer stands with the back to the view).</summary>
+    public bool turnsToViewer = true;
 
     private float _phase;
-    private float _walk, _happy, _sad, _angry;
+    private float _happy, _sad, _angry;
+
+    /// <summary>How far a happy person tilts the head up, in degrees.</summary>
+    public const float HappyLookUp = 25f;
+
+    /// <summary>Height of the hips above the feet.</summary>
+    public const float BodyRestY = 0.9f;
+
+    /// <summary>0..1: how far the pleased mood has come in.</summary>
+    public float HappyAmount => _happy;
 
     protected override void Animate(Animator animator, float deltaTime)
     {
         _phase += deltaTime;
-        _walk = Approach(_walk, animator.GetBool(Walk), deltaTime);
         _happy = Approach(_happy, animator.GetBool(Happy), deltaTime);
         _sad = Approach(_sad, animator.GetBool(Sad), deltaTime);
         _angry = Approach(_angry, animator.GetBool(Angry), deltaTime);
 
-        var stride = MathF.Sin(_phase * 9f) * 35f * _walk;
-        var hop = MathF.Abs(MathF.Sin(_phase * 7f)) * 0.12f * _happy;
-        var shake = MathF.Sin(_phase * 30f) * 12f * _angry;
-
-        if (leftLeg != null) leftLeg.LocalEulerAngles = new Vector3(stride, 0, 0);
-        if (rightLeg != null) rightLeg.LocalEulerAngles = new Vector3(-stride, 0, 0);
-        if (leftArm != null) leftArm.LocalEulerAngles = new Vector3(-stride * 0.8f + 150f * _happy, 0, 10f + 20f * _happy);
-        if (rightArm != null) rightArm.LocalEulerAngles = new Vector3(stride * 0.8f + 150f * _happy + (110f + shake) * _angry, 0, -10f - 20f * _happy);
-        // A happy person turns round to the one watching, and looks up at the camera above the counter.
-        var turn = new Vector3(0, 180f * Smooth(_happy), 0);
-        if (legs != null) legs.LocalEulerAngles = turn;
-        if (headAim != null) headAim.LocalEulerAngles = new Vector3(HappyLookUp * Smooth(_happy), turn.Y, 0);
+        // Small hops on the spot, feet and all.
+        var hop = new Vector3(0, MathF.Abs(MathF.Sin(_phase * 7f)) * 0.1f * _happy, 0);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnsToViewer ? MathF.PI * Smooth(MathF.Max(_happy, _sad)) : 0f);
+        if (legs != null)
+        {
+            legs.LocalPosition = hop;
+            legs.LocalRotation = turn;
+        }
         if (body != null)
         {
-            var bob = MathF.Abs(MathF.Sin(_phase * 9f)) * 0.04f * _walk;
-            body.LocalPosition = new Vector3(0, BodyRestY + bob + hop - 0.05f * _sad, 0);
-            body.LocalEulerAngles = new Vector3(-12f * _sad + 8f * _angry, turn.Y, shake * 0.2f);
+            body.LocalPosition = new Vector3(0, BodyRestY, 0) + hop;
+            body.LocalRotation = turn;
         }
+        if (fist != null) fist.LocalEulerAngles = new Vector3(MathF.Sin(_phase * 26f) * 16f * _angry, 0, 0);
     }
-
-    /// <summary>How far a happy person tilts the head up, in degrees.</summary>
-    public const float HappyLookUp = 35f;
-
-    /// <summary>Height of the body pivot when standing still.</summary>
-    public const float BodyRestY = 0.9f;
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 
     private static float Approach(float current, bool on, float deltaTime)
     {
         var target = on ? 1f : 0f;
-        var step = deltaTime * 6f;
+        var step = deltaTime * 4f;
         return MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
     }
 }

@@ -159,14 +159,17 @@ public sealed class CheckoutInterface
         var finishPanel = Centred(world, "Finish Panel", root, BottomCenter, Vector2.Zero, new Vector2(1080, 420));
         var bagHint = Centred(world, "Bag Hint", finishPanel.Transform, BottomCenter, new Vector2(0, HintY), new Vector2(900, 90));
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
-        RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 46, Color.White).RectTransform.Stretch();
+        var bagWords = RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 36, Color.White);
+        bagWords.RectTransform.Stretch(20, 0, 20, 0);
         var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-130, 70), new Vector2(220, 90), "FINISH", Shade, 44);
 
-        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(600, 160), "ALL PACKED!", Orange, 72);
+        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(600, 160), PackingPrompt.AllPacked, Orange, 72);
         ending.Object.AddComponent<OutBounce>();
         ending.Object.SetActive(false);
         var prompt = finishPanel.Object.AddComponent<PackingPrompt>();
         prompt.Hint = bagHint.Object;
+        prompt.HintText = bagWords;
+        prompt.EndingLabel = ending.Object.Transform.Find("Label")?.Object.GetComponent<Text>();
         prompt.Finish = finish.Object;
         prompt.Ending = ending.Object;
         finishPanel.Object.SetActive(false);

@@ -6,6 +6,7 @@ using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
+using GroceryDay.Game.Scenes.Shopping;
 using static GroceryDay.Game.Scenes.Checkout.CheckoutKit;
 
 namespace GroceryDay.Game.Scenes.Checkout;
@@ -85,8 +86,9 @@ public static class CounterBuilder
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
-            var grocery = world.CreateObject(kind.ObjectName, templates.Transform);
-            Mesh(grocery, GroceryModels.For(kind.Key));
+            // A bought variant is what the shelves held, so it is what lies in the cart and on the receipt.
+            var grocery = world.CreateObject(BoughtVariants.ObjectName(world.Store, kind), templates.Transform);
+            Mesh(grocery, BoughtVariants.Model(world.Store, kind));
             var box = grocery.AddComponent<BoxCollider>();
             box.Size = new Vector3(0.26f, 0.3f, 0.22f);
             box.Center = new Vector3(0, 0.15f, 0);

@@ -55,7 +55,7 @@ internal static class MoneyModels
             // A wide pale band carries the worth in large dark figures, readable from the counter shot.
             b.Box(BillSize, Tint(slot))
              .Box(new Vector3(0.3f, 0.004f, 0.21f), P.BillBand, new Vector3(WorthX, 0.011f, 0))
-             .Cylinder(0.04f, 0.004f, Tint(slot) * 0.8f, new Vector3(-0.18f, 0.011f, 0));
+             .Cylinder(0.04f, 0.004f, (Tint(slot) * 0.8f).WithAlpha(1f), new Vector3(-0.18f, 0.011f, 0));
         }
         else
         {

@@ -56,7 +56,7 @@ public static class PeopleBuilder
 
     private static SceneObject Cashier(World world)
     {
-        var builder = new PersonBuilder { Top = P.CashierShirt, Bottom = P.Trousers, HairColor = P.Hair, ApronColor = P.Apron };
+        var builder = new PersonBuilder { Top = P.CashierShirt, Bottom = P.Trousers, HairColor = P.Hair, ApronColor = P.Apron, FirstBlinkAt = 2.6f };
         var cashier = builder.Build(world, "Cashier");
         cashier.Transform.Position = new Vector3(-0.45f, 0, -1.35f);
         cashier.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

@@ -51,8 +51,8 @@ public sealed class ChallengeInterface
         var line = Text(world, "Line", offer.Transform, TopCenter, new(0f, -200f), new(640f, 120f), offerLine, 38f, Ink);
         line.Wrap = true;
         Stopwatch(world, offer.Transform, new(-120f, 90f), 150f, Night);
-        var durationText = Text(world, "Duration", offer.Transform, Center, new(110f, 90f), new(220f, 160f), "0\n sec", 52f, Night);
-        durationText.Wrap = true;
+        // One line: the seconds and their unit read together.
+        var durationText = Text(world, "Duration", offer.Transform, Center, new(110f, 90f), new(280f, 120f), "0 sec", 60f, Night);
 
         var lost = Element(world, "Lost", p, Center, Vector2.Zero, new(750f, 1000f)).Object;
         Text(world, "Title", lost.Transform, TopCenter, new(0f, -110f), new(700f, 100f), "TIME'S UP!", 72f, Accent);

@@ -72,7 +72,9 @@ public static class HomeSlots
         shackle.AddComponent<MeshRenderer>().Model = new ModelBuilder("padlock shackle")
             .Torus(0.06f, 0.016f, Palette.Economy.Shackle, new Vector3(0f, 0.02f, 0f), new Vector3(90f, 0f, 0f))
             .Build();
-        model.AddComponent<PadlockMotion>().Shackle = shackle.Transform;
+        var motion = model.AddComponent<PadlockMotion>();
+        motion.Shackle = shackle.Transform;
+        motion.Parts = [body, shackle];
 
         var button = Button(world, "Unlock Padlock", canvas.Transform, new(0.5f), Vector2.Zero, RestSize, Pill, Night, () => { });
         var icon = Element(world, "Lock Icon", button.Transform, new(0.5f), new(-70f, 0f), new(48f, 56f));

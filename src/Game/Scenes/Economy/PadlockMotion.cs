@@ -3,6 +3,7 @@ using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Tweens;
 using GroceryDay.Game.Economy;
+using GroceryDay.Game.Home;
 
 namespace GroceryDay.Game.Scenes.Economy;
 
@@ -11,6 +12,9 @@ public sealed class PadlockMotion : AnimatorMotion
 {
     /// <summary>The shackle that springs.</summary>
     public Transform? Shackle;
+
+    /// <summary>The lock's parts: hidden while a storage place is open, whose close view the lock would hang in.</summary>
+    public SceneObject[] Parts = [];
 
     private float _time = -1f;
     private Vector3 _shackleRest;
@@ -24,7 +28,13 @@ public sealed class PadlockMotion : AnimatorMotion
             if (Shackle != null) _shackleRest = Shackle.LocalPosition;
             _rest = Transform.LocalScale;
         }
-        if (_time < 0f) return;
+        if (_time < 0f)
+        {
+            var shown = !OnClickGetToPos.Clicking;
+            foreach (var part in Parts)
+                if (part.ActiveSelf != shown) part.SetActive(shown);
+            return;
+        }
         _time += deltaTime;
         if (Shackle != null)
         {

@@ -32,6 +32,7 @@ public sealed class ShopPanel
     public required ChooseItem_Shop[] Tiles { get; init; }
     public required UpgradeSyringe[] Rows { get; init; }
     public required Button Decline { get; init; }
+    public required ShopWayOut WayOut { get; init; }
     public required UnlockManager Unlocks { get; init; }
 
     private static readonly Sprite Sparkle = Sprite.Star(5, "sparkle");
@@ -79,7 +80,17 @@ public sealed class ShopPanel
 
         var decline = Button(world, "No Thanks", page.Transform, BottomCenter, new(0f, -200f), new(400f, 180f), Pill, Accent, () => { });
         decline.GetComponent<RectTransform>()!.Pivot = Center;
-        Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(380f, 100f), "NO, THANKS", 48f, Color.White);
+        var declineLabel = Text(world, "Label", decline.Transform, Center, Vector2.Zero, new(380f, 100f), ShopWayOut.Decline, 48f, Color.White);
+
+        // In the decline button's place until it comes: a pill that fills up to that moment.
+        var wait = Image(world, "Way Out Wait", page.Transform, BottomCenter, new(0f, -200f), new(400f, 120f), Pill, Accent.WithAlpha(0.35f));
+        wait.RectTransform.Pivot = Center;
+        var waitFill = Image(world, "Fill", wait.Transform, Center, Vector2.Zero, new(400f, 120f), Pill, Accent.WithAlpha(0.8f));
+        waitFill.Type = ImageType.Filled;
+        waitFill.FillMethod = FillMethod.Horizontal;
+        waitFill.FillAmount = 0f;
+        Text(world, "Label", wait.Transform, Center, Vector2.Zero, new(380f, 100f), ShopWayOut.Decline, 40f, Color.White.WithAlpha(0.85f));
+        wait.Object.SetActive(false);
 
         var tiles = new ChooseItem_Shop[TileCount];
         var tileRow = Element(world, "Tiles", goods.Transform, Center, new(0f, 55f), new(880f, 300f));
@@ -97,8 +108,13 @@ public sealed class ShopPanel
         shop.store = Pages();
         shop.shopPanel = page.RectTransform;
         shop.onBoard = hint.Object;
+        var wayOut = backdrop.Object.AddComponent<ShopWayOut>();
+        wayOut.shop = shop;
+        wayOut.waitBar = wait.Object;
+        wayOut.waitFill = waitFill;
+        wayOut.label = declineLabel;
         unlocks.chooseItemShop = tiles;
-        return new ShopPanel { Shop = shop, Tiles = tiles, Rows = rows, Decline = decline, Unlocks = unlocks };
+        return new ShopPanel { Shop = shop, Tiles = tiles, Rows = rows, Decline = decline, WayOut = wayOut, Unlocks = unlocks };
     }
 
     private static ChooseItem_Shop Tile(World world, Transform parent, int index)
@@ -122,13 +138,13 @@ public sealed class ShopPanel
         var shine = Image(world, "Shine", buy.Transform, Center, new(0f, 22f), new(180f, 10f), Pill, Color.White.WithAlpha(0.35f));
         shine.Object.SetActive(false);
 
-        var owned = Image(world, "Owned", t, Center, new(92f, 40f), new(56f, 56f), Round, Go);
+        var owned = Image(world, "Owned", t, Center, new(95f, 24f), new(56f, 56f), Round, Go);
         Image(world, "Check", owned.Transform, Center, Vector2.Zero, new(34f, 34f), Check, Color.White);
         owned.Object.SetActive(false);
 
         Image(world, "Ribbon", t, TopCenter, new(0f, -4f), new(200f, 8f), Pill, Muted.WithAlpha(0.6f));
 
-        var glow = Image(world, "Buyable", t, Center, new(-80f, 60f), new(50f, 50f), Sparkle, CoinCounter.Gold);
+        var glow = Image(world, "Buyable", t, Center, new(-95f, 24f), new(50f, 50f), Sparkle, CoinCounter.Gold);
         glow.Object.SetActive(false);
 
         var tile = face.Object.AddComponent<ChooseItem_Shop>();
@@ -154,10 +170,11 @@ public sealed class ShopPanel
         var buy = Button(world, "Buy", t, Center, new(100f, -36f), new(56f, 56f), Round, Go, () => { });
         Text(world, "Plus", buy.Transform, Center, Vector2.Zero, new(52f, 52f), "+", 40f, Color.White);
 
-        var overlay = Image(world, "Lock", t, Center, Vector2.Zero, new(270f, 150f), Rounded, Ink.WithAlpha(0.7f), takesRays: true);
-        var pad = Element(world, "Padlock", overlay.Transform, Center, Vector2.Zero, new(60f, 70f));
-        Image(world, "Shackle", pad.Transform, Center, new(0f, 14f), new(36f, 40f), Shackle, Palette.Economy.PadlockShackle);
-        Image(world, "Body", pad.Transform, Center, new(0f, -10f), new(52f, 40f), Rounded, CoinCounter.Gold);
+        // The padlock takes the buy button's place, so the row's name and price stay readable.
+        var overlay = Image(world, "Lock", t, Center, new(100f, -36f), new(60f, 60f), Round, Ink.WithAlpha(0.85f), takesRays: true);
+        var pad = Element(world, "Padlock", overlay.Transform, Center, new(0f, -2f), new(40f, 46f));
+        Image(world, "Shackle", pad.Transform, Center, new(0f, 9f), new(24f, 26f), Shackle, Palette.Economy.PadlockShackle);
+        Image(world, "Body", pad.Transform, Center, new(0f, -7f), new(34f, 26f), Rounded, CoinCounter.Gold);
         overlay.Object.SetActive(false);
 
         return card.Object.AddComponent<UpgradeSyringe>();

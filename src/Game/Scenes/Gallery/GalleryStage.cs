@@ -17,6 +17,7 @@ public static class GalleryStage
 {
     public const string OverviewView = "View Overview";
     public const string CloseView = "View Close";
+    public const string PeopleView = "View People";
 
     private const int CrateCount = 6;
     private const float Radius = 2f;
@@ -29,8 +30,13 @@ public static class GalleryStage
 
         var overview = Rig(world, OverviewView, new Vector3(0, 9.5f, 14f), new Vector3(0, -3.6f, 0.6f), 50f);
         var close = Rig(world, CloseView, new Vector3(-0.6f, 3.2f, 8.8f), new Vector3(-2.1f, -0.4f, 3.2f), 40f);
+        // Far enough back that the whole person, hands up, stands clear of the panel below.
+        var people = Rig(world, PeopleView, PeopleStand + new Vector3(0, 1.1f, 6.6f), PeopleStand + new Vector3(0, 0.5f, 0), 40f);
         var views = world.CreateObject("Views");
-        views.AddComponent<ViewSwitcher>().Views = [overview, close];
+        var switcher = views.AddComponent<ViewSwitcher>();
+        switcher.Views = [overview, close, people];
+        // Long enough for the person to stand, walk and show each mood.
+        switcher.Holds = [3f, 3f, 10.5f];
 
         var ground = Show(world.CreateObject("Ground"), GalleryModels.Ground());
         ground.CastShadows = false;
@@ -44,6 +50,7 @@ public static class GalleryStage
         BuildDoor(world);
         BuildPadlock(world);
         BuildWalker(world);
+        BuildPerson(world, people);
         BuildConfetti(world);
         world.CreateObject("Shader Pulse").AddComponent<ShaderPulse>();
         BuildRewardPicture(world);
@@ -176,6 +183,21 @@ public static class GalleryStage
         walk.LeftLimb = left.Transform;
         walk.RightLimb = right.Transform;
         walk.BobHeight = 0.06f;
+    }
+
+    // On the ground behind the other props, with nothing between it and its own view.
+    private static readonly Vector3 PeopleStand = new(-3.4f, 0f, -4.6f);
+
+    private static void BuildPerson(World world, SceneObject view)
+    {
+        var builder = new Checkout.PersonBuilder { TurnsToViewer = false };
+        var person = builder.Build(world, "Person");
+        person.Transform.Position = PeopleStand;
+        person.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        builder.Rig.Weight = 0f;
+        var parade = view.AddComponent<MoodParade>();
+        parade.Target = builder.Animator;
+        parade.Turn = person.Transform;
     }
 
     private static void BuildConfetti(World world)

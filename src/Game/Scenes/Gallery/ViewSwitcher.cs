@@ -9,6 +9,9 @@ public sealed class ViewSwitcher : Component
 {
     public SceneObject[] Views = [];
     public float Interval = 3f;
+
+    /// <summary>Seconds each view holds, by index; <see cref="Interval"/> for a view not listed.</summary>
+    public float[] Holds = [];
     public float Overlap = 0.2f;
 
     /// <summary>Index of the view shown last.</summary>
@@ -22,11 +25,12 @@ public sealed class ViewSwitcher : Component
 
     private IEnumerator Cycle()
     {
-        var hold = new WaitSeconds(Interval);
+        var holds = new WaitSeconds[Views.Length];
+        for (var i = 0; i < holds.Length; i++) holds[i] = new WaitSeconds(i < Holds.Length ? Holds[i] : Interval);
         var overlap = new WaitSeconds(Overlap);
         while (true)
         {
-            yield return hold;
+            yield return holds[Current];
             var old = Views[Current];
             Current = (Current + 1) % Views.Length;
             Views[Current].SetActive(true);

@@ -4,6 +4,7 @@ using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Home;
 using GroceryDay.Game.Scenes.Models;
 using static GroceryDay.Game.Scenes.InterfaceKit;
 using P = GroceryDay.Game.Scenes.Models.Palette.Home;
@@ -61,14 +62,19 @@ internal static class BasketTemplates
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = Alignment.LowerCenter;
-        var icon = GroceryIcons.For(kind);
+        var icon = Shopping.BoughtVariants.Icon(world.Store, kind);
         for (var i = 0; i < Pictures; i++)
             Image(world, "Unit " + (i + 1), units.Transform, Center, Vector2.Zero, grid.CellSize, icon, Color.White);
         Image(world, "Rim", named.Transform, TopCenter, new(0f, 6f), new(size.X - 14f, 22f), Pill, P.BasketDark);
 
-        Image(world, "Picture", face.Transform, TopCenter, new(-70f, -52f), new(84f, 84f), icon, Color.White);
-        var label = Text(world, "Name", face.Transform, TopCenter, new(40f, -52f), new(190f, 80f), kind.DisplayName, 34f, UI.Ink);
+        // The picture at the left edge and the label beside it, never over each other.
+        Image(world, "Picture", face.Transform, TopCenter, new(-108f, -52f), new(72f, 72f), icon, Color.White);
+        var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -52f), new(214f, 84f), BasketLabel.For(Shopping.BoughtVariants.DisplayName(world.Store, kind), shown), 34f, UI.Ink);
         label.Wrap = true;
+        var count = face.Object.AddComponent<BasketLabel>();
+        count.Label = label;
+        count.Pictures = units.Transform;
+        count.Grocery = Shopping.BoughtVariants.DisplayName(world.Store, kind);
         var chosen = Image(world, "Chosen", face.Transform, BottomCenter, new(0f, 2f), new(size.X - 60f, 12f), Pill, UI.Go);
         chosen.RectTransform.Pivot = BottomCenter;
         toggle.Graphic = chosen;

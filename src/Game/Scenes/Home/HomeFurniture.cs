@@ -51,7 +51,8 @@ internal static class HomeFurniture
 
         var (cabinets, places) = Boards(world, root, "Fridge", HomeModels.GlassBoard, HomeLayout.BoardHeights, HomeLayout.BoardRoom);
         // The door's two shallow bins: half-size places on the door's inner side.
-        var left = StoragePlaces.Build(world, "Door Bin Left", door.Transform, new Vector3(0.45f, 1.3f, -0.22f), HomeModels.GlassBoard, HomeLayout.BoardRoom, 0.5f);
+        // Both away from the hinge, so that standing out of the open door they stay clear of the fridge's wall.
+        var left = StoragePlaces.Build(world, "Door Bin Left", door.Transform, new Vector3(0.85f, 1.3f, -0.22f), HomeModels.GlassBoard, HomeLayout.BoardRoom, 0.5f);
         var right = StoragePlaces.Build(world, "Door Bin Right", door.Transform, new Vector3(1.1f, 0.55f, -0.22f), HomeModels.GlassBoard, HomeLayout.BoardRoom, 0.5f);
         foreach (var bin in new[] { left, right })
         {

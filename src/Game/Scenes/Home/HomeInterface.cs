@@ -86,9 +86,10 @@ internal sealed class HomeInterface
 
         var hints = new[]
         {
-            Hint(world, root, "Hint Open", "Tap a shelf to open it", 1560f),
+            // One after another in the hint place, clear of the coin counter at the top and of the controls.
+            Hint(world, root, "Hint Open", "Tap a shelf to open it", HintY),
             Hint(world, root, "Hint Basket", "Tap a basket to pick a grocery", HintY),
-            Hint(world, root, "Hint Drag", "Drag your finger across the shelf", 1560f),
+            Hint(world, root, "Hint Drag", "Drag your finger across the shelf", HintY),
         };
         hints[1].AddComponent<BasketHint>();
 

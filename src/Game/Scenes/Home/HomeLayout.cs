@@ -48,9 +48,9 @@ internal static class HomeLayout
     public static readonly Vector3 CloseInPosition = new(0f, 1.5f, 5.0f);
     public static readonly Vector3 CloseInTarget = new(0f, 0.72f, 0f);
 
-    /// <summary>The close-in when the fridge door stands wide open (level 5): back and to the left, to show the door's bins.</summary>
-    public static readonly Vector3 CloseInDoorPosition = new(-0.4f, 1.6f, 6.3f);
-    public static readonly Vector3 CloseInDoorTarget = new(-0.4f, 0.78f, 0.4f);
+    /// <summary>The close-in when the fridge door stands wide open (level 5): back, centred on the fridge with its open door.</summary>
+    public static readonly Vector3 CloseInDoorPosition = new(-0.2f, 1.6f, 6.3f);
+    public static readonly Vector3 CloseInDoorTarget = new(-0.2f, 0.78f, 0.4f);
 
     /// <summary>Where an opened storage place flies to, and the shot of it.</summary>
     public static readonly Vector3 ZoomPosition = new(0.1f, 0.95f, 1.9f);

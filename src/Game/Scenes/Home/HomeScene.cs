@@ -33,6 +33,7 @@ public static class HomeScene
         var (room, camera, places, cabinets) = HomeRoomBuilder.Build(world, level);
         var items = UnitTemplates.Build(world);
         var ui = HomeInterface.Build(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         // The locked place of level 3 is the slot events' padlock, which opens for free there.
         var slotEvents = HomeSlots.Build(world, ui.Canvas, SlotEvents.All[level - 1].LockPrice ?? 0);
 
@@ -63,7 +64,7 @@ public static class HomeScene
 
         Sound.SoundKit.Build(world, Sound.StageMusic.Home);
 
-        BuildLessons(world, ui);
+        BuildLessons(world, ui, slotEvents.timerUI);
         if (StageInPlay.CheckoutLeft(world.Store)) LeftCheckoutCard.Build(world, ui.Canvas.Transform);
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new HomeView(holder, initiator, slotEvents);
@@ -151,7 +152,7 @@ public static class HomeScene
     }
 
     // Level 1 shows the two first moves at home with a hand: open a place, then put a grocery in it.
-    private static void BuildLessons(World world, HomeInterface ui)
+    private static void BuildLessons(World world, HomeInterface ui, GroceryDay.Game.Economy.TimerUI? challenge)
     {
         var open = TutorialKit.Build(world, ui.Canvas.Transform, "Open Lesson", StoredKeys.HomeOpenLessonDone,
             "Tap a shelf to open it", drag: false, captionY: HomeInterface.HintY);
@@ -166,6 +167,7 @@ public static class HomeScene
         lessons.PlaceTo = place.To;
         lessons.PlaceRing = place.Ring;
         lessons.Baskets = ui.Baskets.Transform;
+        lessons.Challenge = challenge;
 
         // A bar with more baskets than it shows is swiped: a hand shows the swipe along it once.
         var swipe = TutorialKit.Build(world, ui.Canvas.Transform, "Swipe Lesson", StoredKeys.SwipeLessonDone,

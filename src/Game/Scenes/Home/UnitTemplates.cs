@@ -40,7 +40,7 @@ internal static class UnitTemplates
     private static Item Unit(World world, Transform holder, GroceryKind kind)
     {
         var step = HomeLayout.Step;
-        var model = GroceryModels.For(kind.Key);
+        var model = Shopping.BoughtVariants.Model(world.Store, kind);
         var size = model.Bounds.Size;
         var wide = MathF.Max(size.X, size.Z);
         var pitch = size.Y > wide * TallAspect ? 2 * step : step;
@@ -89,7 +89,7 @@ internal static class UnitTemplates
         solid.SetActive(false);
 
         item.obj = root;
-        item.Icon = GroceryIcons.For(kind);
+        item.Icon = Shopping.BoughtVariants.Icon(world.Store, kind);
         return item;
     }
 }

@@ -38,6 +38,7 @@ public static class Unlocks
         duplicationIndex = 0,
         bg = TileBg,
         icon = VariantModels.Icon(displayName, model),
+        model = model,
         cost = cost,
     };
 }

@@ -22,6 +22,9 @@ public static class CartModels
 
     public const float RimHeight = 0.98f;
 
+    /// <summary>How much of the basket's height the front panel covers.</summary>
+    public const float FrontShare = 0.45f;
+
     private static Model? _frame;
     private static Model? _body;
 
@@ -37,9 +40,10 @@ public static class CartModels
         var b = new ModelBuilder("cart frame");
         b.Material(0, Palette.CartBody);
         // Handle bar at the back (+z faces the shopper).
-        b.Cylinder(0.03f * k, 0.9f * k, 0, new Vector3(0, 1.12f, 0.42f) * k, new(0, 0, 90));
-        b.Box(new Vector3(0.04f, 0.22f, 0.04f) * k, Palette.CartMetal, new Vector3(-0.42f, 1.02f, 0.38f) * k);
-        b.Box(new Vector3(0.04f, 0.22f, 0.04f) * k, Palette.CartMetal, new Vector3(0.42f, 1.02f, 0.38f) * k);
+        // High and out over the shopper's side, so that it crosses the view above what lies in the basket.
+        b.Cylinder(0.03f * k, 0.9f * k, 0, new Vector3(0, 1.24f, 0.46f) * k, new(0, 0, 90));
+        b.Box(new Vector3(0.04f, 0.3f, 0.04f) * k, Palette.CartMetal, new Vector3(-0.42f, 1.1f, 0.4f) * k);
+        b.Box(new Vector3(0.04f, 0.3f, 0.04f) * k, Palette.CartMetal, new Vector3(0.42f, 1.1f, 0.4f) * k);
         for (var i = 0; i < 4; i++)
         {
             var x = i < 2 ? -0.36f : 0.36f;
@@ -83,20 +87,21 @@ public static class CartModels
         var mid = (RimHeight + FloorHeight) * 0.5f;
         // Floor.
         b.Box(new(w, 0.04f, d), 0, new(0, FloorHeight - 0.02f, 0));
-        // See-through panels.
+        // See-through panels; the front one, towards the shopper, is low so that what lies inside shows.
+        var frontTop = FloorHeight + (RimHeight - FloorHeight) * FrontShare;
+        var frontH = frontTop - FloorHeight + 0.04f;
+        var frontMid = (frontTop + FloorHeight) * 0.5f;
         b.Box(new(w, h, 0.02f), 1, new(0, mid, -d * 0.5f));
-        b.Box(new(w, h, 0.02f), 1, new(0, mid, d * 0.5f));
+        b.Box(new(w, frontH, 0.02f), 1, new(0, frontMid, d * 0.5f));
         b.Box(new(0.02f, h, d), 1, new(-w * 0.5f, mid, 0));
         b.Box(new(0.02f, h, d), 1, new(w * 0.5f, mid, 0));
-        // Rim and corner posts.
+        // Rim and corner posts; the front rail runs along the low front panel.
         b.Box(new(w + 0.04f, 0.04f, 0.04f), 2, new(0, RimHeight, -d * 0.5f));
-        b.Box(new(w + 0.04f, 0.04f, 0.04f), 2, new(0, RimHeight, d * 0.5f));
+        b.Box(new(w + 0.04f, 0.03f, 0.03f), 2, new(0, frontTop, d * 0.5f));
         b.Box(new(0.04f, 0.04f, d + 0.04f), 2, new(-w * 0.5f, RimHeight, 0));
         b.Box(new(0.04f, 0.04f, d + 0.04f), 2, new(w * 0.5f, RimHeight, 0));
         for (var i = 0; i < 4; i++)
             b.Box(new(0.04f, h, 0.04f), 0, new(i < 2 ? -w * 0.5f : w * 0.5f, mid, i % 2 == 0 ? -d * 0.5f : d * 0.5f));
-        // A stripe across the front.
-        b.Box(new(w + 0.01f, 0.06f, 0.025f), 2, new(0, mid + 0.08f, d * 0.5f));
         return b.Build();
     }
 

@@ -75,6 +75,10 @@ public static class Palette
         public static readonly Color HairBlond = Color.FromHex("#E0B45C");
         public static readonly Color Eye = Color.FromHex("#2A2230");
         public static readonly Color Mouth = Color.FromHex("#A8323A");
+        public static readonly Color MouthInside = Color.FromHex("#6E2430");
+        public static readonly Color EyeShine = Color.FromHex("#FFF8EE");
+        public static readonly Color Blush = Color.FromHex("#F29A8C");
+        public static readonly Color Shoe = Color.FromHex("#5A4336");
         public static readonly Color CartWire = Color.FromHex("#D64545");
         public static readonly Color CartDark = Color.FromHex("#4A4F57");
         public static readonly Color ConfettiA = Color.FromHex("#F5C94C");

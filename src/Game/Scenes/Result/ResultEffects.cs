@@ -48,6 +48,24 @@ internal static class ResultEffects
         return fx;
     }
 
+    /// <summary>Confetti thrown up over a passed level's card, falling back across it; its bursts are set as it plays.</summary>
+    public static ParticleEffect CardConfetti(World world, Transform parent)
+    {
+        var fx = world.CreateObject("Card Confetti", parent).AddComponent<ParticleEffect>();
+        fx.Duration = 2f;
+        fx.MaxParticles = 160;
+        fx.ShapeRadius = 420f;
+        fx.ConeAngle = 40f;
+        fx.StartSpeed = new FloatRange(200f, 520f);
+        fx.StartLifetime = new FloatRange(1.4f, 2.2f);
+        fx.StartSize = new FloatRange(12f, 22f);
+        fx.StartColor = new ColorRange(Palette.Interface.Go, Palette.Interface.Accent);
+        fx.ColorAtDeath = Gold.WithAlpha(0f);
+        fx.GravityModifier = 90f;
+        fx.Drag = 0.8f;
+        return fx;
+    }
+
     /// <summary>A few sparkles as a marker of the checkout bar lights.</summary>
     public static ParticleEffect Sparkle(World world, Transform parent)
     {

@@ -35,6 +35,7 @@ public sealed class ResultInterface
     public required ResultPicture Picture { get; init; }
     public ResultScreen Screen => Card.Screen;
     public Interactor View => Picture.View;
+    public required ResultCelebration Celebration { get; init; }
     public required Button Next { get; init; }
     public required Button Replay { get; init; }
     public required Button PlayAgain { get; init; }
@@ -75,6 +76,10 @@ public sealed class ResultInterface
         var fail = BuildFailCard(world, c, out var reason, out var bar);
 
         var screen = root.AddComponent<ResultScreen>();
+        // Thrown from above the card once it shows a pass, as much as the stars earned.
+        var celebration = root.AddComponent<ResultCelebration>();
+        celebration.screen = screen;
+        celebration.confetti = ResultEffects.CardConfetti(world, Element(world, "Confetti", c, TopCenter, new(0f, 40f), Vector2.Zero).Transform);
         var next = Button(world, NextName, c, Center, new(0f, -520f), new(620f, 140f), Pill, Go, screen.GoNext);
         Text(world, "Label", next.Transform, Center, Vector2.Zero, new(600f, 140f), "NEXT LEVEL", 64f, Color.White);
         var replay = Button(world, ReplayName, c, Center, new(0f, -650f), new(420f, 96f), Pill, Accent, screen.GoReplay);
@@ -85,7 +90,7 @@ public sealed class ResultInterface
         root.SetActive(false);
         return new ResultInterface
         {
-            Canvas = canvas, Root = root, Picture = picture, Next = next, Replay = replay, PlayAgain = again,
+            Canvas = canvas, Root = root, Picture = picture, Celebration = celebration, Next = next, Replay = replay, PlayAgain = again,
             Card = new ResultCard(screen, title, coins, coinText, fail, reason, bar, next.Object, replay.Object, again.Object),
         };
     }
@@ -105,12 +110,14 @@ public sealed class ResultInterface
         Half(fill2);
         var starImages = new Image?[3];
         var bursts = new Engine.Effects.ParticleEffect?[3];
+        var glints = new Image?[3];
         float[] xs = [-230f, 0f, 230f];
         float[] ys = [-10f, 30f, -10f];
         float[] sizes = [170f, 210f, 170f];
         for (var k = 0; k < 3; k++)
         {
             var slot = Image(world, $"Star Slot {k}", starsRect.Transform, Center, new(xs[k], ys[k] + 20f), new(sizes[k], sizes[k]), StarShape, Unlit);
+            glints[k] = Image(world, $"Glint {k}", slot.Transform, Center, Vector2.Zero, new(sizes[k] * 1.3f, sizes[k] * 1.3f), Shine, Color.White);
             starImages[k] = Image(world, $"Star {k}", slot.Transform, Center, Vector2.Zero, new(sizes[k], sizes[k]), StarShape, ResultEffects.Gold);
             bursts[k] = ResultEffects.StarBurst(world, starImages[k]!.Transform);
         }
@@ -153,7 +160,7 @@ public sealed class ResultInterface
 
         var view = viewRect.Object.AddComponent<Interactor>();
         viewRect.Object.SetActive(false);
-        return new ResultPicture(view, new ResultStars(stars, fill1, fill2, starImages, bursts), holder.Transform, dish.Object, slider,
+        return new ResultPicture(view, new ResultStars(stars, fill1, fill2, starImages, bursts, glints), holder.Transform, dish.Object, slider,
             name, percent, shine1.Object, shine2.Object, unlock, [.. RewardPictures.Names], RewardPictures.Completed);
     }
 

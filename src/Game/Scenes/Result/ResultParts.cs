@@ -8,7 +8,7 @@ using GroceryDay.Game.Scenes.Shopping;
 namespace GroceryDay.Game.Scenes.Result;
 
 /// <summary>The stars over their two-part bar, each star with its burst.</summary>
-public sealed record ResultStars(StarSystem System, Image Fill1, Image Fill2, Image?[] Stars, ParticleEffect?[] Bursts);
+public sealed record ResultStars(StarSystem System, Image Fill1, Image Fill2, Image?[] Stars, ParticleEffect?[] Bursts, Image?[]? Glints = null);
 
 /// <summary>
 /// The result view and what it shows: the stars, the holder of the reward pictures, the dish, the fill bar, the

@@ -31,6 +31,7 @@ public static class ResultScene
         played.Cameras[0].SetActive(true);
 
         var result = ResultInterface.Build(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         Wire(new ResultParts(stage, result));
 
         // The result's own counter takes the coins, flying from the reward on the card; the aisle's stays still.
@@ -85,6 +86,7 @@ public static class ResultScene
         stars.System.fill2 = stars.Fill2;
         stars.System.stars = stars.Stars;
         stars.System.starsS = stars.Bursts;
+        if (stars.Glints != null) stars.System.glints = stars.Glints;
 
         var view = picture.View;
         view.unlockParticle = picture.Unlock;

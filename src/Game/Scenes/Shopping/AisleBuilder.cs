@@ -164,7 +164,7 @@ public static class AisleBuilder
             emblem.Transform.LocalPosition = new Vector3((i - 1) * 0.5f, -0.14f, 0.1f);
             emblem.Transform.LocalScale = new Vector3(0.85f);
             var look = emblem.AddComponent<MeshRenderer>();
-            look.Model = GroceryModels.For(content.Lines[i].Kind.Key);
+            look.Model = BoughtVariants.Model(world.Store, content.Lines[i].Kind);
             look.Static = true;
         }
         var second = world.Instantiate(sign, sign.Transform.Parent);

@@ -11,6 +11,9 @@ public static class AisleLayout
     /// <summary>Distance of the cart's centre in front of the shelf line.</summary>
     public const float CartZ = 1.9f;
 
+    /// <summary>Where a grocery taken out of the cart rises along the shelves, just in front of them.</summary>
+    public const float ShelfFrontZ = Models.ShelfModels.UnitDepth * 0.5f + 0.2f;
+
     /// <summary>Where the cart waits before the intro roll, to the right of the first section.</summary>
     public static readonly Vector3 CartStart = new(2.3f, 0f, CartZ);
 

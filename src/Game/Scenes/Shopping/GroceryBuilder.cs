@@ -15,9 +15,9 @@ public static class GroceryBuilder
     /// <summary>A unit of a kind with a grocery id, standing on a shelf object it goes back to.</summary>
     public static SceneObject Build(World world, GroceryKind kind, int id, SceneObject shelf)
     {
-        var g = world.CreateObject(kind.ObjectName, shelf.Transform);
+        var g = world.CreateObject(BoughtVariants.ObjectName(world.Store, kind), shelf.Transform);
         g.Layer = GameLayers.Objects;
-        g.AddComponent<MeshRenderer>().Model = GroceryModels.For(kind.Key);
+        g.AddComponent<MeshRenderer>().Model = BoughtVariants.Model(world.Store, kind);
         var size = GroceryModels.PickBoxSize;
         var pick = g.AddComponent<BoxCollider>();
         pick.Size = size;

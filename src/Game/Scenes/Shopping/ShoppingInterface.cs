@@ -134,6 +134,7 @@ public sealed class ShoppingInterface
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
             naming.Caption = name;
+            line.Object.AddComponent<CaptionFit>().Caption = name;
             texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
             texts[i].Reserve(CanvasController.CountLength, 1);
@@ -163,8 +164,11 @@ public sealed class ShoppingInterface
         // The day's cash for the till is a bill, told apart from the gold coins of the balance.
         var bill = Image(world, "Bill", purse.Transform, MiddleLeft, new(50f, 0f), new(72f, 46f), Rounded, Bill);
         Image(world, "Seal", bill.Transform, Center, Vector2.Zero, new(26f, 26f), Round, BillSeal);
-        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 0f), new(150f, 80f), "0", 48f, Palette.Ink, Alignment.MiddleRight);
+        // It is what the wallet holds at the till, and says so under the sum.
+        var money = Text(world, "Money", purse.Transform, MiddleRight, new(-28f, 13f), new(150f, 56f), "0", 46f, Palette.Ink, Alignment.MiddleRight);
         money.RectTransform.Pivot = MiddleRight;
+        var walletCaption = Text(world, "Wallet Caption", purse.Transform, MiddleRight, new(-28f, -28f), new(150f, 36f), "WALLET", 32f, Palette.Ink, Alignment.MiddleRight);
+        walletCaption.RectTransform.Pivot = MiddleRight;
 
         // The progress bar, under the money.
         var track = Image(world, "Progress", c, TopRight, new(-28f, -270f), new(420f, 44f), Pill, Track);

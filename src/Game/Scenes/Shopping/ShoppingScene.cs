@@ -10,16 +10,21 @@ using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
 using GroceryDay.Game.Scenes.Models;
 using GroceryDay.Game.Shopping;
+using GroceryDay.Game.Checkout;
 
 namespace GroceryDay.Game.Scenes.Shopping;
 
 /// <summary>The shopping stage: the store, the five levels' aisles and carts, the screen and the three controllers.</summary>
 public static class ShoppingScene
 {
+    /// <summary>The challenge's clock, from the top centre: under the wallet and the bar, clear of the list however far it opens.</summary>
+    public static readonly Vector2 ChallengeClockAt = new(387f, -385f);
+
     /// <summary>Builds the scene into the world.</summary>
     public static void Build(World world)
     {
         BuildStage(world);
+        Settings.SettingsButton.Add(world, Anchors.TopLeft);
         Sound.SoundKit.Build(world, Sound.StageMusic.Shopping);
     }
 
@@ -49,7 +54,7 @@ public static class ShoppingScene
             toRight: input.ChangeRight,
             closeTimeHint: main.TurnOffOnBoard);
         var canvas = ui.Canvas.Object.AddComponent<CanvasController>();
-        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", new(110f, -165f));
+        var challenge = ChallengeInterface.Build(world, ui.Canvas, "Get these into your cart before the time runs out!", ChallengeClockAt);
         var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
@@ -80,6 +85,8 @@ public static class ShoppingScene
         Wire(new ShoppingParts(controllers, ShoppingScreen.Of(ui),
             new ShoppingAisles(cam, word, praise.Transform, current, levels, items, aisleHint, CartModels.Body.DefaultColor(1))));
         ui.NextCall.IsCalling = () => input.ListDone;
+        // The counter shows what the wallet at the till will hold, so the two agree.
+        main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
         BuildLesson(world, ui, input);
 
@@ -119,6 +126,8 @@ public static class ShoppingScene
         input.ButtonLeft = screen.ButtonLeft;
         input.ButtonRight = screen.ButtonRight;
         input.Checklist = screen.Checklist;
+        input.ShelfFrontZ = AisleLayout.ShelfFrontZ;
+        input.ShelfTop = ShelfModels.BoardHeights[^1];
 
         canvas.CorrectText = aisles.PraiseWord;
         canvas.GameController = main;
