@@ -23,6 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitProgram _litInstanced = new(instanced: true);
     private readonly StaticBatch _static;
     private readonly InstanceBatch _instances = new();
+    private readonly InstanceBatch _shadowInstances = new();
     private readonly ContactShadows _shadows;
     private readonly ShadowMap _shadowMap = new();
     private readonly FrameList<TransparentDraw> _transparent = new(256);
@@ -135,6 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var draws = shadowDraws + IssueOpaque(_lit, _litInstanced, depthOnly: false);
         _parts.Clear();
         _instances.Clear();
+        _shadowInstances.Clear();
         if (particles != null && particles.Count > 0)
         {
             _lit.SetMode(0, Vector4.Zero);
@@ -224,11 +226,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var gpu = _meshes.For(model);
         var world = r.Transform.LocalToWorld;
         var materials = r.MaterialArray;
-        var level = gpu.Levels[gpu.LevelAt(world, eye, pixelsPerUnit)];
+        var index = gpu.LevelAt(world, eye, pixelsPerUnit);
+        var level = gpu.Levels[index];
+        // The shadow map takes a coarser level: fewer triangles, and its faces lie inside the drawn ones, so never over them.
+        var coarse = gpu.Levels[Math.Min(index + 1, LevelsOfDetail.Count - 1)];
         if (level.Whole is { } whole && HasModelLook(materials, model))
         {
             _instances.Add(whole, world);
-            _casters.Add(whole.VaoId, world, false);
+            var caster = coarse.Whole ?? whole;
+            _shadowInstances.Add(caster, world);
+            _casters.Add(caster.VaoId, world, false);
             return;
         }
         for (var p = 0; p < level.Meshes.Length; p++)
@@ -242,8 +249,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, level.Meshes[p], mat, m));
                 continue;
             }
-            _parts.Add(new PartDraw(level.Meshes[p], mat, m, r));
-            _casters.Add(level.Meshes[p].VaoId, m, mat is { Shader: ShaderKind.Unlit });
+            _parts.Add(new PartDraw(level.Meshes[p], coarse.Meshes[p], mat, m, r));
+            _casters.Add(coarse.Meshes[p].VaoId, m, mat is { Shader: ShaderKind.Unlit });
         }
     }
 
@@ -260,14 +267,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (depthOnly)
             {
                 if (d.Material is { Shader: ShaderKind.Unlit }) continue;
-                Raylib_cs.Raylib.DrawMesh(d.Mesh, plain.Material, Matrix4x4.Transpose(d.Matrix));
+                Raylib_cs.Raylib.DrawMesh(d.ShadowMesh, plain.Material, Matrix4x4.Transpose(d.Matrix));
                 draws++;
                 continue;
             }
             DrawPart(d.Mesh, d.Material, d.Matrix, d.Renderer.Model!, d.Renderer.Transform.LocalToWorld);
             draws++;
         }
-        return draws + _instances.Draw(instanced);
+        return draws + (depthOnly ? _shadowInstances : _instances).Draw(instanced);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
@@ -369,6 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _scaled.Dispose();
         _instances.Forget();
+        _shadowInstances.Forget();
         _meshes.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
@@ -396,5 +404,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);
 
-    private readonly record struct PartDraw(Mesh Mesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
+    private readonly record struct PartDraw(Mesh Mesh, Mesh ShadowMesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
 }
