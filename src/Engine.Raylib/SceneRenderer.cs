@@ -25,7 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly InstanceBatch _instances = new();
     private readonly InstanceBatch _shadowInstances = new();
     private readonly ContactShadows _shadows;
-    private readonly ShadowMap _shadowMap = new();
+    private readonly ShadowMap _shadowMap = new(GraphicsProbe.IsSoftware(GraphicsProbe.RendererName()) ? ShadowMap.SoftwareSize : ShadowMap.Size);
     private readonly FrameList<TransparentDraw> _transparent = new(256);
     private readonly FrameList<PartDraw> _parts = new(256);
     private readonly ScaledTarget _scaled = new();

@@ -10,8 +10,11 @@ namespace GroceryDay.Engine.Raylib;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>Texels along each side: fine enough for a carton's edge across the fitted window, cheap on a CPU rasterizer.</summary>
+    /// <summary>Texels along each side on a graphics card: thin edges (shelf lips, frames) stay whole across the fitted window.</summary>
     public const int Size = 2048;
+
+    /// <summary>Texels along each side on a CPU rasterizer, which pays for each of them: shadows a little softer.</summary>
+    public const int SoftwareSize = 1024;
 
     /// <summary>How far from the eye shadows reach.</summary>
     public const float Distance = 9f;
@@ -19,14 +22,16 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>How much of the key light a shadow takes away: shade stays lit by the room, as in a bright shop.</summary>
     public const float Strength = 0.55f;
 
+    private readonly int _size;
     private readonly uint _framebuffer;
     private readonly Texture2D _depth;
 
-    public ShadowMap()
+    public ShadowMap(int size)
     {
+        _size = size;
         _framebuffer = Rlgl.LoadFramebuffer();
-        var id = Rlgl.LoadTextureDepth(Size, Size, false);
-        _depth = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var id = Rlgl.LoadTextureDepth(size, size, false);
+        _depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.FramebufferAttach(_framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = id != 0 && Rlgl.FramebufferComplete(_framebuffer);
@@ -54,7 +59,7 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public bool Fit(Bounds scene, ViewPose view, float aspect, ulong casters)
     {
-        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, Size, Distance);
+        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance);
         if (_drawn && casters == _drawnCasters && light == Light) return false;
         Light = light;
         _drawnCasters = casters;
@@ -67,7 +72,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.Viewport(0, 0, _size, _size);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Light.Projection));
