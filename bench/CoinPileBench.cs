@@ -12,11 +12,12 @@ namespace GroceryDay.Bench;
 /// The solver's share: a cash tray's worth of coins and bills, moved by physics, dropped in a heap and timed
 /// step by step while they land on each other and settle; then the same heap built straight in Jitter2 and stepped
 /// alike, so the engine's share shows beside the solver's. Each is played once untimed first, so neither pays for
-/// compiling.
+/// compiling; then both are played in turns a few times and each one's median kept, so a busy machine's moments
+/// fall on both alike.
 /// </summary>
 public sealed class CoinPileBench : IBenchGroup
 {
-    private const int Pieces = 80, Steps = 400;
+    private const int Pieces = 80, Steps = 400, Rounds = 7;
     private const float Dt = 0.02f;
 
     public string Name => "physics";
@@ -33,11 +34,19 @@ public sealed class CoinPileBench : IBenchGroup
     public void Run(BenchReport report)
     {
         EngineHeap();
-        var r = EngineHeap();
         RawHeap();
-        var raw = RawHeap();
+        var engine = new List<FrameTimer.Result>();
+        var raw = new List<(double Ms, double Alloc)>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            engine.Add(EngineHeap());
+            raw.Add(RawHeap());
+        }
+        var r = engine.OrderBy(x => x.MeanMs).ElementAt(Rounds / 2);
+        var jitter = raw.OrderBy(x => x.Ms).ElementAt(Rounds / 2);
         report.Line("physics_coin_pile_settling", ("ms_per_step", r.MeanMs), ("p99_ms", r.P99Ms),
-            ("alloc_bytes_per_step", r.AllocBytesPerCall), ("bodies", Pieces), ("jitter_ms_per_step", raw), ("engine_vs_jitter", r.MeanMs / raw));
+            ("alloc_bytes_per_step", r.AllocBytesPerCall), ("bodies", Pieces), ("jitter_ms_per_step", jitter.Ms),
+            ("jitter_alloc_bytes_per_step", jitter.Alloc), ("engine_vs_jitter", r.MeanMs / jitter.Ms));
     }
 
     private static (Vector3 At, Vector3 Size, Quaternion Turn) Piece(int i)
@@ -60,12 +69,14 @@ public sealed class CoinPileBench : IBenchGroup
             piece.AddComponent<Engine.Physics.RigidBody>();
         }
         var physics = test.World.Physics;
+        // The simulation's bodies are made before the clock starts, as the raw heap's are.
+        physics.SyncTransforms();
         // No warm-up steps: the steps timed are the heap's landing and settling, from the drop on.
         return FrameTimer.Measure(() => physics.Simulate(Dt), warmup: 0, runs: Steps);
     }
 
-    // Mean milliseconds a step of the same heap in Jitter2 alone, with the engine's world settings.
-    private static double RawHeap()
+    // Mean milliseconds and bytes allocated a step of the same heap in Jitter2 alone, with the engine's world settings.
+    private static (double Ms, double Alloc) RawHeap()
     {
         var world = new World { Gravity = new Vector3(0, -9.81f, 0), SolveMode = SolveMode.Deterministic };
         foreach (var (at, size) in Tray)
@@ -84,11 +95,14 @@ public sealed class CoinPileBench : IBenchGroup
             b.Orientation = turn;
             b.SetMassInertia(1f);
         }
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var t = Stopwatch.GetTimestamp();
         for (var i = 0; i < Steps; i++) world.Step(Dt, false);
         var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / Steps;
+        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
         world.Dispose();
-        return ms;
+        return (ms, alloc);
     }
 
     private static Engine.Core.SceneObject Solid(TestWorld test, string name, Vector3 position, Vector3 size)

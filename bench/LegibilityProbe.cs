@@ -8,7 +8,8 @@ namespace GroceryDay.Bench;
 /// Watches a world's visible interface texts frame by frame: the smallest rendered em met and the texts that do
 /// not fit. A text is judged in the states it rests in (the same size and place for a few frames, no tween on it or
 /// a parent), so a pop, a slide or a fade on its way is not read as its size; a text that never rests (a steady
-/// pulse) is judged by its median size.
+/// pulse) is judged by its median size in the frames no tween moved it (a panel that settles and is tapped at once),
+/// else by its median size; one seen only in passing, for less than a rest takes, is not judged.
 /// </summary>
 internal sealed class LegibilityProbe
 {
@@ -47,18 +48,24 @@ internal sealed class LegibilityProbe
             if (em <= 0f) continue;
             if (!_tracks.TryGetValue(text, out var track)) _tracks[text] = track = new Track();
             var rt = text.RectTransform;
-            track.Push(em, rt.ScreenCenter, rt.IsClipped ? rt.ClipRect : default, text.Value);
-            if (!track.Resting || OnTheWay(world, text)) continue;
+            var onTheWay = OnTheWay(world, text);
+            track.Push(em, rt.ScreenCenter, rt.IsClipped ? rt.ClipRect : default, text.Value, onTheWay);
+            if (!track.Resting || onTheWay) continue;
             track.Rested = true;
             Judge(text, em, screen);
         }
     }
 
-    /// <summary>Judges the texts that never rested by their median em.</summary>
+    /// <summary>Judges the texts that never rested by their median em, of the still frames where there were any.</summary>
     public void Finish()
     {
         foreach (var (text, track) in _tracks)
-            if (!track.Rested && track.All.Count > 0) Note(text, track.Median(), track.LastValue);
+        {
+            // Seen for less than a rest takes and moving all the while (a hint still popping in as the finger
+            // already does what it says): never on the screen long enough to be read.
+            if (track.Rested || track.All.Count == 0 || (track.Still.Count == 0 && track.All.Count < RestFrames)) continue;
+            Note(text, track.Median(), track.LastValue);
+        }
         _tracks.Clear();
     }
 
@@ -119,11 +126,13 @@ internal sealed class LegibilityProbe
         private int _count;
 
         public readonly List<float> All = new();
+        public readonly List<float> Still = new();
         public bool Rested;
         public string LastValue = "";
 
-        public void Push(float em, Vector2 place, Rect clip, string value)
+        public void Push(float em, Vector2 place, Rect clip, string value, bool onTheWay)
         {
+            if (!onTheWay) Still.Add(em);
             _ems[_count % RestFrames] = em;
             _places[_count % RestFrames] = place;
             _clips[_count % RestFrames] = clip;
@@ -150,8 +159,9 @@ internal sealed class LegibilityProbe
 
         public float Median()
         {
-            All.Sort();
-            return All[All.Count / 2];
+            var ems = Still.Count > 0 ? Still : All;
+            ems.Sort();
+            return ems[ems.Count / 2];
         }
     }
 }

@@ -23,6 +23,8 @@ internal sealed unsafe class NaiveDraws
     // One textured quad and material for every reference draw of the run (the window outlives them).
     private static Mesh? _quad;
     private static Raylib_cs.Material _shadowMaterial;
+    // Raylib's own shader: the colour as it is, no light.
+    private static Raylib_cs.Material _plainMaterial;
 
     public int DrawCalls => _meshes.Length + _shadows.Length + _clear.Length;
 
@@ -87,14 +89,17 @@ internal sealed unsafe class NaiveDraws
         {
             _quad = Raylib_cs.Raylib.GenMeshPlane(1, 1, 1, 1);
             _shadowMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+            _plainMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         }
         _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = scene.Shadows.Texture;
         return d;
     }
 
-    public void Draw(SceneRenderer scene, ViewPose view, int width, int height)
+    /// <summary>Draws the picture; with <paramref name="plainShader"/> every part goes through raylib's default shader instead of the lit one.</summary>
+    public void Draw(SceneRenderer scene, ViewPose view, int width, int height, bool plainShader = false)
     {
         scene.BeginDirect(view, width, height, out var material);
+        if (plainShader) material = _plainMaterial;
         for (var i = 0; i < _meshes.Length; i++)
         {
             material.Maps[(int)MaterialMapIndex.Albedo].Color = _colors[i];

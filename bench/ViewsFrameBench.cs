@@ -36,8 +36,12 @@ public sealed class ViewsFrameBench : IBenchGroup
                 var animator = o.AddComponent<Animator>();
                 animator.SetBool("Walk", true);
                 animator.SetBool("Open", i % 2 == 0);
-                o.AddComponent<WalkCycleMotion>().LeftLimb = t.World.CreateObject("leg", o.Transform).Transform;
-                o.AddComponent<PoseMotion>().RotateBy = new Vector3(0, 90, 0);
+                var walk = o.AddComponent<WalkCycleMotion>();
+                walk.Parameter = "Walk";
+                walk.LeftLimb = t.World.CreateObject("leg", o.Transform).Transform;
+                var pose = o.AddComponent<PoseMotion>();
+                pose.Parameter = "Open";
+                pose.RotateBy = new Vector3(0, 90, 0);
             }
             var r = FrameTimer.Measure(() => t.Step());
             report.Line("animators_50", ("ms_per_frame", r.MeanMs), ("p99_ms", r.P99Ms), ("alloc_bytes_per_frame", r.AllocBytesPerCall));

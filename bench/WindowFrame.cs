@@ -10,7 +10,7 @@ namespace GroceryDay.Bench;
 internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int width, int height)
 {
     /// <summary>The most pixels the window draws the 3D at on this machine, as the game's window chooses it.</summary>
-    public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? SceneRenderer.SoftwarePixelBudget : long.MaxValue;
+    public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? ScaledTarget.SoftwarePixelBudget : long.MaxValue;
 
     /// <summary>The most pixels this frame's 3D is drawn at (the window's choice unless set).</summary>
     public long Budget { get; set; } = PixelBudget;

@@ -17,13 +17,18 @@ namespace GroceryDay.Bench;
 /// Levels 1 to 5 played by the bot from a fresh start in one world, in a real window, as the window runs it: each
 /// frame the world's update, at most one new icon, the whole picture and the buffer swap, timed together; scene
 /// changes fall in the frames they happen in. Per stage and window size: the median, 95th percentile and worst
-/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections.
+/// frame, how many frames missed 60 fps or took over 40 ms, and the gen-2 collections (those the window starts in the
+/// background at a scene change apart, as gen2_at_change). The run's first frame, which
+/// ends the cold start with the first scene's build, is reported on its own line.
 /// </summary>
 public sealed class WindowPlayBench : IBenchGroup
 {
     private const int Levels = 5;
     // The handheld's picture too: a 1280 × 800 display fullscreen letterboxes the game to 450 × 800.
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (450, 800)];
+
+    // A frame allocating more than this is named too: what it makes is what later collections sweep.
+    private const long BigAllocation = 256 * 1024;
 
     public string Name => "window";
 
@@ -43,7 +48,7 @@ public sealed class WindowPlayBench : IBenchGroup
         var scene = new SceneRenderer(fonts);
         var textures = new TextureSource(log);
         var ui = new InterfaceRenderer(fonts, textures);
-        var icons = new IconRenderer(scene);
+        var icons = new IconRenderer(scene) { MipmapsOnCpu = GraphicsProbe.SoftwareLikely() };
         try
         {
             foreach (var (w, h) in Sizes)
@@ -86,6 +91,7 @@ public sealed class WindowPlayBench : IBenchGroup
         var bot = new AutoplayBot(world);
         bot.Attach();
         var stages = new Dictionary<string, Stage>();
+        var firstMs = 0.0;
         var order = new List<string>();
         try
         {
@@ -97,15 +103,37 @@ public sealed class WindowPlayBench : IBenchGroup
             var lastStage = "";
             while (!done && bot.Failure == null && frames < 60 * 60 * 15)
             {
+                var gen0 = GC.CollectionCount(0);
                 var gen2 = GC.CollectionCount(2);
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var paused = GC.GetTotalPauseDuration();
                 var t = Stopwatch.GetTimestamp();
                 clock.Advance(1 / 60.0);
+                var shown = world.CurrentScene;
                 world.RunFrame();
+                // As the window does: the collection it starts at a scene change is counted apart.
+                var induced = 0;
+                if (world.CurrentScene != shown)
+                {
+                    var before = GC.CollectionCount(2);
+                    SceneChangeCollection.Start();
+                    induced = GC.CollectionCount(2) - before;
+                }
+                var updated = Stopwatch.GetTimestamp();
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
+                var iconed = Stopwatch.GetTimestamp();
                 frame.Draw(world);
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-                // The first frame carries the first scene's build, as a window's first frame does.
-                if (frames == 0) ms += buildMs;
+                // The first frame carries the first scene's build, as a window's first frame does: it is the end of
+                // the cold start (measured by `bench -- startup`), not a dropped frame, so it is told apart.
+                if (frames == 0)
+                {
+                    firstMs = ms + buildMs;
+                    frames++;
+                    sinceChange++;
+                    lastStage = StageName(world.CurrentScene);
+                    continue;
+                }
                 var name = StageName(world.CurrentScene);
                 if (!stages.TryGetValue(name, out var stage))
                 {
@@ -114,9 +142,14 @@ public sealed class WindowPlayBench : IBenchGroup
                 }
                 if (name != lastStage) sinceChange = 0;
                 lastStage = name;
-                stage.Add(ms, GC.CollectionCount(2) - gen2);
-                // Where the long frames fall, for whoever hunts them.
-                if (ms > 40) Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames})");
+                stage.Add(ms, GC.CollectionCount(2) - gen2 - induced, induced);
+                // Where the long frames, the gen-2 collections and the big allocations fall, for whoever hunts them.
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (ms > 40 || GC.CollectionCount(2) - gen2 != induced || allocated > BigAllocation)
+                    Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
+                        $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
+                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms, {allocated / 1024} KB allocated, " +
+                        $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
                 sinceChange++;
                 frames++;
             }
@@ -127,11 +160,12 @@ public sealed class WindowPlayBench : IBenchGroup
             bot.Detach();
             world.Dispose();
         }
+        report.Line($"window_first_frame_{width}x{height}", ("ms", firstMs));
         foreach (var name in order)
         {
             var s = stages[name];
             report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Percentile(0.5)), ("p95_ms", s.Percentile(0.95)), ("worst_ms", s.Worst),
-                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("frames", s.Count));
+                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("gen2_at_change", s.Gen2AtChange), ("frames", s.Count));
         }
     }
 
@@ -150,13 +184,15 @@ public sealed class WindowPlayBench : IBenchGroup
         private readonly List<double> _ms = new();
 
         public int Gen2 { get; private set; }
+        public int Gen2AtChange { get; private set; }
         public int Count => _ms.Count;
         public double Worst => _ms.Count == 0 ? 0 : _ms.Max();
 
-        public void Add(double ms, int gen2)
+        public void Add(double ms, int gen2, int gen2AtChange)
         {
             _ms.Add(ms);
             Gen2 += gen2;
+            Gen2AtChange += gen2AtChange;
         }
 
         public int Over(double ms) => _ms.Count(x => x > ms);

@@ -28,17 +28,8 @@ internal sealed unsafe class FontAtlases
     /// <summary>Finds the face and rasterizes it at each size; null when there is no face or it cannot be read.</summary>
     public static FontAtlases? Build(int[] sizes, int[] codepoints)
     {
-        var path = FontLookup.FindBoldSans();
-        if (path == null) return null;
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (FontLookup.ReadBoldSans() is not { } face) return null;
+        var (path, data) = face;
         var built = new Sized[sizes.Length];
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)

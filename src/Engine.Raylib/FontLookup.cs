@@ -19,6 +19,21 @@ internal static class FontLookup
         return FcMatch("sans-serif:bold") ?? FcMatch("sans");
     }
 
+    /// <summary>The bold sans face's file and its bytes, or null when there is none or it cannot be read.</summary>
+    public static (string Path, byte[] Data)? ReadBoldSans()
+    {
+        var path = FindBoldSans();
+        if (path == null) return null;
+        try
+        {
+            return (path, File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The outline font file the lookup program gives for a pattern, or null; it is given three seconds.</summary>
     internal static string? FcMatch(string pattern, string program = "fc-match")
     {

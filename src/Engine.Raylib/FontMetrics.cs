@@ -25,17 +25,8 @@ public sealed unsafe class FontMetrics : ITextMetrics
     /// <summary>Reads the face the renderer would load; null when the platform offers none (it then draws raylib's built-in font).</summary>
     public static FontMetrics? Load()
     {
-        var path = FontLookup.FindBoldSans();
-        if (path == null) return null;
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (FontLookup.ReadBoldSans() is not { } face) return null;
+        var (path, data) = face;
         var codepoints = FontLibrary.Codepoints();
         var sizes = FontLibrary.Sizes;
         var advances = new float[sizes.Length][];

@@ -14,6 +14,12 @@ internal sealed class IconRenderer(SceneRenderer scene)
 {
     private const int Supersample = 2;
 
+    /// <summary>
+    /// Makes the mipmaps on the CPU from a read-back copy: a software renderer takes 4–20 ms a picture to make them
+    /// itself, and 50–75 ms for its first.
+    /// </summary>
+    public bool MipmapsOnCpu { get; init; }
+
     /// <summary>A new render target holding the model's picture in its texture; the caller owns it.</summary>
     public RenderTexture2D Render(Model model, int pixels)
     {
@@ -44,8 +50,27 @@ internal sealed class IconRenderer(SceneRenderer scene)
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(250, 240, 225, 0));
         scene.DrawModel(model, null, Matrix4x4.Identity, view, size, size, flipY: true);
         Raylib_cs.Raylib.EndTextureMode();
-        Raylib_cs.Raylib.GenTextureMipmaps(ref target.Texture);
+        if (MipmapsOnCpu) MipmapsFromCopy(ref target);
+        else Raylib_cs.Raylib.GenTextureMipmaps(ref target.Texture);
         Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
         return target;
+    }
+
+    // The picture's texture is swapped for one made from its pixels with every mipmap; the old one is freed, and the
+    // target (freed with its texture later) is never drawn into again.
+    private static unsafe void MipmapsFromCopy(ref RenderTexture2D target)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        if (image.Data == null) return;
+        Raylib_cs.Raylib.ImageMipmaps(ref image);
+        var id = Rlgl.LoadTexture(image.Data, image.Width, image.Height, image.Format, image.Mipmaps);
+        if (id != 0)
+        {
+            Rlgl.UnloadTexture(target.Texture.Id);
+            target.Texture.Id = id;
+            target.Texture.Mipmaps = image.Mipmaps;
+            target.Texture.Format = image.Format;
+        }
+        Raylib_cs.Raylib.UnloadImage(image);
     }
 }

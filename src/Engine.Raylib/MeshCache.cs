@@ -81,13 +81,16 @@ internal sealed unsafe class MeshCache : IDisposable
         return levels;
     }
 
-    /// <summary>Adds a model's parts in the colours of these materials (opaque), at a world matrix.</summary>
-    public void AppendModel(MeshMerger merger, Model model, Rendering.Material[] materials, Matrix4x4 world)
+    /// <summary>Adds a model's parts at a level of detail in the colours of these materials (opaque), at a world matrix.</summary>
+    /// <remarks>Level 0 gives each part the tessellation its share of the model needs at the finest look, not the most segments.</remarks>
+    public void AppendModel(MeshMerger merger, Model model, Rendering.Material[] materials, Matrix4x4 world, int level = 0)
     {
+        var diameter = model.Bounds.Size.Length();
         foreach (var p in model.PartArray)
         {
             var color = p.MaterialIndex < materials.Length ? materials[p.MaterialIndex].Color : model.DefaultColor(p.MaterialIndex);
-            merger.Append(Geometry(p.Shape, p.Size, p.Detail), p.LocalMatrix * world, color.WithAlpha(1).ToRaylib());
+            var segments = LevelsOfDetail.For(p, diameter, level);
+            merger.Append(Geometry(p.Shape, p.Size, p.Detail, segments), p.LocalMatrix * world, color.WithAlpha(1).ToRaylib());
         }
     }
 

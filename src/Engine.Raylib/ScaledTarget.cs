@@ -16,6 +16,13 @@ internal sealed class ScaledTarget : IDisposable
     private bool _made;
     private Viewport _viewport;
 
+    /// <summary>The most pixels a software renderer draws the 3D at.</summary>
+    /// <remarks>
+    /// Drawing into the target and stretching it costs about a full-screen picture of its own, so only a deep cut
+    /// pays: at 1080 × 1920 on llvmpipe, 1.2 M pixels drew slower than the full 2 M, 0.7 M about a fifth faster.
+    /// </remarks>
+    public const long SoftwarePixelBudget = 700_000;
+
     /// <summary>A rectangle of the framebuffer in pixels, from its bottom-left corner as GL counts.</summary>
     public readonly record struct Viewport(int X, int Y, int Width, int Height);
 

@@ -25,11 +25,17 @@ public sealed class WindowHost : IHost
     private readonly PauseOverlay _pause = new();
     private readonly SceneFade _fade = new();
     private readonly FocusPause _focus = new();
+    private readonly PointerButton _button = new();
+    private PressOwner _owner;
+    private PauseOverlay.Choice _pausePressed;
     private DevicePointer? _device;
     private bool _cursorHidden;
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
     private Func<string?>? _notice;
+
+    // Who a mouse or touch press went to: its release goes there too, so a press the pause card took never reaches the game.
+    private enum PressOwner { None, Game, Pause }
 
     private void StopFromSignal(PosixSignalContext context)
     {
@@ -104,9 +110,9 @@ public sealed class WindowHost : IHost
         var fonts = new FontLibrary(world.Log, fontWork);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
-        var scene = new SceneRenderer(fonts) { PixelBudget = software ? SceneRenderer.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
+        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
         var textures = new TextureSource(world.Log);
-        var icons = new IconRenderer(scene);
+        var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
@@ -123,7 +129,7 @@ public sealed class WindowHost : IHost
         try
         {
             session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
-            var pointerDown = false;
+            if (ButtonPresses.Listen() is { } deaf) world.Log.Debug($"Clicks shorter than a frame may be missed: {deaf}.");
             var lastMouse = Raylib_cs.Raylib.GetMousePosition();
             while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose() && !_stopAsked)
             {
@@ -161,8 +167,13 @@ public sealed class WindowHost : IHost
                 var mouse = Raylib_cs.Raylib.GetMousePosition();
                 var dt = (float)(_fixedClock != null ? _fixedDt : Raylib_cs.Raylib.GetFrameTime());
                 var devices = DeviceReader.Read(taps);
+                // A touch, where the platform delivers one, is the pointer; otherwise the mouse is.
+                var touching = Raylib_cs.Raylib.GetTouchPointCount() > 0;
+                var pointerAt = touching ? Raylib_cs.Raylib.GetTouchPosition(0) : mouse;
+                var wentDown = ButtonPresses.TakeWentDown() | Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+                var change = _button.Step(touching || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), wentDown);
                 // The mouse is the pointer again the moment it moves or clicks.
-                var mouseUsed = mouse != lastMouse || Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib_cs.Raylib.GetTouchPointCount() > 0;
+                var mouseUsed = mouse != lastMouse || wentDown || touching;
                 lastMouse = mouse;
                 if (!options.InputDriven && mouseUsed && world.Input.LastDevice != InputDevice.Pointer)
                 {
@@ -173,43 +184,47 @@ public sealed class WindowHost : IHost
 
                 var back = taps.HasFlag(DeviceReader.Taps.Back) || DeviceReader.PadBackPressed;
                 if (escape || DeviceReader.PausePressed || (_pause.Open && back))
-                    SetPaused(!_pause.Open, world, ref pointerDown, box, mouse);
+                    SetPaused(!_pause.Open, world, box, mouse);
                 // A driven run goes on whatever the focus does; a player's pauses when they look away.
                 if (_focus.Update(Raylib_cs.Raylib.IsWindowFocused(), realNow) && !options.InputDriven && !_pause.Open)
-                    SetPaused(true, world, ref pointerDown, box, mouse);
+                    SetPaused(true, world, box, mouse);
                 if (audio.Ready) Raylib_cs.Raylib.SetMasterVolume(_focus.Volume(realNow));
 
+                _pause.TextScale = world.Interface.TextScale;
                 var ran = !_pause.Open;
                 if (!ran)
                 {
                     _device.Step(dt, devices, feed: false);
                     if (taps.HasFlag(DeviceReader.Taps.NextButton)) TabOnPauseCard(world);
-                    var usingDevice = world.Input.LastDevice != InputDevice.Pointer;
-                    var at = usingDevice ? box.ScreenToWindow(_device.Position) : mouse;
-                    var clicked = usingDevice ? _device.Pressed : (bool)Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
-                    if (clicked) HandlePauseClick(world, options, box, at, ref pointerDown);
+                    if (world.Input.LastDevice != InputDevice.Pointer)
+                    {
+                        if (_device.Pressed) HandlePauseClick(world, options, box, PauseChoiceAt(world, box, box.ScreenToWindow(_device.Position)));
+                    }
+                    else PausePointer(world, options, box, pointerAt, change);
                 }
                 else
                 {
-                    // The bot is the pointer when it plays; the mouse would fight it.
+                    // When the bot plays it drives the input (pointer, gamepad or keyboard); the mouse would fight it.
                     if (!options.InputDriven)
                     {
                         if (devices.Active || world.Input.LastDevice != InputDevice.Pointer)
                         {
-                            if (pointerDown)
-                            {
-                                world.Input.FeedPointerUp(box.WindowToScreen(mouse));
-                                pointerDown = false;
-                            }
+                            LetGameGo(world, box, mouse);
                             _device.Step(dt, devices);
                             FeedKeys(world.Input);
                         }
-                        else FeedInput(world.Input, box, mouse, ref pointerDown);
+                        else
+                        {
+                            FeedPointer(world.Input, box, pointerAt, change);
+                            FeedKeys(world.Input);
+                        }
                     }
                     // A replay brings its own keys.
                     else if (options.ReplayPath == null) FeedKeys(world.Input);
                     _fixedClock?.Advance(_fixedDt);
+                    var shown = world.CurrentScene;
                     world.RunFrame();
+                    if (world.CurrentScene != shown) SceneChangeCollection.Start();
                 }
 
                 audio.Update();
@@ -242,6 +257,7 @@ public sealed class WindowHost : IHost
             textures.Dispose();
             scene.Dispose();
             fonts.Dispose();
+            ButtonPresses.Stop();
             Raylib_cs.Raylib.CloseWindow();
         }
         return _screenshotFailed ? 1 : 0;
@@ -276,7 +292,7 @@ public sealed class WindowHost : IHost
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
     }
 
-    private void SetPaused(bool open, World world, ref bool pointerDown, Letterbox box, Vector2 mouse)
+    private void SetPaused(bool open, World world, Letterbox box, Vector2 mouse)
     {
         _pause.Open = open;
         if (open)
@@ -284,11 +300,7 @@ public sealed class WindowHost : IHost
             _realClock?.Pause();
             _device?.Release();
             // The game must not see a pointer stuck down while the card is up.
-            if (pointerDown)
-            {
-                world.Input.FeedPointerUp(box.WindowToScreen(mouse));
-                pointerDown = false;
-            }
+            LetGameGo(world, box, mouse);
         }
         else
         {
@@ -324,20 +336,43 @@ public sealed class WindowHost : IHost
         _device.Warp(new Vector2(next.X, height - next.Y));
     }
 
-    private void HandlePauseClick(World world, HostOptions options, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    private PauseOverlay.Choice PauseChoiceAt(World world, Letterbox box, Vector2 window)
     {
         var (width, height) = ScreenSize(world);
-        switch (_pause.HitTest(box.WindowToPicture(mouse, width, height), width, height))
+        return _pause.HitTest(box.WindowToPicture(window, width, height), width, height);
+    }
+
+    // A mouse or touch on the card chooses as the game's buttons do: on the release over the button pressed.
+    private void PausePointer(World world, HostOptions options, Letterbox box, Vector2 at, PointerChange change)
+    {
+        if (change == PointerChange.Press)
+        {
+            _owner = PressOwner.Pause;
+            _pausePressed = PauseChoiceAt(world, box, at);
+        }
+        else if (change == PointerChange.Release)
+        {
+            var owned = _owner == PressOwner.Pause;
+            _owner = PressOwner.None;
+            var choice = PauseChoiceAt(world, box, at);
+            if (owned && choice == _pausePressed) HandlePauseClick(world, options, box, choice);
+        }
+    }
+
+    private void HandlePauseClick(World world, HostOptions options, Letterbox box, PauseOverlay.Choice choice)
+    {
+        var mouse = Raylib_cs.Raylib.GetMousePosition();
+        switch (choice)
         {
             case PauseOverlay.Choice.Resume:
-                SetPaused(false, world, ref pointerDown, box, mouse);
+                SetPaused(false, world, box, mouse);
                 break;
             case PauseOverlay.Choice.Settings:
-                SetPaused(false, world, ref pointerDown, box, mouse);
+                SetPaused(false, world, box, mouse);
                 world.Settings.AskForScreen();
                 break;
             case PauseOverlay.Choice.Restart:
-                SetPaused(false, world, ref pointerDown, box, mouse);
+                SetPaused(false, world, box, mouse);
                 // Told to the input like a touch, so that a recording restarts where the player did.
                 world.LoadSceneFromHost(options.RestartSceneFor(world));
                 break;
@@ -347,30 +382,33 @@ public sealed class WindowHost : IHost
         }
     }
 
-    private static void FeedInput(InputState input, Letterbox box, Vector2 mouse, ref bool pointerDown)
+    // Lets go of a press the game holds (the card opens, or a gamepad or the keyboard takes over).
+    private void LetGameGo(World world, Letterbox box, Vector2 mouse)
     {
-        // A touch, where the platform delivers one, is the pointer; otherwise the mouse is.
-        var touching = Raylib_cs.Raylib.GetTouchPointCount() > 0;
-        var at = touching ? Raylib_cs.Raylib.GetTouchPosition(0) : mouse;
-        var held = touching || Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_owner != PressOwner.Game) return;
+        world.Input.FeedPointerUp(box.WindowToScreen(mouse));
+        _owner = PressOwner.None;
+    }
+
+    private void FeedPointer(InputState input, Letterbox box, Vector2 at, PointerChange change)
+    {
         var screen = box.WindowToScreen(at);
-        if (held && !pointerDown)
+        // Presses on the bars beside the picture are not the game's, nor is one another took.
+        if (change == PointerChange.Press && box.Contains(at))
         {
-            // Presses on the bars beside the picture are not the game's.
-            if (box.Contains(at))
-            {
-                input.FeedPointerDown(screen);
-                pointerDown = true;
-            }
-            else input.FeedPointerMove(screen);
+            input.FeedPointerDown(screen);
+            _owner = PressOwner.Game;
         }
-        else if (!held && pointerDown)
+        else if (change == PointerChange.Release && _owner == PressOwner.Game)
         {
             input.FeedPointerUp(screen);
-            pointerDown = false;
+            _owner = PressOwner.None;
         }
-        else input.FeedPointerMove(screen);
-        FeedKeys(input);
+        else
+        {
+            if (change == PointerChange.Release) _owner = PressOwner.None;
+            input.FeedPointerMove(screen);
+        }
     }
 
     private static void FeedKeys(InputState input)

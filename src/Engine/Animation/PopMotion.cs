@@ -10,15 +10,15 @@ namespace GroceryDay.Engine.Animation;
 public sealed class PopMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    [SceneValue] private string _parameter = "State";
-    [SceneValue] private int _parameterId = Animator.StringToHash("State");
+    [SceneValue] private string _parameter = "";
+    [SceneValue] private int _parameterId = Animator.StringToHash("");
     private bool _captured;
     private bool _wasOn;
     private float _time = -1f;
     private Vector3 _restScale;
     private Vector3 _restPosition;
 
-    /// <summary>The int (or trigger) parameter watched.</summary>
+    /// <summary>The int (or trigger) parameter watched; with none set it never pops.</summary>
     public string Parameter
     {
         get => _parameter;
@@ -56,7 +56,7 @@ public sealed class PopMotion : AnimatorMotion
             _restPosition = t.LocalPosition;
             _captured = true;
         }
-        var on = animator.ConsumeTrigger(_parameterId) || animator.GetInteger(_parameterId) == Value;
+        var on = _parameter.Length > 0 && (animator.ConsumeTrigger(_parameterId) || animator.GetInteger(_parameterId) == Value);
         if (on && !_wasOn) _time = 0f;
         _wasOn = on;
         if (_time < 0f) return;

@@ -11,8 +11,8 @@ namespace GroceryDay.Engine.Animation;
 public sealed class PoseMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    [SceneValue] private string _parameter = "Open";
-    [SceneValue] private int _parameterId = Animator.StringToHash("Open");
+    [SceneValue] private string _parameter = "";
+    [SceneValue] private int _parameterId = Animator.StringToHash("");
     private bool _captured;
     private bool _latched;
     private bool _written;
@@ -21,7 +21,7 @@ public sealed class PoseMotion : AnimatorMotion
     private Quaternion _restRotation;
     private Vector3 _restScale;
 
-    /// <summary>The parameter that drives the pose.</summary>
+    /// <summary>The parameter that drives the pose; with none set it stays at rest.</summary>
     public string Parameter
     {
         get => _parameter;

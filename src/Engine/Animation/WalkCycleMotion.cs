@@ -11,8 +11,8 @@ namespace GroceryDay.Engine.Animation;
 public sealed class WalkCycleMotion : AnimatorMotion
 {
     // The id is worked out when the name is set, not every frame.
-    [SceneValue] private string _parameter = "Walk";
-    [SceneValue] private int _parameterId = Animator.StringToHash("Walk");
+    [SceneValue] private string _parameter = "";
+    [SceneValue] private int _parameterId = Animator.StringToHash("");
     private bool _captured;
     private float _phase;
     private float _amount;
@@ -20,7 +20,7 @@ public sealed class WalkCycleMotion : AnimatorMotion
     private Quaternion _bodyRestRotation;
     private Quaternion _leftRest, _rightRest, _leftKneeRest, _rightKneeRest, _leftArmRest, _rightArmRest;
 
-    /// <summary>The bool parameter that makes it walk.</summary>
+    /// <summary>The bool parameter that makes it walk; with none set it stands.</summary>
     public string Parameter
     {
         get => _parameter;

@@ -26,6 +26,7 @@ public sealed class DevicePointer(World world)
     private float _steered;
     private bool _tapping;
     private bool _placed;
+    private bool _pressUnfed;
 
     /// <summary>Where the pointer is, in screen pixels (origin bottom-left, y up).</summary>
     public Vector2 Position { get; private set; }
@@ -66,6 +67,9 @@ public sealed class DevicePointer(World world)
         if (!_placed) Warp(input.PointerPosition);
         if (frame.Active) input.LastDevice = frame.Device;
         Pressed = frame.Press && !_last.Press;
+        // A press that went down while the pointer was only moved (the host's card took it) is not the game's, to its end.
+        if (!feed && Pressed) _pressUnfed = true;
+        if (!frame.Press) _pressUnfed = false;
         var previous = _last;
         _last = frame;
         if (_tapping)
@@ -95,7 +99,7 @@ public sealed class DevicePointer(World world)
         if (action != InputAction.None && !Held && feed && Act(action)) return;
 
         if (!feed) return;
-        if (frame.Press && !Held)
+        if (frame.Press && !Held && !_pressUnfed)
         {
             input.FeedPointerDown(Position);
             Held = true;

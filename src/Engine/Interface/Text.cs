@@ -99,6 +99,9 @@ public sealed class Text : Graphic
     /// <summary>Line height as a multiple of the tallest size on the line.</summary>
     [field: SceneValue] public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>How far below its sizes the fitting may shrink a text that does not fit its rectangle (1: never; a long name on one line may take less).</summary>
+    [field: SceneValue] public float MinScale { get; set; } = 1f;
+
     /// <summary>A line's height per unit of its tallest size at a spacing of 1: room for ascenders and descenders.</summary>
     public const float LineHeightScale = 1.12f;
 
@@ -132,7 +135,7 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// How much larger than its sizes the text is drawn: the interface's text scale, or less where that would not fit
-    /// the rectangle (never below 1).
+    /// the rectangle (never below <see cref="MinScale"/>).
     /// </summary>
     public float DrawScale { get; internal set; } = 1f;
 
@@ -140,7 +143,7 @@ public sealed class Text : Graphic
     internal int Revision { get; private set; }
 
     // What the draw scale was last fitted for.
-    internal (int Revision, System.Numerics.Vector2 Size, float Wanted, float PixelsPerUnit) FittedFor;
+    internal (int Revision, System.Numerics.Vector2 Size, float Wanted, float Floor, float PixelsPerUnit) FittedFor;
 
     /// <summary>The runs to draw, in order; Start and Length index <see cref="Value"/>.</summary>
     public IReadOnlyList<TextRun> Runs

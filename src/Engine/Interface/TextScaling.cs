@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace GroceryDay.Engine.Interface;
 
-/// <summary>Picks each text's draw scale: the scale asked for, or the largest below it down to 1 at which the text still fits its rectangle.</summary>
+/// <summary>Picks each text's draw scale: the scale asked for, or the largest below it down to 1 (or the text's own smaller floor) at which the text still fits its rectangle.</summary>
 internal static class TextScaling
 {
     private const float Step = 0.05f;
@@ -10,7 +10,8 @@ internal static class TextScaling
     public static void Fit(Text text, float wanted, TextFit? fit)
     {
         wanted = MathF.Max(1f, wanted);
-        if (wanted == 1f || fit == null)
+        var floor = Math.Clamp(text.MinScale, Step, 1f);
+        if ((wanted == 1f && floor == 1f) || fit == null)
         {
             text.DrawScale = wanted;
             return;
@@ -19,16 +20,16 @@ internal static class TextScaling
         // Reading the runs first brings the revision up to date.
         _ = text.Runs;
         // The face's widths depend on the pixel size too, which changes while an element pops or scales.
-        var key = (text.Revision, size, wanted, TextFit.PixelsPerUnit(text.RectTransform));
+        var key = (text.Revision, size, wanted, floor, TextFit.PixelsPerUnit(text.RectTransform));
         if (text.FittedFor == key) return;
         text.FittedFor = key;
-        for (var s = wanted; s > 1f; s -= Step)
+        for (var s = wanted; s > floor; s -= Step)
         {
             if (!Fits(fit, text, s, size)) continue;
             text.DrawScale = s;
             return;
         }
-        text.DrawScale = 1f;
+        text.DrawScale = floor;
     }
 
     // The block inside the rectangle; the blank leading under the last line may stick out.

@@ -23,9 +23,9 @@ public abstract class Collider : Component
     private int _handlerCount = -1;
     private Component? _handlerLast;
     private TriggerHandlerFlags _handlerFlags;
-    internal ColliderShape? Solid;
+    internal Jitter2.Collision.Shapes.RigidBodyShape? Solid;
     /// <summary>The shape last taken off a body, kept for the collider's next time in the simulation.</summary>
-    internal ColliderShape? SpareSolid;
+    internal Jitter2.Collision.Shapes.RigidBodyShape? SpareSolid;
     internal Jitter2.Dynamics.RigidBody? SolidBody;
     /// <summary>The collider's own static body, left empty in the simulation while the collider is off.</summary>
     internal Jitter2.Dynamics.RigidBody? SpareBody;

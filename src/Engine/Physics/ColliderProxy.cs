@@ -54,6 +54,9 @@ internal sealed class ColliderProxy(Collider? collider) : IDynamicTreeProxy, IRa
     /// <summary>The step's moving group this shape belongs to, or an older number.</summary>
     public int Group;
 
+    /// <summary>Which of the step's motions this shape moved by, while its moving groups are sorted.</summary>
+    public int Motion;
+
     public int NodePtr { get; set; }
     public int SetIndex { get; set; } = -1;
     /// <summary>How fast the shape moved at its last change; the tree leaves that much room ahead of it.</summary>

@@ -4,46 +4,73 @@ using Jitter2.LinearMath;
 
 namespace GroceryDay.Engine.Physics;
 
-/// <summary>A solid collider's shape inside the rigid-body simulation, placed relative to the body it hangs on.</summary>
-internal sealed class ColliderShape : TransformedShape
+/// <summary>A solid collider's shape inside the rigid-body simulation, knowing the collider it stands for.</summary>
+internal interface IColliderSolid
 {
-    private ColliderShape(RigidBodyShape shape, in JVector translation, in JMatrix rotation, Collider collider)
-        : base(shape, in translation, in rotation) => Collider = collider;
+    Collider Collider { get; }
+}
 
-    public Collider Collider { get; }
+/// <summary>Makes, resizes and places the simulation shapes of solid colliders.</summary>
+/// <remarks>
+/// A shape at its body's origin with the body's turn goes into the simulation as it is; only one set off from its
+/// body is wrapped with its pose there, which costs every support query a transform.
+/// </remarks>
+internal static class ColliderShape
+{
+    private sealed class Box(Collider collider, JVector size) : BoxShape(size), IColliderSolid
+    {
+        public Collider Collider { get; } = collider;
+    }
+
+    private sealed class Sphere(Collider collider, float radius) : SphereShape(radius), IColliderSolid
+    {
+        public Collider Collider { get; } = collider;
+    }
+
+    private sealed class Capsule(Collider collider, float radius, float length) : CapsuleShape(radius, length), IColliderSolid
+    {
+        public Collider Collider { get; } = collider;
+    }
+
+    private sealed class Offset(RigidBodyShape shape, in JVector translation, in JMatrix rotation, Collider collider)
+        : TransformedShape(shape, in translation, in rotation), IColliderSolid
+    {
+        public Collider Collider { get; } = collider;
+    }
 
     /// <summary>The collider's current world shape, expressed relative to a body at the given local pose.</summary>
-    public static ColliderShape Create(Collider collider, Vector3 localPosition, Quaternion localRotation)
+    public static RigidBodyShape Create(Collider collider, Vector3 localPosition, Quaternion localRotation)
     {
         var p = collider.Proxy!;
         RigidBodyShape shape = SolidKind(p) switch
         {
-            ShapeKind.Box => new BoxShape((Vector3)p.HalfExtents * 2f),
-            ShapeKind.Capsule => new CapsuleShape(p.Radius, p.HalfLength * 2f),
-            _ => new SphereShape(p.Radius),
+            ShapeKind.Box => new Box(collider, (Vector3)p.HalfExtents * 2f),
+            ShapeKind.Capsule => new Capsule(collider, p.Radius, p.HalfLength * 2f),
+            _ => new Sphere(collider, p.Radius),
         };
-        var rotation = Rotation(localRotation);
-        return new ColliderShape(shape, localPosition, rotation, collider);
+        return AtOrigin(localPosition, localRotation) ? shape : new Offset(shape, localPosition, Rotation(localRotation), collider);
     }
 
-    /// <summary>Moves the shape to a new pose on its body.</summary>
-    public void Place(Vector3 localPosition, Quaternion localRotation)
+    /// <summary>Takes the collider's new extents and its new pose on the body; false when it must be rebuilt.</summary>
+    public static bool TryReshape(RigidBodyShape shape, ColliderProxy p, Vector3 localPosition, Quaternion localRotation)
     {
-        Translation = localPosition;
-        Transformation = Rotation(localRotation);
-    }
-
-    private static JMatrix Rotation(Quaternion localRotation)
-    {
-        var q = (JQuaternion)localRotation;
-        return JMatrix.FromColumns(JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
+        if (shape is Offset offset)
+        {
+            if (!TryResize(offset.OriginalShape, p)) return false;
+            offset.Translation = localPosition;
+            offset.Transformation = Rotation(localRotation);
+            return true;
+        }
+        // A shape without a wrapper cannot be set off from its body.
+        return AtOrigin(localPosition, localRotation) && TryResize(shape, p);
     }
 
     /// <summary>Takes the collider's new extents when its kind of solid stays the same; false when it must be rebuilt.</summary>
-    public bool TryResize(ColliderProxy p)
+    public static bool TryResize(RigidBodyShape shape, ColliderProxy p)
     {
+        if (shape is Offset offset) shape = offset.OriginalShape;
         var kind = SolidKind(p);
-        switch (OriginalShape)
+        switch (shape)
         {
             case BoxShape box when kind == ShapeKind.Box:
                 box.Size = (Vector3)p.HalfExtents * 2f;
@@ -58,6 +85,17 @@ internal sealed class ColliderShape : TransformedShape
             default:
                 return false;
         }
+    }
+
+    // Closer than this to the body's own pose counts as the body's pose (what float rounding leaves after the
+    // world-to-body conversion of a shape on the body's own object).
+    private static bool AtOrigin(Vector3 localPosition, Quaternion localRotation) =>
+        localPosition.LengthSquared() < 1e-12f && MathF.Abs(localRotation.W) > 1f - 1e-6f;
+
+    private static JMatrix Rotation(Quaternion localRotation)
+    {
+        var q = (JQuaternion)localRotation;
+        return JMatrix.FromColumns(JVector.Transform(JVector.UnitX, q), JVector.Transform(JVector.UnitY, q), JVector.Transform(JVector.UnitZ, q));
     }
 
     // A capsule with no length between its caps is simulated as a sphere.

@@ -18,16 +18,19 @@ internal sealed class MovingGroups
     /// <summary>A group with more outsiders than this in its bounds is searched one by one too.</summary>
     public const int MaxOutsiders = 64;
 
-    private sealed class Motion
+    // A motion is kept as a value: a step where every collider moves its own way (a heap of coins falling) makes
+    // no object per motion.
+    private struct Motion
     {
         public Quaternion Turn;
         public Vector3 Shift;
-        public readonly List<ColliderProxy> Members = new(TypicalMembers);
+        public int Count;
         public int Stamp;
+        public int List;
     }
 
     // Room made with the world for the motions of a busy step, so that grouping in play does not grow lists.
-    private const int TypicalMotions = 16, TypicalMembers = 128;
+    private const int TypicalMotions = 256, TypicalGroups = 16, TypicalMembers = 128;
 
     private struct CollectSink(List<ColliderProxy> into) : ISink<IDynamicTreeProxy>
     {
@@ -37,10 +40,12 @@ internal sealed class MovingGroups
         }
     }
 
-    private readonly List<Motion> _motions = Enumerable.Range(0, TypicalMotions).Select(_ => new Motion()).ToList();
+    private Motion[] _motions = new Motion[TypicalMotions];
+    private readonly List<List<ColliderProxy>> _groups = Enumerable.Range(0, TypicalGroups).Select(_ => new List<ColliderProxy>(TypicalMembers)).ToList();
     private readonly List<ColliderProxy> _found = new(1024);
     private readonly List<ColliderProxy> _outsiders = new(MaxOutsiders + 1);
     private int _used;
+    private int _groupsUsed;
     private int _nextStamp;
     // Stamps only grow, so this step's groups are those numbered from here on.
     private int _firstStamp = 1;
@@ -48,8 +53,9 @@ internal sealed class MovingGroups
     /// <summary>Sorts the colliders that only moved into groups of one motion; small groups are let go.</summary>
     public void Group(List<ColliderProxy> changed)
     {
-        for (var i = 0; i < _used; i++) _motions[i].Members.Clear();
+        for (var i = 0; i < _groupsUsed; i++) _groups[i].Clear();
         _used = 0;
+        _groupsUsed = 0;
         _firstStamp = _nextStamp + 1;
         for (var i = 0; i < changed.Count; i++)
         {
@@ -59,14 +65,24 @@ internal sealed class MovingGroups
             var to = (Quaternion)p.Orientation;
             var turn = Quaternion.Normalize(to * Quaternion.Conjugate(from));
             var shift = (Vector3)p.Position - Vector3.Transform((Vector3)p.SearchedPosition, turn);
-            Join(p, turn, shift);
+            p.Motion = Join(turn, shift);
         }
         for (var i = 0; i < _used; i++)
         {
-            var m = _motions[i];
-            m.Stamp = m.Members.Count >= MinMembers ? ++_nextStamp : 0;
+            ref var m = ref _motions[i];
+            if (m.Count < MinMembers) continue;
+            m.Stamp = ++_nextStamp;
+            if (_groupsUsed == _groups.Count) _groups.Add(new List<ColliderProxy>(TypicalMembers));
+            m.List = _groupsUsed++;
+        }
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var p = changed[i];
+            if (!p.MovedOnly || !p.InTree) continue;
+            ref var m = ref _motions[p.Motion];
             if (m.Stamp == 0) continue;
-            foreach (var p in m.Members) p.Group = m.Stamp;
+            p.Group = m.Stamp;
+            _groups[m.List].Add(p);
         }
     }
 
@@ -78,9 +94,9 @@ internal sealed class MovingGroups
     {
         for (var g = 0; g < _used; g++)
         {
-            var m = _motions[g];
-            if (m.Stamp == 0) continue;
-            var members = m.Members;
+            var stamp = _motions[g].Stamp;
+            if (stamp == 0) continue;
+            var members = _groups[_motions[g].List];
             var min = (Vector3)members[0].Box.Min;
             var max = (Vector3)members[0].Box.Max;
             for (var i = 1; i < members.Count; i++)
@@ -94,7 +110,7 @@ internal sealed class MovingGroups
             var bounds = new JBoundingBox(min, max);
             tree.Query(ref sink, in bounds);
             for (var i = 0; i < _found.Count; i++)
-                if (_found[i].Group != m.Stamp) _outsiders.Add(_found[i]);
+                if (_found[i].Group != stamp) _outsiders.Add(_found[i]);
             if (_outsiders.Count > MaxOutsiders)
             {
                 // Crowded surroundings: the members' own searches are cheaper than every member against every outsider.
@@ -110,22 +126,21 @@ internal sealed class MovingGroups
         }
     }
 
-    private void Join(ColliderProxy p, Quaternion turn, Vector3 shift)
+    // The number of the motion this turn and shift belong to, a new one when none is close.
+    private int Join(Quaternion turn, Vector3 shift)
     {
         for (var i = 0; i < _used; i++)
         {
-            var m = _motions[i];
+            ref var m = ref _motions[i];
             if (SameTurn(m.Turn, turn) && Vector3.DistanceSquared(m.Shift, shift) < ShiftTolerance * ShiftTolerance)
             {
-                m.Members.Add(p);
-                return;
+                m.Count++;
+                return i;
             }
         }
-        if (_used == _motions.Count) _motions.Add(new Motion());
-        var next = _motions[_used++];
-        next.Turn = turn;
-        next.Shift = shift;
-        next.Members.Add(p);
+        if (_used == _motions.Length) Array.Resize(ref _motions, _used * 2);
+        _motions[_used] = new Motion { Turn = turn, Shift = shift, Count = 1 };
+        return _used++;
     }
 
     /// <summary>Turns and shifts this close count as one motion: what float rounding leaves between riders of one place.</summary>

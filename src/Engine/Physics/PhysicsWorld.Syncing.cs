@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -176,8 +177,8 @@ public sealed partial class PhysicsWorld
     // A shape that only grew or shrank (a scale tween) keeps its place in the simulation: resized, not rebuilt.
     private bool Resize(Collider c)
     {
-        if (!c.Solid!.TryResize(c.Proxy!)) return false;
-        Sim.DynamicTree.Update(c.Solid);
+        if (!ColliderShape.TryResize(c.Solid!, c.Proxy!)) return false;
+        Sim.DynamicTree.Update(c.Solid!);
         c.SolidExtentStamp = c.Proxy!.ExtentStamp;
         return true;
     }
@@ -199,10 +200,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Gives a kept shape the collider's new extents and its pose on the body; false when it must be rebuilt.</summary>
-    private static bool TryReshape(Collider c, ColliderShape shape, Vector3 localPosition, Quaternion localRotation)
+    private static bool TryReshape(Collider c, RigidBodyShape shape, Vector3 localPosition, Quaternion localRotation)
     {
-        if (!shape.TryResize(c.Proxy!)) return false;
-        shape.Place(localPosition, localRotation);
+        if (!ColliderShape.TryReshape(shape, c.Proxy!, localPosition, localRotation)) return false;
         Record(c, localPosition, localRotation);
         return true;
     }

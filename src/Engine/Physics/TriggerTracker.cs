@@ -100,18 +100,28 @@ internal sealed class TriggerTracker
             _matrixVersion = _matrix.Version;
             for (var i = 0; i < colliders.Count; i++) MarkChanged(colliders[i].Proxy!);
         }
-        _moving.Group(_changed);
+        // Every pair has a trigger in it, and a trigger that comes later searches around itself then: while there is
+        // none, nothing that moved needs a search (a heap of coins falling in a world without triggers).
+        var search = AnyTrigger(colliders);
+        if (search) _moving.Group(_changed);
         for (var i = 0; i < _changed.Count; i++)
         {
             var p = _changed[i];
             p.Changed = false;
             p.SearchedPosition = p.Position;
             p.SearchedOrientation = p.Orientation;
-            if (p.InTree && !_moving.Searches(p)) SearchAround(tree, p);
+            if (search && p.InTree && !_moving.Searches(p)) SearchAround(tree, p);
         }
-        _moving.Search(tree, this);
+        if (search) _moving.Search(tree, this);
         _changed.Clear();
         QueueEvents();
+    }
+
+    private static bool AnyTrigger(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].Proxy!.IsTrigger) return true;
+        return false;
     }
 
     /// <summary>Sends the queued events to the trigger handlers on both objects of each pair.</summary>

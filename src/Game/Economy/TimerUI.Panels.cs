@@ -101,7 +101,7 @@ public sealed partial class TimerUI
         if (mainPanel == null) return Tween.None;
         World.Tweens.Kill(mainPanel.Transform);
         mainPanel.SizeDelta = PanelOpen;
-        var tween = mainPanel.Transform.TweenScale(expand ? 1f : 0f, duration);
+        var tween = TweenPanel(expand ? 1f : 0f, duration);
         if (replaceEnd) return tween;
         // Only the newest panel tween can finish (each kills the one before), so one pair of fields is enough.
         _settlingIndex = index;
@@ -131,6 +131,25 @@ public sealed partial class TimerUI
         if (mainPanel == null) return;
         mainPanel.SizeDelta = PanelOpen;
         mainPanel.Transform.LocalScale = Vector3.Zero;
+        _panelEnd = 0f;
+    }
+
+    // The scale the panel's last tween heads for.
+    private float _panelEnd;
+
+    private Tween TweenPanel(float end, float duration)
+    {
+        _panelEnd = end;
+        return mainPanel!.Transform.TweenScale(end, duration);
+    }
+
+    // A panel whose tween was killed on its way (a stage's end stops every tween) ends whole or gone, never part-grown.
+    private void SettleStrandedPanel()
+    {
+        if (mainPanel == null) return;
+        var t = mainPanel.Transform;
+        if (t.LocalScale.X == _panelEnd || World.Tweens.IsTweening(t)) return;
+        t.LocalScale = new Vector3(_panelEnd);
     }
 
     private void HideButtons()
@@ -150,7 +169,7 @@ public sealed partial class TimerUI
         winRim?.SetActive(false);
         if (reward != null) reward.Value = "NO REWARD";
         HideButtons();
-        mainPanel?.Transform.TweenScale(0f, 0.7f).SetDelay(1.5f);
+        if (mainPanel != null) TweenPanel(0f, 0.7f).SetDelay(1.5f);
         isOpen = false;
         part1Pos = null;
         pos = null;

@@ -133,6 +133,7 @@ public sealed partial class TimerUI : Component
     protected override void Step()
     {
         CompletionTest();
+        SettleStrandedPanel();
         if (!CameraSet)
         {
             if (worldPosition != null)

@@ -76,7 +76,6 @@ public sealed partial class HoldThingy
     /// <summary>Kinds that show their own red marker instead of the red burst.</summary>
     public List<string> skipNames = new();
 
-    public SceneObject? _dummyTwo;
     public float _delay;
     public int _redCounter;
 
@@ -164,16 +163,13 @@ public sealed partial class HoldThingy
     /// <summary>A committed unit stands on the floor of the cell at this snapped local point.</summary>
     private static bool CellTaken(Vector3 cell)
     {
-        var place = OnPlace!;
-        for (var i = 2; i < place.ChildCount; i++)
-        {
-            var u = place.GetChild(i);
-            if (u.ChildCount < 2 || !u.GetChild(1).Object.ActiveSelf || u.Object.GetComponent<DetectObject>() is not { par_: { } kind }) continue;
-            var p = u.LocalPosition;
-            if (MathF.Abs(p.X - cell.X) < 0.01f && MathF.Abs(p.Z - cell.Z) < 0.01f && p.Y - kind.offsetY < kind.height * 0.5f) return true;
-        }
+        foreach (var (u, kind) in UnitsOnCell(OnPlace!, cell))
+            if (u.LocalPosition.Y - kind.offsetY < kind.height * 0.5f) return true;
         return false;
     }
+
+    /// <summary>The committed units standing on a cell (a snapped local point) of a place.</summary>
+    public static CellUnits UnitsOnCell(Transform place, Vector3 cell) => new(place, cell);
 
     /// <summary>Vector equality as the engine counts it: closer than 1e-5.</summary>
     public static bool SameVector(Vector3 a, Vector3 b) => (a - b).LengthSquared() < 1e-10f;
@@ -206,7 +202,7 @@ public sealed partial class HoldThingy
         _canCreate = true;
         if (_clearObject is { Exists: true })
         {
-            if (_deactivate) StartRoutine(MeshTest(_clearObject));
+            if (_deactivate) StartRoutine(ShowMarker(_clearObject, grow: false));
             World.Tweens.Kill(_clearObject.Transform);
             World.Destroy(_clearObject);
         }
@@ -236,7 +232,7 @@ public sealed partial class HoldThingy
         {
             if (RedParticle != null) RedParticle.Transform.LocalRotation = Quaternion.Identity;
             _redCounter++;
-            StartRoutine(RefusalMark(unit));
+            StartRoutine(ShowMarker(unit, grow: true));
             if (_redCounter > redLimit && unit.Transform.LocalPosition.Y <= heightLimit)
                 RedFeedback(unit);
             _clearObject = unit;
@@ -318,10 +314,11 @@ public sealed partial class HoldThingy
     }
 
     /// <summary>
-    /// Every refusal answers at once: the refused unit's red marker pops up on its cell, a little larger than a
-    /// unit so that it shows around one already standing there, and goes again.
+    /// Shows a refused unit's red marker on its cell for <see cref="RefusalMarkSeconds"/>. A refusal's mark pops up a
+    /// little larger than a unit, so that it shows around one already standing there; the mark a strongly refused unit
+    /// leaves as it goes (<paramref name="grow"/> false) keeps the marker's size and ends that lingering.
     /// </summary>
-    public IEnumerator RefusalMark(SceneObject refused)
+    public IEnumerator ShowMarker(SceneObject refused, bool grow)
     {
         if (OnPlace == null || refused.Transform.ChildCount < 3) yield break;
         var marker = refused.Transform.GetChild(2);
@@ -330,11 +327,12 @@ public sealed partial class HoldThingy
         var t = mark.Transform;
         t.LocalRotation = Quaternion.Identity;
         t.LocalPosition = refused.Transform.LocalPosition + marker.LocalPosition;
-        var scale = marker.LocalScale * RefusalMarkGrowth;
-        t.LocalScale = scale * 0.8f;
+        var scale = marker.LocalScale * (grow ? RefusalMarkGrowth : 1f);
+        t.LocalScale = grow ? scale * 0.8f : scale;
         mark.SetActive(true);
-        t.TweenScale(scale, RefusalMarkSeconds * 0.5f).SetEase(Ease.OutBack);
+        if (grow) t.TweenScale(scale, RefusalMarkSeconds * 0.5f).SetEase(Ease.OutBack);
         yield return RefusalMarkWait;
+        if (!grow) _deactivate = false;
         if (!mark.Exists) yield break;
         World.Tweens.Kill(t);
         World.Destroy(mark);
@@ -345,19 +343,4 @@ public sealed partial class HoldThingy
 
     private const float RefusalMarkGrowth = 1.15f;
     private static readonly WaitSeconds RefusalMarkWait = new(RefusalMarkSeconds);
-
-    /// <summary>Leaves a refused unit's red marker in place for 0.3 s after the unit goes.</summary>
-    public IEnumerator MeshTest(SceneObject refused)
-    {
-        if (!_deactivate || OnPlace == null || refused.Transform.ChildCount < 3) yield break;
-        _dummyTwo = World.Instantiate(refused.Transform.GetChild(2).Object, Vector3.Zero, Quaternion.Identity, OnPlace);
-        _dummyTwo.Transform.LocalRotation = Quaternion.Identity;
-        yield return PointThreeWait;
-        _deactivate = false;
-        if (_dummyTwo is { Exists: true })
-        {
-            World.Tweens.Kill(_dummyTwo.Transform);
-            World.Destroy(_dummyTwo);
-        }
-    }
 }

@@ -32,7 +32,7 @@ public sealed class ProgressBarExtender : Component
     /// <summary>The value before the latest change.</summary>
     public float _temp;
 
-    /// <summary>While set, holding A raises the value and D lowers it by the frame time: a control for tests and the Gallery, never set on the game's own cards.</summary>
+    /// <summary>While set, holding A raises the value and D lowers it by the frame time: a control for tests only, never set on the game's own cards.</summary>
     public bool keyboardTestControls;
 
     private Action<float>? _listener;

@@ -9,15 +9,15 @@ namespace GroceryDay.Game.Presentation;
 /// </summary>
 public sealed class SFXController : Component
 {
-    /// <summary>How many effects there are.</summary>
-    public const int Count = (int)SoundType.BUTTON + 1;
+    /// <summary>How many effects there are: one place for each <see cref="SoundType"/>, however many are added.</summary>
+    public static readonly int EffectCount = (int)Enum.GetValues<SoundType>().Max() + 1;
 
     public AudioClip? _hitSound;
     public AudioClip? _backSound;
     public AudioClip? _openSound;
 
     /// <summary>Every other effect, by <see cref="SoundType"/>; the three above fill their own places.</summary>
-    public AudioClip?[] _sounds = new AudioClip?[Count];
+    public AudioClip?[] _sounds = new AudioClip?[EffectCount];
 
     /// <summary>Hits over which the hit pitch rises to 1.</summary>
     public int hitCount = 5;
@@ -25,7 +25,7 @@ public sealed class SFXController : Component
     public static AudioClip? hitSound;
     public static AudioClip? backSound;
     public static AudioClip? openSound;
-    private static readonly AudioClip?[] Sounds = new AudioClip?[Count];
+    private static readonly AudioClip?[] Sounds = new AudioClip?[EffectCount];
     internal static AudioSource? _audioSource;
     internal static int _hitCount = 1;
     private static int _variation;
@@ -41,7 +41,7 @@ public sealed class SFXController : Component
         hitSound = _hitSound;
         backSound = _backSound;
         openSound = _openSound;
-        for (var i = 0; i < Count; i++) Sounds[i] = i < _sounds.Length ? _sounds[i] : null;
+        for (var i = 0; i < EffectCount; i++) Sounds[i] = i < _sounds.Length ? _sounds[i] : null;
         Sounds[(int)SoundType.HIT] = hitSound;
         Sounds[(int)SoundType.BACK] = backSound;
         Sounds[(int)SoundType.OPEN] = openSound;
@@ -70,7 +70,7 @@ public sealed class SFXController : Component
                 Play(Sounds[(int)type], Lean[_variation]);
                 break;
             default:
-                if ((uint)type < Count) Play(Sounds[(int)type], 1f);
+                if ((uint)type < EffectCount) Play(Sounds[(int)type], 1f);
                 break;
         }
     }

@@ -9,12 +9,9 @@ using GroceryDay.Game.Scenes.Shopping;
 
 namespace GroceryDay.Game.Scenes;
 
-/// <summary>Every scene of the game, registered by name, and the one the game starts in.</summary>
+/// <summary>Every scene of the game, registered by name, and which one a start or a restart opens.</summary>
 public static class GameScenes
 {
-    /// <summary>The first stage of a level.</summary>
-    public const string StartScene = SceneNames.Shopping;
-
     /// <summary>The scene a start without a named scene opens: the stage of the level in progress.</summary>
     public static string StartSceneFor(ISettingsStore store, Logger? log) => StageInPlay.StartScene(store, log);
 

@@ -60,6 +60,9 @@ public sealed partial class CanvasController : Component
     /// <summary>Where praise words appear.</summary>
     public SceneObject? current;
 
+    /// <summary>The stage's camera; a praise word is sized to fit its screen.</summary>
+    public Engine.Cameras.Camera? View;
+
     private static readonly WaitSeconds TakeOverWait = new(1f);
 
     // Kept so that counting a pick writes into the line's own text and makes no new string.
@@ -137,7 +140,7 @@ public sealed partial class CanvasController : Component
         SFXController.PlaySound(SoundType.WRONG);
     }
 
-    private void Praise(PraiseWord word)
+    internal void Praise(PraiseWord word)
     {
         if (CorrectText == null) return;
         var copy = World.Instantiate(CorrectText, Canvas);
@@ -149,6 +152,7 @@ public sealed partial class CanvasController : Component
         {
             label.Text = word.Text;
             label.Color = word.Color;
+            if (View != null) label.Size = PraiseLayout.SizeFor(word.Text, View.FieldOfView, View.Aspect);
         }
         copy.SetActive(true);
     }

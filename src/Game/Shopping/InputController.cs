@@ -57,6 +57,9 @@ public sealed partial class InputController : Component
     /// <summary>The button that ends the stage.</summary>
     public SceneObject? Next;
 
+    /// <summary>Says why NEXT is gone while wrong groceries in the cart hold the score down.</summary>
+    public WrongInCartHint? WrongHint;
+
     /// <summary>The checklist panel: a press on it is a tap on the list.</summary>
     public SceneObject? Checklist;
 
@@ -250,6 +253,7 @@ public sealed partial class InputController : Component
             if (!Next.ActiveInHierarchy && !_finished) Next.SetActive(true);
         }
         else if (Next.ActiveInHierarchy) Next.SetActive(false);
+        WrongHint?.Refresh();
     }
 
     /// <summary>Ends the shopping stage: stores its score and bar and opens the checkout.</summary>

@@ -128,9 +128,8 @@ public sealed class Main : Component, ILevelInPlay
 
     IReadOnlyList<Level> ILevelInPlay.Levels => Levels;
 
-    // The input's counter: this very array once the input has taken the level over, nothing left before.
-    int ILevelInPlay.UnitsLeft(int line) =>
-        InputController.Instance?.GroceryCounter is { } counter && line < counter.Length ? counter[line] : 0;
+    // The input counts down this very array once it has taken the level over.
+    int ILevelInPlay.UnitsLeft(int line) => line >= 0 && line < GroceryCounter.Length ? GroceryCounter[line] : 0;
 
     protected override void OnStart()
     {

@@ -16,6 +16,11 @@ public sealed class SelectedObjMovement : Component
     /// <summary>A flight is running; another request is ignored meanwhile.</summary>
     [NotCopied] public bool working;
 
+    /// <summary>On its flight from the cart back to the shelf.</summary>
+    public bool GoingBack => working && _goingBack;
+
+    [NotCopied] private bool _goingBack;
+
     /// <summary>The solid box the pick ray hits; off during flights.</summary>
     private BoxCollider? PickBox
     {
@@ -71,6 +76,10 @@ public sealed class SelectedObjMovement : Component
         var box = _flightBox;
         if (World.Physics.Raycast(Transform.Position, -Vector3.UnitY, 1000f, SurfaceMask, out var hit))
             Transform.TweenMove(hit.Point, 0.1f);
+        // A unit wider than its slot shrinks to fit, so neighbours in a full cart never pass into each other;
+        // back on the shelf it takes its shelf scale again.
+        if (_slot!.Object.GetComponent<CartSlot>() is { } room && room.FitOf(Object) is var fit and < 1f)
+            Transform.TweenScale(Transform.LocalScale * fit, 0.1f);
         working = false;
         if (box != null) box.Enabled = true;
         World.Haptics.LightImpact();
@@ -90,6 +99,7 @@ public sealed class SelectedObjMovement : Component
         _flightBox = box;
         _shelf = root;
         _shelfScale = fScale;
+        _goingBack = true;
         Transform.TweenRotate(fRotation, 0.1f);
         Transform.TweenMove(fPosition, 0.3f).SetEase(Ease.OutBounce).OnComplete(_backOnShelf!);
     }
@@ -98,6 +108,7 @@ public sealed class SelectedObjMovement : Component
     {
         if (_flightBox != null) _flightBox.Enabled = true;
         working = false;
+        _goingBack = false;
         SFXController.PlaySound(SoundType.SHELF);
         Transform.SetParent(_shelf!.Transform, true);
         Transform.TweenScale(_shelfScale, 0.1f);

@@ -26,6 +26,7 @@ public class CharacterMotionTests
         var (t, animator, person) = Person();
         using var _ = t;
         var walk = person.AddComponent<WalkCycleMotion>();
+        walk.Parameter = "Walk";
         walk.LeftLimb = Part(t, person, "left hip");
         walk.RightLimb = Part(t, person, "right hip");
         walk.LeftKnee = Part(t, walk.LeftLimb.Object, "left knee");

@@ -20,6 +20,7 @@ public class ProceduralMotionTests
         hinge.Transform.LocalEulerAngles = new Vector3(0, 10, 0);
         var rest = hinge.Transform.LocalRotation;
         var swing = door.AddComponent<PoseMotion>();
+        swing.Parameter = "Open";
         swing.Target = hinge.Transform;
         swing.RotateBy = new Vector3(0, -90, 0);
         swing.Seconds = 0.5f;
@@ -69,6 +70,7 @@ public class ProceduralMotionTests
         var word = t.World.CreateObject("word");
         var animator = word.AddComponent<Animator>();
         var pop = word.AddComponent<PopMotion>();
+        pop.Parameter = "State";
         pop.Value = 2;
         pop.RiseBy = new Vector3(0, 50, 0);
 
@@ -93,6 +95,21 @@ public class ProceduralMotionTests
     }
 
     [Fact]
+    public void A_pop_with_no_parameter_named_never_pops_even_at_a_value_of_nothing()
+    {
+        using var t = new TestWorld(frameTime: 0.02f);
+        var word = t.World.CreateObject("word");
+        word.AddComponent<Animator>();
+        var pop = word.AddComponent<PopMotion>();
+        pop.Value = 0;
+
+        t.Step(5);
+
+        Assert.False(pop.IsPopping);
+        Assert.Equal(1f, word.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void A_walk_cycle_bobs_and_swings_while_walking_and_comes_to_rest_when_stopped()
     {
         using var t = new TestWorld(frameTime: 0.02f);
@@ -101,6 +118,7 @@ public class ProceduralMotionTests
         var left = t.World.CreateObject("left leg", body.Transform);
         var right = t.World.CreateObject("right leg", body.Transform);
         var walk = body.AddComponent<WalkCycleMotion>();
+        walk.Parameter = "Walk";
         walk.LeftLimb = left.Transform;
         walk.RightLimb = right.Transform;
 

@@ -180,4 +180,34 @@ public class DevicePointerTests
         Assert.Equal([1, 2, 2, 1, 1], indices);
         Assert.False(ui.World.Input.PointerHeld);
     }
+
+    [Fact]
+    public void A_press_taken_while_the_pointer_was_only_moved_never_reaches_the_game_even_held_on()
+    {
+        using var ui = new UiScene(540, 960);
+        var clicks = 0;
+        Button(ui, "b", Vector2.Zero, () => clicks++);
+        ui.Test.Step();
+        var pointer = new DevicePointer(ui.World);
+        pointer.Warp(ui.Screen(Vector2.Zero));
+
+        // The host's card takes the press; the card closes while the button is still held, and it is let go later.
+        pointer.Step(Dt, Pad(press: true), feed: false);
+        Assert.True(pointer.Pressed);
+        ui.Test.Step();
+        var pressedSeen = false;
+        for (var i = 0; i < 3; i++)
+        {
+            Run(ui, pointer, Pad(press: true));
+            pressedSeen |= ui.World.Input.PointerPressed;
+        }
+        Run(ui, pointer, Pad(), 2);
+        Assert.False(pressedSeen);
+        Assert.Equal(0, clicks);
+
+        // The next press is the game's again.
+        Run(ui, pointer, Pad(press: true));
+        Run(ui, pointer, Pad());
+        Assert.Equal(1, clicks);
+    }
 }

@@ -99,13 +99,20 @@ public class TextBufferTests
         text.SetNumber(0);
         _ = text.Runs;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var v = 1; v <= 100_000; v += 7)
+        // Now and then the runtime allocates on this thread on its own account, a few KB in one round of a busy
+        // test run; counting that allocates would show in every round, so one clean round of three is the proof.
+        var fewest = long.MaxValue;
+        for (var round = 0; round < 3 && fewest > 0; round++)
         {
-            text.SetNumber(v);
-            _ = text.Runs;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var v = 1; v <= 100_000; v += 7)
+            {
+                text.SetNumber(v);
+                _ = text.Runs;
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     private static Text NewText(UiScene ui) =>

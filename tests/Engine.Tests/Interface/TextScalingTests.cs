@@ -43,6 +43,23 @@ public class TextScalingTests
         Assert.Equal(expected, text.DrawScale, 2);
     }
 
+    [Theory]
+    // "abcdef" is 60 wide at 20: in 45 it shrinks to three quarters, in 30 it stops at its floor of a half, in 100 it keeps its size.
+    [InlineData(45f, 0.5f, 0.75f)]
+    [InlineData(20f, 0.5f, 0.5f)]
+    [InlineData(100f, 0.5f, 1f)]
+    // A text with no floor of its own never shrinks.
+    [InlineData(45f, 1f, 1f)]
+    public void A_text_with_a_floor_below_one_shrinks_to_fit_down_to_it(float width, float minScale, float expected)
+    {
+        using var t = new TestWorld();
+        t.World.Interface.TextMetrics = new HalfWidths();
+        var text = Label(t, new Vector2(width, 40f), "abcdef", wrap: false);
+        text.MinScale = minScale;
+        t.World.Interface.Layout();
+        Assert.Equal(expected, text.DrawScale, 2);
+    }
+
     [Fact]
     public void A_changed_text_or_scale_is_fitted_anew()
     {

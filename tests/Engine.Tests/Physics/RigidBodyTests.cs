@@ -95,6 +95,26 @@ public class RigidBodyTests
         Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
     }
 
+    [Fact]
+    public void A_trigger_that_appears_in_a_world_of_solids_hears_the_bodies_that_landed_in_it_and_those_that_leave()
+    {
+        var (f, body) = BoxOverTable();
+        using var owner = f;
+        body.IsKinematic = false;
+        f.Steps(100);
+        Assert.InRange(body.Transform.Position.Y, 0.72f, 0.77f);
+
+        var bag = f.Box("bag", new Vector3(0, 1, 0), new Vector3(2, 1, 2), trigger: true);
+        var log = bag.Object.AddComponent<TriggerLog>();
+        f.Steps(2);
+        Assert.Equal(new[] { "enter bill" }, log.Take());
+
+        body.Transform.Position = new Vector3(0, 3, 0);
+        body.IsKinematic = true;
+        f.Steps(2);
+        Assert.Equal(new[] { "exit bill" }, log.Take());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

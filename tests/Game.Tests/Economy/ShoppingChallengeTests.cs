@@ -16,11 +16,7 @@ public sealed class ShoppingChallengeTests
     [InlineData(4)]
     public void On_level_five_the_challenge_marks_a_line_of_the_first_section_and_a_tap_on_it_opens_the_offer_without_picking_a_grocery(int seed)
     {
-        using var t = new TestWorld(seed: seed);
-        t.Store.SetInt(StoredKeys.Leveru, 5);
-        t.Store.SetInt(StoredKeys.Lvla, 4);
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Shopping);
+        using var t = LevelFive(seed);
         t.StepSeconds(3.5);
 
         var slots = SlotManager.Instance!;
@@ -38,5 +34,28 @@ public sealed class ShoppingChallengeTests
         Assert.True(timer.isOpen);
         Assert.True(timer.button1!.ActiveInHierarchy);
         Assert.Equal(0, InputController.Instance.counter);
+    }
+
+    [Fact]
+    public void The_level_in_play_tells_the_units_left_on_a_line_and_nothing_off_the_list()
+    {
+        using var t = LevelFive(1);
+        t.StepSeconds(1.0);
+
+        var level = InPlay.Level!;
+        var asked = Main.Instance!.Levels[4].Item_cou;
+        Assert.Equal(asked[0], level.UnitsLeft(0));
+        Assert.Equal(0, level.UnitsLeft(-1));
+        Assert.Equal(0, level.UnitsLeft(int.MaxValue));
+    }
+
+    private static TestWorld LevelFive(int seed)
+    {
+        var t = new TestWorld(seed: seed);
+        t.Store.SetInt(StoredKeys.Leveru, 5);
+        t.Store.SetInt(StoredKeys.Lvla, 4);
+        GameScenes.Register(t.World);
+        t.World.BuildScene(SceneNames.Shopping);
+        return t;
     }
 }

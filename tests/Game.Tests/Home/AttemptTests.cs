@@ -125,18 +125,50 @@ public class AttemptTests : HomeTest
     [Fact]
     public void A_kind_in_the_skip_list_shows_its_own_red_marker_instead_of_the_burst()
     {
-        using var f = Opened(configure: x =>
+        using var f = RefusedPastTheLimit();
+
+        Assert.False(f.Holder.RedParticle!.IsPlaying);
+        Assert.True(f.Holder._clearObject!.Transform.GetChild(2).Object.ActiveSelf);
+        Assert.True(f.Holder._deactivate);
+    }
+
+    [Fact]
+    public void A_skip_list_kind_refused_past_the_limit_leaves_its_mark_on_its_own_cell_as_it_goes()
+    {
+        using var f = RefusedPastTheLimit();
+        f.Test.StepSeconds(0.45);
+        var refused = f.Holder._clearObject!.Transform;
+        var cell = refused.LocalPosition + refused.GetChild(2).LocalPosition;
+        Assert.Empty(Marks(f));
+
+        f.Attempt(0.2f, 0f, 0.05f);
+
+        var mark = Assert.Single(Marks(f));
+        Assert.Equal(cell, mark.LocalPosition);
+        f.Test.StepSeconds(HoldThingy.RefusalMarkSeconds);
+        Assert.Empty(Marks(f));
+        Assert.False(f.Holder._deactivate);
+    }
+
+    // A kind in the skip list, refused on a taken cell with no refusals allowed before the strong feedback.
+    private static HomeFixture RefusedPastTheLimit()
+    {
+        var f = Opened(configure: x =>
         {
             x.Holder.redLimit = 0;
             x.Holder.skipNames = ["A1"];
         });
         f.Attempt(-0.2f, 0f);
-
         f.Attempt(-0.2f, 0f, 0.05f);
+        return f;
+    }
 
-        Assert.False(f.Holder.RedParticle!.IsPlaying);
-        Assert.True(f.Holder._clearObject!.Transform.GetChild(2).Object.ActiveSelf);
-        Assert.True(f.Holder._deactivate);
+    private static List<Transform> Marks(HomeFixture f)
+    {
+        var marks = new List<Transform>();
+        for (var i = 0; i < f.Place.Transform.ChildCount; i++)
+            if (f.Place.Transform.GetChild(i) is { Object: { Name: HoldThingy.RefusalMarkName, Exists: true } } t) marks.Add(t);
+        return marks;
     }
 
     [Fact]

@@ -199,20 +199,30 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void Generate_array_fills_nine_one_number_arrays_from_one_to_four_at_start()
+    public void Generate_array_draws_one_to_four_for_each_entry_from_the_worlds_seed_so_a_replay_draws_the_same()
     {
-        var seen = new HashSet<int>();
-        foreach (var seed in new[] { 1, 2, 3, 4, 5 })
+        int[] Draw(int seed)
         {
             GenerateArray g = null!;
             using var s = new EffectScene(e => g = e.Add<GenerateArray>(), new Engine.Testing.TestWorld(seed: seed));
             Assert.All(g.nums, n => Assert.Null(n));
             s.T.Step();
-            Assert.Equal(9, g.nums.Length);
-            Assert.All(g.nums, n => Assert.InRange(Assert.Single(n), 1, 4));
-            seen.UnionWith(g.nums.Select(n => n[0]));
+            Assert.Equal(GenerateArray.Count, g.nums.Length);
+            return g.nums.Select(n => Assert.Single(n)).ToArray();
         }
-        // Both ends of the range come up, so the draw is 1 to 4 inclusive.
+
+        var seen = new HashSet<int>();
+        var draws = new HashSet<string>();
+        foreach (var seed in new[] { 1, 2, 3, 4, 5 })
+        {
+            var drawn = Draw(seed);
+            Assert.Equal(drawn, Draw(seed));
+            Assert.All(drawn, n => Assert.InRange(n, GenerateArray.Lowest, GenerateArray.Highest));
+            seen.UnionWith(drawn);
+            draws.Add(string.Join(",", drawn));
+        }
+        // Both ends of the range come up, so the draw is 1 to 4 inclusive; another seed draws other numbers.
         Assert.Equal([1, 2, 3, 4], seen.Order());
+        Assert.True(draws.Count > 1, "every seed drew the same numbers");
     }
 }

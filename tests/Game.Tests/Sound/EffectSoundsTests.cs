@@ -26,7 +26,7 @@ public sealed class EffectSoundsTests
     public void Effects_are_made_once_and_are_the_same_every_run()
     {
         Assert.Same(EffectSounds.Of(SoundType.CART), EffectSounds.All[(int)SoundType.CART]);
-        Assert.Equal(SFXController.Count, EffectSounds.All.Count);
+        Assert.Equal(SFXController.EffectCount, EffectSounds.All.Count);
     }
 
     [Fact]

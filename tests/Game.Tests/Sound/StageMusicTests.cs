@@ -1,4 +1,7 @@
 using GroceryDay.Engine.Audio;
+using GroceryDay.Engine.Testing;
+using GroceryDay.Game.Core;
+using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Sound;
 
 namespace GroceryDay.Game.Tests.Sound;
@@ -22,9 +25,29 @@ public sealed class StageMusicTests
         Assert.True(MathF.Abs(s[0] - s[^1]) <= largest, $"{name} jumps {MathF.Abs(s[0] - s[^1])} at its seam");
     }
 
+    [Theory]
+    [InlineData(SceneNames.Shopping, 0)]
+    [InlineData(SceneNames.Checkout, 1)]
+    [InlineData(SceneNames.Home, 2)]
+    [InlineData(SceneNames.Result, 3)]
+    public void Each_stage_scene_plays_its_own_loop(string scene, int track)
+    {
+        using var t = new TestWorld();
+        t.Store.SetInt(StoredKeys.CurrentLevel, 1);
+        GameScenes.Register(t.World);
+        t.World.BuildScene(scene);
+        t.Step();
+
+        Assert.Same(StageMusic.All[track], ((RecordingAudioBackend)t.World.Audio).Music);
+    }
+
     [Fact]
-    public void The_stages_have_loops_of_their_own()
+    public void The_stages_loops_are_different_music_not_one_song_under_four_names()
     {
         Assert.Equal(4, StageMusic.All.Select(m => m.Name).Distinct().Count());
+        var clips = StageMusic.All.Select(m => m.Compose().Samples.ToArray()).ToList();
+        for (var a = 0; a < clips.Count; a++)
+            for (var b = a + 1; b < clips.Count; b++)
+                Assert.False(clips[a].AsSpan().SequenceEqual(clips[b]), $"{StageMusic.All[a].Name} and {StageMusic.All[b].Name} sound the same");
     }
 }

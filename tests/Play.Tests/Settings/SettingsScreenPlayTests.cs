@@ -108,7 +108,7 @@ public sealed class SettingsScreenPlayTests
         Press(t, SettingsScreen.StartOverName);
         Press(t, SettingsScreen.ConfirmName);
         t.Step();
-        Assert.Equal(GameScenes.StartScene, t.World.CurrentScene);
+        Assert.Equal(SceneNames.Shopping, t.World.CurrentScene);
         Assert.NotEqual(40, t.Store.GetInt(StoredKeys.Money));
         Assert.Equal(125, t.Store.GetInt(SettingsKeys.TextSize));
         Assert.Equal(1f, t.World.Time.TimeScale);

@@ -12,7 +12,7 @@ namespace GroceryDay.Play.Tests.Shopping;
 
 public sealed class CartFairPlayTests
 {
-    private static (TestWorld T, ShoppingView View) Level1()
+    internal static (TestWorld T, ShoppingView View) Level1()
     {
         var t = new TestWorld();
         t.Store.SetInt(StoredKeys.CartLessonDone, 1);
@@ -23,7 +23,7 @@ public sealed class CartFairPlayTests
         return (t, (ShoppingView)t.World.Stage!);
     }
 
-    private static SceneObject OnShelf(ShoppingView view, GroceryKind kind)
+    internal static SceneObject OnShelf(ShoppingView view, GroceryKind kind)
     {
         var all = new List<SceneObject>();
         view.Groceries(all);
@@ -31,7 +31,7 @@ public sealed class CartFairPlayTests
     }
 
     // The finger goes down on a point it sees, moves in steps and lets go, as a player's does.
-    private static void DragAlong(TestWorld t, Vector2 from, Vector2 to, Action? eachStep = null, int steps = 24)
+    internal static void DragAlong(TestWorld t, Vector2 from, Vector2 to, Action? eachStep = null, int steps = 24)
     {
         t.PointerMove(from);
         t.Step();
@@ -49,7 +49,7 @@ public sealed class CartFairPlayTests
         t.StepSeconds(0.8);
     }
 
-    private static void IntoCart(TestWorld t, ShoppingView view, SceneObject g)
+    internal static void IntoCart(TestWorld t, ShoppingView view, SceneObject g)
     {
         var cart = view.Cart.Transform.Position;
         DragAlong(t, t.ScreenPointOf(g.Transform.Position + new Vector3(0, 0.1f, 0)), t.ScreenPointOf(new Vector3(cart.X, g.Transform.Position.Y, cart.Z)));

@@ -1,9 +1,11 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
+using GroceryDay.Game.Presentation;
 using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Economy;
 using GroceryDay.Game.Scenes.Levels;
@@ -45,12 +47,31 @@ public sealed class VariantFairPlayTests
             Assert.Same(VariantModels.ChocolateMilk, g.GetComponent<MeshRenderer>()!.Model);
         });
         Assert.Equal(0, view.LineOf(milks[0].Name));
+    }
 
-        var caption = t.World.FindAll<CaptionFit>().Select(f => f.Caption!).Single(c => c.Value == "Chocolate Milk");
-        var fits = caption.Value.Length * CaptionFit.LetterWidth * caption.FontSize;
-        Assert.True(fits <= caption.RectTransform.SizeDelta.X, $"\"{caption.Value}\" at {caption.FontSize} needs about {fits}, its box is {caption.RectTransform.SizeDelta.X}");
-        var cheese = t.World.FindAll<CaptionFit>().Select(f => f.Caption!).Single(c => c.Value == "Cheese");
-        Assert.True(cheese.FontSize > caption.FontSize, "a short name keeps the list's size");
+    [SkippableFact]
+    public void The_list_names_the_variant_in_full_on_its_line_legible_at_the_smallest_screen()
+    {
+        var metrics = FontMetrics.Load();
+        Skip.If(metrics == null, "no TrueType face on this machine");
+        using var t = WithChocolateMilk();
+        t.World.ScreenWidth = 540;
+        t.World.ScreenHeight = 960;
+        t.World.Interface.TextMetrics = metrics;
+        t.World.BuildScene(SceneNames.Shopping);
+        Assert.True(t.StepUntil(() => t.World.Stage is ShoppingView { Ready: true }, 600));
+        t.StepSeconds(1);
+        var fit = new TextFit(metrics!);
+        var screen = new System.Numerics.Vector2(540, 960);
+        var names = t.World.FindAll<ChecklistRow>().Select(r => r.Caption!).Where(c => c.Object.ActiveInHierarchy && c.Value.Length > 0).ToList();
+        var choco = Assert.Single(names, c => c.Value == "Chocolate Milk");
+        Assert.All(names, c =>
+        {
+            Assert.True(fit.Fits(c, screen, c.DrawScale), $"\"{c.Value}\" at {c.DrawScale:0.##}× needs {fit.Measure(c, c.DrawScale)}, its box is {c.RectTransform.Rect.Size}");
+            Assert.True(TextFit.RenderedEm(c, c.DrawScale) >= 16f, $"\"{c.Value}\" renders at {TextFit.RenderedEm(c, c.DrawScale)} px");
+        });
+        // The floor the long name shrinks to still fits the longest variant name on one line.
+        Assert.True(choco.DrawScale >= ShoppingInterface.NameMinScale);
     }
 
     [Fact]

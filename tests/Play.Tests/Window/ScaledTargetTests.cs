@@ -11,7 +11,7 @@ public class ScaledTargetTests
     [InlineData(3840, 2160)]
     public void The_3D_keeps_the_viewport_shape_within_the_budget_and_is_full_size_when_it_fits(int width, int height)
     {
-        const long budget = SceneRenderer.SoftwarePixelBudget;
+        const long budget = ScaledTarget.SoftwarePixelBudget;
         var (w, h) = ScaledTarget.SizeFor(width, height, budget);
         if ((long)width * height <= budget)
         {

@@ -47,6 +47,7 @@ internal sealed class PersonBuilder
         _motion = Root.AddComponent<CharacterMotion>();
         _motion.turnsToViewer = TurnsToViewer;
         var walk = Root.AddComponent<WalkCycleMotion>();
+        walk.Parameter = AnimatorParameters.Walk;
         walk.StepsPerSecond = 2.8f;
         walk.SwingDegrees = 30f;
         walk.KneeBendDegrees = 45f;

@@ -180,6 +180,7 @@ public static class GalleryStage
         right.Transform.LocalPosition = new Vector3(0.12f, 0.62f, 0);
         Show(right, GalleryModels.Leg());
         var walk = walker.AddComponent<WalkCycleMotion>();
+        walk.Parameter = AnimatorParameters.Walk;
         walk.LeftLimb = left.Transform;
         walk.RightLimb = right.Transform;
         walk.BobHeight = 0.06f;

@@ -67,9 +67,11 @@ internal static class BasketTemplates
             Image(world, "Unit " + (i + 1), units.Transform, Center, Vector2.Zero, grid.CellSize, icon, Color.White);
         Image(world, "Rim", named.Transform, TopCenter, new(0f, 6f), new(size.X - 14f, 22f), Pill, P.BasketDark);
 
-        // The picture at the left edge and the label beside it, never over each other.
+        // The picture at the left edge standing on the rim, and the label beside it, never over each other: the label
+        // rests just above the rim and a second line (a long name, a large text size) goes up, not over the rim.
         Image(world, "Picture", face.Transform, TopCenter, new(-108f, -52f), new(72f, 72f), icon, Color.White);
-        var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -52f), new(214f, 84f), BasketLabel.For(Shopping.BoughtVariants.DisplayName(world.Store, kind), shown), 34f, UI.Ink);
+        var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -21f), new(214f, 83f), BasketLabel.For(Shopping.BoughtVariants.DisplayName(world.Store, kind), shown), 34f, UI.Ink,
+            Alignment.LowerCenter);
         label.Wrap = true;
         var count = face.Object.AddComponent<BasketLabel>();
         count.Label = label;

@@ -66,15 +66,9 @@ public sealed class HomeView(HoldThingy holder, InitiatorPart2 setup, SlotManage
     /// <summary>The local height of the top of what stands on a cell of the open place (0 on a bare floor).</summary>
     public static float StackTop(Vector3 cell)
     {
-        var place = HoldThingy.OnPlace!;
         var top = 0f;
-        for (var i = 2; i < place.ChildCount; i++)
-        {
-            var u = place.GetChild(i);
-            if (u.ChildCount < 2 || !u.GetChild(1).Object.ActiveSelf || u.Object.GetComponent<DetectObject>() is not { par_: { } kind }) continue;
-            if (MathF.Abs(u.LocalPosition.X - cell.X) < 0.01f && MathF.Abs(u.LocalPosition.Z - cell.Z) < 0.01f)
-                top = MathF.Max(top, u.LocalPosition.Y + kind.height);
-        }
+        foreach (var (u, kind) in HoldThingy.UnitsOnCell(HoldThingy.OnPlace!, cell))
+            top = MathF.Max(top, u.LocalPosition.Y + kind.height);
         return top;
     }
 

@@ -26,8 +26,13 @@ public static class CartBuilder
         var slotRoot = world.CreateObject("Slots", cart.Transform);
         slotRoot.Transform.LocalScale = new Vector3(back);
         var points = CartModels.SlotPoints(slots);
+        var room = SlotRoom(points);
         for (var i = 0; i < points.Length; i++)
-            world.CreateObject($"Slot {i + 1}", slotRoot.Transform).Transform.LocalPosition = points[i];
+        {
+            var slot = world.CreateObject($"Slot {i + 1}", slotRoot.Transform);
+            slot.Transform.LocalPosition = points[i];
+            slot.AddComponent<CartSlot>().Room = room;
+        }
 
         var body = world.CreateObject("Body", cart.Transform);
         body.Transform.LocalScale = new Vector3(back);
@@ -57,5 +62,21 @@ public static class CartBuilder
         column.Size = new Vector3(CartModels.Inner.X + 0.2f, 2.6f, CartModels.Inner.Y + 1.6f);
         column.Center = new Vector3(0f, 1.3f, 0.75f);
         return cart;
+    }
+
+    // The pitch of the slot grid: across a row, and from the front row to the back one.
+    private static Vector2 SlotRoom(Vector3[] points)
+    {
+        var room = new Vector2(float.MaxValue);
+        for (var i = 0; i < points.Length; i++)
+        for (var j = i + 1; j < points.Length; j++)
+        {
+            var d = Vector3.Abs(points[i] - points[j]);
+            if (d.Z < 1e-3f) room.X = MathF.Min(room.X, d.X);
+            else if (d.X < 1e-3f) room.Y = MathF.Min(room.Y, d.Z);
+        }
+        if (room.X == float.MaxValue) room.X = CartModels.Inner.X;
+        if (room.Y == float.MaxValue) room.Y = CartModels.Inner.Y;
+        return room;
     }
 }

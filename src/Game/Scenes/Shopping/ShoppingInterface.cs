@@ -76,6 +76,9 @@ public sealed class ShoppingInterface
     // Open, a line holds the longest name at a readable size; folded, only its picture and count.
     private static readonly Vector2 LineSize = new(350f, 108f);
     private static readonly Vector2 FoldedLineSize = new(230f, 108f);
+
+    /// <summary>How far a list name may shrink to fit its line: at 540 × 960 it stays legible.</summary>
+    public const float NameMinScale = 0.94f;
     private static readonly Color Shine = Palette.Interface.Shine.WithAlpha(0.75f);
 
     /// <summary>Builds the screen; the click actions are bound by the caller once the controllers exist.</summary>
@@ -134,7 +137,9 @@ public sealed class ShoppingInterface
             var naming = line.Object.AddComponent<SpriteCaption>();
             naming.Picture = pictures[i];
             naming.Caption = name;
-            line.Object.AddComponent<CaptionFit>().Caption = name;
+            // A long name (a bought variant's) shrinks to fit on its one line rather than being cut at the edge.
+            name.Wrap = false;
+            name.MinScale = NameMinScale;
             texts[i] = Text(world, "Count", line.Transform, Vector2.Zero, new(110f, 6f), new(150f, 60f), "0/0", 52f, Accent, Alignment.MiddleLeft);
             texts[i].RectTransform.Pivot = Vector2.Zero;
             texts[i].Reserve(CanvasController.CountLength, 1);

@@ -39,7 +39,7 @@ public static class ShoppingScene
         cam.FieldOfView = AisleLayout.ViewFieldOfView;
         // Praise words appear here: in front of whichever shot the camera shows.
         var current = world.CreateObject("Praise Point", camera.Transform);
-        current.Transform.LocalPosition = new Vector3(0f, -0.35f, -2.2f);
+        current.Transform.LocalPosition = PraiseLayout.Start;
 
         BuildStore(world);
 
@@ -58,11 +58,12 @@ public static class ShoppingScene
         var shop = ShopPanel.Build(world, ui.Canvas);
         var coins = CoinCounter.Build(world, ui.Canvas, new(-28f, -28f));
 
-        var praise = world.CreateObject("Praise");
+        // Under the camera, so a word keeps its place on screen while the cart moves to the other section.
+        var praise = world.CreateObject("Praise", camera.Transform);
         var word = world.CreateObject("Correct", praise.Transform);
         word.SetActive(false);
         var label = word.AddComponent<TextLabel3D>();
-        label.Size = 0.13f;
+        label.Size = PraiseLayout.BaseSize;
         label.Outline = true;
         word.AddComponent<PraisePop>();
 
@@ -89,6 +90,7 @@ public static class ShoppingScene
         main.WalletSum = static leveru => Checkout.CheckoutWallets.Total(DataB.WalletSlot(leveru, Checkout.CheckoutWallets.Counts.Length));
         world.CreateObject("Wrong Drop").AddComponent<WrongDropFeedback>().Bubble = ui.WrongBubble;
         BuildLesson(world, ui, input);
+        WrongInCartHintBuilder.Build(world, ui.Controls, input);
 
         world.CreateObject("Frame Rate").AddComponent<SetTargetFrameRate>();
         world.Stage = new ShoppingView(main, input, challenge.Timer);
@@ -138,6 +140,7 @@ public static class ShoppingScene
         canvas.FillImage = screen.Bar;
         canvas.Canvas = aisles.PraiseParent;
         canvas.current = aisles.PraisePoint;
+        canvas.View = aisles.Camera;
     }
 
     // Level 1 teaches the drag: the first grocery on the list into the cart, shown until done once.

@@ -22,7 +22,7 @@ public static class EffectSounds
 
     private static AudioClip[] Make()
     {
-        var all = new AudioClip[SFXController.Count];
+        var all = new AudioClip[SFXController.EffectCount];
         all[(int)SoundType.HIT] = Hit();
         all[(int)SoundType.BACK] = TwoNotes("back", 784f, 523f);
         all[(int)SoundType.OPEN] = TwoNotes("open", 523f, 784f);
