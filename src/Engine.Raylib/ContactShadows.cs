@@ -22,6 +22,9 @@ internal sealed class ContactShadows : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>How dark the shadows are drawn, from 0 to 1.</summary>
+    public float Strength { get; set; } = 1f;
+
     /// <summary>The soft disc every shadow is drawn with.</summary>
     public Texture2D Texture { get; }
 
@@ -39,7 +42,7 @@ internal sealed class ContactShadows : IDisposable
         {
             if (!Of(meshes[i], out var centre, out var half, out var alpha)) continue;
             any = true;
-            Rlgl.Color4ub(255, 255, 255, (byte)(alpha * 255));
+            Rlgl.Color4ub(255, 255, 255, (byte)(alpha * Strength * 255));
             Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(centre.X - half.X, centre.Y, centre.Z - half.Y);
             Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(centre.X - half.X, centre.Y, centre.Z + half.Y);
             Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(centre.X + half.X, centre.Y, centre.Z + half.Y);

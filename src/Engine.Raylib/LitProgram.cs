@@ -3,16 +3,30 @@ using Raylib_cs;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>One compiled form of the lit shader with its material, remembering the values it last set so that repeats cost nothing.</summary>
+/// <summary>
+/// One compiled form of the lit shader (or of the depth-only shader of the shadow map) with its material,
+/// remembering the values it last set so that repeats cost nothing.
+/// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange, _locMirrored;
+    private readonly int _locLight, _locShadowOn, _locBias, _locOffset, _locTexels;
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
 
-    public LitProgram(bool instanced)
+    public LitProgram(bool instanced) : this(instanced, depthOnly: false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex, LitShaderSource.Fragment);
+    }
+
+    /// <summary>The depth-only program the shadow map is drawn with.</summary>
+    public static LitProgram Depth(bool instanced) => new(instanced, depthOnly: true);
+
+    private LitProgram(bool instanced, bool depthOnly)
+    {
+        var vertex = depthOnly
+            ? instanced ? LitShaderSource.DepthInstancedVertex : LitShaderSource.DepthVertex
+            : instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, depthOnly ? LitShaderSource.DepthFragment : LitShaderSource.Fragment);
         if (instanced)
         {
             // Raylib hands each copy's matrix to the attribute at the model-matrix location.
@@ -29,6 +43,13 @@ internal sealed unsafe class LitProgram : IDisposable
         _locFill = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillFraction");
         _locFillRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillRange");
         _locMirrored = Raylib_cs.Raylib.GetShaderLocation(Shader, "mirrored");
+        _locLight = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightVP");
+        _locShadowOn = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOn");
+        _locBias = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowBias");
+        _locOffset = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOffset");
+        _locTexels = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowTexels");
+        // Raylib binds each material map's texture to its own unit on every draw; the shadow map rides on the second.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
         Material = Raylib_cs.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -44,6 +65,25 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Float);
         _lastMode = -1;
         _lastEmission = new Vector4(-1);
+    }
+
+    /// <summary>Reads shadows from a map drawn from the light (matrix in raylib's convention), at a strength from 0 to 1.</summary>
+    public void SetShadow(Texture2D map, Matrix4x4 lightViewProjection, float strength, float bias, float offset)
+    {
+        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _locLight, lightViewProjection);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locShadowOn, &strength, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locBias, &bias, ShaderUniformDataType.Float);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locOffset, &offset, ShaderUniformDataType.Float);
+        var texels = (float)map.Width;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locTexels, &texels, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Draws without shadows (icons, the bench's reference).</summary>
+    public void ClearShadow()
+    {
+        var off = 0f;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _locShadowOn, &off, ShaderUniformDataType.Float);
     }
 
     public void SetMode(int mode, Vector4 emission)

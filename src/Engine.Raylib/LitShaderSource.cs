@@ -1,8 +1,20 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>GLSL of the scene's lighting: a warm key light, a cool soft fill, a sky/ground ambient and a rim.</summary>
+/// <summary>
+/// GLSL of the scene's lighting: a warm key light that casts shadows (a shadow map read with a soft 3 × 3 tent
+/// filter), a cool soft fill, a sky/ground ambient and a rim; and the depth-only programs that draw the shadow map.
+/// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>The way the key light shines (from above, behind the viewer, a little from the right).</summary>
+    public static readonly Vector3 KeyDirection = Vector3.Normalize(new Vector3(-0.35f, -0.6f, -0.7f));
+
+    private static readonly string KeyDir = string.Create(CultureInfo.InvariantCulture,
+        $"vec3({KeyDirection.X:R}, {KeyDirection.Y:R}, {KeyDirection.Z:R})");
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,17 +23,25 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform float shadowOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            // Looked up a little off the surface, along its normal, so a face never shadows itself.
+            fragLight = (lightVP * vec4(fragPosition + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
+
+    // Both instanced programs take each copy's matrix at one fixed place: raylib leaves it enabled, stepping per
+    // copy, on the mesh's vertex array, where another place would land on the colours of the other program.
 
     /// <summary>The same lighting for many copies of one mesh in one draw: each copy's matrix comes as an attribute.</summary>
     public const string InstancedVertex = """
@@ -29,11 +49,14 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform mat4 lightVP;
+        uniform float shadowOffset;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -43,15 +66,39 @@ internal static class LitShaderSource
             vec3 inv = 1.0 / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = normalize(m * (vertexNormal * inv));
             fragColor = vertexColor;
+            fragLight = (lightVP * vec4(world.xyz + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
             gl_Position = mvp * world;
         }
         """;
 
-    public const string Fragment = """
+    /// <summary>Depth only, for the shadow map.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0)); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    public static readonly string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec4 emission;
@@ -61,14 +108,46 @@ internal static class LitShaderSource
         uniform vec2 fillRange;
         // 1 when the picture is drawn upside down (icons), which turns every triangle's facing round
         uniform float mirrored;
+        uniform sampler2D shadowMap;
+        // 0 without a shadow map this draw (icons), else how dark the key light's shadow is
+        uniform float shadowOn;
+        uniform float shadowBias;
+        uniform float shadowTexels;
         out vec4 finalColor;
 
-        const vec3 keyDir = normalize(vec3(-0.35, -0.6, -0.7));
+        const vec3 keyDir = KEY_DIR;
         const vec3 keyColor = vec3(1.0, 0.93, 0.82);
         const vec3 fillDir = normalize(vec3(0.6, -0.3, 0.5));
         const vec3 fillColor = vec3(0.55, 0.62, 0.75);
         const vec3 skyColor = vec3(0.74, 0.72, 0.74);
         const vec3 groundColor = vec3(0.56, 0.48, 0.43);
+        // Shade keeps a warm cast: the ambient in it leans to the palette's wood and peach.
+        const vec3 shadeTint = vec3(1.0, 0.9, 0.82);
+
+        // How much of the key light reaches this point: 9 taps weighed as a tent over 3 × 3 texels, so edges fade
+        // over about two texels at any position of the point between them.
+        float keyVisible()
+        {
+            vec3 p = fragLight;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - shadowBias;
+            vec2 t = p.xy * shadowTexels - 0.5;
+            vec2 f = fract(t);
+            vec2 c = (floor(t) + 0.5) / shadowTexels;
+            float d = 1.0 / shadowTexels;
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
+            float sum = 0.0;
+            for (int j = 0; j < 3; j++)
+            {
+                vec3 row = vec3(
+                    step(z, texture(shadowMap, c + vec2(-d, float(j - 1) * d)).r),
+                    step(z, texture(shadowMap, c + vec2(0.0, float(j - 1) * d)).r),
+                    step(z, texture(shadowMap, c + vec2(d, float(j - 1) * d)).r));
+                sum += dot(row, wx) * wy[j];
+            }
+            return sum * 0.25;
+        }
 
         void main()
         {
@@ -79,6 +158,10 @@ internal static class LitShaderSource
             vec3 v = normalize(viewPos - fragPosition);
             float key = max(dot(n, -keyDir), 0.0);
             key = key * 0.85 + 0.15 * key * key;
+            float seen = 1.0;
+            if (shadowOn > 0.0 && key > 0.0) seen = mix(1.0, keyVisible(), shadowOn);
+            key *= seen;
+            vec3 shade = mix(shadeTint, vec3(1.0), seen);
             float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 h = normalize(-keyDir + v);
@@ -88,10 +171,10 @@ internal static class LitShaderSource
             float s4 = s2 * s2;
             float s16 = s4 * s4;
             s16 *= s16;
-            float shine = s16 * s16 * s16 * 0.1;
+            float shine = s16 * s16 * s16 * 0.1 * seen;
             float r1 = 1.0 - max(dot(n, v), 0.0);
             float rim = r1 * r1 * r1 * 0.16;
-            vec3 lit = base * (ambient * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * shine + vec3(rim);
+            vec3 lit = base * (ambient * shade * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * shine + vec3(rim);
             if (mode == 2)
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
@@ -103,5 +186,5 @@ internal static class LitShaderSource
             lit += emission.rgb;
             finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
         }
-        """;
+        """.Replace("KEY_DIR", KeyDir, StringComparison.Ordinal);
 }

@@ -12,7 +12,7 @@ namespace GroceryDay.Engine.Raylib;
 /// model is drawn at the level of detail its size on screen asks for. Static scenery is drawn as a few merged
 /// meshes, copies of a model in its own colours as one instanced draw per model and level, and only recoloured,
 /// see-through or glowing renderers part by part. The solid draws are gathered first and issued in one place
-/// (<see cref="IssueOpaque"/>), so another pass over them needs no second walk of the scene.
+/// (<see cref="IssueOpaque"/>): once into the key light's shadow map, then lit.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,7 +23,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitProgram _litInstanced = new(instanced: true);
     private readonly StaticBatch _static;
     private readonly InstanceBatch _instances = new();
+    private readonly InstanceBatch _shadowInstances = new();
     private readonly ContactShadows _shadows;
+    private readonly ShadowMap _shadowMap = new(GraphicsProbe.IsSoftware(GraphicsProbe.RendererName()) ? ShadowMap.SoftwareSize : ShadowMap.Size);
     private readonly FrameList<TransparentDraw> _transparent = new(256);
     private readonly FrameList<PartDraw> _parts = new(256);
     private readonly ScaledTarget _scaled = new();
@@ -58,6 +60,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The most pixels the 3D is drawn at; a larger viewport gets the 3D drawn smaller and stretched over it.</summary>
     public long PixelBudget { get; set; } = long.MaxValue;
 
+    /// <summary>Whether the key light casts shadows through the shadow map (off, only the contact shadows show).</summary>
+    public bool CastShadows { get; set; } = true;
+
+    internal ShadowMap ShadowMap => _shadowMap;
+
     /// <summary>The budget that holds a CPU rasterizer's frame time: about 810 × 1440.</summary>
     public const long SoftwarePixelBudget = 1_200_000;
 
@@ -68,27 +75,75 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
-        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
-        DrawScene(scene, particles, view, width, height);
-        if (scaled) _scaled.End(width, height);
-    }
-
-    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
-    {
-        Begin3D(view, width, height);
         _static.Update(scene);
         var meshes = scene.MeshList;
         _transparent.Clear();
+        _casters.Reset();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
-        var draws = IssueOpaque();
+        _casters.Add((uint)scene.StaticChanges, Matrix4x4.Identity, _static.Count > 0);
+        _casters.Add((uint)_static.Count, Matrix4x4.Identity, false);
+        var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
+        var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
+        DrawScene(scene, particles, view, width, height, shadowDraws);
+        if (scaled) _scaled.End(width, height);
+    }
+
+    // The gathered solid draws once more, depth only, from the key light; returns the draws made.
+    private int DrawShadowMap(List<MeshRenderer> meshes, ViewPose view, int width, int height, ScaledTarget.Viewport viewport)
+    {
+        _shadowsThisFrame = CastShadows && _shadowMap.Available && SceneBounds(meshes, out _sceneBounds);
+        if (!_shadowsThisFrame) return 0;
+        // A map of the same casters seen by the same light is still right: most frames of a still scene skip the pass.
+        if (!_shadowMap.Fit(_sceneBounds, view, height > 0 ? width / (float)height : 1f, _casters.Value)) return 0;
+        _shadowMap.Begin();
+        var draws = IssueOpaque(_shadowMap.Plain, _shadowMap.Instanced, depthOnly: true);
+        _shadowMap.End(viewport);
+        return draws;
+    }
+
+    private const float ContactStrengthWithCastShadows = 0.7f;
+    private bool _shadowsThisFrame;
+    private CasterHash _casters;
+    private Bounds _sceneBounds;
+
+    // The box around every drawn model, which holds every caster.
+    private static bool SceneBounds(List<MeshRenderer> meshes, out Bounds bounds)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (r.Model == null) continue;
+            var b = r.Model.Bounds.Transformed(r.Transform.LocalToWorld);
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        bounds = new Bounds(min, max);
+        return min.X <= max.X;
+    }
+
+    private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height, int shadowDraws)
+    {
+        Begin3D(view, width, height);
+        if (_shadowsThisFrame)
+        {
+            _shadowMap.Bind(_lit);
+            _shadowMap.Bind(_litInstanced);
+        }
+        var meshes = scene.MeshList;
+        var draws = shadowDraws + IssueOpaque(_lit, _litInstanced, depthOnly: false);
         _parts.Clear();
         _instances.Clear();
+        _shadowInstances.Clear();
         if (particles != null && particles.Count > 0)
         {
             _lit.SetMode(0, Vector4.Zero);
             draws += _particles.DrawCubes(particles, _meshes.Get(PrimitiveShape.Box, Vector3.One, 0), _lit.Material);
         }
+        // Under a cast shadow the soft disc only needs to ground the object, not to stand in for its shadow.
+        _shadows.Strength = _shadowsThisFrame ? ContactStrengthWithCastShadows : 1f;
         draws += _shadows.Draw(meshes);
         draws += DrawLabels(scene.LabelList);
         draws += DrawTransparent();
@@ -141,6 +196,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else Rlgl.EnableBackfaceCulling();
         _lit.Begin(view.Position, flipY);
         _litInstanced.Begin(view.Position, flipY);
+        _lit.ClearShadow();
+        _litInstanced.ClearShadow();
     }
 
     private static void End3D(int width, int height)
@@ -169,10 +226,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var gpu = _meshes.For(model);
         var world = r.Transform.LocalToWorld;
         var materials = r.MaterialArray;
-        var level = gpu.Levels[gpu.LevelAt(world, eye, pixelsPerUnit)];
+        var index = gpu.LevelAt(world, eye, pixelsPerUnit);
+        var level = gpu.Levels[index];
+        // The shadow map takes a coarser level: fewer triangles, and its faces lie inside the drawn ones, so never over them.
+        var coarse = gpu.Levels[Math.Min(index + 1, LevelsOfDetail.Count - 1)];
         if (level.Whole is { } whole && HasModelLook(materials, model))
         {
             _instances.Add(whole, world);
+            var caster = coarse.Whole ?? whole;
+            _shadowInstances.Add(caster, world);
+            _casters.Add(caster.VaoId, world, false);
             return;
         }
         for (var p = 0; p < level.Meshes.Length; p++)
@@ -186,22 +249,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, level.Meshes[p], mat, m));
                 continue;
             }
-            _parts.Add(new PartDraw(level.Meshes[p], mat, m, r));
+            _parts.Add(new PartDraw(level.Meshes[p], coarse.Meshes[p], mat, m, r));
+            _casters.Add(coarse.Meshes[p].VaoId, m, mat is { Shader: ShaderKind.Unlit });
         }
     }
 
-    /// <summary>Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies); returns the draws made.</summary>
-    private int IssueOpaque()
+    /// <summary>
+    /// Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies) with these
+    /// programs; depth only, unlit parts (glows, markers) cast nothing. Returns the draws made.
+    /// </summary>
+    private int IssueOpaque(LitProgram plain, LitProgram instanced, bool depthOnly)
     {
-        var draws = _static.Draw(_lit);
+        var draws = _static.Draw(plain);
         for (var i = 0; i < _parts.Count; i++)
         {
             ref readonly var d = ref _parts[i];
-            var model = d.Renderer.Model!;
-            DrawPart(d.Mesh, d.Material, d.Matrix, model, d.Renderer.Transform.LocalToWorld);
+            if (depthOnly)
+            {
+                if (d.Material is { Shader: ShaderKind.Unlit }) continue;
+                Raylib_cs.Raylib.DrawMesh(d.ShadowMesh, plain.Material, Matrix4x4.Transpose(d.Matrix));
+                draws++;
+                continue;
+            }
+            DrawPart(d.Mesh, d.Material, d.Matrix, d.Renderer.Model!, d.Renderer.Transform.LocalToWorld);
+            draws++;
         }
-        draws += _parts.Count;
-        return draws + _instances.Draw(_litInstanced);
+        return draws + (depthOnly ? _shadowInstances : _instances).Draw(instanced);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
@@ -303,14 +376,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _scaled.Dispose();
         _instances.Forget();
+        _shadowInstances.Forget();
         _meshes.Dispose();
         _particles.Dispose();
         _shadows.Dispose();
+        _shadowMap.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
     }
 
+    // A fingerprint of this frame's solid draws: which mesh goes where, and whether it casts.
+    private struct CasterHash
+    {
+        public ulong Value;
+
+        public void Reset() => Value = 14695981039346656037UL;
+
+        public void Add(uint mesh, Matrix4x4 m, bool flag)
+        {
+            Mix(mesh | (flag ? 1UL << 32 : 0));
+            var floats = System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref m.M11, 16);
+            foreach (var f in floats) Mix(BitConverter.SingleToUInt32Bits(f));
+        }
+
+        private void Mix(ulong v) => Value = (Value ^ v) * 1099511628211UL;
+    }
+
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);
 
-    private readonly record struct PartDraw(Mesh Mesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
+    private readonly record struct PartDraw(Mesh Mesh, Mesh ShadowMesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
 }

@@ -110,7 +110,7 @@ public sealed class WindowHost : IHost
         var fonts = new FontLibrary(world.Log, fontWork);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
-        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue };
+        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
         var textures = new TextureSource(world.Log);
         var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);

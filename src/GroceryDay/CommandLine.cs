@@ -31,6 +31,7 @@ internal static class CommandLine
     private static readonly Option<bool> Version = new("--version") { Description = "Print the game's version and exit" };
     private static readonly Option<int?> Seed = Parsed<int?>("--seed", "N", "Seed of the game's random numbers", SeedValue);
     private static readonly Option<(int, int)?> Size = Parsed<(int, int)?>("--size", "WxH", "Window size in pixels (default 540x960)", SizeValue);
+    private static readonly Option<bool> NoShadows = new("--no-shadows") { Description = "Draw without the key light's cast shadows (only the soft ones under objects), for a slow graphics card" };
     private static readonly Option<string> Screenshot = Text("--screenshot", "PATH", "Save the last rendered frame as PNG (window only)");
     private static readonly Option<bool> Report = new("--report")
     {
@@ -38,7 +39,7 @@ internal static class CommandLine
     };
 
     private static readonly Option[] All =
-        [DataDir, Reset, Scene, Headless, FixedDt, Frames, UntilScene, Record, Replay, Monkey, Autoplay, BotInput, Seed, Size, Screenshot, Report, Version];
+        [DataDir, Reset, Scene, Headless, FixedDt, Frames, UntilScene, Record, Replay, Monkey, Autoplay, BotInput, Seed, Size, NoShadows, Screenshot, Report, Version];
 
     /// <summary>The flags a replay takes from the command line; the rest come from the recording.</summary>
     private static readonly Option[] BesideReplay = [DataDir, Headless, Report, Screenshot];
@@ -99,6 +100,7 @@ internal static class CommandLine
             Version = result.GetValue(Version),
             Seed = result.GetValue(Seed),
             ScreenshotPath = result.GetValue(Screenshot),
+            CastShadows = !result.GetValue(NoShadows),
             Report = result.GetValue(Report),
         };
         if (result.GetValue(Size) is var (w, h)) (o.Width, o.Height, o.SizeGiven) = (w, h, true);

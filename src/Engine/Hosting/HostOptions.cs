@@ -51,6 +51,9 @@ public sealed class HostOptions
     /// <summary>Window height in pixels; headless runs use it as the screen height too.</summary>
     public int Height { get; set; } = 960;
 
+    /// <summary>Whether the window draws the key light's cast shadows.</summary>
+    public bool CastShadows { get; set; } = true;
+
     /// <summary>Save the last rendered frame here as PNG (window only).</summary>
     public string? ScreenshotPath { get; set; }
 

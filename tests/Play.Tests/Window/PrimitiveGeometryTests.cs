@@ -61,11 +61,49 @@ public class PrimitiveGeometryTests
     [InlineData(PrimitiveShape.Cylinder)]
     [InlineData(PrimitiveShape.Capsule)]
     [InlineData(PrimitiveShape.Torus)]
+    [InlineData(PrimitiveShape.RoundedBox)]
     public void Fewer_segments_make_fewer_triangles(PrimitiveShape shape)
     {
         var size = new Vector3(0.4f, 0.6f, 0.4f);
-        var fine = PrimitiveGeometry.Build(shape, size, 0, LevelsOfDetail.MaxSegments).Indices.Count;
-        var coarse = PrimitiveGeometry.Build(shape, size, 0, 12).Indices.Count;
+        var detail = shape == PrimitiveShape.RoundedBox ? 0.05f : 0;
+        var fine = PrimitiveGeometry.Build(shape, size, detail, LevelsOfDetail.MaxSegments).Indices.Count;
+        var coarse = PrimitiveGeometry.Build(shape, size, detail, 12).Indices.Count;
         Assert.True(coarse * 4 <= fine, $"{shape}: {coarse / 3} triangles at 12 segments against {fine / 3} at 48");
+    }
+
+    [Theory]
+    [InlineData(0.05f, 48)]
+    [InlineData(0.05f, 8)]
+    [InlineData(0.15f, 24)]
+    public void A_rounded_box_is_closed_and_smooth_across_its_seams(float radius, int segments)
+    {
+        var m = PrimitiveGeometry.Build(PrimitiveShape.RoundedBox, new Vector3(0.4f, 0.6f, 0.5f), radius, segments);
+        // Faces share no vertices, so vertices are matched by where they are.
+        var at = new Dictionary<(int, int, int), int>();
+        var normals = new Dictionary<int, Vector3>();
+        var weld = new int[m.VertexCount];
+        for (var i = 0; i < m.VertexCount; i++)
+        {
+            var key = ((int)MathF.Round(m.Positions[i * 3] * 1e4f), (int)MathF.Round(m.Positions[i * 3 + 1] * 1e4f), (int)MathF.Round(m.Positions[i * 3 + 2] * 1e4f));
+            var n = new Vector3(m.Normals[i * 3], m.Normals[i * 3 + 1], m.Normals[i * 3 + 2]);
+            if (!at.TryGetValue(key, out var id)) { id = at.Count; at[key] = id; normals[id] = n; }
+            else Assert.True(Vector3.Dot(normals[id], n) > 0.999f, $"two normals {normals[id]} and {n} meet at one point: a hard edge");
+            weld[i] = id;
+        }
+        // Closed: every edge, walked in both directions, is walked once each way.
+        var edges = new Dictionary<(int, int), int>();
+        for (var t = 0; t < m.Indices.Count; t += 3)
+        for (var e = 0; e < 3; e++)
+        {
+            var a = weld[m.Indices[t + e]];
+            var b = weld[m.Indices[t + (e + 1) % 3]];
+            if (a == b) continue;
+            edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
+        }
+        foreach (var ((a, b), count) in edges)
+        {
+            Assert.Equal(1, count);
+            Assert.True(edges.ContainsKey((b, a)), $"edge {a}-{b} has no triangle on its other side");
+        }
     }
 }

@@ -32,14 +32,14 @@ public static class GroceryModels
         switch (key)
         {
             case "F1": // milk carton
-                b.Box(new(0.16f, 0.24f, 0.16f), C("#FFFFFF"), new(0, 0.12f, 0));
-                b.Box(new(0.165f, 0.08f, 0.165f), C("#3D7DD8"), new(0, 0.1f, 0));
-                b.Box(new(0.16f, 0.06f, 0.115f), C("#F4F4F4"), new(0, 0.27f, 0), new(0, 0, 0));
+                b.RoundedBox(new(0.16f, 0.24f, 0.16f), 0.012f, C("#FFFFFF"), new(0, 0.12f, 0));
+                b.RoundedBox(new(0.165f, 0.08f, 0.165f), 0.014f, C("#3D7DD8"), new(0, 0.1f, 0));
+                b.RoundedBox(new(0.16f, 0.06f, 0.115f), 0.01f, C("#F4F4F4"), new(0, 0.27f, 0), new(0, 0, 0));
                 b.Cylinder(0.025f, 0.03f, C("#3D7DD8"), new(0.03f, 0.31f, 0));
                 break;
             case "F2": // cheese wedge
-                b.Box(new(0.26f, 0.12f, 0.18f), C("#F6C744"), new(0, 0.06f, 0));
-                b.Box(new(0.2f, 0.07f, 0.18f), C("#F6C744"), new(-0.03f, 0.15f, 0), new(0, 0, 12));
+                b.RoundedBox(new(0.26f, 0.12f, 0.18f), 0.012f, C("#F6C744"), new(0, 0.06f, 0));
+                b.RoundedBox(new(0.2f, 0.07f, 0.18f), 0.012f, C("#F6C744"), new(-0.03f, 0.15f, 0), new(0, 0, 12));
                 b.Sphere(0.025f, C("#E0A82E"), new(0.05f, 0.08f, 0.09f));
                 b.Sphere(0.02f, C("#E0A82E"), new(-0.07f, 0.05f, 0.09f));
                 break;
@@ -78,8 +78,8 @@ public static class GroceryModels
                 }
                 break;
             case "S1": // cereal box
-                b.Box(new(0.2f, 0.3f, 0.08f), C("#E8B923"), new(0, 0.15f, 0));
-                b.Box(new(0.17f, 0.1f, 0.082f), C("#D9482B"), new(0, 0.2f, 0));
+                b.RoundedBox(new(0.2f, 0.3f, 0.08f), 0.01f, C("#E8B923"), new(0, 0.15f, 0));
+                b.RoundedBox(new(0.17f, 0.1f, 0.082f), 0.01f, C("#D9482B"), new(0, 0.2f, 0));
                 b.Sphere(0.035f, C("#FFFFFF"), new(0, 0.09f, 0.035f), scale: new Vector3(1, 1, 0.3f));
                 break;
             case "S2": // pasta bag

@@ -37,13 +37,13 @@ public static class ShelfModels
         var b = new ModelBuilder(name);
         const float w = UnitWidth, d = UnitDepth, h = UnitHeight;
         b.Box(new(w, h, 0.04f), back, new(0, h * 0.5f, -d * 0.5f + 0.02f));
-        b.Box(new(0.06f, h, d), frame, new(-w * 0.5f + 0.03f, h * 0.5f, 0));
-        b.Box(new(0.06f, h, d), frame, new(w * 0.5f - 0.03f, h * 0.5f, 0));
-        b.Box(new(w, 0.08f, d), frame, new(0, h - 0.04f, 0));
-        b.Box(new(w, 0.12f, d), Palette.ShelfDark, new(0, 0.06f, 0));
+        b.RoundedBox(new(0.06f, h, d), 0.015f, frame, new(-w * 0.5f + 0.03f, h * 0.5f, 0));
+        b.RoundedBox(new(0.06f, h, d), 0.015f, frame, new(w * 0.5f - 0.03f, h * 0.5f, 0));
+        b.RoundedBox(new(w, 0.08f, d), 0.015f, frame, new(0, h - 0.04f, 0));
+        b.RoundedBox(new(w, 0.12f, d), 0.015f, Palette.ShelfDark, new(0, 0.06f, 0));
         foreach (var y in BoardHeights)
         {
-            b.Box(new(w - 0.1f, 0.04f, d - 0.04f), frame, new(0, y - 0.02f, 0.0f));
+            b.RoundedBox(new(w - 0.1f, 0.04f, d - 0.04f), 0.01f, frame, new(0, y - 0.02f, 0.0f));
             // Price rail along the front edge.
             b.Box(new(w - 0.1f, 0.05f, 0.015f), Palette.PriceRail, new(0, y - 0.035f, d * 0.5f - 0.01f));
         }
