@@ -31,6 +31,12 @@ public sealed class CharacterMotion : AnimatorMotion
     /// <summary>How far a happy person tilts the head up, in degrees.</summary>
     public const float HappyLookUp = 25f;
 
+    /// <summary>How far a sad person slumps forward at the waist, in degrees.</summary>
+    public const float SadSlump = 12f;
+
+    /// <summary>How far a sad person's face stays lifted above level, in degrees: slumped, yet facing the viewer.</summary>
+    public const float SadLookUp = 14f;
+
     /// <summary>Height of the hips above the feet.</summary>
     public const float BodyRestY = 0.9f;
 

@@ -49,7 +49,7 @@ public sealed class FaceMotion : Component
 
         // Brows: raised when happy, inner ends up when sad, pulled down and in when cross.
         var lift = 0.022f * happy + 0.008f * sad - 0.018f * angry;
-        var tilt = 20f * sad - 24f * angry;
+        var tilt = 28f * sad - 24f * angry;
         Brow(leftBrow, _leftBrowRest + new Vector3(0.008f * angry, lift, 0), tilt);
         Brow(rightBrow, _rightBrowRest + new Vector3(-0.008f * angry, lift, 0), -tilt);
     }

@@ -66,7 +66,7 @@ internal sealed class PersonBuilder
         var spine = Pivot("Spine", pelvis, Vector3.Zero);
         Pose(spine)
             .Add(AnimatorParameters.Happy, Vector3.Zero, new Vector3(6, 0, 0))
-            .Add(AnimatorParameters.Sad, new Vector3(0, -0.05f, 0), new Vector3(-14, 0, 0))
+            .Add(AnimatorParameters.Sad, new Vector3(0, -0.05f, 0), new Vector3(-CharacterMotion.SadSlump, 0, 0))
             .Add(AnimatorParameters.Angry, Vector3.Zero, new Vector3(-9, 0, 0));
         var chest = Pivot("Chest", spine, Vector3.Zero);
         var torso = new ModelBuilder("Torso")
@@ -84,7 +84,8 @@ internal sealed class PersonBuilder
         var neck = Pivot("Neck", shoulders, new Vector3(0, NeckHeight, 0));
         Pose(neck)
             .Add(AnimatorParameters.Happy, Vector3.Zero, new Vector3(CharacterMotion.HappyLookUp, 0, 0))
-            .Add(AnimatorParameters.Sad, new Vector3(0, -0.02f, -0.02f), new Vector3(-26, 0, 0))
+            // Sad sinks the neck into the shoulders but keeps the face up, so a viewer above still sees the frown.
+            .Add(AnimatorParameters.Sad, new Vector3(0, -0.04f, 0), new Vector3(CharacterMotion.SadSlump + CharacterMotion.SadLookUp, 0, 0))
             .Add(AnimatorParameters.Angry, new Vector3(0, 0, -0.03f), new Vector3(-8, 0, 0));
         var head = Pivot("Head", neck, Vector3.Zero);
         Mesh(head, HeadModel());
@@ -142,7 +143,7 @@ internal sealed class PersonBuilder
         motion.smile = Feature(face, "Smile", Arc("Smile", 0.075f, 200f, 340f, 6, 0.015f, P.Mouth)
             .Box(new Vector3(0.1f, 0.03f, 0.01f), P.MouthInside, new Vector3(0, -0.052f, 0.006f))
             .Build(), mouthAt + new Vector3(0, 0.055f, 0));
-        motion.frown = Feature(face, "Frown", Arc("Frown", 0.06f, 30f, 150f, 5, 0.014f, P.Mouth).Build(), mouthAt + new Vector3(0, -0.045f, 0));
+        motion.frown = Feature(face, "Frown", Arc("Frown", 0.07f, 30f, 150f, 5, 0.015f, P.Mouth).Build(), mouthAt + new Vector3(0, -0.05f, -0.005f));
         motion.scowl = Feature(face, "Scowl", new ModelBuilder("Scowl")
             .Box(new Vector3(0.12f, 0.05f, 0.012f), P.MouthInside)
             .Box(new Vector3(0.1f, 0.016f, 0.016f), P.EyeShine, new Vector3(0, 0.012f, -0.004f))
@@ -186,7 +187,7 @@ internal sealed class PersonBuilder
         // Moods as the side sees them: a cheer up and out, a droop, and for the right arm a raised fist.
         Pose(shoulder)
             .Add(AnimatorParameters.Happy, Vector3.Zero, new Vector3(0, 0, side * 140f))
-            .Add(AnimatorParameters.Sad, new Vector3(0, -0.03f, -0.02f), new Vector3(10, 0, -side * 5f))
+            .Add(AnimatorParameters.Sad, new Vector3(0, -0.05f, -0.03f), new Vector3(12, 0, -side * 6f))
             .Add(AnimatorParameters.Angry, Vector3.Zero, side > 0 ? new Vector3(105, 0, 12) : new Vector3(-6, 0, side * 14f));
         var swing = Pivot(side < 0 ? "LeftArm" : "RightArm", shoulder, Vector3.Zero);
         Mesh(swing, new ModelBuilder("UpperArm").Capsule(0.082f, UpperArmLength + 0.12f, Top, new Vector3(0, -UpperArmLength / 2f + 0.02f, 0)).Build());
