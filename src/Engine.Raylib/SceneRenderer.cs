@@ -230,11 +230,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var level = gpu.Levels[index];
         // The shadow map takes a coarser level: fewer triangles, and its faces lie inside the drawn ones, so never over them.
         var coarse = gpu.Levels[Math.Min(index + 1, LevelsOfDetail.Count - 1)];
-        var casts = !_shadowMap.TooThinToCast(model.Bounds.Transformed(world));
         if (level.Whole is { } whole && HasModelLook(materials, model))
         {
             _instances.Add(whole, world);
-            if (!casts) return;
             var caster = coarse.Whole ?? whole;
             _shadowInstances.Add(caster, world);
             _casters.Add(caster.VaoId, world, false);
@@ -251,9 +249,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(m.Translation, eye), r, level.Meshes[p], mat, m));
                 continue;
             }
-            var partCasts = casts && mat is not { Shader: ShaderKind.Unlit };
-            _parts.Add(new PartDraw(level.Meshes[p], coarse.Meshes[p], mat, m, r, partCasts));
-            if (partCasts) _casters.Add(coarse.Meshes[p].VaoId, m, false);
+            _parts.Add(new PartDraw(level.Meshes[p], coarse.Meshes[p], mat, m, r));
+            _casters.Add(coarse.Meshes[p].VaoId, m, mat is { Shader: ShaderKind.Unlit });
         }
     }
 
@@ -269,7 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var d = ref _parts[i];
             if (depthOnly)
             {
-                if (!d.Casts) continue;
+                if (d.Material is { Shader: ShaderKind.Unlit }) continue;
                 Raylib_cs.Raylib.DrawMesh(d.ShadowMesh, plain.Material, Matrix4x4.Transpose(d.Matrix));
                 draws++;
                 continue;
@@ -407,5 +404,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);
 
-    private readonly record struct PartDraw(Mesh Mesh, Mesh ShadowMesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer, bool Casts);
+    private readonly record struct PartDraw(Mesh Mesh, Mesh ShadowMesh, Rendering.Material? Material, Matrix4x4 Matrix, MeshRenderer Renderer);
 }

@@ -30,9 +30,19 @@ internal static class ShadowFit
         var near = MathF.Min(view.Near, far);
         Span<Vector3> corners = stackalloc Vector3[8];
         FrustumCorners(view, aspect, near, far, corners);
+        var zMin = float.MaxValue;
+        var zMax = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            corners[i] = Vector3.Transform(corners[i], lightView);
+            zMin = MathF.Min(zMin, corners[i].Z);
+            zMax = MathF.Max(zMax, corners[i].Z);
+        }
 
-        // Only the part of the frustum inside the scene needs the map: a window that small has more texels per metre.
-        var seen = Intersection(corners, scene, lightView);
+        // Shadows fall only within the scene's outline seen from the light, on whatever lies behind it: the part of
+        // the frustum inside that outline needs the map, a tighter window with more texels per metre.
+        var outline = new Bounds(new Vector3(sceneBox.Min.X, sceneBox.Min.Y, zMin), new Vector3(sceneBox.Max.X, sceneBox.Max.Y, zMax));
+        var seen = Intersection(corners, outline, Matrix4x4.Identity);
         var min = new Vector2(seen.Min.X, seen.Min.Y);
         var max = new Vector2(seen.Max.X, seen.Max.Y);
         if (max.X <= min.X || max.Y <= min.Y)

@@ -23,14 +23,12 @@ internal sealed class ShadowMap : IDisposable
     public const float Strength = 0.55f;
 
     private readonly int _size;
-    private readonly float _thin;
     private readonly uint _framebuffer;
     private readonly Texture2D _depth;
 
     public ShadowMap(int size)
     {
         _size = size;
-        _thin = 2f * Distance / size;
         _framebuffer = Rlgl.LoadFramebuffer();
         var id = Rlgl.LoadTextureDepth(size, size, false);
         _depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
@@ -67,16 +65,6 @@ internal sealed class ShadowMap : IDisposable
         _drawnCasters = casters;
         _drawn = true;
         return true;
-    }
-
-    /// <summary>
-    /// True for a model thinner than two texels of the map across its whole window (the grid's lines, a tint sheet):
-    /// the map catches such a caster only at some texels, so it would cast a dashed line or a smudge.
-    /// </summary>
-    public bool TooThinToCast(Bounds world)
-    {
-        var e = world.Max - world.Min;
-        return MathF.Min(e.X, MathF.Min(e.Y, e.Z)) < _thin;
     }
 
     /// <summary>Starts drawing depth from the light last fitted; the caller issues the solid draws, then <see cref="End"/>.</summary>
