@@ -28,10 +28,23 @@ internal static class ShadowFit
         var sceneBox = scene.Transformed(lightView);
         var far = MathF.Min(view.Far, MathF.Min(shadowDistance, FarthestCorner(scene, view.Position)));
         var near = MathF.Min(view.Near, far);
-        var frustum = Frustum(view, aspect, near, far, lightView);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        FrustumCorners(view, aspect, near, far, corners);
+        var zMin = float.MaxValue;
+        var zMax = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            corners[i] = Vector3.Transform(corners[i], lightView);
+            zMin = MathF.Min(zMin, corners[i].Z);
+            zMax = MathF.Max(zMax, corners[i].Z);
+        }
 
-        var min = Vector2.Max(new Vector2(sceneBox.Min.X, sceneBox.Min.Y), new Vector2(frustum.Min.X, frustum.Min.Y));
-        var max = Vector2.Min(new Vector2(sceneBox.Max.X, sceneBox.Max.Y), new Vector2(frustum.Max.X, frustum.Max.Y));
+        // Shadows fall only within the scene's outline seen from the light, on whatever lies behind it: the part of
+        // the frustum inside that outline needs the map, a tighter window with more texels per metre.
+        var outline = new Bounds(new Vector3(sceneBox.Min.X, sceneBox.Min.Y, zMin), new Vector3(sceneBox.Max.X, sceneBox.Max.Y, zMax));
+        var seen = Intersection(corners, outline, Matrix4x4.Identity);
+        var min = new Vector2(seen.Min.X, seen.Min.Y);
+        var max = new Vector2(seen.Max.X, seen.Max.Y);
         if (max.X <= min.X || max.Y <= min.Y)
         {
             min = new Vector2(sceneBox.Min.X, sceneBox.Min.Y);
@@ -65,27 +78,99 @@ internal static class ShadowFit
         return d.Length();
     }
 
-    // The box, in the space of a matrix, around the camera's frustum between two distances along its forward axis.
-    private static Bounds Frustum(ViewPose view, float aspect, float near, float far, Matrix4x4 into)
+    private static void FrustumCorners(ViewPose view, float aspect, float near, float far, Span<Vector3> corners)
     {
         var forward = view.Forward;
         var up = view.Up;
         var right = Vector3.Cross(forward, up);
         var tan = MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f);
+        for (var i = 0; i < 8; i++)
+        {
+            var d = (i & 4) == 0 ? near : far;
+            var w = right * (tan * d * aspect);
+            var h = up * (tan * d);
+            corners[i] = view.Position + forward * d + ((i & 1) == 0 ? -w : w) + ((i & 2) == 0 ? -h : h);
+        }
+    }
+
+    // Corner pairs of a box's twelve edges, corners numbered by bits x = 1, y = 2, z = 4 (the frustum's z is its depth).
+    private static ReadOnlySpan<byte> Edges => [0, 1, 2, 3, 4, 5, 6, 7, 0, 2, 1, 3, 4, 6, 5, 7, 0, 4, 1, 5, 2, 6, 3, 7];
+
+    // The box, in the space of a matrix, around frustum ∩ scene: every vertex of that solid ends a frustum edge
+    // clipped to the scene or a scene edge clipped to the frustum.
+    private static Bounds Intersection(ReadOnlySpan<Vector3> frustum, Bounds scene, Matrix4x4 into)
+    {
+        Span<Vector4> planes = stackalloc Vector4[6];
+        var centre = Vector3.Zero;
+        foreach (var c in frustum) centre += c / 8f;
+        // Each face by three of its corners: near, far, left, right, bottom, top.
+        ReadOnlySpan<byte> faces = [0, 1, 2, 4, 5, 6, 0, 2, 4, 1, 3, 5, 0, 1, 4, 2, 3, 6];
+        for (var f = 0; f < 6; f++)
+        {
+            var a = frustum[faces[f * 3]];
+            var n = Vector3.Normalize(Vector3.Cross(frustum[faces[f * 3 + 1]] - a, frustum[faces[f * 3 + 2]] - a));
+            if (Vector3.Dot(n, centre - a) < 0) n = -n;
+            planes[f] = new Vector4(n, -Vector3.Dot(n, a));
+        }
+        Span<Vector3> box = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+            box[i] = new Vector3((i & 1) == 0 ? scene.Min.X : scene.Max.X, (i & 2) == 0 ? scene.Min.Y : scene.Max.Y, (i & 4) == 0 ? scene.Min.Z : scene.Max.Z);
+
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var d in (ReadOnlySpan<float>)[near, far])
+        var edges = Edges;
+        for (var e = 0; e < edges.Length; e += 2)
         {
-            var centre = view.Position + forward * d;
-            var h = up * (tan * d);
-            var w = right * (tan * d * aspect);
-            for (var i = 0; i < 4; i++)
-            {
-                var p = Vector3.Transform(centre + ((i & 1) == 0 ? -w : w) + ((i & 2) == 0 ? -h : h), into);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            if (ClipToBox(frustum[edges[e]], frustum[edges[e + 1]], scene, out var p, out var q)) Grow(p, q, into, ref min, ref max);
+            if (ClipToPlanes(box[edges[e]], box[edges[e + 1]], planes, out p, out q)) Grow(p, q, into, ref min, ref max);
         }
         return new Bounds(min, max);
+    }
+
+    private static void Grow(Vector3 p, Vector3 q, Matrix4x4 into, ref Vector3 min, ref Vector3 max)
+    {
+        p = Vector3.Transform(p, into);
+        q = Vector3.Transform(q, into);
+        min = Vector3.Min(min, Vector3.Min(p, q));
+        max = Vector3.Max(max, Vector3.Max(p, q));
+    }
+
+    private static bool ClipToBox(Vector3 a, Vector3 b, Bounds box, out Vector3 p, out Vector3 q)
+    {
+        var d = b - a;
+        float t0 = 0, t1 = 1;
+        for (var k = 0; k < 3; k++)
+        {
+            var s = d[k];
+            if (MathF.Abs(s) < 1e-9f)
+            {
+                if (a[k] < box.Min[k] || a[k] > box.Max[k]) { p = q = a; return false; }
+                continue;
+            }
+            var u = (box.Min[k] - a[k]) / s;
+            var v = (box.Max[k] - a[k]) / s;
+            t0 = MathF.Max(t0, MathF.Min(u, v));
+            t1 = MathF.Min(t1, MathF.Max(u, v));
+        }
+        p = a + d * t0;
+        q = a + d * t1;
+        return t0 <= t1;
+    }
+
+    private static bool ClipToPlanes(Vector3 a, Vector3 b, ReadOnlySpan<Vector4> planes, out Vector3 p, out Vector3 q)
+    {
+        float t0 = 0, t1 = 1;
+        foreach (var pl in planes)
+        {
+            var n = new Vector3(pl.X, pl.Y, pl.Z);
+            var da = Vector3.Dot(n, a) + pl.W;
+            var db = Vector3.Dot(n, b) + pl.W;
+            if (da < 0 && db < 0) { p = q = a; return false; }
+            if (da < 0) t0 = MathF.Max(t0, da / (da - db));
+            else if (db < 0) t1 = MathF.Min(t1, da / (da - db));
+        }
+        p = a + (b - a) * t0;
+        q = a + (b - a) * t1;
+        return t0 <= t1;
     }
 }
