@@ -19,7 +19,7 @@ public sealed class SelectedObjMovement : Component
     /// <summary>On its flight from the cart back to the shelf.</summary>
     public bool GoingBack => working && _goingBack;
 
-    [NotCopied] private bool _goingBack;
+    private bool _goingBack;
 
     /// <summary>The solid box the pick ray hits; off during flights.</summary>
     private BoxCollider? PickBox
