@@ -36,45 +36,19 @@ public sealed class RenderBench : IBenchGroup
             return;
         }
         var log = new Logger();
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // As the window opens for a player on this machine.
-        var multisampled = !GraphicsProbe.SoftwareLikely();
-        if (multisampled) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(_width, _height, "Grocery Day bench");
-        Raylib_cs.Raylib.SetTargetFPS(0);
-        var fonts = new FontLibrary(log);
-        var scene = new SceneRenderer(fonts);
-        var textures = new TextureSource(log);
-        var ui = new InterfaceRenderer(fonts, textures);
-        var icons = new IconRenderer(scene) { MipmapsOnCpu = GraphicsProbe.SoftwareLikely() };
-        try
-        {
-            MeasureAisle(report, log, scene);
-            var frame = new WindowFrame(scene, ui, _width, _height);
-            MeasureGallery(report, log, frame, textures, icons);
-            MeasureFullHome(report, scene, frame, textures, icons, "");
-            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, "");
-            (_width, _height) = (1080, 1920);
-            Raylib_cs.Raylib.SetWindowSize(_width, _height);
-            for (var i = 0; i < 3; i++) { Raylib_cs.Raylib.BeginDrawing(); Raylib_cs.Raylib.EndDrawing(); }
-            if (Raylib_cs.Raylib.GetRenderWidth() != _width || Raylib_cs.Raylib.GetRenderHeight() != _height)
-            {
-                Console.Error.WriteLine($"bench render: the window is {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, not {_width}x{_height}; give the display room (xvfb-run -s \"-screen 0 1280x2048x24\")");
-                return;
-            }
-            var suffix = $"_{_width}x{_height}";
-            frame = new WindowFrame(scene, ui, _width, _height);
-            MeasureFullHome(report, scene, frame, textures, icons, suffix);
-            foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, suffix);
-        }
-        finally
-        {
-            ui.Dispose();
-            textures.Dispose();
-            scene.Dispose();
-            fonts.Dispose();
-            Raylib_cs.Raylib.CloseWindow();
-        }
+        using var r = BenchRenderers.Open(log, _width, _height);
+        var (scene, ui, textures, icons, multisampled) = (r.Scene, r.Ui, r.Textures, r.Icons, r.Multisampled);
+        MeasureAisle(report, log, scene);
+        var frame = new WindowFrame(scene, ui, _width, _height);
+        MeasureGallery(report, log, frame, textures, icons);
+        MeasureFullHome(report, scene, frame, textures, icons, "");
+        foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, "");
+        (_width, _height) = (1080, 1920);
+        if (!BenchRenderers.Resize(Name, _width, _height)) return;
+        var suffix = $"_{_width}x{_height}";
+        frame = new WindowFrame(scene, ui, _width, _height);
+        MeasureFullHome(report, scene, frame, textures, icons, suffix);
+        foreach (var (stage, name) in StagePlay.Stages()) MeasureStage(report, stage, name, scene, frame, textures, icons, multisampled, suffix);
     }
 
     private void MeasureAisle(BenchReport report, Logger log, SceneRenderer scene)

@@ -40,36 +40,11 @@ public sealed class WindowPlayBench : IBenchGroup
             return;
         }
         var log = new Logger { MinimumLevel = LogLevel.Warning };
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!GraphicsProbe.SoftwareLikely()) Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(Sizes[0].Width, Sizes[0].Height, "Grocery Day bench");
-        Raylib_cs.Raylib.SetTargetFPS(0);
-        var fonts = new FontLibrary(log);
-        var scene = new SceneRenderer(fonts);
-        var textures = new TextureSource(log);
-        var ui = new InterfaceRenderer(fonts, textures);
-        var icons = new IconRenderer(scene) { MipmapsOnCpu = GraphicsProbe.SoftwareLikely() };
-        try
+        using var r = BenchRenderers.Open(log, Sizes[0].Width, Sizes[0].Height);
+        foreach (var (w, h) in Sizes)
         {
-            foreach (var (w, h) in Sizes)
-            {
-                Raylib_cs.Raylib.SetWindowSize(w, h);
-                for (var i = 0; i < 3; i++) { Raylib_cs.Raylib.BeginDrawing(); Raylib_cs.Raylib.EndDrawing(); }
-                if (Raylib_cs.Raylib.GetRenderWidth() != w || Raylib_cs.Raylib.GetRenderHeight() != h)
-                {
-                    Console.Error.WriteLine($"bench window: the window is {Raylib_cs.Raylib.GetRenderWidth()}x{Raylib_cs.Raylib.GetRenderHeight()}, not {w}x{h}; give the display room (xvfb-run -a -s \"-screen 0 1280x2048x24\")");
-                    continue;
-                }
-                Play(report, log, new WindowFrame(scene, ui, w, h), textures, icons, w, h);
-            }
-        }
-        finally
-        {
-            ui.Dispose();
-            textures.Dispose();
-            scene.Dispose();
-            fonts.Dispose();
-            Raylib_cs.Raylib.CloseWindow();
+            if (!BenchRenderers.Resize(Name, w, h)) continue;
+            Play(report, log, new WindowFrame(r.Scene, r.Ui, w, h), r.Textures, r.Icons, w, h);
         }
     }
 

@@ -65,9 +65,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal ShadowMap ShadowMap => _shadowMap;
 
-    /// <summary>The budget that holds a CPU rasterizer's frame time: about 810 × 1440.</summary>
-    public const long SoftwarePixelBudget = 1_200_000;
-
     /// <summary>Where the content is in the framebuffer (pixels from the bottom left); null for the whole framebuffer.</summary>
     public ScaledTarget.Viewport? ContentViewport { get; set; }
 
