@@ -106,6 +106,12 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib_cs.Raylib.SetShaderValue(Shader, _locFill, &fill, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The print atlas every draw samples (the albedo map, texture unit 0).</summary>
+    public Texture2D Atlas
+    {
+        set => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = value;
+    }
+
     public Raylib_cs.Color Color
     {
         set => Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;

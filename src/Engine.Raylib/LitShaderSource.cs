@@ -20,17 +20,20 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -49,16 +52,19 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             // Rotation times scale: dividing by each axis's squared length turns the matrix into its inverse transpose.
@@ -99,6 +105,9 @@ internal static class LitShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec2 fragTexCoord;
+        // The print atlas: white where a surface has no print.
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec4 emission;
@@ -152,6 +161,7 @@ internal static class LitShaderSource
         void main()
         {
             vec3 base = colDiffuse.rgb * fragColor.rgb;
+            base *= texture(texture0, fragTexCoord).rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
             vec3 n = normalize(fragNormal);
             if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
