@@ -22,7 +22,7 @@ internal sealed unsafe class MeshCache : IDisposable
     public PrintAtlas Atlas { get; } = new();
 
     /// <summary>The atlas cell a part's print is in; -1 for a plain part.</summary>
-    public int CellOf(ModelPart part) => part.Print is { } print ? Atlas.CellOf(print, PrintAtlas.AspectOf(part)) : -1;
+    public int CellOf(ModelPart part) => part.Print is { } print ? Atlas.CellOf(print, PrintAtlas.AspectOf(part), part.Shape == PrimitiveShape.Band) : -1;
 
     /// <summary>The model's meshes at every level of detail, made and uploaded on first use and then kept on the model.</summary>
     public GpuModel For(Model model)

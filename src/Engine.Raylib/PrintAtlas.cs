@@ -22,17 +22,20 @@ internal sealed unsafe class PrintAtlas : IDisposable
     public const int Gutter = 8;
 
     /// <summary>The height of a print's picture in texels; its width follows its face's shape.</summary>
-    public const int PrintHeight = 96;
+    public const int PrintHeight = 64;
 
     private const int CellHeight = PrintHeight + 2 * Gutter;
 
     /// <summary>Where plain surfaces sample: the middle of the white corner.</summary>
     public static readonly Vector2 WhiteUv = new(Grid * 0.5f / Width, Grid * 0.5f / Height);
 
-    /// <summary>A print's place in the atlas: its picture's rectangle in texels (gutter left out).</summary>
-    public readonly record struct Cell(PrintFace Print, int X, int Y, int W, int H);
+    /// <summary>
+    /// A print's place in the atlas: its picture's rectangle in texels (gutter left out), and whether it wraps round
+    /// a band, where only its middle faces the eye, so its text and emblem keep to the middle.
+    /// </summary>
+    public readonly record struct Cell(PrintFace Print, int X, int Y, int W, int H, bool Wrapped);
 
-    private readonly Dictionary<(PrintFace, int), int> _index = new();
+    private readonly Dictionary<(PrintFace, int, bool), int> _index = new();
     private readonly List<Cell> _cells = new();
     private int _rowX = Grid, _rowY;
     private int _drawn;
@@ -46,10 +49,11 @@ internal sealed unsafe class PrintAtlas : IDisposable
     /// The cell of a print shown on a face of this width-to-height ratio (rounded to quarters, so like faces share
     /// one); -1 when the atlas is full, and the face shows plain white.
     /// </summary>
-    public int CellOf(PrintFace print, float aspect)
+    public int CellOf(PrintFace print, float aspect, bool wrapped = false)
     {
         var quarters = Math.Clamp((int)MathF.Round(aspect * 4), 1, 24);
-        if (_index.TryGetValue((print, quarters), out var known)) return known;
+        var key = (print, quarters, wrapped);
+        if (_index.TryGetValue(key, out var known)) return known;
         var w = (int)MathF.Round(PrintHeight * quarters / 4f);
         var cellW = (w + 2 * Gutter + Grid - 1) / Grid * Grid;
         if (_rowX + cellW > Width)
@@ -59,13 +63,13 @@ internal sealed unsafe class PrintAtlas : IDisposable
         }
         if (_rowY + CellHeight > Height)
         {
-            _index[(print, quarters)] = -1;
+            _index[key] = -1;
             return -1;
         }
         var index = _cells.Count;
-        _cells.Add(new Cell(print, _rowX + (cellW - w) / 2, _rowY + Gutter, w, PrintHeight));
+        _cells.Add(new Cell(print, _rowX + (cellW - w) / 2, _rowY + Gutter, w, PrintHeight, wrapped));
         _rowX += cellW;
-        _index[(print, quarters)] = index;
+        _index[key] = index;
         return index;
     }
 

@@ -20,23 +20,25 @@ internal sealed unsafe class PrintPainter(byte[] pixels, int stride, int height,
         var p = cell.Print;
         float x = cell.X, y = cell.Y, w = cell.W, h = cell.H;
         Fill(x - gutter, y - gutter, w + 2 * gutter, h + 2 * gutter, p.Background);
+        // Round a band only the middle of each half faces the eye; its sides turn away.
+        var (fx, fw) = cell.Wrapped ? (x + w * 0.2f, w * 0.6f) : (x, w);
         var hasText = !string.IsNullOrEmpty(p.Text);
         var hasEmblem = p.Emblem != PrintEmblem.None;
         var pad = h * 0.1f;
         // Emblem and text side by side on a wide face, the emblem above on a narrow one.
-        (float X, float Y, float W, float H) text = (x + pad, y + h * 0.22f, w - 2 * pad, h * 0.56f);
-        (float X, float Y, float S) emblem = (x + (w - h * 0.8f) * 0.5f, y + h * 0.1f, h * 0.8f);
+        (float X, float Y, float W, float H) text = (fx + pad, y + h * 0.15f, fw - 2 * pad, h * 0.7f);
+        (float X, float Y, float S) emblem = (fx + (fw - h * 0.8f) * 0.5f, y + h * 0.1f, h * 0.8f);
         if (hasText && hasEmblem)
         {
-            if (w >= 1.6f * h)
+            if (fw >= 1.6f * h)
             {
-                emblem = (x + pad, y + h * 0.12f, h * 0.76f);
-                text = (x + pad * 2 + emblem.S, y + h * 0.22f, w - pad * 3 - emblem.S, h * 0.56f);
+                emblem = (fx + pad, y + h * 0.19f, h * 0.62f);
+                text = (fx + pad * 2 + emblem.S, y + h * 0.19f, fw - pad * 3 - emblem.S, h * 0.62f);
             }
             else
             {
-                emblem = (x + (w - h * 0.5f) * 0.5f, y + h * 0.06f, h * 0.5f);
-                text = (x + pad, y + h * 0.6f, w - 2 * pad, h * 0.34f);
+                emblem = (fx + (fw - h * 0.5f) * 0.5f, y + h * 0.06f, h * 0.5f);
+                text = (fx + pad, y + h * 0.6f, fw - 2 * pad, h * 0.34f);
             }
         }
         if (p.Band is { } band)

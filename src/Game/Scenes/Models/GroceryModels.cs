@@ -47,7 +47,7 @@ public static class GroceryModels
                 b.RoundedBox(new(0.165f, 0.08f, 0.165f), 0.014f, C("#3D7DD8"), new(0, 0.1f, 0));
                 b.RoundedBox(new(0.16f, 0.06f, 0.115f), 0.01f, C("#F4F4F4"), new(0, 0.27f, 0), new(0, 0, 0));
                 b.Cylinder(0.025f, 0.03f, C("#3D7DD8"), new(0.03f, 0.31f, 0));
-                b.Decal(new(0.13f, 0.072f), Label("#3D7DD8", "MILK", "#FFFDF7", PrintEmblem.Drop), new(0, 0.1f, 0.0845f));
+                b.Decal(new(0.13f, 0.072f), Label("#3D7DD8", "MILK", "#FFFDF7"), new(0, 0.1f, 0.0845f));
                 b.Decal(new(0.1f, 0.07f), new PrintFace(C("#FFFFFF")) { Emblem = PrintEmblem.Spots, EmblemColor = C("#3A2E2A") }, new(0, 0.185f, 0.082f));
                 break;
             case "F2": // cheese wedge
@@ -76,7 +76,7 @@ public static class GroceryModels
             case "D2": // juice bottle
                 b.RoundedBox(new(0.15f, 0.26f, 0.15f), 0.03f, C("#F59E2E"), new(0, 0.13f, 0));
                 b.Box(new(0.155f, 0.09f, 0.155f), C("#6CBF4B"), new(0, 0.14f, 0));
-                b.Decal(new(0.14f, 0.078f), Label("#6CBF4B", "JUICE", "#FFFDF7", PrintEmblem.Circle, "#F59E2E"), new(0, 0.14f, 0.0795f));
+                b.Decal(new(0.14f, 0.078f), Label("#6CBF4B", "JUICE", "#FFFDF7"), new(0, 0.14f, 0.0795f));
                 b.Cylinder(0.035f, 0.05f, C("#FFFFFF"), new(0, 0.285f, 0));
                 break;
             case "A1": // apples in a tray
@@ -97,7 +97,8 @@ public static class GroceryModels
             case "S1": // cereal box
                 b.RoundedBox(new(0.2f, 0.3f, 0.08f), 0.01f, C("#E8B923"), new(0, 0.15f, 0));
                 b.RoundedBox(new(0.17f, 0.1f, 0.082f), 0.01f, C("#D9482B"), new(0, 0.2f, 0));
-                b.Decal(new(0.16f, 0.085f), Label("#D9482B", "CRUNCH", "#FFFDF7", PrintEmblem.Star, "#F5C94C"), new(0, 0.2f, 0.043f));
+                b.Decal(new(0.16f, 0.085f), Label("#D9482B", "CRUNCH", "#FFFDF7"), new(0, 0.2f, 0.043f));
+                b.Decal(new(0.045f, 0.045f), new PrintFace(C("#E8B923")) { Emblem = PrintEmblem.Star, EmblemColor = C("#FFFDF7") }, new(0.062f, 0.27f, 0.042f));
                 b.Sphere(0.035f, C("#FFFFFF"), new(0, 0.09f, 0.035f), scale: new Vector3(1, 1, 0.3f));
                 break;
             case "S2": // pasta bag
@@ -107,7 +108,7 @@ public static class GroceryModels
                 break;
             case "S4": // tin of beans
                 b.Cylinder(0.07f, 0.16f, C("#C0392B"), new(0, 0.08f, 0));
-                b.Band(0.072f, 0.07f, Label("#F5E6C8", "BEANS", "#C0392B", PrintEmblem.Leaf, "#3E8E5E"), new(0, 0.08f, 0));
+                b.Band(0.072f, 0.07f, Label("#F5E6C8", "BEANS", "#C0392B"), new(0, 0.08f, 0));
                 b.Cylinder(0.065f, 0.01f, C("#B8C0C4"), new(0, 0.165f, 0));
                 break;
             case "S5": // cookie pack
