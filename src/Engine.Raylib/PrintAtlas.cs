@@ -13,7 +13,7 @@ namespace GroceryDay.Engine.Raylib;
 internal sealed unsafe class PrintAtlas : IDisposable
 {
     public const int Width = 1024;
-    public const int Height = 1024;
+    public const int Height = 512;
 
     /// <summary>Cells start and end on this grid, so mip levels up to 1/16 never mix two cells.</summary>
     private const int Grid = 16;
@@ -113,7 +113,7 @@ internal sealed unsafe class PrintAtlas : IDisposable
             total += w * h * 4;
             if (w == 1 && h == 1) break;
         }
-        var pixels = new byte[total];
+        var pixels = GC.AllocateUninitializedArray<byte>(total);
         new Span<byte>(pixels, 0, Width * Height * 4).Fill(255);
         return pixels;
     }
@@ -143,13 +143,23 @@ internal sealed unsafe class PrintAtlas : IDisposable
     // Each texel of the smaller level is the mean of the 2 × 2 it covers.
     private static void Halve(ReadOnlySpan<byte> from, int fromW, Span<byte> to, int w, int h)
     {
-        for (var y = 0; y < h; y++)
-        for (var x = 0; x < w; x++)
-        for (var c = 0; c < 4; c++)
+        var row = fromW * 4;
+        fixed (byte* f = from)
+        fixed (byte* t = to)
         {
-            var a = ((y * 2) * fromW + x * 2) * 4 + c;
-            var b = a + fromW * 4;
-            to[(y * w + x) * 4 + c] = (byte)((from[a] + from[a + 4] + from[b] + from[b + 4] + 2) >> 2);
+            for (var y = 0; y < h; y++)
+            {
+                var a = f + y * 2 * row;
+                var b = a + row;
+                var o = t + y * w * 4;
+                for (var x = 0; x < w * 4; x += 4, a += 8, b += 8)
+                {
+                    o[x] = (byte)((a[0] + a[4] + b[0] + b[4] + 2) >> 2);
+                    o[x + 1] = (byte)((a[1] + a[5] + b[1] + b[5] + 2) >> 2);
+                    o[x + 2] = (byte)((a[2] + a[6] + b[2] + b[6] + 2) >> 2);
+                    o[x + 3] = (byte)((a[3] + a[7] + b[3] + b[7] + 2) >> 2);
+                }
+            }
         }
     }
 

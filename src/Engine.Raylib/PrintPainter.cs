@@ -53,11 +53,23 @@ internal sealed unsafe class PrintPainter(byte[] pixels, int stride, int height,
     private void Fill(float x, float y, float w, float h, Color c)
     {
         int x0 = Math.Max(0, (int)MathF.Round(x)), y0 = Math.Max(0, (int)MathF.Round(y));
-        int x1 = Math.Min(stride, (int)MathF.Round(x + w)), y1 = (int)MathF.Round(y + h);
-        for (var j = y0; j < y1; j++)
-        for (var i = x0; i < x1; i++)
-            Blend(i, j, c, 1f);
+        int x1 = Math.Min(stride, (int)MathF.Round(x + w)), y1 = Math.Min(height, (int)MathF.Round(y + h));
+        if (x1 <= x0) return;
+        if (c.A < 1f)
+        {
+            for (var j = y0; j < y1; j++)
+            for (var i = x0; i < x1; i++)
+                Blend(i, j, c, 1f);
+            return;
+        }
+        // Opaque: whole rows of one texel value.
+        Span<byte> texel = [Byte(c.R), Byte(c.G), Byte(c.B), 255];
+        var value = System.Runtime.InteropServices.MemoryMarshal.Read<uint>(texel);
+        var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, stride * height * 4));
+        for (var j = y0; j < y1; j++) all.Slice(j * stride + x0, x1 - x0).Fill(value);
     }
+
+    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 
     private void Blend(int x, int y, Color c, float coverage)
     {
@@ -164,6 +176,7 @@ internal sealed unsafe class PrintPainter(byte[] pixels, int stride, int height,
         var top = y + (h - px) * 0.5f;
         var pad = font.GlyphPadding;
         var src = (byte*)image.Data;
+        var bytes = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
         foreach (var ch in text)
         {
             var gi = Raylib_cs.Raylib.GetGlyphIndex(font, FontLibrary.Spaced(ch));
@@ -182,28 +195,28 @@ internal sealed unsafe class PrintPainter(byte[] pixels, int stride, int height,
                 {
                     var sx = sx0 + (i + 0.5f - dx0) / k - 0.5f;
                     var sy = sy0 + (j + 0.5f - dy0) / k - 0.5f;
-                    Blend(i, j, color, Alpha(src, image.Width, image.Height, sx, sy));
+                    Blend(i, j, color, Alpha(src, bytes, image.Width, image.Height, sx, sy));
                 }
             }
             pen += fonts.Advance(font, ch, px);
         }
     }
 
-    private static float Alpha(byte* rgba, int w, int h, float x, float y)
+    private static float Alpha(byte* pixels, int bytes, int w, int h, float x, float y)
     {
         var x0 = (int)MathF.Floor(x);
         var y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
-        float At(int i, int j) => i < 0 || j < 0 || i >= w || j >= h ? 0f : rgba[(j * w + i) * 4 + 3] / 255f;
+        float At(int i, int j) => i < 0 || j < 0 || i >= w || j >= h ? 0f : pixels[(j * w + i) * bytes + bytes - 1] / 255f;
         return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
     }
 
-    // The font's picture as RGBA on the CPU, read back once per size.
+    // The font's picture on the CPU (grey and alpha as uploaded, else RGBA), read back once per size.
     private bool GlyphImage(Font font, out Image image)
     {
         if (_glyphImages.TryGetValue(font.Texture.Id, out image)) return image.Data != null;
         image = Raylib_cs.Raylib.LoadImageFromTexture(font.Texture);
-        if (image.Data != null) Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (image.Data != null && image.Format != PixelFormat.UncompressedGrayAlpha) Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         _glyphImages[font.Texture.Id] = image;
         return image.Data != null;
     }
