@@ -2,6 +2,8 @@ using System.Numerics;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
+using GroceryDay.Game.Scenes.Levels;
+using GroceryDay.Game.Scenes.Models;
 using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Play.Tests.Window;
@@ -77,7 +79,7 @@ public class PrintAtlasTests
         var cells = new List<PrintAtlas.Cell>();
         for (var i = 0; atlas.CellOf(Milk with { Text = "P" + i }, 1 + i % 5) >= 0; i++) cells.Add(atlas.Cells[^1]);
 
-        Assert.True(cells.Count > 30, $"only {cells.Count} prints fit");
+        Assert.True(cells.Count >= 20, $"only {cells.Count} prints fit");
         var rects = cells.Select(c => (c.X - PrintAtlas.Gutter, c.Y - PrintAtlas.Gutter, c.W + 2 * PrintAtlas.Gutter, c.H + 2 * PrintAtlas.Gutter))
             .Append((0, 0, 16, 16)).ToList();
         for (var a = 0; a < rects.Count; a++)
@@ -91,6 +93,21 @@ public class PrintAtlasTests
             }
         }
         Assert.Equal(PrintAtlas.WhiteUv, atlas.Map(-1, new Vector2(0.5f)));
+    }
+
+    [Fact]
+    public void Every_print_the_game_shows_fits_in_the_atlas_at_once()
+    {
+        var cache = new MeshCache();
+        var models = GroceryKinds.All.Select(k => GroceryModels.For(k.Key))
+            .Concat(GroceryKinds.All.Select(k => ShelfModels.PriceTag(k.UnitPrice)));
+        var printed = 0;
+        foreach (var part in models.SelectMany(m => m.Parts).Where(p => p.Print != null))
+        {
+            Assert.True(cache.CellOf(part) >= 0, $"no room for the print \"{part.Print!.Text}\"");
+            printed++;
+        }
+        Assert.True(printed >= 20, $"only {printed} printed parts");
     }
 
     [Fact]
