@@ -33,6 +33,9 @@ public sealed class WindowHost : IHost
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
     private Func<string?>? _notice;
+    private bool _opened;
+    private bool _software;
+    private Task<FontAtlases?>? _fontWork;
 
     // Who a mouse or touch press went to: its release goes there too, so a press the pause card took never reaches the game.
     private enum PressOwner { None, Game, Pause }
@@ -74,28 +77,18 @@ public sealed class WindowHost : IHost
         }
         if (_fixedClock != null && _fixedDt > world.MaxDeltaTime) world.MaxDeltaTime = (float)_fixedDt;
 
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // On a high-density display the picture is drawn at the display's own pixels.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (world.VSync) flags |= ConfigFlags.VSyncHint;
-        // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
-        // The window opens as the machine suggests and opens again only when its renderer says otherwise.
-        // The face is found and rasterized while the window opens.
-        var fontWork = FontLibrary.Prepare();
-        var software = GraphicsProbe.SoftwareLikely();
-        OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
-        if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != software)
-        {
-            software = !software;
-            Raylib_cs.Raylib.CloseWindow();
-            OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
-        }
+        Open(options);
+        var software = _software;
         if (software) world.Log.Info("Drawing with a software renderer: edges are not multisampled.");
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened.");
             return 1;
         }
+        // The window opened before the settings were read.
+        if (world.VSync) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        // Shown before its place is put back, as a window opened visible would be.
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Icon is { } icon) SetIcon(icon);
         var windows = new RaylibWindowSystem();
@@ -107,7 +100,7 @@ public sealed class WindowHost : IHost
         var fps = world.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
-        var fonts = new FontLibrary(world.Log, fontWork);
+        var fonts = new FontLibrary(world.Log, _fontWork);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
         // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
         var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
@@ -258,9 +251,42 @@ public sealed class WindowHost : IHost
             scene.Dispose();
             fonts.Dispose();
             ButtonPresses.Stop();
-            Raylib_cs.Raylib.CloseWindow();
+            Close();
         }
         return _screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Run"/> shows it, so the world can be made meanwhile on another
+    /// thread; Run opens it when this was not called. Call on the thread that runs the window.
+    /// </summary>
+    public void Open(HostOptions options)
+    {
+        if (_opened || !DisplayAvailable) return;
+        _opened = true;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // On a high-density display the picture is drawn at the display's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
+        // The window opens as the machine suggests and opens again only when its renderer says otherwise.
+        // The face is found and rasterized while the window opens.
+        _fontWork = FontLibrary.Prepare();
+        _software = GraphicsProbe.SoftwareLikely();
+        OpenWindow(options, _software ? flags : flags | ConfigFlags.Msaa4xHint);
+        if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != _software)
+        {
+            _software = !_software;
+            Raylib_cs.Raylib.CloseWindow();
+            OpenWindow(options, _software ? flags : flags | ConfigFlags.Msaa4xHint);
+        }
+    }
+
+    /// <summary>Closes the window if it is open (a start that does not run, or the end of the run).</summary>
+    public void Close()
+    {
+        if (!_opened) return;
+        _opened = false;
+        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
     }
 
     /// <summary>
