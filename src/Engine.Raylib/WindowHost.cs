@@ -70,6 +70,7 @@ public sealed class WindowHost : IHost
 
     public int Run(World world, HostOptions options, RunReport report)
     {
+        var start = options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options));
         if (!DisplayAvailable)
         {
             world.Log.Error("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
@@ -100,16 +101,11 @@ public sealed class WindowHost : IHost
         var fps = world.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
-        var fonts = new FontLibrary(world.Log, _fontWork);
+        var fonts = new FontLibrary(world.Log, _fontWork, uploadLater: true);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
-        // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
-        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
-        var textures = new TextureSource(world.Log);
-        var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
-        var ui = new InterfaceRenderer(fonts, textures);
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
         world.Haptics = haptics;
 
@@ -119,9 +115,31 @@ public sealed class WindowHost : IHost
         var session = new HostSession(world, options, report);
         _notice = options.Notice;
         FitScreen(world, options);
+        // The start scene is built on a worker while this thread puts the faces on the GPU and compiles the
+        // shaders; until it is joined the world is the worker's alone, and the worker makes no GL call.
+        var building = Task.Factory.StartNew(() => session.Start(start), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        SceneRenderer scene;
+        TextureSource textures;
+        IconRenderer icons;
+        InterfaceRenderer ui;
         try
         {
-            session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
+            fonts.Upload();
+            // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
+            scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
+            textures = new TextureSource(world.Log);
+            icons = new IconRenderer(scene) { MipmapsOnCpu = software };
+            ui = new InterfaceRenderer(fonts, textures);
+        }
+        catch
+        {
+            // The world must not be torn down under the worker still building in it.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+        try
+        {
+            building.GetAwaiter().GetResult();
             if (ButtonPresses.Listen() is { } deaf) world.Log.Debug($"Clicks shorter than a frame may be missed: {deaf}.");
             var lastMouse = Raylib_cs.Raylib.GetMousePosition();
             while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose() && !_stopAsked)
