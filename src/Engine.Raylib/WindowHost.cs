@@ -289,6 +289,7 @@ public sealed class WindowHost : IHost
         // The window opens as the machine suggests and opens again only when its renderer says otherwise.
         // The face is found and rasterized while the window opens.
         _fontWork = FontLibrary.Prepare();
+        ButtonPresses.Prepare();
         _software = GraphicsProbe.SoftwareLikely();
         OpenWindow(options, _software ? flags : flags | ConfigFlags.Msaa4xHint);
         if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != _software)
