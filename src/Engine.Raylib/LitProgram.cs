@@ -9,10 +9,11 @@ namespace GroceryDay.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    // Without the shadow lookup, and with it: a CPU rasterizer runs every branch of a program, so a lookup switched
-    // off by a uniform would still be paid for.
-    private readonly Variant _plain, _shadowed;
+    // With and without the shadow lookup, with and without the fill: a CPU rasterizer runs every branch of a program,
+    // so a part switched off by a uniform would still be paid for. Indexed by shadow * 2 + fill.
+    private readonly Variant[] _variants;
     private Variant _current;
+    private bool _shadowOn, _fillOn;
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
 
@@ -29,12 +30,17 @@ internal sealed unsafe class LitProgram : IDisposable
             ? instanced ? LitShaderSource.DepthInstancedVertex : LitShaderSource.DepthVertex
             : instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex;
         var maps = Raylib_cs.Raylib.LoadMaterialDefault();
-        _plain = new Variant(vertex, depthOnly ? LitShaderSource.DepthFragment : LitShaderSource.Fragment(castShadows: false), instanced, maps);
-        _shadowed = depthOnly ? _plain : new Variant(vertex, LitShaderSource.Fragment(castShadows: true), instanced, maps);
-        _current = _plain;
+        _variants = new Variant[4];
+        for (var i = 0; i < _variants.Length; i++)
+        {
+            _variants[i] = depthOnly && i > 0
+                ? _variants[0]
+                : new Variant(vertex, depthOnly ? LitShaderSource.DepthFragment : LitShaderSource.Fragment(castShadows: i >= 2, fill: (i & 1) != 0), instanced, maps);
+        }
+        _current = _variants[0];
     }
 
-    /// <summary>The program in use: the one that reads the shadow map after <see cref="SetShadow"/>, else the one without.</summary>
+    /// <summary>The program in use: the one that reads the shadow map after <see cref="SetShadow"/> and fills after mode 2.</summary>
     public Shader Shader => _current.Material.Shader;
 
     public Raylib_cs.Material Material => _current.Material;
@@ -42,8 +48,7 @@ internal sealed unsafe class LitProgram : IDisposable
     /// <summary>Sets the eye for this frame's highlights, whether the picture is drawn upside down, and forgets the remembered values.</summary>
     public void Begin(Vector3 eye, bool mirrored = false)
     {
-        _plain.Begin(eye, mirrored);
-        if (_shadowed != _plain) _shadowed.Begin(eye, mirrored);
+        foreach (var v in _variants) v.Begin(eye, mirrored);
         Forget();
     }
 
@@ -53,8 +58,10 @@ internal sealed unsafe class LitProgram : IDisposable
         _lastEmission = new Vector4(-1);
     }
 
-    private void Use(Variant v)
+    private void Use(bool shadow, bool fill)
     {
+        (_shadowOn, _fillOn) = (shadow, fill);
+        var v = _variants[(shadow ? 2 : 0) + (fill ? 1 : 0)];
         if (v == _current) return;
         _current = v;
         Forget();
@@ -63,23 +70,27 @@ internal sealed unsafe class LitProgram : IDisposable
     /// <summary>Reads shadows from a map drawn from the light (matrix in raylib's convention), at a strength from 0 to 1.</summary>
     public void SetShadow(Texture2D map, Matrix4x4 lightViewProjection, float strength, float bias, float offset)
     {
-        Use(_shadowed);
-        var v = _shadowed;
-        var shader = v.Material.Shader;
-        v.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
-        Raylib_cs.Raylib.SetShaderValueMatrix(shader, v.Light, lightViewProjection);
-        Raylib_cs.Raylib.SetShaderValue(shader, v.ShadowOn, &strength, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(shader, v.Bias, &bias, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(shader, v.Offset, &offset, ShaderUniformDataType.Float);
+        Use(true, _fillOn);
+        _current.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         var texels = (float)map.Width;
-        Raylib_cs.Raylib.SetShaderValue(shader, v.Texels, &texels, ShaderUniformDataType.Float);
+        for (var i = 2; i < _variants.Length; i++)
+        {
+            var v = _variants[i];
+            var shader = v.Material.Shader;
+            Raylib_cs.Raylib.SetShaderValueMatrix(shader, v.Light, lightViewProjection);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.ShadowOn, &strength, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Bias, &bias, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Offset, &offset, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Texels, &texels, ShaderUniformDataType.Float);
+        }
     }
 
     /// <summary>Draws without shadows (icons, the bench's reference).</summary>
-    public void ClearShadow() => Use(_plain);
+    public void ClearShadow() => Use(false, _fillOn);
 
     public void SetMode(int mode, Vector4 emission)
     {
+        Use(_shadowOn, mode == 2);
         var shader = _current.Material.Shader;
         if (mode != _lastMode)
         {
@@ -103,15 +114,14 @@ internal sealed unsafe class LitProgram : IDisposable
     public Raylib_cs.Color Color
     {
         // Both variants share one map array.
-        set => _plain.Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;
+        set => _current.Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;
     }
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadShader(_plain.Material.Shader);
-        if (_shadowed != _plain) Raylib_cs.Raylib.UnloadShader(_shadowed.Material.Shader);
+        foreach (var v in _variants.Distinct()) Raylib_cs.Raylib.UnloadShader(v.Material.Shader);
         // The shaders are unloaded above; only the shared map array is left.
-        Raylib_cs.Raylib.MemFree(_plain.Material.Maps);
+        Raylib_cs.Raylib.MemFree(_current.Material.Maps);
     }
 
     /// <summary>One compiled program, its uniforms' locations, and a material that draws with it.</summary>

@@ -129,8 +129,9 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    /// <summary>The lit pixel; <paramref name="castShadows"/> false leaves the shadow lookup out of the program.</summary>
-    public static string Fragment(bool castShadows) => "#version 330\n" + (castShadows ? "#define CAST_SHADOWS\n" : "") + FragmentBody;
+    /// <summary>The lit pixel; the shadow lookup and the fill from the bottom (mode 2) are in the program only when asked for.</summary>
+    public static string Fragment(bool castShadows, bool fill) =>
+        "#version 330\n" + (castShadows ? "#define CAST_SHADOWS\n" : "") + (fill ? "#define FILL\n" : "") + FragmentBody;
 
     private static readonly string FragmentBody = """
         in vec3 fragPosition;
@@ -198,7 +199,7 @@ internal static class LitShaderSource
             float r1 = 1.0 - max(dot(n, v), 0.0);
             float rim = r1 * r1 * r1 * 0.16;
             vec3 lit = base * (fragShade + fragKey.rgb * seen) + keyColor * shine + vec3(rim);
-            if (mode == 2)
+        #ifdef FILL
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
                 float grey = dot(lit, vec3(0.3, 0.59, 0.11));
@@ -206,6 +207,7 @@ internal static class LitShaderSource
                 float edge = smoothstep(fillFraction - 0.01, fillFraction + 0.01, t);
                 lit = mix(lit, empty, edge) + max(fillFraction - 1.0, 0.0) * 2.5 * vec3(1.0, 0.9, 0.6);
             }
+        #endif
             lit = clamp(lit + emission.rgb, 0.0, 1.0);
             // Lifts the darker tones as x^0.95 would, to within half a step of 255, without a pow.
             lit += lit * (1.0 - lit) * (0.02 + 0.11 * (1.0 - lit));
