@@ -27,16 +27,22 @@ internal static class LitShaderSource
         const vec3 shadeTint = vec3(1.0, 0.9, 0.82);
         """.Replace("KEY_DIR", KeyDir, StringComparison.Ordinal);
 
-    // The light that depends on the facing alone (ambient, fill, the key's fall-off) is worked out at the corners and
-    // blended: a CPU rasterizer pays for every pixel's instruction, and on a flat face these do not change at all.
-    // What the key's shadow takes away stays apart, so that the pixel can weigh it by its own shadow lookup; the rim
-    // and the highlight follow the eye, which changes across a wide wall, so they stay with the pixel.
+    // The light is worked out at the corners and blended: a CPU rasterizer pays for every pixel's instruction. What
+    // depends on the facing alone (ambient, fill, the key's fall-off) does not change across a flat face at all. What
+    // the key's shadow takes away stays apart, so that the pixel can weigh it by its own shadow lookup. The rim and
+    // the highlight follow the eye, which turns across a wide wall: the corners hand on the parts that blend truly
+    // (the way to the eye, and its length along the normal) and the pixel finishes them.
     private static readonly string VertexLight = Lights + """
         // Light in the key light's shadow
         out vec3 fragShade;
         // Light the key's shadow takes away (rgb) and how squarely the key meets the surface (a)
         out vec4 fragKey;
-        void light(vec3 n)
+        // The way to the eye, unnormalized
+        out vec3 fragView;
+        // The way to the eye along the normal (x), and the normal along the half-way vector of the key and the eye (y)
+        out vec2 fragFacing;
+        uniform vec3 viewPos;
+        void light(vec3 n, vec3 position)
         {
             float key = max(dot(n, -keyDir), 0.0);
             key = key * 0.85 + 0.15 * key * key;
@@ -44,6 +50,8 @@ internal static class LitShaderSource
             float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
             fragShade = ambient * shadeTint + fillColor * (fill * 0.35);
             fragKey = vec4(ambient * (1.0 - shadeTint) + keyColor * (key * 0.7), key);
+            fragView = viewPos - position;
+            fragFacing = vec2(dot(n, fragView), dot(n, normalize(normalize(fragView) - keyDir)));
         }
         """;
 
@@ -69,7 +77,7 @@ internal static class LitShaderSource
             fragColor = vertexColor;
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragLight = (lightVP * vec4(fragPosition + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
-            light(fragNormal);
+            light(fragNormal, fragPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
@@ -102,7 +110,7 @@ internal static class LitShaderSource
             fragNormal = normalize(m * (vertexNormal * inv));
             fragColor = vertexColor;
             fragLight = (lightVP * vec4(world.xyz + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
-            light(fragNormal);
+            light(fragNormal, fragPosition);
             gl_Position = mvp * world;
         }
         """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
@@ -135,13 +143,13 @@ internal static class LitShaderSource
 
     private static readonly string FragmentBody = """
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragShade;
         in vec4 fragKey;
+        in vec3 fragView;
+        in vec2 fragFacing;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform vec4 emission;
         // 0 lit, 1 unlit, 2 lit and filled from the bottom by the fill fraction
         uniform int mode;
@@ -182,21 +190,20 @@ internal static class LitShaderSource
         {
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
-            vec3 n = normalize(fragNormal);
-            if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
+            // A face seen from behind is lit as its front; only its rim and highlight turn round.
+            vec2 facing = gl_FrontFacing == (mirrored > 0.5) ? -fragFacing : fragFacing;
             float seen = 1.0;
         #ifdef CAST_SHADOWS
             if (fragKey.a > 0.0) seen = mix(1.0, keyVisible(), shadowOn);
         #endif
-            vec3 v = normalize(viewPos - fragPosition);
             // Whole powers by products: software GL pays dearly for every pow.
-            float s2 = max(dot(n, normalize(v - keyDir)), 0.0);
+            float s2 = max(facing.y, 0.0);
             s2 *= s2;
             float s4 = s2 * s2;
             float s16 = s4 * s4;
             s16 *= s16;
             float shine = s16 * s16 * s16 * 0.1 * seen;
-            float r1 = 1.0 - max(dot(n, v), 0.0);
+            float r1 = 1.0 - max(facing.x * inversesqrt(dot(fragView, fragView)), 0.0);
             float rim = r1 * r1 * r1 * 0.16;
             vec3 lit = base * (fragShade + fragKey.rgb * seen) + keyColor * shine + vec3(rim);
         #ifdef FILL
