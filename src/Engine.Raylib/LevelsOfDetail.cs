@@ -50,7 +50,7 @@ internal static class LevelsOfDetail
     /// <summary>The segment count a part gets at a level of its model.</summary>
     public static int For(ModelPart part, float modelDiameter, int level)
     {
-        if (part.Shape == PrimitiveShape.Box) return MaxSegments;
+        if (part.Shape is PrimitiveShape.Box or PrimitiveShape.Decal) return MaxSegments;
         var size = part.Size * Vector3.Abs(part.Scale);
         var partDiameter = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         return Segments(level, modelDiameter > 1e-6f ? partDiameter / modelDiameter : 1f);

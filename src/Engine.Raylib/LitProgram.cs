@@ -111,6 +111,12 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib_cs.Raylib.SetShaderValue(shader, _current.Fill, &fill, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The print atlas every draw samples (the albedo map, texture unit 0, in the map array every variant shares).</summary>
+    public Texture2D Atlas
+    {
+        set => Material.Maps[(int)MaterialMapIndex.Albedo].Texture = value;
+    }
+
     public Raylib_cs.Color Color
     {
         // Both variants share one map array.

@@ -60,11 +60,13 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -72,6 +74,7 @@ internal static class LitShaderSource
         VERTEX_LIGHT
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -91,10 +94,12 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform mat4 lightVP;
         uniform float shadowOffset;
+        out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -102,6 +107,7 @@ internal static class LitShaderSource
         VERTEX_LIGHT
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             // Rotation times scale: dividing by each axis's squared length turns the matrix into its inverse transpose.
@@ -149,6 +155,9 @@ internal static class LitShaderSource
         in vec4 fragKey;
         in vec3 fragView;
         in vec2 fragFacing;
+        in vec2 fragTexCoord;
+        // The print atlas: white where a surface has no print.
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         // 0 lit, 1 unlit, 2 lit and filled from the bottom by the fill fraction
@@ -189,6 +198,7 @@ internal static class LitShaderSource
         void main()
         {
             vec3 base = colDiffuse.rgb * fragColor.rgb;
+            base *= texture(texture0, fragTexCoord).rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
             // A face seen from behind is lit as its front; only its rim and highlight turn round.
             vec2 facing = gl_FrontFacing == (mirrored > 0.5) ? -fragFacing : fragFacing;

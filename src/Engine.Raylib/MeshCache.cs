@@ -5,15 +5,24 @@ using Model = GroceryDay.Engine.Rendering.Model;
 
 namespace GroceryDay.Engine.Raylib;
 
-/// <summary>One GPU mesh per primitive shape, size and segment count, shared by every model, level and copy that uses it.</summary>
+/// <summary>
+/// One GPU mesh per primitive shape, size, segment count and print cell, shared by every model, level and copy that
+/// uses it; and the print atlas those cells are in.
+/// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly Dictionary<(PrimitiveShape, Vector3, float, int), Mesh> _meshes = new();
-    private readonly Dictionary<(PrimitiveShape, Vector3, float, int), MeshData> _geometry = new();
+    private readonly Dictionary<(PrimitiveShape, Vector3, float, int, int), Mesh> _meshes = new();
+    private readonly Dictionary<(PrimitiveShape, Vector3, float, int, int), MeshData> _geometry = new();
     private readonly Dictionary<Model, GpuModel.Level[]> _levels = new(ModelShape.Comparer);
     private readonly List<Mesh> _wholeMeshes = new();
 
     public int MeshCount => _meshes.Count;
+
+    /// <summary>The texture every lit draw samples: the prints, and white for plain surfaces.</summary>
+    public PrintAtlas Atlas { get; } = new();
+
+    /// <summary>The atlas cell a part's print is in; -1 for a plain part.</summary>
+    public int CellOf(ModelPart part) => part.Print is { } print ? Atlas.CellOf(print, PrintAtlas.AspectOf(part), part.Shape == PrimitiveShape.Band) : -1;
 
     /// <summary>The model's meshes at every level of detail, made and uploaded on first use and then kept on the model.</summary>
     public GpuModel For(Model model)
@@ -29,31 +38,35 @@ internal sealed unsafe class MeshCache : IDisposable
             var half = parts[i].Size * 0.5f;
             var b = new Bounds(-half, half).Transformed(matrices[i]);
             var s = b.Size;
-            if (s.Y <= 0.3f * MathF.Min(s.X, s.Z) && s.X * s.Z >= 0.04f) surfaces.Add(b);
+            if (parts[i].Print == null && s.Y <= 0.3f * MathF.Min(s.X, s.Z) && s.X * s.Z >= 0.04f) surfaces.Add(b);
         }
         var gpu = new GpuModel(this, LevelsOf(model), matrices, surfaces.ToArray(), model.Bounds);
         model.GpuCache = gpu;
         return gpu;
     }
 
-    public Mesh Get(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments)
+    public Mesh Get(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments, int cell = -1)
     {
-        var key = (shape, size, detail, segments);
+        var key = (shape, size, detail, segments, cell);
         if (_meshes.TryGetValue(key, out var mesh)) return mesh;
-        mesh = Upload(Geometry(shape, size, detail, segments));
+        mesh = Upload(Geometry(shape, size, detail, segments, cell));
         _meshes[key] = mesh;
         return mesh;
     }
 
-    /// <summary>The CPU triangles of a primitive, kept for merging.</summary>
-    public MeshData Geometry(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments)
+    /// <summary>The CPU triangles of a primitive, kept for merging; a print's coordinates are mapped into its cell.</summary>
+    public MeshData Geometry(PrimitiveShape shape, Vector3 size, float detail, int segments = LevelsOfDetail.MaxSegments, int cell = -1)
     {
-        var key = (shape, size, detail, segments);
+        var key = (shape, size, detail, segments, cell);
         if (_geometry.TryGetValue(key, out var data)) return data;
         data = PrimitiveGeometry.Build(shape, size, detail, segments);
+        if (shape is PrimitiveShape.Decal or PrimitiveShape.Band) data = data.Mapped(uv => Atlas.Map(cell, uv));
         _geometry[key] = data;
         return data;
     }
+
+    /// <summary>A part's triangles at a segment count, with its print.</summary>
+    public MeshData Geometry(ModelPart part, int segments) => Geometry(part.Shape, part.Size, part.Detail, segments, CellOf(part));
 
     // Each level's part meshes and whole mesh; a level whose parts all match the finer one shares its meshes.
     private GpuModel.Level[] LevelsOf(Model model)
@@ -73,7 +86,7 @@ internal sealed unsafe class MeshCache : IDisposable
                 continue;
             }
             var meshes = new Mesh[parts.Length];
-            for (var i = 0; i < parts.Length; i++) meshes[i] = Get(parts[i].Shape, parts[i].Size, parts[i].Detail, segments[i]);
+            for (var i = 0; i < parts.Length; i++) meshes[i] = Get(parts[i].Shape, parts[i].Size, parts[i].Detail, segments[i], CellOf(parts[i]));
             levels[level] = new GpuModel.Level(meshes, MergeWhole(model, segments));
             finer = segments;
         }
@@ -90,7 +103,7 @@ internal sealed unsafe class MeshCache : IDisposable
         {
             var color = p.MaterialIndex < materials.Length ? materials[p.MaterialIndex].Color : model.DefaultColor(p.MaterialIndex);
             var segments = LevelsOfDetail.For(p, diameter, level);
-            merger.Append(Geometry(p.Shape, p.Size, p.Detail, segments), p.LocalMatrix * world, color.WithAlpha(1).ToRaylib());
+            merger.Append(Geometry(p, segments), p.LocalMatrix * world, color.WithAlpha(1).ToRaylib());
         }
     }
 
@@ -105,7 +118,7 @@ internal sealed unsafe class MeshCache : IDisposable
         for (var i = 0; i < parts.Length; i++)
         {
             var p = parts[i];
-            merger.Append(Geometry(p.Shape, p.Size, p.Detail, segments[i]), p.LocalMatrix, model.DefaultColor(p.MaterialIndex).ToRaylib());
+            merger.Append(Geometry(p, segments[i]), p.LocalMatrix, model.DefaultColor(p.MaterialIndex).ToRaylib());
         }
         if (merger.Chunks.Count != 1) return null;
         var mesh = Upload(merger.Chunks[0]);
@@ -113,7 +126,7 @@ internal sealed unsafe class MeshCache : IDisposable
         return mesh;
     }
 
-    /// <summary>Uploads triangles; without colours every vertex is white, so one lit shader serves both kinds.</summary>
+    /// <summary>Uploads triangles; without colours every vertex is white and without texture coordinates every vertex samples the atlas's white, so one lit shader serves every kind.</summary>
     public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.Indices.Count / 3 };
@@ -121,6 +134,15 @@ internal sealed unsafe class MeshCache : IDisposable
         mesh.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(data.Normals.Count * sizeof(float)));
         mesh.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
         mesh.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(data.VertexCount * 4));
+        mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
+        if (data.TexCoords.Count == data.VertexCount * 2)
+            for (var i = 0; i < data.TexCoords.Count; i++) mesh.TexCoords[i] = data.TexCoords[i];
+        else
+            for (var i = 0; i < data.VertexCount; i++)
+            {
+                mesh.TexCoords[i * 2] = PrintAtlas.WhiteUv.X;
+                mesh.TexCoords[i * 2 + 1] = PrintAtlas.WhiteUv.Y;
+            }
         for (var i = 0; i < data.Positions.Count; i++) mesh.Vertices[i] = data.Positions[i];
         for (var i = 0; i < data.Normals.Count; i++) mesh.Normals[i] = data.Normals[i];
         for (var i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
@@ -140,5 +162,6 @@ internal sealed unsafe class MeshCache : IDisposable
         _wholeMeshes.Clear();
         _levels.Clear();
         _geometry.Clear();
+        Atlas.Dispose();
     }
 }

@@ -4,7 +4,7 @@ using RlColor = Raylib_cs.Color;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// Bakes primitive meshes, each moved by its own matrix and painted one colour, into as few meshes as 16-bit
+/// Bakes primitive meshes, each moved by its own matrix and painted one colour (keeping its texture coordinates), into as few meshes as 16-bit
 /// indices allow, so that many parts go to the GPU in one draw.
 /// </summary>
 internal sealed class MeshMerger
@@ -54,7 +54,8 @@ internal sealed class MeshMerger
             var n = new Vector3(part.Normals[v * 3], part.Normals[v * 3 + 1], part.Normals[v * 3 + 2]);
             var wn = Vector3.TransformNormal(n, normalMatrix);
             var length = wn.Length();
-            into.AddVertex(Vector3.Transform(p, matrix), length > 1e-12f ? wn / length : n);
+            var uv = part.TexCoords.Count == count * 2 ? new Vector2(part.TexCoords[v * 2], part.TexCoords[v * 2 + 1]) : PrintAtlas.WhiteUv;
+            into.AddVertex(Vector3.Transform(p, matrix), length > 1e-12f ? wn / length : n, uv);
             into.Colors.Add(color.R);
             into.Colors.Add(color.G);
             into.Colors.Add(color.B);

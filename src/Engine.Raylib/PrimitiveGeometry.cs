@@ -5,7 +5,8 @@ namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
 /// Builds the triangles of each primitive solid at its exact size, centred on the origin, with a number of segments
-/// round its curves (rings and corner steps follow from it).
+/// round its curves (rings and corner steps follow from it). Plain solids sample the print atlas's white corner;
+/// decals and bands carry their print's own coordinates, 0 to 1 across and from the bottom up, for the atlas to map.
 /// </summary>
 internal static class PrimitiveGeometry
 {
@@ -22,6 +23,8 @@ internal static class PrimitiveGeometry
             PrimitiveShape.Sphere => Sphere(size, segments, rings),
             PrimitiveShape.Capsule => Capsule(size, segments, rings),
             PrimitiveShape.Torus => Torus(size, segments, rings),
+            PrimitiveShape.Decal => Decal(size),
+            PrimitiveShape.Band => Band(size, segments),
             _ => throw new ArgumentOutOfRangeException(nameof(shape)),
         };
     }
@@ -211,6 +214,47 @@ internal static class PrimitiveGeometry
         {
             var a = j * w + i;
             m.Quad(a, a + w, a + w + 1, a + 1);
+        }
+        return m;
+    }
+
+    private static MeshData Decal(Vector3 size)
+    {
+        var m = new MeshData();
+        var h = new Vector2(size.X, size.Y) * 0.5f;
+        var n = Vector3.UnitZ;
+        m.AddVertex(new Vector3(-h.X, -h.Y, 0), n, new Vector2(0, 0));
+        m.AddVertex(new Vector3(h.X, -h.Y, 0), n, new Vector2(1, 0));
+        m.AddVertex(new Vector3(h.X, h.Y, 0), n, new Vector2(1, 1));
+        m.AddVertex(new Vector3(-h.X, h.Y, 0), n, new Vector2(0, 1));
+        m.Quad(0, 1, 2, 3);
+        return m;
+    }
+
+    /// <summary>A cylinder's side in two halves, each showing the whole print; their middles face −z and +z.</summary>
+    private static MeshData Band(Vector3 size, int segments)
+    {
+        var m = new MeshData();
+        var rx = size.X * 0.5f;
+        var rz = size.Z * 0.5f;
+        var y0 = -size.Y * 0.5f;
+        var half = Math.Max(2, segments / 2);
+        for (var side = 0; side < 2; side++)
+        {
+            var start = m.VertexCount;
+            for (var i = 0; i <= half; i++)
+            {
+                var u = i / (float)half;
+                var (sin, cos) = MathF.SinCos(MathF.PI * (side + u));
+                var nor = Vector3.Normalize(new Vector3(cos * rz, 0, -sin * rx));
+                m.AddVertex(new Vector3(cos * rx, y0, -sin * rz), nor, new Vector2(u, 0));
+                m.AddVertex(new Vector3(cos * rx, -y0, -sin * rz), nor, new Vector2(u, 1));
+            }
+            for (var i = 0; i < half; i++)
+            {
+                var b = start + i * 2;
+                m.Quad(b, b + 2, b + 3, b + 1);
+            }
         }
         return m;
     }

@@ -124,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawScene(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height, int shadowDraws)
     {
         Begin3D(view, width, height);
+        BindAtlas();
         if (_shadowsThisFrame)
         {
             _shadowMap.Bind(_lit);
@@ -157,6 +158,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Begin3D(view, width, height, flipY);
         var gpu = _meshes.For(model);
+        BindAtlas();
         for (var p = 0; p < gpu.Meshes.Length; p++)
         {
             var mi = model.PartArray[p].MaterialIndex;
@@ -173,6 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     internal void BeginDirect(ViewPose view, int width, int height, bool castShadows, out Raylib_cs.Material material)
     {
         Begin3D(view, width, height);
+        BindAtlas();
         if (castShadows && _shadowsThisFrame) _shadowMap.Bind(_lit);
         _lit.SetMode(0, Vector4.Zero);
         material = _lit.Material;
@@ -199,6 +202,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litInstanced.Begin(view.Position, flipY);
         _lit.ClearShadow();
         _litInstanced.ClearShadow();
+    }
+
+    // The prints the gathered models need, drawn and uploaded if new, for both lit programs.
+    private void BindAtlas()
+    {
+        var atlas = _meshes.Atlas.Texture(_fonts);
+        _lit.Atlas = atlas;
+        _litInstanced.Atlas = atlas;
     }
 
     private static void End3D(int width, int height)

@@ -84,6 +84,29 @@ public sealed class ModelBuilder
     public ModelBuilder Torus(float radius, float tubeRadius, Color color, Vector3 position = default, Vector3 rotation = default, Vector3? scale = null) =>
         Torus(radius, tubeRadius, IndexOf(color), position, rotation, scale);
 
+    /// <summary>How thick a decal counts for its bounds.</summary>
+    public const float DecalDepth = 0.001f;
+
+    /// <summary>
+    /// A printed quad of a width and height facing +z before its rotation, in white so the print shows its own
+    /// colours; place it a hair (about 2 mm) in front of the face it is printed on.
+    /// </summary>
+    public ModelBuilder Decal(Vector2 size, PrintFace print, Vector3 position = default, Vector3 rotation = default)
+    {
+        ArgumentNullException.ThrowIfNull(print);
+        return Add(PrimitiveShape.Decal, new Vector3(size.X, size.Y, DecalDepth), 0, IndexOf(Color.White), position, rotation, null, print);
+    }
+
+    /// <summary>
+    /// A printed band round an upright cylinder of a radius and height, open at both ends, the print shown twice
+    /// round with its middles facing +z and −z; give it a radius a hair above the can it wraps.
+    /// </summary>
+    public ModelBuilder Band(float radius, float height, PrintFace print, Vector3 position = default, Vector3 rotation = default)
+    {
+        ArgumentNullException.ThrowIfNull(print);
+        return Add(PrimitiveShape.Band, new Vector3(radius * 2, height, radius * 2), 0, IndexOf(Color.White), position, rotation, null, print);
+    }
+
     /// <summary>Adds every part of another model, moved by an offset; its colours map to this builder's colours.</summary>
     public ModelBuilder Include(Model model, Vector3 position = default, Vector3 rotation = default)
     {
@@ -113,10 +136,10 @@ public sealed class ModelBuilder
         return new Model(_name, _parts.ToArray(), _colors.ToArray());
     }
 
-    private ModelBuilder Add(PrimitiveShape shape, Vector3 size, float detail, int material, Vector3 position, Vector3 rotation, Vector3? scale)
+    private ModelBuilder Add(PrimitiveShape shape, Vector3 size, float detail, int material, Vector3 position, Vector3 rotation, Vector3? scale, PrintFace? print = null)
     {
         if (size.X <= 0 || size.Y <= 0 || size.Z <= 0) throw new ArgumentOutOfRangeException(nameof(size), $"Part sizes must be positive (model '{_name}').");
-        return Add(new ModelPart(shape, size, detail, position, MathUtil.FromEuler(rotation), scale ?? Vector3.One, material));
+        return Add(new ModelPart(shape, size, detail, position, MathUtil.FromEuler(rotation), scale ?? Vector3.One, material, print));
     }
 
     private int IndexOf(Color color)

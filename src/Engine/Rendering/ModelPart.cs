@@ -6,6 +6,7 @@ namespace GroceryDay.Engine.Rendering;
 /// One primitive of a model. <see cref="Size"/> is the solid's bounding box before the part's scale
 /// (cylinder, cone, capsule: diameter × height × diameter; torus: outer diameter × tube diameter × outer diameter).
 /// <see cref="Detail"/> is the rounded box's corner radius or the cone's top radius (0 for a point).
+/// <see cref="Print"/> is what a decal or band shows.
 /// </summary>
 public readonly record struct ModelPart(
     PrimitiveShape Shape,
@@ -14,7 +15,8 @@ public readonly record struct ModelPart(
     Vector3 Position,
     Quaternion Rotation,
     Vector3 Scale,
-    int MaterialIndex)
+    int MaterialIndex,
+    PrintFace? Print = null)
 {
     /// <summary>The part's pose inside the model.</summary>
     public Matrix4x4 LocalMatrix =>

@@ -10,4 +10,10 @@ public enum PrimitiveShape
     Capsule,
     Cone,
     Torus,
+
+    /// <summary>A flat printed quad in the XY plane, facing +z.</summary>
+    Decal,
+
+    /// <summary>The printed side of an upright cylinder, open at both ends.</summary>
+    Band,
 }

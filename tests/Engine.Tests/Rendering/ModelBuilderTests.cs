@@ -59,4 +59,26 @@ public class ModelBuilderTests
         var model = new ModelBuilder("card").RoundedBox(new Vector3(1, 0.1f, 1), 0.4f, Red).Build();
         Assert.Equal(0.05f, model.Parts[0].Detail, 4);
     }
+
+    [Fact]
+    public void Printed_parts_carry_their_print_in_white_and_keep_it_when_included()
+    {
+        var print = new PrintFace(Red) { Text = "BEANS", Emblem = PrintEmblem.Leaf };
+        var tin = new ModelBuilder("tin")
+            .Cylinder(0.07f, 0.16f, Red)
+            .Band(0.072f, 0.07f, print, new Vector3(0, 0.08f, 0))
+            .Decal(new Vector2(0.1f, 0.05f), print, new Vector3(0, 0.2f, 0))
+            .Build();
+        var shelf = new ModelBuilder("shelf").Box(new Vector3(1, 0.1f, 0.4f), Cream).Include(tin, new Vector3(0.3f, 0.1f, 0)).Build();
+
+        foreach (var model in new[] { tin, shelf })
+        {
+            var printed = model.Parts.Where(p => p.Print != null).ToList();
+            Assert.Equal(new[] { PrimitiveShape.Band, PrimitiveShape.Decal }, printed.Select(p => p.Shape));
+            Assert.All(printed, p => Assert.Equal(print, p.Print));
+            Assert.All(printed, p => Assert.Equal(Color.White, model.DefaultColor(p.MaterialIndex)));
+        }
+        Assert.Null(tin.Parts[0].Print);
+        Assert.Equal(new Vector3(0.1f, 0.05f, ModelBuilder.DecalDepth), tin.Parts[2].Size);
+    }
 }

@@ -16,6 +16,8 @@ public class PrimitiveGeometryTests
         { PrimitiveShape.Sphere, 1f, 1f, 1f, 0f },
         { PrimitiveShape.Capsule, 0.4f, 1.2f, 0.4f, 0f },
         { PrimitiveShape.Torus, 1f, 0.2f, 1f, 0f },
+        { PrimitiveShape.Decal, 0.4f, 0.2f, ModelBuilder.DecalDepth, 0f },
+        { PrimitiveShape.Band, 0.6f, 0.4f, 0.6f, 0f },
     };
 
     // Every shape at the finest and the coarsest tessellation the levels of detail use.

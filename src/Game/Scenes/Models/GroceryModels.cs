@@ -26,6 +26,17 @@ public static class GroceryModels
 
     private static Color C(string hex) => Color.FromHex(hex);
 
+    // A label in the grocery's own colours: a few words, and a mark drawn beside or above them.
+    private static PrintFace Label(string background, string text, string ink, PrintEmblem emblem = PrintEmblem.None, string? mark = null, string? band = null) =>
+        new(C(background))
+        {
+            Text = text,
+            TextColor = C(ink),
+            Emblem = emblem,
+            EmblemColor = mark != null ? C(mark) : C(ink),
+            Band = band != null ? C(band) : null,
+        };
+
     private static Model Build(string key)
     {
         var b = new ModelBuilder("grocery " + key);
@@ -36,6 +47,8 @@ public static class GroceryModels
                 b.RoundedBox(new(0.165f, 0.08f, 0.165f), 0.014f, C("#3D7DD8"), new(0, 0.1f, 0));
                 b.RoundedBox(new(0.16f, 0.06f, 0.115f), 0.01f, C("#F4F4F4"), new(0, 0.27f, 0), new(0, 0, 0));
                 b.Cylinder(0.025f, 0.03f, C("#3D7DD8"), new(0.03f, 0.31f, 0));
+                b.Decal(new(0.13f, 0.072f), Label("#3D7DD8", "MILK", "#FFFDF7"), new(0, 0.1f, 0.0845f));
+                b.Decal(new(0.1f, 0.07f), new PrintFace(C("#FFFFFF")) { Emblem = PrintEmblem.Spots, EmblemColor = C("#3A2E2A") }, new(0, 0.185f, 0.082f));
                 break;
             case "F2": // cheese wedge
                 b.RoundedBox(new(0.26f, 0.12f, 0.18f), 0.012f, C("#F6C744"), new(0, 0.06f, 0));
@@ -45,6 +58,7 @@ public static class GroceryModels
                 break;
             case "F4": // egg box
                 b.RoundedBox(new(0.28f, 0.08f, 0.16f), 0.02f, C("#D9C3A0"), new(0, 0.04f, 0));
+                b.Decal(new(0.2f, 0.038f), Label("#D9C3A0", "FARM EGGS", "#8E5B3A"), new(0, 0.04f, 0.082f));
                 for (var i = 0; i < 3; i++)
                 for (var j = 0; j < 2; j++)
                     b.Sphere(0.035f, C("#FFF3DE"), new(-0.09f + i * 0.09f, 0.1f, -0.04f + j * 0.08f), scale: new Vector3(1, 1.25f, 1));
@@ -52,14 +66,17 @@ public static class GroceryModels
             case "F5": // butter pack
                 b.RoundedBox(new(0.24f, 0.09f, 0.13f), 0.015f, C("#FFE9A8"), new(0, 0.045f, 0));
                 b.Box(new(0.242f, 0.03f, 0.132f), C("#D64545"), new(0, 0.05f, 0));
+                b.Decal(new(0.2f, 0.1f), Label("#FFE9A8", "BUTTER", "#FFFDF7", band: "#D64545"), new(0, 0.092f, 0), new(-90, 0, 0));
                 break;
             case "D1": // yogurt cup
                 b.Cone(0.08f, 0.16f, C("#F7A8C4"), new(0, 0.08f, 0), topRadius: 0.1f, rotation: new(180, 0, 0));
                 b.Cylinder(0.085f, 0.015f, C("#FFFFFF"), new(0, 0.165f, 0));
+                b.Band(0.095f, 0.06f, Label("#FFFDF7", "YOGURT", "#D9487A", PrintEmblem.Heart, "#F7A8C4"), new(0, 0.085f, 0));
                 break;
             case "D2": // juice bottle
                 b.RoundedBox(new(0.15f, 0.26f, 0.15f), 0.03f, C("#F59E2E"), new(0, 0.13f, 0));
                 b.Box(new(0.155f, 0.09f, 0.155f), C("#6CBF4B"), new(0, 0.14f, 0));
+                b.Decal(new(0.14f, 0.078f), Label("#6CBF4B", "JUICE", "#FFFDF7"), new(0, 0.14f, 0.0795f));
                 b.Cylinder(0.035f, 0.05f, C("#FFFFFF"), new(0, 0.285f, 0));
                 break;
             case "A1": // apples in a tray
@@ -80,25 +97,30 @@ public static class GroceryModels
             case "S1": // cereal box
                 b.RoundedBox(new(0.2f, 0.3f, 0.08f), 0.01f, C("#E8B923"), new(0, 0.15f, 0));
                 b.RoundedBox(new(0.17f, 0.1f, 0.082f), 0.01f, C("#D9482B"), new(0, 0.2f, 0));
+                b.Decal(new(0.16f, 0.085f), Label("#D9482B", "CRUNCH", "#FFFDF7"), new(0, 0.2f, 0.043f));
+                b.Decal(new(0.045f, 0.045f), new PrintFace(C("#E8B923")) { Emblem = PrintEmblem.Star, EmblemColor = C("#FFFDF7") }, new(0.062f, 0.27f, 0.042f));
                 b.Sphere(0.035f, C("#FFFFFF"), new(0, 0.09f, 0.035f), scale: new Vector3(1, 1, 0.3f));
                 break;
             case "S2": // pasta bag
                 b.RoundedBox(new(0.12f, 0.28f, 0.08f), 0.03f, C("#2F5DA8"), new(0, 0.14f, 0));
                 b.Box(new(0.08f, 0.14f, 0.082f), C("#F2D58A"), new(0, 0.14f, 0));
+                b.Decal(new(0.06f, 0.034f), Label("#FFFDF7", "PASTA", "#2F5DA8"), new(0, 0.236f, 0.0415f));
                 break;
             case "S4": // tin of beans
                 b.Cylinder(0.07f, 0.16f, C("#C0392B"), new(0, 0.08f, 0));
-                b.Cylinder(0.072f, 0.07f, C("#F5E6C8"), new(0, 0.08f, 0));
+                b.Band(0.072f, 0.07f, Label("#F5E6C8", "BEANS", "#C0392B"), new(0, 0.08f, 0));
                 b.Cylinder(0.065f, 0.01f, C("#B8C0C4"), new(0, 0.165f, 0));
                 break;
             case "S5": // cookie pack
                 b.RoundedBox(new(0.26f, 0.08f, 0.12f), 0.03f, C("#8E5B3A"), new(0, 0.04f, 0));
+                b.Decal(new(0.17f, 0.032f), Label("#8E5B3A", "COOKIES", "#FFE9A8"), new(0, 0.04f, 0.0615f));
                 b.Cylinder(0.04f, 0.02f, C("#D9A066"), new(-0.06f, 0.09f, 0));
                 b.Cylinder(0.04f, 0.02f, C("#D9A066"), new(0.06f, 0.09f, 0));
                 break;
             case "S6": // rice sack
                 b.RoundedBox(new(0.18f, 0.22f, 0.1f), 0.05f, C("#F3EBDD"), new(0, 0.11f, 0));
                 b.Box(new(0.14f, 0.06f, 0.102f), C("#3E8E5E"), new(0, 0.12f, 0));
+                b.Decal(new(0.13f, 0.055f), Label("#3E8E5E", "RICE", "#FFFDF7", PrintEmblem.Leaf, "#F3EBDD"), new(0, 0.12f, 0.053f));
                 break;
             case "T1": // teddy bear
                 b.Sphere(0.09f, C("#B07A4A"), new(0, 0.09f, 0));
@@ -122,6 +144,9 @@ public static class GroceryModels
                 b.Box(new(0.12f, 0.12f, 0.12f), C("#FF006E"), new(-0.065f, 0.06f, 0));
                 b.Box(new(0.12f, 0.12f, 0.12f), C("#FFBE0B"), new(0.065f, 0.06f, 0));
                 b.Box(new(0.12f, 0.12f, 0.12f), C("#3A86FF"), new(0, 0.18f, 0), new(0, 20, 0));
+                b.Decal(new(0.09f, 0.09f), Label("#FF006E", "A", "#FFFDF7"), new(-0.065f, 0.06f, 0.062f));
+                b.Decal(new(0.09f, 0.09f), Label("#FFBE0B", "B", "#FFFDF7"), new(0.065f, 0.06f, 0.062f));
+                b.Decal(new(0.09f, 0.09f), Label("#3A86FF", "C", "#FFFDF7"), new(0.062f * MathF.Sin(MathF.PI / 9), 0.18f, 0.062f * MathF.Cos(MathF.PI / 9)), new(0, 20, 0));
                 break;
             case "T6": // rubber duck
                 b.Sphere(0.09f, C("#FFD23F"), new(0, 0.08f, 0), scale: new Vector3(1.2f, 0.9f, 1));

@@ -17,6 +17,7 @@ public static class Palette
     public static readonly Color ShelfDark = Color.FromHex("#8E5B3A");
     public static readonly Color ShelfBack = Color.FromHex("#F2DDBF");
     public static readonly Color PriceRail = Color.FromHex("#FFF7E8");
+    public static readonly Color PriceTag = Color.FromHex("#FFD166");
     public static readonly Color Fridge = Color.FromHex("#DDEFF2");
     public static readonly Color FridgeShelf = Color.FromHex("#BFE0EA");
     public static readonly Color FridgeGlass = new(0.78f, 0.92f, 0.98f, 0.25f);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Rendering;
 
@@ -18,6 +19,12 @@ public static class ShelfModels
     private static Model? _toys;
     private static Model? _floor;
     private static Model? _wall;
+    private static readonly Dictionary<int, Model> Tags = new();
+
+    /// <summary>The price rail's top below a board's top surface, its height, and its front from the unit's centre.</summary>
+    public const float RailDrop = 0.01f, RailHeight = 0.05f, RailFront = UnitDepth * 0.5f - 0.0025f;
+
+    private const float RailDepth = 0.015f;
 
     /// <summary>A wooden shelf unit, its back on z = −depth/2, open to +z.</summary>
     public static Model Shelf => _shelf ??= BuildUnit("shelf unit", Palette.ShelfWood, Palette.ShelfBack, null);
@@ -45,10 +52,20 @@ public static class ShelfModels
         {
             b.RoundedBox(new(w - 0.1f, 0.04f, d - 0.04f), 0.01f, frame, new(0, y - 0.02f, 0.0f));
             // Price rail along the front edge.
-            b.Box(new(w - 0.1f, 0.05f, 0.015f), Palette.PriceRail, new(0, y - 0.035f, d * 0.5f - 0.01f));
+            b.Box(new(w - 0.1f, RailHeight, RailDepth), Palette.PriceRail, new(0, y - RailDrop - RailHeight * 0.5f, RailFront - RailDepth * 0.5f));
         }
         if (top is { } glass) b.Box(new(w - 0.1f, 0.2f, d), glass, new(0, h - 0.18f, 0));
         return b.Build();
+    }
+
+    /// <summary>A price tag for the rail, its back on z = 0, centred on its origin.</summary>
+    public static Model PriceTag(int price)
+    {
+        if (Tags.TryGetValue(price, out var known)) return known;
+        var print = new PrintFace(Palette.PriceTag) { Text = "$" + price.ToString(CultureInfo.InvariantCulture), TextColor = Palette.Ink };
+        var tag = new ModelBuilder("price tag " + price).Decal(new(0.14f, 0.056f), print, new(0, -0.006f, 0.002f)).Build();
+        Tags[price] = tag;
+        return tag;
     }
 
     private static Model BuildFloor()

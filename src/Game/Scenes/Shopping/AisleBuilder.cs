@@ -134,6 +134,7 @@ public static class AisleBuilder
                 if (l.Kind == kind) asked = Math.Max(asked, l.Units);
             var units = Math.Max(2, asked + 1);
             var id = AisleLayout.GroceryIds[levelKinds.IndexOf(kind) % AisleLayout.GroceryIds.Length];
+            if (next < places.Count) PriceTag(world, root.Transform, kind, places[next]);
             for (var u = 0; u < units && next < places.Count; u++, next++)
             {
                 var (b, p) = places[next];
@@ -141,6 +142,16 @@ public static class AisleBuilder
                 g.Transform.LocalPosition = new Vector3(AisleLayout.PlaceX[p], 0f, 0f);
             }
         }
+    }
+
+    // The kind's price on the rail under its first unit.
+    private static void PriceTag(World world, Transform section, GroceryKind kind, (int Board, int Place) at)
+    {
+        var tag = world.CreateObject("Price Tag " + kind.DisplayName, section);
+        tag.Transform.LocalPosition = new Vector3(AisleLayout.PlaceX[at.Place], ShelfModels.BoardHeights[at.Board] - ShelfModels.RailDrop - ShelfModels.RailHeight * 0.5f, ShelfModels.RailFront);
+        var look = tag.AddComponent<MeshRenderer>();
+        look.Model = ShelfModels.PriceTag(kind.UnitPrice);
+        look.Static = true;
     }
 
     private static Model ShelfFor(GroceryKind kind) => kind.Home switch
