@@ -50,20 +50,19 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Texture => _depth;
 
-    private ulong _drawnCasters;
-    private bool _drawn;
+    /// <summary>How far a caster may move, in texels, before the map is drawn again: less does not move its edges by a texel.</summary>
+    public const float StillTexels = 1f;
 
     /// <summary>
     /// Fits the light to this scene and view; true when the map must be drawn again, false when the map already holds
-    /// these casters (by their fingerprint) seen by this light.
+    /// these casters seen by this light (to within <see cref="StillTexels"/>).
     /// </summary>
-    public bool Fit(Bounds scene, ViewPose view, float aspect, ulong casters)
+    public bool Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
     {
         var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance);
-        if (_drawn && casters == _drawnCasters && light == Light) return false;
+        if (light == Light && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
         Light = light;
-        _drawnCasters = casters;
-        _drawn = true;
+        casters.MarkDrawn();
         return true;
     }
 
