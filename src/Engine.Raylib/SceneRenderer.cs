@@ -98,7 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return draws;
     }
 
-    private const float ContactStrengthWithCastShadows = 0.7f;
+    private const float ContactStrengthWithCastShadows = 0.7f, ContactFadeWithCastShadows = 0.15f;
     private bool _shadowsThisFrame;
     private readonly ShadowCasters _casters = new();
     private Bounds _sceneBounds;
@@ -140,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         // Under a cast shadow the soft disc only needs to ground the object, not to stand in for its shadow.
         _shadows.Strength = _shadowsThisFrame ? ContactStrengthWithCastShadows : 1f;
+        _shadows.FadeHeight = _shadowsThisFrame ? ContactFadeWithCastShadows : 1.5f;
         draws += _shadows.Draw(meshes);
         draws += DrawLabels(scene.LabelList);
         draws += DrawTransparent();

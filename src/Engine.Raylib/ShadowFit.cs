@@ -21,28 +21,17 @@ internal static class ShadowFit
     /// <summary>Fits the light to the scene's bounds as far as the view reaches (to shadowDistance from the eye).</summary>
     public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance)
     {
-        var dir = Vector3.Normalize(lightDirection);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
+        var lightView = LightView(lightDirection);
 
         var sceneBox = scene.Transformed(lightView);
         var far = MathF.Min(view.Far, MathF.Min(shadowDistance, FarthestCorner(scene, view.Position)));
         var near = MathF.Min(view.Near, far);
         Span<Vector3> corners = stackalloc Vector3[8];
         FrustumCorners(view, aspect, near, far, corners);
-        var zMin = float.MaxValue;
-        var zMax = float.MinValue;
-        for (var i = 0; i < 8; i++)
-        {
-            corners[i] = Vector3.Transform(corners[i], lightView);
-            zMin = MathF.Min(zMin, corners[i].Z);
-            zMax = MathF.Max(zMax, corners[i].Z);
-        }
 
-        // Shadows fall only within the scene's outline seen from the light, on whatever lies behind it: the part of
-        // the frustum inside that outline needs the map, a tighter window with more texels per metre.
-        var outline = new Bounds(new Vector3(sceneBox.Min.X, sceneBox.Min.Y, zMin), new Vector3(sceneBox.Max.X, sceneBox.Max.Y, zMax));
-        var seen = Intersection(corners, outline, Matrix4x4.Identity);
+        // Shadows are seen only on what lies in the view and in the scene's box: the map covers that solid as the
+        // light sees it, a tighter window with more texels per metre than the whole view or the whole scene.
+        var seen = Intersection(corners, scene, lightView);
         var min = new Vector2(seen.Min.X, seen.Min.Y);
         var max = new Vector2(seen.Max.X, seen.Max.Y);
         if (max.X <= min.X || max.Y <= min.Y)
@@ -50,19 +39,35 @@ internal static class ShadowFit
             min = new Vector2(sceneBox.Min.X, sceneBox.Min.Y);
             max = new Vector2(sceneBox.Max.X, sceneBox.Max.Y);
         }
-
-        // A square window whose side goes up in steps and whose centre sits on the texel grid.
-        var side = MathF.Max(SizeStep, MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) / SizeStep) * SizeStep);
-        var texel = side / mapSize;
+        // A window whose sides go up in steps and whose centre sits on the texel grid; not square, so neither side
+        // spends texels on what is not seen.
+        var width = Stepped(max.X - min.X);
+        var height = Stepped(max.Y - min.Y);
+        var texel = new Vector2(width, height) / mapSize;
         var centre = (min + max) * 0.5f;
-        centre = new Vector2(MathF.Round(centre.X / texel) * texel, MathF.Round(centre.Y / texel) * texel);
-        var half = side * 0.5f;
+        centre = new Vector2(MathF.Round(centre.X / texel.X) * texel.X, MathF.Round(centre.Y / texel.Y) * texel.Y);
+        var half = new Vector2(width, height) * 0.5f;
 
         // The light looks down −z: the scene's highest z is nearest the light.
         var zNear = -sceneBox.Max.Z - DepthMargin;
         var zFar = -sceneBox.Min.Z + DepthMargin;
-        var projection = Ortho(centre.X - half, centre.X + half, centre.Y - half, centre.Y + half, zNear, zFar);
-        return new LightSpace(lightView, projection, texel);
+        var projection = Ortho(centre.X - half.X, centre.X + half.X, centre.Y - half.Y, centre.Y + half.Y, zNear, zFar);
+        return new LightSpace(lightView, projection, MathF.Max(texel.X, texel.Y));
+    }
+
+    private static float Stepped(float extent) => MathF.Max(SizeStep, MathF.Ceiling(extent / SizeStep) * SizeStep);
+
+    /// <summary>
+    /// The view along the light whose texel rows follow the world's x axis: long edges along x (boards, counters,
+    /// trims) then cast straight shadow edges instead of stair steps.
+    /// </summary>
+    internal static Matrix4x4 LightView(Vector3 lightDirection)
+    {
+        var dir = Vector3.Normalize(lightDirection);
+        var across = Vector3.UnitX - Vector3.Dot(Vector3.UnitX, dir) * dir;
+        if (across.LengthSquared() < 1e-4f) across = Vector3.UnitZ - Vector3.Dot(Vector3.UnitZ, dir) * dir;
+        var up = Vector3.Cross(-dir, Vector3.Normalize(across));
+        return Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
     }
 
     /// <summary>An orthographic projection to GL's clip cube (z from −1 at near to 1 at far), for row vectors.</summary>

@@ -50,6 +50,12 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Texture => _depth;
 
+    /// <summary>Maps drawn because the view moved the light's window, and because casters moved (for the benches).</summary>
+    public int LightMoves { get; private set; }
+
+    /// <inheritdoc cref="LightMoves"/>
+    public int CasterMoves { get; private set; }
+
     /// <summary>How far a caster may move, in texels, before the map is drawn again: less does not move its edges by a texel.</summary>
     public const float StillTexels = 1f;
 
@@ -60,7 +66,10 @@ internal sealed class ShadowMap : IDisposable
     public bool Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
     {
         var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance);
-        if (light == Light && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
+        var moved = light != Light;
+        if (!moved && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
+        if (moved) LightMoves++;
+        else CasterMoves++;
         Light = light;
         casters.MarkDrawn();
         return true;
