@@ -95,4 +95,25 @@ public class ShadowFitTests
         var shift = ub - ua;
         Assert.True(MathF.Abs(shift - MathF.Round(shift)) < 0.02f, $"the window moved by {shift} texels");
     }
+
+    [Fact]
+    public void An_edge_along_the_world_x_axis_lies_on_one_row_of_the_map()
+    {
+        var (scene, view) = Case("room");
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var a = Clip(l, new Vector3(-1.5f, 1.1f, -0.4f));
+        var b = Clip(l, new Vector3(1.5f, 1.1f, -0.4f));
+        Assert.True(MathF.Abs(a.Y - b.Y) * 0.5f * MapSize < 0.01f, $"a 3 m edge spans {MathF.Abs(a.Y - b.Y) * 0.5f * MapSize} rows");
+    }
+
+    [Fact]
+    public void A_tall_narrow_view_gets_a_window_no_wider_than_it_needs()
+    {
+        var (scene, view) = Case("room");
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var width = 2f / l.Projection.M11;
+        var height = 2f / l.Projection.M22;
+        Assert.True(MathF.Abs(width - height) >= 0.5f, $"the window is {width} × {height}");
+        Assert.Equal(MathF.Max(width, height) / MapSize, l.TexelWorld, 4);
+    }
 }
