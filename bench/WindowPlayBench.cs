@@ -100,6 +100,7 @@ public sealed class WindowPlayBench : IBenchGroup
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 var iconed = Stopwatch.GetTimestamp();
                 frame.Draw(world);
+                var parts = frame.Scene.LastTimes;
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 // The first frame carries the first scene's build, as a window's first frame does: it is the end of
                 // the cold start (measured by `bench -- startup`), not a dropped frame, so it is told apart.
@@ -125,7 +126,7 @@ public sealed class WindowPlayBench : IBenchGroup
                 if (ms > 40 || GC.CollectionCount(2) - gen2 != induced || allocated > BigAllocation)
                     Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
                         $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
-                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms{ShadowDrawn(shadows, lightMoves, casterMoves)}, {allocated / 1024} KB allocated, " +
+                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms (bake {parts.BakeMs:F0}, gather {parts.GatherMs:F0}, shadow pass {parts.ShadowMs:F0}){ShadowDrawn(shadows, lightMoves, casterMoves)}, {allocated / 1024} KB allocated, " +
                         $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
                 sinceChange++;
                 frames++;

@@ -72,18 +72,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _static.Update(scene);
+        var baked = System.Diagnostics.Stopwatch.GetTimestamp();
         var meshes = scene.MeshList;
         _transparent.Clear();
         _casters.Reset();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
         _casters.Add((uint)scene.StaticChanges, null, _static.Count, Matrix4x4.Identity, false);
+        var gathered = System.Diagnostics.Stopwatch.GetTimestamp();
         var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
+        LastTimes = new SectionTimes(System.Diagnostics.Stopwatch.GetElapsedTime(started, baked).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(baked, gathered).TotalMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(gathered).TotalMilliseconds);
         var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
         DrawScene(scene, particles, view, width, height, shadowDraws);
         if (scaled) _scaled.End(width, height);
     }
+
+    /// <summary>Milliseconds the last drawing spent on the static bake, gathering the draws and issuing the shadow pass (for the benches).</summary>
+    internal SectionTimes LastTimes { get; private set; }
+
+    internal readonly record struct SectionTimes(double BakeMs, double GatherMs, double ShadowMs);
 
     // The gathered solid draws once more, depth only, from the key light; returns the draws made.
     private int DrawShadowMap(List<MeshRenderer> meshes, ViewPose view, int width, int height, ScaledTarget.Viewport viewport)

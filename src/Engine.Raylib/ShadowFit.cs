@@ -10,16 +10,28 @@ namespace GroceryDay.Engine.Raylib;
 /// </summary>
 internal static class ShadowFit
 {
-    /// <summary>The light's view and projection (System.Numerics convention, clip space as GL has it) and the world size of one texel.</summary>
-    public readonly record struct LightSpace(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld)
+    /// <summary>
+    /// The light's view and projection (System.Numerics convention, clip space as GL has it), the world size of one
+    /// texel, and the window in the light's view (x and y, and the depths from the light along z).
+    /// </summary>
+    public readonly record struct LightSpace(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld, Bounds Window)
     {
         public Matrix4x4 ViewProjection => View * Projection;
     }
 
     private const float SizeStep = 0.5f, DepthMargin = 0.5f;
 
-    /// <summary>Fits the light to the scene's bounds as far as the view reaches (to shadowDistance from the eye).</summary>
-    public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance)
+    /// <summary>
+    /// The window is fitted this much (of its sides) wider than the view needs, so a camera moving a little stays
+    /// inside it and the map need not be drawn again.
+    /// </summary>
+    private const float Slack = 0.03f;
+
+    /// <summary>
+    /// Fits the light to the scene's bounds as far as the view reaches (to shadowDistance from the eye); the held
+    /// window is kept while it still covers the view and the scene's depth and is at most a step larger than a new one.
+    /// </summary>
+    public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance, LightSpace? held = null)
     {
         var lightView = LightView(lightDirection);
 
@@ -39,6 +51,14 @@ internal static class ShadowFit
             min = new Vector2(sceneBox.Min.X, sceneBox.Min.Y);
             max = new Vector2(sceneBox.Max.X, sceneBox.Max.Y);
         }
+        // The light looks down −z: the scene's highest z is nearest the light.
+        var zNear = -sceneBox.Max.Z;
+        var zFar = -sceneBox.Min.Z;
+        var slack = (max - min) * Slack;
+        min -= slack;
+        max += slack;
+        if (held is { } h && h.View == lightView && Holds(h.Window, min, max, zNear, zFar)) return h;
+
         // A window whose sides go up in steps and whose centre sits on the texel grid; not square, so neither side
         // spends texels on what is not seen.
         var width = Stepped(max.X - min.X);
@@ -47,12 +67,23 @@ internal static class ShadowFit
         var centre = (min + max) * 0.5f;
         centre = new Vector2(MathF.Round(centre.X / texel.X) * texel.X, MathF.Round(centre.Y / texel.Y) * texel.Y);
         var half = new Vector2(width, height) * 0.5f;
-
-        // The light looks down −z: the scene's highest z is nearest the light.
-        var zNear = -sceneBox.Max.Z - DepthMargin;
-        var zFar = -sceneBox.Min.Z + DepthMargin;
+        zNear -= DepthMargin;
+        zFar += DepthMargin;
         var projection = Ortho(centre.X - half.X, centre.X + half.X, centre.Y - half.Y, centre.Y + half.Y, zNear, zFar);
-        return new LightSpace(lightView, projection, MathF.Max(texel.X, texel.Y));
+        var window = new Bounds(new Vector3(centre - half, zNear), new Vector3(centre + half, zFar));
+        return new LightSpace(lightView, projection, MathF.Max(texel.X, texel.Y), window);
+    }
+
+    // Whether a window holds what the view needs (without the slack it was fitted with) and is no more than a step
+    // wider or taller than a window fitted now would be.
+    private static bool Holds(Bounds window, Vector2 min, Vector2 max, float zNear, float zFar)
+    {
+        var slack = (max - min) * (Slack / (1 + 2 * Slack));
+        var inner = new Vector2(window.Min.X, window.Min.Y);
+        var outer = new Vector2(window.Max.X, window.Max.Y);
+        if (min.X + slack.X < inner.X || min.Y + slack.Y < inner.Y || max.X - slack.X > outer.X || max.Y - slack.Y > outer.Y) return false;
+        if (zNear < window.Min.Z || zFar > window.Max.Z) return false;
+        return outer.X - inner.X <= Stepped(max.X - min.X) + SizeStep && outer.Y - inner.Y <= Stepped(max.Y - min.Y) + SizeStep;
     }
 
     private static float Stepped(float extent) => MathF.Max(SizeStep, MathF.Ceiling(extent / SizeStep) * SizeStep);

@@ -65,9 +65,10 @@ internal sealed class ShadowMap : IDisposable
     /// </summary>
     public bool Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
     {
-        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance);
+        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance, Light.TexelWorld > 0 ? Light : null);
         var moved = light != Light;
         if (!moved && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
+        if (Environment.GetEnvironmentVariable("SP_DEBUG") != null) Console.WriteLine($"shadowredraw {(moved ? "light" : "casters")}");
         if (moved) LightMoves++;
         else CasterMoves++;
         Light = light;

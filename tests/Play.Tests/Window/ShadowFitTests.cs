@@ -56,7 +56,11 @@ public class ShadowFitTests
     public void What_the_camera_sees_within_the_shadow_distance_falls_on_the_map(string name)
     {
         var (scene, view) = Case(name);
-        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        AssertCovers(ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance), scene, view);
+    }
+
+    private static void AssertCovers(ShadowFit.LightSpace l, Bounds scene, ViewPose view)
+    {
         var rng = new Random(5);
         var tan = MathF.Tan(25f * MathF.PI / 180f);
         var right = Vector3.Cross(view.Forward, view.Up);
@@ -70,6 +74,33 @@ public class ShadowFitTests
             var c = Clip(l, p);
             Assert.True(MathF.Abs(c.X) <= 1 && MathF.Abs(c.Y) <= 1, $"{p} seen at {d:0.0} lands off the map at {c}");
         }
+    }
+
+    [Fact]
+    public void A_panning_camera_keeps_the_window_a_while_and_always_sees_its_shadows_on_it()
+    {
+        var (scene, view) = Case("room");
+        var held = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var refits = 0;
+        for (var i = 1; i <= 100; i++)
+        {
+            var moved = view with { Position = view.Position + new Vector3(0.01f * i, 0, 0) };
+            var l = ShadowFit.Fit(scene, moved, 540f / 960f, Light, MapSize, Distance, held);
+            if (l != held) refits++;
+            AssertCovers(l, scene, moved);
+            held = l;
+        }
+        Assert.InRange(refits, 1, 20);
+    }
+
+    [Fact]
+    public void A_camera_coming_close_gets_a_finer_window_than_the_one_held()
+    {
+        var (scene, view) = Case("room");
+        var far = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var close = view with { Position = new Vector3(0, 1.4f, 1.5f) };
+        var l = ShadowFit.Fit(scene, close, 540f / 960f, Light, MapSize, Distance, far);
+        Assert.True(l.TexelWorld < far.TexelWorld * 0.8f, $"texel {l.TexelWorld} held from {far.TexelWorld}");
     }
 
     [Fact]
