@@ -25,12 +25,6 @@ internal sealed class ContactShadows : IDisposable
     /// <summary>How dark the shadows are drawn, from 0 to 1.</summary>
     public float Strength { get; set; } = 1f;
 
-    /// <summary>
-    /// How high above its surface an object's shadow fades out: high when these discs are the only shadows, low
-    /// under cast shadows, which show a raised object's shadow themselves (a disc would float as a blur beneath it).
-    /// </summary>
-    public float FadeHeight { get; set; } = 1.5f;
-
     /// <summary>The soft disc every shadow is drawn with.</summary>
     public Texture2D Texture { get; }
 
@@ -108,7 +102,7 @@ internal sealed class ContactShadows : IDisposable
             gap = MathF.Max(0, floor - best);
             floor = best;
         }
-        alpha = 1f - gap / FadeHeight;
+        alpha = 1f - gap / 1.5f;
         if (alpha <= 0.02f) return false;
         // Flat things (cards, bills) get a tight shadow, tall ones a wider, softer one; raised ones spread out.
         var spread = 1.25f + MathF.Min(size.Y, 1f) * 0.35f + gap * 0.4f;

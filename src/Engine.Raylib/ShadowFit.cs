@@ -28,7 +28,7 @@ internal static class ShadowFit
     private const float Slack = 0.03f;
 
     /// <summary>
-    /// Fits the light to the scene's bounds as far as the view reaches (to shadowDistance from the eye); the held
+    /// Fits the light to the scene's bounds as far as the view reaches (to shadowDistance beyond where it meets the scene); the held
     /// window is kept while it still covers the view and the scene's depth and is at most a step larger than a new one.
     /// </summary>
     public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance, LightSpace? held = null)
@@ -36,14 +36,19 @@ internal static class ShadowFit
         var lightView = LightView(lightDirection);
 
         var sceneBox = scene.Transformed(lightView);
-        var far = MathF.Min(view.Far, MathF.Min(shadowDistance, FarthestCorner(scene, view.Position)));
+        // Shadows are seen only on what lies in the view and in the scene's box, from where the view first meets the
+        // scene to the shadow distance beyond: the map covers that solid as the light sees it, a tighter window with
+        // more texels per metre than the whole view or the whole scene.
+        var far = MathF.Min(view.Far, FarthestCorner(scene, view.Position));
         var near = MathF.Min(view.Near, far);
         Span<Vector3> corners = stackalloc Vector3[8];
         FrustumCorners(view, aspect, near, far, corners);
-
-        // Shadows are seen only on what lies in the view and in the scene's box: the map covers that solid as the
-        // light sees it, a tighter window with more texels per metre than the whole view or the whole scene.
-        var seen = Intersection(corners, scene, lightView);
+        var seen = Intersection(corners, scene, lightView, view, out var nearest, out var farthest);
+        if (farthest > nearest + shadowDistance)
+        {
+            FrustumCorners(view, aspect, near, MathF.Max(near, nearest + shadowDistance), corners);
+            seen = Intersection(corners, scene, lightView, view, out _, out _);
+        }
         var min = new Vector2(seen.Min.X, seen.Min.Y);
         var max = new Vector2(seen.Max.X, seen.Max.Y);
         if (max.X <= min.X || max.Y <= min.Y)
@@ -132,10 +137,12 @@ internal static class ShadowFit
     // Corner pairs of a box's twelve edges, corners numbered by bits x = 1, y = 2, z = 4 (the frustum's z is its depth).
     private static ReadOnlySpan<byte> Edges => [0, 1, 2, 3, 4, 5, 6, 7, 0, 2, 1, 3, 4, 6, 5, 7, 0, 4, 1, 5, 2, 6, 3, 7];
 
-    // The box, in the space of a matrix, around frustum ∩ scene: every vertex of that solid ends a frustum edge
-    // clipped to the scene or a scene edge clipped to the frustum.
-    private static Bounds Intersection(ReadOnlySpan<Vector3> frustum, Bounds scene, Matrix4x4 into)
+    // The box, in the space of a matrix, around frustum ∩ scene, and how deep into the view that solid lies: every
+    // vertex of it ends a frustum edge clipped to the scene or a scene edge clipped to the frustum.
+    private static Bounds Intersection(ReadOnlySpan<Vector3> frustum, Bounds scene, Matrix4x4 into, ViewPose view, out float nearest, out float farthest)
     {
+        nearest = float.MaxValue;
+        farthest = float.MinValue;
         Span<Vector4> planes = stackalloc Vector4[6];
         var centre = Vector3.Zero;
         foreach (var c in frustum) centre += c / 8f;
@@ -157,14 +164,18 @@ internal static class ShadowFit
         var edges = Edges;
         for (var e = 0; e < edges.Length; e += 2)
         {
-            if (ClipToBox(frustum[edges[e]], frustum[edges[e + 1]], scene, out var p, out var q)) Grow(p, q, into, ref min, ref max);
-            if (ClipToPlanes(box[edges[e]], box[edges[e + 1]], planes, out p, out q)) Grow(p, q, into, ref min, ref max);
+            if (ClipToBox(frustum[edges[e]], frustum[edges[e + 1]], scene, out var p, out var q)) Grow(p, q, into, view, ref min, ref max, ref nearest, ref farthest);
+            if (ClipToPlanes(box[edges[e]], box[edges[e + 1]], planes, out p, out q)) Grow(p, q, into, view, ref min, ref max, ref nearest, ref farthest);
         }
         return new Bounds(min, max);
     }
 
-    private static void Grow(Vector3 p, Vector3 q, Matrix4x4 into, ref Vector3 min, ref Vector3 max)
+    private static void Grow(Vector3 p, Vector3 q, Matrix4x4 into, ViewPose view, ref Vector3 min, ref Vector3 max, ref float nearest, ref float farthest)
     {
+        var dp = Vector3.Dot(p - view.Position, view.Forward);
+        var dq = Vector3.Dot(q - view.Position, view.Forward);
+        nearest = MathF.Min(nearest, MathF.Min(dp, dq));
+        farthest = MathF.Max(farthest, MathF.Max(dp, dq));
         p = Vector3.Transform(p, into);
         q = Vector3.Transform(q, into);
         min = Vector3.Min(min, Vector3.Min(p, q));
