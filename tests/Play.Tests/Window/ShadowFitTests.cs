@@ -147,4 +147,18 @@ public class ShadowFitTests
         Assert.True(MathF.Abs(width - height) >= 0.5f, $"the window is {width} × {height}");
         Assert.Equal(MathF.Max(width, height) / MapSize, l.TexelWorld, 4);
     }
+
+    [Fact]
+    public void A_camera_far_above_the_scene_still_gets_what_it_looks_at_on_the_map()
+    {
+        // The eye is further from the table than the shadow distance: shadows count from where the view meets the scene.
+        var scene = new Bounds(new Vector3(-4.5f, -0.24f, -6), new Vector3(4.5f, 3.25f, 10));
+        var view = LookingAt(new Vector3(0, 9.5f, 14), new Vector3(0, 0, 2));
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        foreach (var p in new[] { new Vector3(0, 0, 2), new Vector3(-2, 0, 0), new Vector3(2, 0.5f, 3) })
+        {
+            var c = Clip(l, p);
+            Assert.True(MathF.Abs(c.X) <= 1 && MathF.Abs(c.Y) <= 1, $"{p} lands off the map at {c}");
+        }
+    }
 }
