@@ -41,8 +41,11 @@ public sealed class WindowPlayBench : IBenchGroup
         }
         var log = new Logger { MinimumLevel = LogLevel.Warning };
         using var r = BenchRenderers.Open(log, Sizes[0].Width, Sizes[0].Height);
+        // BENCH_WINDOW_SIZE (say 540x960) plays one size alone, for quick comparisons.
+        var only = Environment.GetEnvironmentVariable("BENCH_WINDOW_SIZE");
         foreach (var (w, h) in Sizes)
         {
+            if (only != null && only != $"{w}x{h}") continue;
             if (!BenchRenderers.Resize(Name, w, h)) continue;
             Play(report, log, new WindowFrame(r.Scene, r.Ui, w, h), r.Textures, r.Icons, w, h);
         }
