@@ -80,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _casters.Reset();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
-        _casters.Scenery(scene.StaticChanges, _static.Count);
+        _casters.Add((uint)scene.StaticChanges, null, _static.Count, Matrix4x4.Identity, false);
         var gathered = System.Diagnostics.Stopwatch.GetTimestamp();
         var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
         LastTimes = new SectionTimes(System.Diagnostics.Stopwatch.GetElapsedTime(started, baked).TotalMilliseconds,
@@ -100,18 +100,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _shadowsThisFrame = CastShadows && _shadowMap.Available && SceneBounds(meshes, out _sceneBounds);
         if (!_shadowsThisFrame) return 0;
-        // A map of the same casters seen by the same light is still right: most frames of a still scene skip the pass,
-        // and most of the others draw only what moved over the scenery's kept depth.
-        var redraw = _shadowMap.Fit(_sceneBounds, view, height > 0 ? width / (float)height : 1f, _casters);
-        if (redraw == ShadowRedraw.None) return 0;
-        var draws = 0;
-        if (redraw == ShadowRedraw.All)
-        {
-            _shadowMap.BeginScenery();
-            draws += _static.Draw(_shadowMap.Plain);
-        }
-        _shadowMap.BeginMovers();
-        draws += IssueOpaque(_shadowMap.Plain, _shadowMap.Instanced, depthOnly: true);
+        // A map of the same casters seen by the same light is still right: most frames of a still scene skip the pass.
+        if (!_shadowMap.Fit(_sceneBounds, view, height > 0 ? width / (float)height : 1f, _casters)) return 0;
+        _shadowMap.Begin();
+        var draws = IssueOpaque(_shadowMap.Plain, _shadowMap.Instanced, depthOnly: true);
         _shadowMap.End(viewport);
         return draws;
     }
@@ -270,12 +262,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// Issues every solid draw gathered this frame (merged scenery, single parts, instanced copies) with these
-    /// programs; depth only, the scenery is left to the caller and unlit parts (glows, markers) cast nothing. Returns
-    /// the draws made.
+    /// programs; depth only, unlit parts (glows, markers) cast nothing. Returns the draws made.
     /// </summary>
     private int IssueOpaque(LitProgram plain, LitProgram instanced, bool depthOnly)
     {
-        var draws = depthOnly ? 0 : _static.Draw(plain);
+        var draws = _static.Draw(plain);
         for (var i = 0; i < _parts.Count; i++)
         {
             ref readonly var d = ref _parts[i];

@@ -7,15 +7,13 @@ namespace GroceryDay.Engine.Raylib;
 /// <summary>
 /// The solid draws of a frame as the shadow map sees them, and of the frame the map was last drawn in: tells whether
 /// the map still holds them. A caster that has moved less than a texel since the map was drawn (a jiggle) keeps the
-/// old map; once the scene stands still in a pose the map does not hold exactly, it is drawn once more. The static
-/// scenery is told apart, so a map can keep its depth while only the other casters are drawn again.
+/// old map; once the scene stands still in a pose the map does not hold exactly, it is drawn once more.
 /// </summary>
 internal sealed class ShadowCasters
 {
     private readonly FrameList<Caster> _now = new(256);
     private readonly FrameList<Caster> _drawn = new(256);
     private ulong _hash, _lastHash, _drawnHash;
-    private (int Changes, int Count) _scenery, _drawnScenery;
     private bool _any;
 
     /// <summary>Starts a frame's list.</summary>
@@ -26,14 +24,11 @@ internal sealed class ShadowCasters
         _now.Clear();
     }
 
-    /// <summary>The static scenery of this frame, by the scene's count of changes to it and how many renderers it holds.</summary>
-    public void Scenery(int changes, int count) => _scenery = (changes, count);
-
     /// <summary>
-    /// One draw other than the static scenery: its mesh, the model and part it draws (part −1 for the whole model)
-    /// at the model's pose, and whether it casts nothing.
+    /// One draw: its mesh, the model and part it draws (part −1 for the whole model) at the model's pose, and whether
+    /// it casts nothing. A draw without a model is compared exactly (mesh and part stand for its whole state).
     /// </summary>
-    public void Add(uint mesh, Model model, int part, Matrix4x4 world, bool flag)
+    public void Add(uint mesh, Model? model, int part, Matrix4x4 world, bool flag)
     {
         _now.Add(new Caster(mesh, model, part, world, flag));
         Mix(mesh | (flag ? 1UL << 32 : 0) | ((ulong)(uint)part << 33));
@@ -42,19 +37,12 @@ internal sealed class ShadowCasters
     }
 
     /// <summary>
-    /// What of the map drawn last no longer holds this frame's casters: all when the scenery changed; the other
-    /// casters when they are other draws, one moved further than tolerance (world units, at any point of its model)
-    /// since, or the scene came to rest in a pose not yet drawn; else nothing.
+    /// Whether the map drawn last no longer holds this frame's casters: other draws, one moved further than
+    /// tolerance (world units, at any point of its model) since, or the scene came to rest in a pose not yet drawn.
     /// </summary>
-    public ShadowRedraw Changed(float tolerance)
+    public bool Changed(float tolerance)
     {
-        if (!_any || _scenery != _drawnScenery) return ShadowRedraw.All;
-        return MoversChanged(tolerance) ? ShadowRedraw.Movers : ShadowRedraw.None;
-    }
-
-    private bool MoversChanged(float tolerance)
-    {
-        if (_hash == _drawnHash) return false;
+        if (!_any || _hash == _drawnHash) return !_any;
         if (_hash == _lastHash) return true;
         if (_now.Count != _drawn.Count) return true;
         for (var i = 0; i < _now.Count; i++)
@@ -62,7 +50,7 @@ internal sealed class ShadowCasters
             ref readonly var a = ref _now[i];
             ref readonly var b = ref _drawn[i];
             if (a.Mesh != b.Mesh || a.Part != b.Part || a.Flag != b.Flag || !ReferenceEquals(a.Model, b.Model)) return true;
-            if (Moved(a.Model.Bounds, a.World, b.World) > tolerance) return true;
+            if (a.Model == null ? a.World != b.World : Moved(a.Model.Bounds, a.World, b.World) > tolerance) return true;
         }
         return false;
     }
@@ -73,7 +61,6 @@ internal sealed class ShadowCasters
         _drawn.Clear();
         for (var i = 0; i < _now.Count; i++) _drawn.Add(_now[i]);
         _drawnHash = _hash;
-        _drawnScenery = _scenery;
         _any = true;
     }
 
@@ -91,5 +78,5 @@ internal sealed class ShadowCasters
 
     private void Mix(ulong v) => _hash = (_hash ^ v) * 1099511628211UL;
 
-    private readonly record struct Caster(uint Mesh, Model Model, int Part, Matrix4x4 World, bool Flag);
+    private readonly record struct Caster(uint Mesh, Model? Model, int Part, Matrix4x4 World, bool Flag);
 }

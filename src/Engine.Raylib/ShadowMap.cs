@@ -23,35 +23,20 @@ internal sealed class ShadowMap : IDisposable
     public const float Strength = 0.55f;
 
     private readonly int _size;
-    private readonly uint _framebuffer, _sceneryFramebuffer;
+    private readonly uint _framebuffer;
     private readonly Texture2D _depth;
 
     public ShadowMap(int size)
     {
         _size = size;
-        _framebuffer = DepthTarget(size, out var id, out var complete);
+        _framebuffer = Rlgl.LoadFramebuffer();
+        var id = Rlgl.LoadTextureDepth(size, size, false);
         _depth = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        Available = complete;
-        _sceneryFramebuffer = DepthTarget(size, out _, out var sceneryComplete);
-        KeepsScenery = complete && sceneryComplete;
-    }
-
-    private static uint DepthTarget(int size, out uint texture, out bool complete)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        texture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        complete = texture != 0 && Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.FramebufferAttach(_framebuffer, id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Available = id != 0 && Rlgl.FramebufferComplete(_framebuffer);
         Rlgl.DisableFramebuffer();
-        return framebuffer;
     }
-
-    /// <summary>
-    /// Whether the static scenery's depth is kept in a map of its own, so a frame where only other casters moved
-    /// copies it and draws just those (a copy costs far less than the scenery on a CPU rasterizer).
-    /// </summary>
-    public bool KeepsScenery { get; }
 
     /// <summary>False when the driver could not make the map; the scene is then drawn without cast shadows.</summary>
     public bool Available { get; }
@@ -75,47 +60,29 @@ internal sealed class ShadowMap : IDisposable
     public const float StillTexels = 1f;
 
     /// <summary>
-    /// Fits the light to this scene and view and says what of the map must be drawn again: nothing when it already
-    /// holds these casters seen by this light (to within <see cref="StillTexels"/>), only the casters other than the
-    /// static scenery when just those moved (and the scenery is kept), else all.
+    /// Fits the light to this scene and view; true when the map must be drawn again, false when the map already holds
+    /// these casters seen by this light (to within <see cref="StillTexels"/>).
     /// </summary>
-    public ShadowRedraw Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
+    public bool Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
     {
         var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance, Light.TexelWorld > 0 ? Light : null);
-        var redraw = light != Light ? ShadowRedraw.All : casters.Changed(StillTexels * Light.TexelWorld);
-        if (redraw == ShadowRedraw.None) return redraw;
-        if (light != Light) LightMoves++;
+        var moved = light != Light;
+        if (!moved && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
+        if (moved) LightMoves++;
         else CasterMoves++;
-        if (!KeepsScenery) redraw = ShadowRedraw.All;
         Light = light;
         casters.MarkDrawn();
-        return redraw;
+        return true;
     }
 
-    /// <summary>Starts drawing the static scenery's depth from the light last fitted; <see cref="BeginMovers"/> follows.</summary>
-    public void BeginScenery() => Begin(KeepsScenery ? _sceneryFramebuffer : _framebuffer, clear: true);
-
-    /// <summary>
-    /// Starts drawing the other casters into the map over the scenery's depth (copied from its own map when kept,
-    /// else drawn into this map just before); the caller issues the solid draws, then <see cref="End"/>.
-    /// </summary>
-    public void BeginMovers()
+    /// <summary>Starts drawing depth from the light last fitted; the caller issues the solid draws, then <see cref="End"/>.</summary>
+    public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
-        if (!KeepsScenery) return;
-        Rlgl.BindFramebuffer(ReadFramebuffer, _sceneryFramebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _framebuffer);
-        BlitFramebuffer(0, 0, _size, _size, 0, 0, _size, _size, DepthBufferBit);
-        Begin(_framebuffer, clear: false);
-    }
-
-    private void Begin(uint framebuffer, bool clear)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
         Rlgl.ColorMask(false, false, false, false);
-        if (clear) Rlgl.ClearScreenBuffers();
+        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Light.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Light.View));
         Rlgl.EnableDepthTest();
@@ -124,13 +91,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
     }
-
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int DepthBufferBit = 0x100;
-
-    // The binding of this call takes no arguments; raylib's own takes the rectangles and buffers (filtering nearest).
-    [System.Runtime.InteropServices.DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     /// <summary>Ends the depth pass and gives the drawing back to the framebuffer, in this viewport.</summary>
     public void End(ScaledTarget.Viewport viewport)
@@ -155,17 +115,7 @@ internal sealed class ShadowMap : IDisposable
     {
         Plain.Dispose();
         Instanced.Dispose();
-        // Unloading a framebuffer deletes its depth texture too.
+        // Unloading the framebuffer deletes its depth texture too.
         Rlgl.UnloadFramebuffer(_framebuffer);
-        Rlgl.UnloadFramebuffer(_sceneryFramebuffer);
     }
-}
-
-/// <summary>What of the shadow map a frame draws again.</summary>
-internal enum ShadowRedraw
-{
-    None,
-    /// <summary>The casters other than the static scenery, over the scenery's kept depth.</summary>
-    Movers,
-    All,
 }

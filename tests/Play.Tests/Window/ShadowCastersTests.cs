@@ -14,17 +14,15 @@ public class ShadowCastersTests
 
     private readonly ShadowCasters _casters = new();
 
-    // One frame with the box at each pose over a scenery; true when the map was drawn again.
-    private bool Frame(params Matrix4x4[] poses) => Redraw(3, poses) != ShadowRedraw.None;
-
-    private ShadowRedraw Redraw(int sceneryCount, params Matrix4x4[] poses)
+    // One frame with the box at each pose; true when the map was drawn again.
+    private bool Frame(params Matrix4x4[] poses)
     {
         _casters.Reset();
-        _casters.Scenery(7, sceneryCount);
+        _casters.Add(7, null, 3, Matrix4x4.Identity, false);
         foreach (var pose in poses) _casters.Add(1, Box, -1, pose, false);
-        var redraw = _casters.Changed(Texel);
-        if (redraw != ShadowRedraw.None) _casters.MarkDrawn();
-        return redraw;
+        if (!_casters.Changed(Texel)) return false;
+        _casters.MarkDrawn();
+        return true;
     }
 
     private static Matrix4x4 At(float x, float degrees = 0) =>
@@ -69,21 +67,12 @@ public class ShadowCastersTests
         if (change == "other mesh")
         {
             _casters.Reset();
-            _casters.Scenery(7, 3);
+            _casters.Add(7, null, 3, Matrix4x4.Identity, false);
             _casters.Add(1, Box, -1, At(0), false);
             _casters.Add(2, Box, -1, At(1), false);
-            Assert.Equal(ShadowRedraw.Movers, _casters.Changed(Texel));
+            Assert.True(_casters.Changed(Texel));
             return;
         }
         Assert.True(change == "added" ? Frame(At(0), At(1), At(2)) : Frame(At(0)));
-    }
-
-    [Fact]
-    public void Moving_casters_redraw_over_the_kept_scenery_and_a_changed_scenery_redraws_all()
-    {
-        Assert.Equal(ShadowRedraw.All, Redraw(3, At(0)));
-        Assert.Equal(ShadowRedraw.Movers, Redraw(3, At(0.5f)));
-        Assert.Equal(ShadowRedraw.None, Redraw(3, At(0.5f)));
-        Assert.Equal(ShadowRedraw.All, Redraw(2, At(0.5f)));
     }
 }
