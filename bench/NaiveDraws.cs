@@ -95,10 +95,14 @@ internal sealed unsafe class NaiveDraws
         return d;
     }
 
-    /// <summary>Draws the picture; with <paramref name="plainShader"/> every part goes through raylib's default shader instead of the lit one.</summary>
-    public void Draw(SceneRenderer scene, ViewPose view, int width, int height, bool plainShader = false)
+    /// <summary>
+    /// Draws the picture: lit and reading the scene renderer's shadow map as it does (<see cref="Look.Same"/>), lit
+    /// without cast shadows (<see cref="Look.Unshadowed"/>), or through raylib's default shader (<see cref="Look.Plain"/>).
+    /// </summary>
+    public void Draw(SceneRenderer scene, ViewPose view, int width, int height, Look look = Look.Same)
     {
-        scene.BeginDirect(view, width, height, out var material);
+        scene.BeginDirect(view, width, height, look == Look.Same, out var material);
+        var plainShader = look == Look.Plain;
         if (plainShader) material = _plainMaterial;
         for (var i = 0; i < _meshes.Length; i++)
         {
@@ -123,5 +127,12 @@ internal sealed unsafe class NaiveDraws
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         scene.EndDirect(width, height);
+    }
+
+    public enum Look
+    {
+        Same,
+        Unshadowed,
+        Plain,
     }
 }

@@ -18,8 +18,10 @@ namespace GroceryDay.Bench;
 /// handed to raylib naively (one draw per part and per shadow), frames alternating so both see the same machine;
 /// the level-5 home with 216 units placed, seen whole, with a place open and while removing; then each stage's
 /// busiest shot met while the bot plays levels 1 to 5, drawn as the window draws it. The home and the stages are
-/// measured again in a 1080 × 1920 window. The aisle's and the home's naive draws are also timed through raylib's
-/// default shader, so the lit shader's own cost shows.
+/// measured again in a 1080 × 1920 window. The naive picture reads the same shadow map as the scene renderer, so
+/// "ratio" (scene_ms / naive_ms) compares the same pixels. The aisle's and the home's naive draws are also timed lit
+/// without cast shadows and through raylib's default shader, which has no light at all: their quotient
+/// (lit_vs_default) is what the lit shader's lighting itself costs.
 /// </summary>
 public sealed class RenderBench : IBenchGroup
 {
@@ -63,18 +65,21 @@ public sealed class RenderBench : IBenchGroup
         ShotOf("aisle_close", () => scene.Draw(world.Rendering, null, close, _width, _height));
         var ours = new List<double>();
         var raw = new List<double>();
+        var unshadowed = new List<double>();
         var plain = new List<double>();
         for (var i = 0; i < 30; i++)
         {
             Frame(() => scene.Draw(world.Rendering, null, view, _width, _height));
             Frame(() => naive.Draw(scene, view, _width, _height));
-            Frame(() => naive.Draw(scene, view, _width, _height, plainShader: true));
+            Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed));
+            Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain));
         }
         for (var r = 0; r < Rounds; r++)
         {
             for (var f = 0; f < FramesPerRound; f++) ours.Add(Frame(() => scene.Draw(world.Rendering, null, view, _width, _height)));
             for (var f = 0; f < FramesPerRound; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
-            for (var f = 0; f < FramesPerRound; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, plainShader: true)));
+            for (var f = 0; f < FramesPerRound; f++) unshadowed.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed)));
+            for (var f = 0; f < FramesPerRound; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain)));
         }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < 100; f++) scene.Draw(world.Rendering, null, view, _width, _height);
@@ -84,9 +89,10 @@ public sealed class RenderBench : IBenchGroup
         var d = WindowFrame.Median(raw);
         report.Line("render", ("models", models), ("draw_calls", scene.DrawCalls), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles),
             ("engine_ms", e), ("raylib_ms", d), ("ratio", e / d), ("alloc_bytes_per_frame", alloc));
-        // The same naive draws with the lit shader and with raylib's default one: what the light costs.
+        // The same naive draws lit without cast shadows and with raylib's default shader: what the light costs.
+        var u = WindowFrame.Median(unshadowed);
         var p = WindowFrame.Median(plain);
-        report.Line("render_lit_vs_default", ("lit_ms", d), ("default_shader_ms", p), ("ratio", d / p));
+        report.Line("render_lit_vs_default", ("lit_ms", u), ("default_shader_ms", p), ("ratio", u / p));
     }
 
     /// <summary>The gallery (3D stage and a full interface page) drawn as the window draws it: time and allocation per frame.</summary>
@@ -187,20 +193,23 @@ public sealed class RenderBench : IBenchGroup
             var naive = NaiveDraws.Build(t.World.Rendering, scene, view, _height);
             var ours = new List<double>();
             var raw = new List<double>();
+            var unshadowed = new List<double>();
             var plain = new List<double>();
             for (var r = 0; r < 4; r++)
             {
                 for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(t.World.Rendering, null, view, _width, _height)));
                 for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
-                for (var f = 0; f < 8; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, plainShader: true)));
+                for (var f = 0; f < 8; f++) unshadowed.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed)));
+                for (var f = 0; f < 8; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain)));
             }
             frame.Shot(t.World, $"home_216_{name}{suffix}");
             var scene3d = WindowFrame.Median(ours);
             var naiveMs = WindowFrame.Median(raw);
+            var unshadowedMs = WindowFrame.Median(unshadowed);
             var plainMs = WindowFrame.Median(plain);
             report.Line($"render_home_216_{name}{suffix}", ("draw_calls", calls), ("ms_per_frame", WindowFrame.Median(times)),
                 ("scene_ms", scene3d), ("naive_ms", naiveMs), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles), ("ratio", scene3d / naiveMs),
-                ("default_shader_ms", plainMs), ("lit_vs_default", naiveMs / plainMs));
+                ("unshadowed_ms", unshadowedMs), ("default_shader_ms", plainMs), ("lit_vs_default", unshadowedMs / plainMs));
         }
     }
 

@@ -19,29 +19,43 @@ internal static unsafe class ButtonPresses
     /// <summary>Whether presses are heard (the handler is in place).</summary>
     public static bool Listening { get; private set; }
 
+    private static Task<(nint Origin, ulong SetAt, string? Why)>? _found;
+
+    /// <summary>Starts finding raylib's window calls on a worker (reading the library's file takes a few milliseconds).</summary>
+    public static void Prepare() => _found ??= Task.Run(Find);
+
     /// <summary>Puts the handler in place for the open window; says why not when it cannot.</summary>
     public static string? Listen()
     {
         if (Listening) return null;
         if (!OperatingSystem.IsLinux()) return "not on Linux";
+        var (origin, setAt, why) = (_found ?? Task.FromResult(Find())).GetAwaiter().GetResult();
+        if (why != null) return why;
+        var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
+        if (window == 0) return "no window";
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(origin + (nint)setAt);
+        _raylib = set(window, &OnButton);
+        Listening = true;
+        return null;
+    }
+
+    // Where the library sits and where its call to set the button handler is, or why it cannot be found.
+    private static (nint Origin, ulong SetAt, string? Why) Find()
+    {
+        if (!OperatingSystem.IsLinux()) return (0, 0, "not on Linux");
         try
         {
-            if (LoadedRaylib() is not { } path) return "raylib's library is not mapped";
-            if (ElfSymbols.Find(path, Names) is not { } symbols || Array.IndexOf(symbols, 0UL) >= 0) return "the library names no " + SetCallback;
+            if (LoadedRaylib() is not { } path) return (0, 0, "raylib's library is not mapped");
+            if (ElfSymbols.Find(path, Names) is not { } symbols || Array.IndexOf(symbols, 0UL) >= 0) return (0, 0, "the library names no " + SetCallback);
             var library = NativeLibrary.Load(path);
             var origin = NativeLibrary.GetExport(library, Names[0]) - (nint)symbols[0];
             // Two exports agreeing on where the library sits show the file read is the one loaded.
-            if (NativeLibrary.GetExport(library, Names[1]) - (nint)symbols[1] != origin) return "the library on disk is not the one loaded";
-            var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
-            if (window == 0) return "no window";
-            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(origin + (nint)symbols[2]);
-            _raylib = set(window, &OnButton);
-            Listening = true;
-            return null;
+            if (NativeLibrary.GetExport(library, Names[1]) - (nint)symbols[1] != origin) return (0, 0, "the library on disk is not the one loaded");
+            return (origin, symbols[2], null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return e.Message;
+            return (0, 0, e.Message);
         }
     }
 

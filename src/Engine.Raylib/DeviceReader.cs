@@ -19,6 +19,8 @@ internal static class DeviceReader
         Back = 2,
         NextButton = 4,
         Fullscreen = 8,
+        StepPrevious = 16,
+        StepNext = 32,
     }
 
     /// <summary>The tap a queued key makes, if any.</summary>
@@ -29,6 +31,8 @@ internal static class DeviceReader
         KeyboardKey.Backspace => Taps.Back,
         KeyboardKey.Tab => Taps.NextButton,
         KeyboardKey.F11 => Taps.Fullscreen,
+        KeyboardKey.Q or KeyboardKey.PageUp => Taps.StepPrevious,
+        KeyboardKey.E or KeyboardKey.PageDown => Taps.StepNext,
         _ => Taps.None,
     };
 
@@ -69,7 +73,10 @@ internal static class DeviceReader
         var press = Key(KeyboardKey.Space) || (Key(KeyboardKey.Enter) && !Alt) || taps.HasFlag(Taps.Press);
         return new DeviceFrame(InputDevice.Keyboard, move, press,
             Back: Key(KeyboardKey.Backspace) || taps.HasFlag(Taps.Back),
-            NextButton: Key(KeyboardKey.Tab) || taps.HasFlag(Taps.NextButton));
+            NextButton: Key(KeyboardKey.Tab) || taps.HasFlag(Taps.NextButton),
+            // The keyboard's shoulder buttons: a step through the aisle or the basket bar.
+            StepPrevious: Key(KeyboardKey.Q) || Key(KeyboardKey.PageUp) || taps.HasFlag(Taps.StepPrevious),
+            StepNext: Key(KeyboardKey.E) || Key(KeyboardKey.PageDown) || taps.HasFlag(Taps.StepNext));
     }
 
     /// <summary>Start or Menu on the gamepad went down this frame.</summary>

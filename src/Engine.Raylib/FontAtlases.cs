@@ -51,25 +51,37 @@ internal sealed unsafe class FontAtlases
         return new FontAtlases(path, built, codepoints.Length);
     }
 
-    /// <summary>Makes GPU fonts of the atlases and their mipmaps, for smooth scaling; on the window's thread, once.</summary>
-    public Font[] Upload()
+    /// <summary>The fonts without their textures: enough to measure text, and safe to read from any thread.</summary>
+    public Font[] Metrics()
     {
-        if (_uploaded) throw new InvalidOperationException("The font atlases were uploaded already.");
-        _uploaded = true;
         var fonts = new Font[_sizes.Length];
         for (var i = 0; i < _sizes.Length; i++)
         {
             var s = _sizes[i];
-            var font = new Font
-            {
-                BaseSize = s.Size, GlyphCount = _glyphCount, GlyphPadding = Padding, Glyphs = s.Glyphs, Recs = s.Recs,
-                Texture = Raylib_cs.Raylib.LoadTextureFromImage(s.Atlas),
-            };
-            Raylib_cs.Raylib.UnloadImage(s.Atlas);
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            fonts[i] = font;
+            fonts[i] = new Font { BaseSize = s.Size, GlyphCount = _glyphCount, GlyphPadding = Padding, Glyphs = s.Glyphs, Recs = s.Recs };
         }
         return fonts;
+    }
+
+    /// <summary>Gives the fonts their atlases and mipmaps on the GPU, for smooth scaling; on the window's thread, once.</summary>
+    public void Upload(Font[] fonts)
+    {
+        if (_uploaded) throw new InvalidOperationException("The font atlases were uploaded already.");
+        _uploaded = true;
+        for (var i = 0; i < _sizes.Length; i++)
+        {
+            fonts[i].Texture = Raylib_cs.Raylib.LoadTextureFromImage(_sizes[i].Atlas);
+            Raylib_cs.Raylib.UnloadImage(_sizes[i].Atlas);
+            Raylib_cs.Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+        }
+    }
+
+    /// <summary>Frees the glyphs and atlas images of faces never uploaded.</summary>
+    public void Free()
+    {
+        if (_uploaded) throw new InvalidOperationException("Uploaded fonts are freed with their textures.");
+        _uploaded = true;
+        foreach (var s in _sizes) Free(s, _glyphCount);
     }
 
     private static void Free(Sized s, int glyphCount)

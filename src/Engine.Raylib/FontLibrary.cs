@@ -9,13 +9,19 @@ internal sealed class FontLibrary : IDisposable
 {
     internal static readonly int[] Sizes = [16, 24, 32, 48, 72, 108, 160];
     private readonly Font[] _fonts;
+    // The same fonts as they were before their textures: read by text measured on another thread.
+    private readonly Font[] _metrics;
     private readonly bool _builtIn;
+    private FontAtlases? _toUpload;
 
     /// <summary>Starts the font work that needs no window (finding the face, rasterizing each size) on a worker thread.</summary>
     public static Task<FontAtlases?> Prepare() => Task.Run(() => FontAtlases.Build(Sizes, Codepoints()));
 
-    /// <summary>Loads the face, from atlases already prepared when given; call on the window's thread.</summary>
-    public FontLibrary(Logger log, Task<FontAtlases?>? prepared = null)
+    /// <summary>
+    /// Loads the face, from atlases already prepared when given; call on the window's thread. With
+    /// <paramref name="uploadLater"/> the textures wait for <see cref="Upload"/>, and text can be measured meanwhile.
+    /// </summary>
+    public FontLibrary(Logger log, Task<FontAtlases?>? prepared = null, bool uploadLater = false)
     {
         FontAtlases? atlases;
         try
@@ -31,11 +37,22 @@ internal sealed class FontLibrary : IDisposable
         {
             log.Warn("No TrueType font found through the platform's font lookup; using raylib's built-in font.");
             _fonts = [Raylib_cs.Raylib.GetFontDefault()];
+            _metrics = _fonts;
             _builtIn = true;
             return;
         }
-        _fonts = atlases.Upload();
+        _fonts = atlases.Metrics();
+        _metrics = (Font[])_fonts.Clone();
+        _toUpload = atlases;
         FontPath = atlases.Path;
+        if (!uploadLater) Upload();
+    }
+
+    /// <summary>Puts the atlases on the GPU if that was left for later; on the window's thread.</summary>
+    public void Upload()
+    {
+        _toUpload?.Upload(_fonts);
+        _toUpload = null;
     }
 
     /// <summary>The face file in use, or null for the built-in font.</summary>
@@ -47,6 +64,9 @@ internal sealed class FontLibrary : IDisposable
         if (_builtIn) return _fonts[0];
         return _fonts[PickIndex(pixelSize)];
     }
+
+    /// <summary>How far the pen moves past one character drawn at a size with the face picked for a pixel height; safe while the textures are uploaded.</summary>
+    public float Advance(char ch, float size, float pixelSize) => Advance(_builtIn ? _metrics[0] : _metrics[PickIndex(pixelSize)], ch, size);
 
     /// <summary>Which of the sizes draws text of this pixel height.</summary>
     internal static int PickIndex(float pixelSize)
@@ -103,6 +123,9 @@ internal sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         if (_builtIn) return;
-        foreach (var f in _fonts) Raylib_cs.Raylib.UnloadFont(f);
+        // Faces never uploaded hold no GPU texture, and may be freed with no window open.
+        if (_toUpload != null) _toUpload.Free();
+        else foreach (var f in _fonts) Raylib_cs.Raylib.UnloadFont(f);
+        _toUpload = null;
     }
 }

@@ -9,8 +9,11 @@ namespace GroceryDay.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    private readonly int _locViewPos, _locEmission, _locMode, _locFill, _locFillRange, _locMirrored;
-    private readonly int _locLight, _locShadowOn, _locBias, _locOffset, _locTexels;
+    // With and without the shadow lookup, with and without the fill: a CPU rasterizer runs every branch of a program,
+    // so a part switched off by a uniform would still be paid for. Indexed by shadow * 2 + fill.
+    private readonly Variant[] _variants;
+    private Variant _current;
+    private bool _shadowOn, _fillOn;
     private int _lastMode = -1;
     private Vector4 _lastEmission = new(-1);
 
@@ -26,95 +29,142 @@ internal sealed unsafe class LitProgram : IDisposable
         var vertex = depthOnly
             ? instanced ? LitShaderSource.DepthInstancedVertex : LitShaderSource.DepthVertex
             : instanced ? LitShaderSource.InstancedVertex : LitShaderSource.Vertex;
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, depthOnly ? LitShaderSource.DepthFragment : LitShaderSource.Fragment);
-        if (instanced)
+        var maps = Raylib_cs.Raylib.LoadMaterialDefault();
+        _variants = new Variant[4];
+        for (var i = 0; i < _variants.Length; i++)
         {
-            // Raylib hands each copy's matrix to the attribute at the model-matrix location.
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            _variants[i] = depthOnly && i > 0
+                ? _variants[0]
+                : new Variant(vertex, depthOnly ? LitShaderSource.DepthFragment : LitShaderSource.Fragment(castShadows: i >= 2, fill: (i & 1) != 0), instanced, maps);
         }
-        else
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib_cs.Raylib.GetShaderLocation(Shader, "matNormal");
-        }
-        _locViewPos = Raylib_cs.Raylib.GetShaderLocation(Shader, "viewPos");
-        _locEmission = Raylib_cs.Raylib.GetShaderLocation(Shader, "emission");
-        _locMode = Raylib_cs.Raylib.GetShaderLocation(Shader, "mode");
-        _locFill = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillFraction");
-        _locFillRange = Raylib_cs.Raylib.GetShaderLocation(Shader, "fillRange");
-        _locMirrored = Raylib_cs.Raylib.GetShaderLocation(Shader, "mirrored");
-        _locLight = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightVP");
-        _locShadowOn = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOn");
-        _locBias = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowBias");
-        _locOffset = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowOffset");
-        _locTexels = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowTexels");
-        // Raylib binds each material map's texture to its own unit on every draw; the shadow map rides on the second.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib_cs.Raylib.GetShaderLocation(Shader, "shadowMap");
-        Material = Raylib_cs.Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        _current = _variants[0];
     }
 
-    public readonly Shader Shader;
-    public readonly Raylib_cs.Material Material;
+    /// <summary>The program in use: the one that reads the shadow map after <see cref="SetShadow"/> and fills after mode 2.</summary>
+    public Shader Shader => _current.Material.Shader;
+
+    public Raylib_cs.Material Material => _current.Material;
 
     /// <summary>Sets the eye for this frame's highlights, whether the picture is drawn upside down, and forgets the remembered values.</summary>
     public void Begin(Vector3 eye, bool mirrored = false)
     {
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locViewPos, &eye, ShaderUniformDataType.Vec3);
-        var m = mirrored ? 1f : 0f;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locMirrored, &m, ShaderUniformDataType.Float);
+        foreach (var v in _variants) v.Begin(eye, mirrored);
+        Forget();
+    }
+
+    private void Forget()
+    {
         _lastMode = -1;
         _lastEmission = new Vector4(-1);
+    }
+
+    private void Use(bool shadow, bool fill)
+    {
+        (_shadowOn, _fillOn) = (shadow, fill);
+        var v = _variants[(shadow ? 2 : 0) + (fill ? 1 : 0)];
+        if (v == _current) return;
+        _current = v;
+        Forget();
     }
 
     /// <summary>Reads shadows from a map drawn from the light (matrix in raylib's convention), at a strength from 0 to 1.</summary>
     public void SetShadow(Texture2D map, Matrix4x4 lightViewProjection, float strength, float bias, float offset)
     {
-        Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
-        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _locLight, lightViewProjection);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locShadowOn, &strength, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locBias, &bias, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locOffset, &offset, ShaderUniformDataType.Float);
+        Use(true, _fillOn);
+        _current.Material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
         var texels = (float)map.Width;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locTexels, &texels, ShaderUniformDataType.Float);
+        for (var i = 2; i < _variants.Length; i++)
+        {
+            var v = _variants[i];
+            var shader = v.Material.Shader;
+            Raylib_cs.Raylib.SetShaderValueMatrix(shader, v.Light, lightViewProjection);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.ShadowOn, &strength, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Bias, &bias, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Offset, &offset, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(shader, v.Texels, &texels, ShaderUniformDataType.Float);
+        }
     }
 
     /// <summary>Draws without shadows (icons, the bench's reference).</summary>
-    public void ClearShadow()
-    {
-        var off = 0f;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locShadowOn, &off, ShaderUniformDataType.Float);
-    }
+    public void ClearShadow() => Use(false, _fillOn);
 
     public void SetMode(int mode, Vector4 emission)
     {
+        Use(_shadowOn, mode == 2);
+        var shader = _current.Material.Shader;
         if (mode != _lastMode)
         {
             _lastMode = mode;
-            Raylib_cs.Raylib.SetShaderValue(Shader, _locMode, &mode, ShaderUniformDataType.Int);
+            Raylib_cs.Raylib.SetShaderValue(shader, _current.Mode, &mode, ShaderUniformDataType.Int);
         }
         if (emission != _lastEmission)
         {
             _lastEmission = emission;
-            Raylib_cs.Raylib.SetShaderValue(Shader, _locEmission, &emission, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(shader, _current.Emission, &emission, ShaderUniformDataType.Vec4);
         }
     }
 
     public void SetFill(Vector2 range, float fill)
     {
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locFillRange, &range, ShaderUniformDataType.Vec2);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _locFill, &fill, ShaderUniformDataType.Float);
+        var shader = _current.Material.Shader;
+        Raylib_cs.Raylib.SetShaderValue(shader, _current.FillRange, &range, ShaderUniformDataType.Vec2);
+        Raylib_cs.Raylib.SetShaderValue(shader, _current.Fill, &fill, ShaderUniformDataType.Float);
     }
 
     public Raylib_cs.Color Color
     {
-        set => Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;
+        // Both variants share one map array.
+        set => _current.Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;
     }
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadShader(Shader);
-        // The shader is unloaded above; only the map array is left.
-        Raylib_cs.Raylib.MemFree(Material.Maps);
+        foreach (var v in _variants.Distinct()) Raylib_cs.Raylib.UnloadShader(v.Material.Shader);
+        // The shaders are unloaded above; only the shared map array is left.
+        Raylib_cs.Raylib.MemFree(_current.Material.Maps);
+    }
+
+    /// <summary>One compiled program, its uniforms' locations, and a material that draws with it.</summary>
+    private sealed unsafe class Variant
+    {
+        public readonly Raylib_cs.Material Material;
+        public readonly int ViewPos, Emission, Mode, Fill, FillRange, Mirrored, Light, ShadowOn, Bias, Offset, Texels;
+
+        public Variant(string vertex, string fragment, bool instanced, Raylib_cs.Material maps)
+        {
+            var shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (instanced)
+            {
+                // Raylib hands each copy's matrix to the attribute at the model-matrix location.
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            }
+            else
+            {
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocation(shader, "matModel");
+                shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib_cs.Raylib.GetShaderLocation(shader, "matNormal");
+            }
+            ViewPos = Raylib_cs.Raylib.GetShaderLocation(shader, "viewPos");
+            Emission = Raylib_cs.Raylib.GetShaderLocation(shader, "emission");
+            Mode = Raylib_cs.Raylib.GetShaderLocation(shader, "mode");
+            Fill = Raylib_cs.Raylib.GetShaderLocation(shader, "fillFraction");
+            FillRange = Raylib_cs.Raylib.GetShaderLocation(shader, "fillRange");
+            Mirrored = Raylib_cs.Raylib.GetShaderLocation(shader, "mirrored");
+            Light = Raylib_cs.Raylib.GetShaderLocation(shader, "lightVP");
+            ShadowOn = Raylib_cs.Raylib.GetShaderLocation(shader, "shadowOn");
+            Bias = Raylib_cs.Raylib.GetShaderLocation(shader, "shadowBias");
+            Offset = Raylib_cs.Raylib.GetShaderLocation(shader, "shadowOffset");
+            Texels = Raylib_cs.Raylib.GetShaderLocation(shader, "shadowTexels");
+            // Raylib binds each material map's texture to its own unit on every draw; the shadow map rides on the second.
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib_cs.Raylib.GetShaderLocation(shader, "shadowMap");
+            Material = maps;
+            Material.Shader = shader;
+        }
+
+        public void Begin(Vector3 eye, bool mirrored)
+        {
+            var m = mirrored ? 1f : 0f;
+            Raylib_cs.Raylib.SetShaderValue(Material.Shader, ViewPos, &eye, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(Material.Shader, Mirrored, &m, ShaderUniformDataType.Float);
+        }
     }
 }

@@ -15,7 +15,47 @@ internal static class LitShaderSource
     private static readonly string KeyDir = string.Create(CultureInfo.InvariantCulture,
         $"vec3({KeyDirection.X:R}, {KeyDirection.Y:R}, {KeyDirection.Z:R})");
 
-    public const string Vertex = """
+    // The lights, spelled once for both stages.
+    private static readonly string Lights = """
+        const vec3 keyDir = KEY_DIR;
+        const vec3 keyColor = vec3(1.0, 0.93, 0.82);
+        const vec3 fillDir = normalize(vec3(0.6, -0.3, 0.5));
+        const vec3 fillColor = vec3(0.55, 0.62, 0.75);
+        const vec3 skyColor = vec3(0.74, 0.72, 0.74);
+        const vec3 groundColor = vec3(0.56, 0.48, 0.43);
+        // Shade keeps a warm cast: the ambient in it leans to the palette's wood and peach.
+        const vec3 shadeTint = vec3(1.0, 0.9, 0.82);
+        """.Replace("KEY_DIR", KeyDir, StringComparison.Ordinal);
+
+    // The light is worked out at the corners and blended: a CPU rasterizer pays for every pixel's instruction. What
+    // depends on the facing alone (ambient, fill, the key's fall-off) does not change across a flat face at all. What
+    // the key's shadow takes away stays apart, so that the pixel can weigh it by its own shadow lookup. The rim and
+    // the highlight follow the eye, which turns across a wide wall: the corners hand on the parts that blend truly
+    // (the way to the eye, and its length along the normal) and the pixel finishes them.
+    private static readonly string VertexLight = Lights + """
+        // Light in the key light's shadow
+        out vec3 fragShade;
+        // Light the key's shadow takes away (rgb) and how squarely the key meets the surface (a)
+        out vec4 fragKey;
+        // The way to the eye, unnormalized
+        out vec3 fragView;
+        // The way to the eye along the normal (x), and the normal along the half-way vector of the key and the eye (y)
+        out vec2 fragFacing;
+        uniform vec3 viewPos;
+        void light(vec3 n, vec3 position)
+        {
+            float key = max(dot(n, -keyDir), 0.0);
+            key = key * 0.85 + 0.15 * key * key;
+            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * 0.8;
+            float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
+            fragShade = ambient * shadeTint + fillColor * (fill * 0.35);
+            fragKey = vec4(ambient * (1.0 - shadeTint) + keyColor * (key * 0.7), key);
+            fragView = viewPos - position;
+            fragFacing = vec2(dot(n, fragView), dot(n, normalize(normalize(fragView) - keyDir)));
+        }
+        """;
+
+    public static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -29,6 +69,7 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
+        VERTEX_LIGHT
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -36,15 +77,16 @@ internal static class LitShaderSource
             fragColor = vertexColor;
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragLight = (lightVP * vec4(fragPosition + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
+            light(fragNormal, fragPosition);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
-        """;
+        """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
 
     // Both instanced programs take each copy's matrix at one fixed place: raylib leaves it enabled, stepping per
     // copy, on the mesh's vertex array, where another place would land on the colours of the other program.
 
     /// <summary>The same lighting for many copies of one mesh in one draw: each copy's matrix comes as an attribute.</summary>
-    public const string InstancedVertex = """
+    public static readonly string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -57,6 +99,7 @@ internal static class LitShaderSource
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragLight;
+        VERTEX_LIGHT
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -67,9 +110,10 @@ internal static class LitShaderSource
             fragNormal = normalize(m * (vertexNormal * inv));
             fragColor = vertexColor;
             fragLight = (lightVP * vec4(world.xyz + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
+            light(fragNormal, fragPosition);
             gl_Position = mvp * world;
         }
-        """;
+        """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
 
     /// <summary>Depth only, for the shadow map.</summary>
     public const string DepthVertex = """
@@ -93,14 +137,19 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    public static readonly string Fragment = """
-        #version 330
+    /// <summary>The lit pixel; the shadow lookup and the fill from the bottom (mode 2) are in the program only when asked for.</summary>
+    public static string Fragment(bool castShadows, bool fill) =>
+        "#version 330\n" + (castShadows ? "#define CAST_SHADOWS\n" : "") + (fill ? "#define FILL\n" : "") + FragmentBody;
+
+    private static readonly string FragmentBody = """
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec3 fragShade;
+        in vec4 fragKey;
+        in vec3 fragView;
+        in vec2 fragFacing;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
         uniform vec4 emission;
         // 0 lit, 1 unlit, 2 lit and filled from the bottom by the fill fraction
         uniform int mode;
@@ -109,23 +158,16 @@ internal static class LitShaderSource
         // 1 when the picture is drawn upside down (icons), which turns every triangle's facing round
         uniform float mirrored;
         uniform sampler2D shadowMap;
-        // 0 without a shadow map this draw (icons), else how dark the key light's shadow is
+        // How dark the key light's shadow is
         uniform float shadowOn;
         uniform float shadowBias;
         uniform float shadowTexels;
         out vec4 finalColor;
 
-        const vec3 keyDir = KEY_DIR;
-        const vec3 keyColor = vec3(1.0, 0.93, 0.82);
-        const vec3 fillDir = normalize(vec3(0.6, -0.3, 0.5));
-        const vec3 fillColor = vec3(0.55, 0.62, 0.75);
-        const vec3 skyColor = vec3(0.74, 0.72, 0.74);
-        const vec3 groundColor = vec3(0.56, 0.48, 0.43);
-        // Shade keeps a warm cast: the ambient in it leans to the palette's wood and peach.
-        const vec3 shadeTint = vec3(1.0, 0.9, 0.82);
+        LIGHTS
 
-        // How much of the key light reaches this point: 9 taps weighed as a tent over 3 × 3 texels, so edges fade
-        // over about two texels at any position of the point between them.
+        // How much of the key light reaches this point: the four texels around it, each tested against the point's
+        // depth and weighed by its nearness, so an edge fades over a texel at any position of the point between them.
         float keyVisible()
         {
             vec3 p = fragLight;
@@ -135,47 +177,36 @@ internal static class LitShaderSource
             vec2 f = fract(t);
             vec2 c = (floor(t) + 0.5) / shadowTexels;
             float d = 1.0 / shadowTexels;
-            vec3 wx = vec3(1.0 - f.x, 1.0, f.x);
-            vec3 wy = vec3(1.0 - f.y, 1.0, f.y);
-            float sum = 0.0;
-            for (int j = 0; j < 3; j++)
-            {
-                vec3 row = vec3(
-                    step(z, texture(shadowMap, c + vec2(-d, float(j - 1) * d)).r),
-                    step(z, texture(shadowMap, c + vec2(0.0, float(j - 1) * d)).r),
-                    step(z, texture(shadowMap, c + vec2(d, float(j - 1) * d)).r));
-                sum += dot(row, wx) * wy[j];
-            }
-            return sum * 0.25;
+            vec4 lit = step(vec4(z), vec4(
+                texture(shadowMap, c + vec2(0.0, d)).r,
+                texture(shadowMap, c + vec2(d, d)).r,
+                texture(shadowMap, c + vec2(d, 0.0)).r,
+                texture(shadowMap, c).r));
+            vec2 top = mix(lit.wz, lit.xy, f.y);
+            return mix(top.x, top.y, f.x);
         }
 
         void main()
         {
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
-            vec3 n = normalize(fragNormal);
-            if (gl_FrontFacing == (mirrored > 0.5)) n = -n;
-            vec3 v = normalize(viewPos - fragPosition);
-            float key = max(dot(n, -keyDir), 0.0);
-            key = key * 0.85 + 0.15 * key * key;
+            // A face seen from behind is lit as its front; only its rim and highlight turn round.
+            vec2 facing = gl_FrontFacing == (mirrored > 0.5) ? -fragFacing : fragFacing;
             float seen = 1.0;
-            if (shadowOn > 0.0 && key > 0.0) seen = mix(1.0, keyVisible(), shadowOn);
-            key *= seen;
-            vec3 shade = mix(shadeTint, vec3(1.0), seen);
-            float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 h = normalize(-keyDir + v);
+        #ifdef CAST_SHADOWS
+            if (fragKey.a > 0.0) seen = mix(1.0, keyVisible(), shadowOn);
+        #endif
             // Whole powers by products: software GL pays dearly for every pow.
-            float s2 = max(dot(n, h), 0.0);
+            float s2 = max(facing.y, 0.0);
             s2 *= s2;
             float s4 = s2 * s2;
             float s16 = s4 * s4;
             s16 *= s16;
             float shine = s16 * s16 * s16 * 0.1 * seen;
-            float r1 = 1.0 - max(dot(n, v), 0.0);
+            float r1 = 1.0 - max(facing.x * inversesqrt(dot(fragView, fragView)), 0.0);
             float rim = r1 * r1 * r1 * 0.16;
-            vec3 lit = base * (ambient * shade * 0.8 + keyColor * key * 0.7 + fillColor * fill * 0.35) + keyColor * shine + vec3(rim);
-            if (mode == 2)
+            vec3 lit = base * (fragShade + fragKey.rgb * seen) + keyColor * shine + vec3(rim);
+        #ifdef FILL
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
                 float grey = dot(lit, vec3(0.3, 0.59, 0.11));
@@ -183,8 +214,11 @@ internal static class LitShaderSource
                 float edge = smoothstep(fillFraction - 0.01, fillFraction + 0.01, t);
                 lit = mix(lit, empty, edge) + max(fillFraction - 1.0, 0.0) * 2.5 * vec3(1.0, 0.9, 0.6);
             }
-            lit += emission.rgb;
-            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
+        #endif
+            lit = clamp(lit + emission.rgb, 0.0, 1.0);
+            // Lifts the darker tones as x^0.95 would, to within half a step of 255, without a pow.
+            lit += lit * (1.0 - lit) * (0.02 + 0.11 * (1.0 - lit));
+            finalColor = vec4(lit, colDiffuse.a);
         }
-        """.Replace("KEY_DIR", KeyDir, StringComparison.Ordinal);
+        """.Replace("LIGHTS", Lights, StringComparison.Ordinal);
 }

@@ -175,10 +175,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         End3D(width, height);
     }
 
-    /// <summary>The 3D state and lit material for drawing meshes by hand with raylib (the render bench's reference).</summary>
-    internal void BeginDirect(ViewPose view, int width, int height, out Raylib_cs.Material material)
+    /// <summary>
+    /// The 3D state and lit material for drawing meshes by hand with raylib (the render bench's reference); with
+    /// <paramref name="castShadows"/> it reads the shadow map of the last scene drawn, when that had one.
+    /// </summary>
+    internal void BeginDirect(ViewPose view, int width, int height, bool castShadows, out Raylib_cs.Material material)
     {
         Begin3D(view, width, height);
+        if (castShadows && _shadowsThisFrame) _shadowMap.Bind(_lit);
         _lit.SetMode(0, Vector4.Zero);
         material = _lit.Material;
     }

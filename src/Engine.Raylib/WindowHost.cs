@@ -33,6 +33,9 @@ public sealed class WindowHost : IHost
     private bool _screenshotFailed;
     private volatile bool _stopAsked;
     private Func<string?>? _notice;
+    private bool _opened;
+    private bool _software;
+    private Task<FontAtlases?>? _fontWork;
 
     // Who a mouse or touch press went to: its release goes there too, so a press the pause card took never reaches the game.
     private enum PressOwner { None, Game, Pause }
@@ -67,6 +70,7 @@ public sealed class WindowHost : IHost
 
     public int Run(World world, HostOptions options, RunReport report)
     {
+        var start = options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options));
         if (!DisplayAvailable)
         {
             world.Log.Error("No display to open a window on (DISPLAY is not set); run with --headless or under xvfb-run.");
@@ -74,28 +78,18 @@ public sealed class WindowHost : IHost
         }
         if (_fixedClock != null && _fixedDt > world.MaxDeltaTime) world.MaxDeltaTime = (float)_fixedDt;
 
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // On a high-density display the picture is drawn at the display's own pixels.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (world.VSync) flags |= ConfigFlags.VSyncHint;
-        // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
-        // The window opens as the machine suggests and opens again only when its renderer says otherwise.
-        // The face is found and rasterized while the window opens.
-        var fontWork = FontLibrary.Prepare();
-        var software = GraphicsProbe.SoftwareLikely();
-        OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
-        if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != software)
-        {
-            software = !software;
-            Raylib_cs.Raylib.CloseWindow();
-            OpenWindow(options, software ? flags : flags | ConfigFlags.Msaa4xHint);
-        }
+        Open(options);
+        var software = _software;
         if (software) world.Log.Info("Drawing with a software renderer: edges are not multisampled.");
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened.");
             return 1;
         }
+        // The window opened before the settings were read.
+        if (world.VSync) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        // Shown before its place is put back, as a window opened visible would be.
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Icon is { } icon) SetIcon(icon);
         var windows = new RaylibWindowSystem();
@@ -107,16 +101,11 @@ public sealed class WindowHost : IHost
         var fps = world.TargetFrameRate;
         Raylib_cs.Raylib.SetTargetFPS(fps > 0 ? fps : 0);
 
-        var fonts = new FontLibrary(world.Log, fontWork);
+        var fonts = new FontLibrary(world.Log, _fontWork, uploadLater: true);
         world.Interface.TextMetrics = new WindowTextMetrics(fonts);
-        // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
-        var scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
-        var textures = new TextureSource(world.Log);
-        var icons = new IconRenderer(scene) { MipmapsOnCpu = software };
         var audio = new RaylibAudio(world.Log, world.Volumes);
         var (quietAudio, quietHaptics) = (world.Audio, world.Haptics);
         world.Audio = audio;
-        var ui = new InterfaceRenderer(fonts, textures);
         var haptics = new NudgeHaptics(world.Log, () => Clock.Now);
         world.Haptics = haptics;
 
@@ -126,9 +115,31 @@ public sealed class WindowHost : IHost
         var session = new HostSession(world, options, report);
         _notice = options.Notice;
         FitScreen(world, options);
+        // The start scene is built on a worker while this thread puts the faces on the GPU and compiles the
+        // shaders; until it is joined the world is the worker's alone, and the worker makes no GL call.
+        var building = Task.Factory.StartNew(() => session.Start(start), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        SceneRenderer scene;
+        TextureSource textures;
+        IconRenderer icons;
+        InterfaceRenderer ui;
         try
         {
-            session.Start(options.Scene ?? throw new ArgumentException("No start scene was given.", nameof(options)));
+            fonts.Upload();
+            // A CPU rasterizer pays for every pixel: in a large window it draws the 3D smaller.
+            scene = new SceneRenderer(fonts) { PixelBudget = software ? ScaledTarget.SoftwarePixelBudget : long.MaxValue, CastShadows = options.CastShadows };
+            textures = new TextureSource(world.Log);
+            icons = new IconRenderer(scene) { MipmapsOnCpu = software };
+            ui = new InterfaceRenderer(fonts, textures);
+        }
+        catch
+        {
+            // The world must not be torn down under the worker still building in it.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+        try
+        {
+            building.GetAwaiter().GetResult();
             if (ButtonPresses.Listen() is { } deaf) world.Log.Debug($"Clicks shorter than a frame may be missed: {deaf}.");
             var lastMouse = Raylib_cs.Raylib.GetMousePosition();
             while (!session.Done && !Raylib_cs.Raylib.WindowShouldClose() && !_stopAsked)
@@ -258,9 +269,43 @@ public sealed class WindowHost : IHost
             scene.Dispose();
             fonts.Dispose();
             ButtonPresses.Stop();
-            Raylib_cs.Raylib.CloseWindow();
+            Close();
         }
         return _screenshotFailed ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Opens the window, hidden until <see cref="Run"/> shows it, so the world can be made meanwhile on another
+    /// thread; Run opens it when this was not called. Call on the thread that runs the window.
+    /// </summary>
+    public void Open(HostOptions options)
+    {
+        if (_opened || !DisplayAvailable) return;
+        _opened = true;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // On a high-density display the picture is drawn at the display's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        // A CPU rasterizer pays for every sample: without multisampling its frames take about half the time.
+        // The window opens as the machine suggests and opens again only when its renderer says otherwise.
+        // The face is found and rasterized while the window opens.
+        _fontWork = FontLibrary.Prepare();
+        ButtonPresses.Prepare();
+        _software = GraphicsProbe.SoftwareLikely();
+        OpenWindow(options, _software ? flags : flags | ConfigFlags.Msaa4xHint);
+        if (Raylib_cs.Raylib.IsWindowReady() && GraphicsProbe.RendererName() is { } renderer && GraphicsProbe.IsSoftware(renderer) != _software)
+        {
+            _software = !_software;
+            Raylib_cs.Raylib.CloseWindow();
+            OpenWindow(options, _software ? flags : flags | ConfigFlags.Msaa4xHint);
+        }
+    }
+
+    /// <summary>Closes the window if it is open (a start that does not run, or the end of the run).</summary>
+    public void Close()
+    {
+        if (!_opened) return;
+        _opened = false;
+        if (Raylib_cs.Raylib.IsWindowReady()) Raylib_cs.Raylib.CloseWindow();
     }
 
     /// <summary>

@@ -1,7 +1,6 @@
 using GroceryDay.Engine;
-using GroceryDay.Engine.Audio;
-using GroceryDay.Engine.Diagnostics;
 using GroceryDay.Engine.Hosting;
+using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Platform;
 using GroceryDay.Engine.Storage;
 using GroceryDay.Game.Scenes;
@@ -55,7 +54,6 @@ internal static partial class Launcher
             }
         }
         options.Title = GameScenes.Title;
-        if (!options.Headless) options.Icon = GameIcon.Paint();
         options.LockFileName = LockFileName;
         // A recording must be played back on the same clock, so its frames get a fixed length.
         if (options.RecordPath != null) options.FixedDt ??= HostOptions.DefaultHeadlessDt;
@@ -83,31 +81,40 @@ internal static partial class Launcher
             return ExitFailed;
         }
 
-        var log = new Logger();
-        log.AddSink(new StderrLogSink(stderr));
-        using var file = OpenLogFile(options.DataDir, stderr);
-        if (file != null) log.AddSink(file);
-
-        using var store = SqliteSettingsStore.Open(Path.Combine(options.DataDir, SqliteSettingsStore.FileName), log);
-        options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
-        options.RestartScene = running => GameScenes.RestartSceneFor(store, running);
-        WindowMemory.MoveOldFile(options.DataDir, store, log);
-        if (options.Reset)
+        // The window takes the longest to open: the store, the world and its scenes are made meanwhile on a worker.
+        // The window stays hidden until the run goes ahead, so a start that stops here shows none.
+        RunParts parts;
+        if (host is WindowHost window)
         {
-            PlayerSettings.ClearProgress(store);
-            log.Info("Stored progress was reset; the settings are kept.");
+            var making = Task.Run(() => RunParts.Make(host, options, replay, registerScenes, startScene, stderr));
+            window.Open(options);
+            try { parts = making.GetAwaiter().GetResult(); }
+            catch
+            {
+                window.Close();
+                throw;
+            }
         }
-        if (replay != null) StoreSnapshot.Restore(store, replay.StartStore);
-        // A run that may have to be played again needs a seed that can be written down.
-        if (options.RecordPath != null || options.Autoplay || options.Monkey != null) options.Seed ??= Random.Shared.Next();
+        else parts = RunParts.Make(host, options, replay, registerScenes, startScene, stderr);
 
+        using var file = parts.File;
+        using var store = parts.Store;
         int status;
-        using (var world = new World(host.Clock, store, log, options.Seed))
+        using (var world = parts.World)
         {
-            world.Settings.Version = $"Version {GameVersion.Text}";
-            status = RunWorld(world, host, options, replay, store, registerScenes, startScene, stdout, stderr, processSeconds);
+            options.Seed = parts.Seed;
+            options.Scene = parts.Scene;
+            options.Icon = parts.Icon;
+            options.Notice = () => store.CannotWrite ? CannotSaveNotice : null;
+            options.RestartScene = running => GameScenes.RestartSceneFor(store, running);
+            if (parts.UnknownScene is { } unknown)
+            {
+                (host as WindowHost)?.Close();
+                stderr.WriteLine($"GroceryDay: {unknown}");
+                return ExitUsage;
+            }
+            status = RunWorld(world, host, options, replay, store, stdout, stderr, processSeconds);
         }
-        if (status == ExitUsage) return status;
         // The last writes happen as the store closes; only then is it known whether any change was lost.
         store.Dispose();
         if (store.LostChanges)
@@ -119,23 +126,8 @@ internal static partial class Launcher
     }
 
     private static int RunWorld(World world, IHost host, HostOptions options, ReplayFile? replay, SqliteSettingsStore store,
-        Action<World>? registerScenes, string? startScene, TextWriter stdout, TextWriter stderr, Func<double> processSeconds)
+        TextWriter stdout, TextWriter stderr, Func<double> processSeconds)
     {
-        // Only tests read what was played; a long headless run must not keep every sound and pulse.
-        world.Audio = new SilentAudioBackend();
-        world.Haptics = new SilentHaptics();
-        (registerScenes ?? GameScenes.Register)(world);
-        // A start that names no scene opens the stage the last run was in.
-        options.Scene ??= startScene ?? GameScenes.StartSceneFor(store, log: world.Log);
-        if (UnknownScene(world, options) is { } unknown)
-        {
-            stderr.WriteLine($"GroceryDay: {unknown}");
-            return ExitUsage;
-        }
-
-        // A later stage opened straight on a store that never played plays level 1, not an empty level 0.
-        FreshStart.Prepare(store, options.Scene);
-
         var run = new RunDrivers(world, options, replay, store);
         var report = new RunReport(processSeconds);
         var status = host.Run(world, options, report);
@@ -147,25 +139,12 @@ internal static partial class Launcher
         return world.ErrorCount > 0 ? ExitFailed : ExitOk;
     }
 
-    private static string? UnknownScene(World world, HostOptions options)
+    private static string? UnknownScene(World world, string scene, HostOptions options)
     {
         string Known() => string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal));
-        if (!world.Scenes.Contains(options.Scene!)) return $"no scene is called '{options.Scene}' (scenes: {Known()}).";
+        if (!world.Scenes.Contains(scene)) return $"no scene is called '{scene}' (scenes: {Known()}).";
         if (options.UntilScene is { } until && !world.Scenes.Contains(until))
             return $"--until-scene names no scene the game has: '{until}' (scenes: {Known()}).";
         return null;
-    }
-
-    private static FileLogSink? OpenLogFile(string dataDir, TextWriter stderr)
-    {
-        try
-        {
-            return new FileLogSink(Path.Combine(dataDir, LogFileName));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            stderr.WriteLine($"GroceryDay: the log file cannot be written ({e.Message}); logging to stderr only.");
-            return null;
-        }
     }
 }

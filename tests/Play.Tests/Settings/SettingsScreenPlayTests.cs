@@ -176,4 +176,35 @@ public sealed class SettingsScreenPlayTests
         t.PointerUp(at);
         t.Step();
     }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Back_on_a_gamepad_or_the_keyboard_closes_the_question_first_then_the_card_and_nothing_under_it(string scene)
+    {
+        using var t = Stage(scene);
+        var pointer = new Engine.Input.DevicePointer(t.World);
+        pointer.Warp(new System.Numerics.Vector2(270, 480));
+        void Back()
+        {
+            foreach (var down in new[] { true, true, false, false })
+            {
+                pointer.Step(1f / 60f, new Engine.Input.DeviceFrame(Engine.Input.InputDevice.Gamepad, System.Numerics.Vector2.Zero, Back: down));
+                t.Step();
+            }
+        }
+        Press(t, SettingsButton.Name);
+        Press(t, SettingsScreen.StartOverName);
+        Assert.True(Named(t, SettingsScreen.KeepName).ActiveInHierarchy);
+
+        Back();
+        Assert.True(Open(t));
+        Assert.False(Named(t, SettingsScreen.KeepName).ActiveInHierarchy);
+
+        Back();
+        Assert.False(Open(t));
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.Equal(scene, t.World.CurrentScene);
+        // The stage's own back (the checkout's leave question) was not pressed through the card.
+        Assert.DoesNotContain(t.World.FindAll<Game.Checkout.LeaveConfirm>(), l => l.IsAsking);
+    }
 }

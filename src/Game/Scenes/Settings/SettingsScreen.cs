@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Input;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Platform;
@@ -86,6 +87,8 @@ internal sealed class SettingsScreen
         var version = Text(world, VersionName, c, BottomCenter, new(0f, 200f), new(800f, 50f), settings.Version, 34f, UI.Ink.WithAlpha(0.7f));
         version.RectTransform.Pivot = BottomCenter;
         var done = PillButton(world, CloseName, c, BottomCenter, new(0f, 110f), new(420f, 120f), "DONE", UI.Go, 50f);
+        // B and Backspace leave the card as DONE does; with the question up they keep playing instead.
+        done.Shortcut = InputAction.Back;
 
         var screen = new SettingsScreen
         {
@@ -176,6 +179,7 @@ internal sealed class SettingsScreen
             "Your levels, coins and pictures are cleared. Your settings stay.", 38f, UI.Ink);
         var yes = PillButton(world, ConfirmName, card.Transform, BottomCenter, new(-190f, 110f), new(340f, 110f), "START OVER", UI.Red, 40f);
         var no = PillButton(world, KeepName, card.Transform, BottomCenter, new(190f, 110f), new(340f, 110f), "KEEP PLAYING", UI.Go, 40f);
+        no.Shortcut = InputAction.Back;
         no.OnClick.AddListener(() => shade.Object.SetActive(false));
         return (shade.Object, yes);
     }
