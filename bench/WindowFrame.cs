@@ -9,6 +9,9 @@ namespace GroceryDay.Bench;
 /// <summary>One frame drawn as the window draws it (backdrop, scene, interface, screen particles), timed to the buffer swap.</summary>
 internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int width, int height)
 {
+    /// <summary>The renderer this frame draws the scene with.</summary>
+    public SceneRenderer Scene => scene;
+
     /// <summary>The most pixels the window draws the 3D at on this machine, as the game's window chooses it.</summary>
     public static readonly long PixelBudget = GraphicsProbe.SoftwareLikely() ? ScaledTarget.SoftwarePixelBudget : long.MaxValue;
 

@@ -41,8 +41,11 @@ public sealed class WindowPlayBench : IBenchGroup
         }
         var log = new Logger { MinimumLevel = LogLevel.Warning };
         using var r = BenchRenderers.Open(log, Sizes[0].Width, Sizes[0].Height);
+        // BENCH_WINDOW_SIZE (say 540x960) plays one size alone, for quick comparisons.
+        var only = Environment.GetEnvironmentVariable("BENCH_WINDOW_SIZE");
         foreach (var (w, h) in Sizes)
         {
+            if (only != null && only != $"{w}x{h}") continue;
             if (!BenchRenderers.Resize(Name, w, h)) continue;
             Play(report, log, new WindowFrame(r.Scene, r.Ui, w, h), r.Textures, r.Icons, w, h);
         }
@@ -50,6 +53,7 @@ public sealed class WindowPlayBench : IBenchGroup
 
     private static void Play(BenchReport report, Logger log, WindowFrame frame, TextureSource textures, IconRenderer icons, int width, int height)
     {
+        var shadows = frame.Scene.ShadowMap;
         var clock = new VirtualClock();
         var world = new World(clock, new MemorySettingsStore(), log, 1)
         {
@@ -82,6 +86,7 @@ public sealed class WindowPlayBench : IBenchGroup
                 var gen2 = GC.CollectionCount(2);
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var paused = GC.GetTotalPauseDuration();
+                var (lightMoves, casterMoves) = (shadows.LightMoves, shadows.CasterMoves);
                 var t = Stopwatch.GetTimestamp();
                 clock.Advance(1 / 60.0);
                 var shown = world.CurrentScene;
@@ -98,6 +103,7 @@ public sealed class WindowPlayBench : IBenchGroup
                 if (textures.PendingIcons > 0) textures.RenderPending(icons, 1);
                 var iconed = Stopwatch.GetTimestamp();
                 frame.Draw(world);
+                var parts = frame.Scene.LastTimes;
                 var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
                 // The first frame carries the first scene's build, as a window's first frame does: it is the end of
                 // the cold start (measured by `bench -- startup`), not a dropped frame, so it is told apart.
@@ -117,13 +123,13 @@ public sealed class WindowPlayBench : IBenchGroup
                 }
                 if (name != lastStage) sinceChange = 0;
                 lastStage = name;
-                stage.Add(ms, GC.CollectionCount(2) - gen2 - induced, induced);
+                stage.Add(ms, GC.CollectionCount(2) - gen2 - induced, induced, shadows.LightMoves + shadows.CasterMoves - lightMoves - casterMoves);
                 // Where the long frames, the gen-2 collections and the big allocations fall, for whoever hunts them.
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (ms > 40 || GC.CollectionCount(2) - gen2 != induced || allocated > BigAllocation)
                     Console.Error.WriteLine($"bench window: {ms:F0} ms at {width}x{height}, {name} frame {sinceChange} (run frame {frames}): " +
                         $"update {Stopwatch.GetElapsedTime(t, updated).TotalMilliseconds:F0}, icon {Stopwatch.GetElapsedTime(updated, iconed).TotalMilliseconds:F0}, " +
-                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms, {allocated / 1024} KB allocated, " +
+                        $"draw {Stopwatch.GetElapsedTime(iconed).TotalMilliseconds:F0} ms (bake {parts.BakeMs:F0}, gather {parts.GatherMs:F0}, shadow pass {parts.ShadowMs:F0}){ShadowDrawn(shadows, lightMoves, casterMoves)}, {allocated / 1024} KB allocated, " +
                         $"gen0 {GC.CollectionCount(0) - gen0}, gen2 {GC.CollectionCount(2) - gen2}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms");
                 sinceChange++;
                 frames++;
@@ -140,9 +146,13 @@ public sealed class WindowPlayBench : IBenchGroup
         {
             var s = stages[name];
             report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Percentile(0.5)), ("p95_ms", s.Percentile(0.95)), ("worst_ms", s.Worst),
-                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("gen2_at_change", s.Gen2AtChange), ("frames", s.Count));
+                ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("gen2_at_change", s.Gen2AtChange), ("frames", s.Count),
+                ("shadow_maps", s.ShadowMaps));
         }
     }
+
+    private static string ShadowDrawn(ShadowMap map, int lightMoves, int casterMoves) =>
+        map.LightMoves != lightMoves ? " (shadow map: view moved)" : map.CasterMoves != casterMoves ? " (shadow map: casters moved)" : "";
 
     private static string StageName(string? scene) => scene switch
     {
@@ -160,11 +170,13 @@ public sealed class WindowPlayBench : IBenchGroup
 
         public int Gen2 { get; private set; }
         public int Gen2AtChange { get; private set; }
+        public int ShadowMaps { get; private set; }
         public int Count => _ms.Count;
         public double Worst => _ms.Count == 0 ? 0 : _ms.Max();
 
-        public void Add(double ms, int gen2, int gen2AtChange)
+        public void Add(double ms, int gen2, int gen2AtChange, int shadowMaps)
         {
+            ShadowMaps += shadowMaps;
             _ms.Add(ms);
             Gen2 += gen2;
             Gen2AtChange += gen2AtChange;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GroceryDay.Engine.Rendering;
 using Raylib_cs;
+using Model = GroceryDay.Engine.Rendering.Model;
 using RlColor = Raylib_cs.Color;
 
 namespace GroceryDay.Engine.Raylib;
@@ -102,13 +103,30 @@ internal sealed class ContactShadows : IDisposable
             gap = MathF.Max(0, floor - best);
             floor = best;
         }
-        alpha = 1f - gap / 1.5f;
+        // Light passes through glass: only the solid share of the object's footprint darkens what lies under it.
+        alpha = (1f - gap / 1.5f) * SolidShare(r.MaterialArray, r.Model);
         if (alpha <= 0.02f) return false;
         // Flat things (cards, bills) get a tight shadow, tall ones a wider, softer one; raised ones spread out.
         var spread = 1.25f + MathF.Min(size.Y, 1f) * 0.35f + gap * 0.4f;
         centre = new Vector3(middle.X, floor + 0.004f, middle.Z);
         half = new Vector2(size.X * spread * 0.5f, size.Z * spread * 0.5f);
         return true;
+    }
+
+    /// <summary>How much of a model's footprint (its parts' extents in x and z) is drawn in solid materials.</summary>
+    internal static float SolidShare(Rendering.Material[] materials, Model model)
+    {
+        var parts = model.PartArray;
+        float solid = 0, all = 0;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var size = parts[i].Size * parts[i].Scale;
+            var area = MathF.Abs(size.X * size.Z);
+            var mi = parts[i].MaterialIndex;
+            all += area;
+            if (mi >= materials.Length || !materials[mi].Transparent) solid += area;
+        }
+        return all > 0 ? solid / all : 1f;
     }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadTexture(Texture);

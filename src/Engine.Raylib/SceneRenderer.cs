@@ -72,19 +72,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         _static.Update(scene);
+        var baked = System.Diagnostics.Stopwatch.GetTimestamp();
         var meshes = scene.MeshList;
         _transparent.Clear();
         _casters.Reset();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
-        _casters.Add((uint)scene.StaticChanges, Matrix4x4.Identity, _static.Count > 0);
-        _casters.Add((uint)_static.Count, Matrix4x4.Identity, false);
+        _casters.Add((uint)scene.StaticChanges, null, _static.Count, Matrix4x4.Identity, false);
+        var gathered = System.Diagnostics.Stopwatch.GetTimestamp();
         var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
+        LastTimes = new SectionTimes(System.Diagnostics.Stopwatch.GetElapsedTime(started, baked).TotalMilliseconds,
+            System.Diagnostics.Stopwatch.GetElapsedTime(baked, gathered).TotalMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(gathered).TotalMilliseconds);
         var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
         DrawScene(scene, particles, view, width, height, shadowDraws);
         if (scaled) _scaled.End(width, height);
     }
+
+    /// <summary>Milliseconds the last drawing spent on the static bake, gathering the draws and issuing the shadow pass (for the benches).</summary>
+    internal SectionTimes LastTimes { get; private set; }
+
+    internal readonly record struct SectionTimes(double BakeMs, double GatherMs, double ShadowMs);
 
     // The gathered solid draws once more, depth only, from the key light; returns the draws made.
     private int DrawShadowMap(List<MeshRenderer> meshes, ViewPose view, int width, int height, ScaledTarget.Viewport viewport)
@@ -92,7 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowsThisFrame = CastShadows && _shadowMap.Available && SceneBounds(meshes, out _sceneBounds);
         if (!_shadowsThisFrame) return 0;
         // A map of the same casters seen by the same light is still right: most frames of a still scene skip the pass.
-        if (!_shadowMap.Fit(_sceneBounds, view, height > 0 ? width / (float)height : 1f, _casters.Value)) return 0;
+        if (!_shadowMap.Fit(_sceneBounds, view, height > 0 ? width / (float)height : 1f, _casters)) return 0;
         _shadowMap.Begin();
         var draws = IssueOpaque(_shadowMap.Plain, _shadowMap.Instanced, depthOnly: true);
         _shadowMap.End(viewport);
@@ -101,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private const float ContactStrengthWithCastShadows = 0.7f;
     private bool _shadowsThisFrame;
-    private CasterHash _casters;
+    private readonly ShadowCasters _casters = new();
     private Bounds _sceneBounds;
 
     // The box around every drawn model, which holds every caster.
@@ -247,7 +256,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _instances.Add(whole, world);
             var caster = coarse.Whole ?? whole;
             _shadowInstances.Add(caster, world);
-            _casters.Add(caster.VaoId, world, false);
+            _casters.Add(caster.VaoId, model, -1, world, false);
             return;
         }
         for (var p = 0; p < level.Meshes.Length; p++)
@@ -262,7 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             _parts.Add(new PartDraw(level.Meshes[p], coarse.Meshes[p], mat, m, r));
-            _casters.Add(coarse.Meshes[p].VaoId, m, mat is { Shader: ShaderKind.Unlit });
+            _casters.Add(coarse.Meshes[p].VaoId, model, p, world, mat is { Shader: ShaderKind.Unlit });
         }
     }
 
@@ -395,23 +404,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMap.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
-    }
-
-    // A fingerprint of this frame's solid draws: which mesh goes where, and whether it casts.
-    private struct CasterHash
-    {
-        public ulong Value;
-
-        public void Reset() => Value = 14695981039346656037UL;
-
-        public void Add(uint mesh, Matrix4x4 m, bool flag)
-        {
-            Mix(mesh | (flag ? 1UL << 32 : 0));
-            var floats = System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpan(ref m.M11, 16);
-            foreach (var f in floats) Mix(BitConverter.SingleToUInt32Bits(f));
-        }
-
-        private void Mix(ulong v) => Value = (Value ^ v) * 1099511628211UL;
     }
 
     private readonly record struct TransparentDraw(float DistanceSq, MeshRenderer Renderer, Mesh Mesh, Rendering.Material Material, Matrix4x4 Matrix);

@@ -10,39 +10,45 @@ namespace GroceryDay.Engine.Raylib;
 /// </summary>
 internal static class ShadowFit
 {
-    /// <summary>The light's view and projection (System.Numerics convention, clip space as GL has it) and the world size of one texel.</summary>
-    public readonly record struct LightSpace(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld)
+    /// <summary>
+    /// The light's view and projection (System.Numerics convention, clip space as GL has it), the world size of one
+    /// texel, and the window in the light's view (x and y, and the depths from the light along z).
+    /// </summary>
+    public readonly record struct LightSpace(Matrix4x4 View, Matrix4x4 Projection, float TexelWorld, Bounds Window)
     {
         public Matrix4x4 ViewProjection => View * Projection;
     }
 
     private const float SizeStep = 0.5f, DepthMargin = 0.5f;
 
-    /// <summary>Fits the light to the scene's bounds as far as the view reaches (to shadowDistance from the eye).</summary>
-    public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance)
+    /// <summary>
+    /// The window is fitted this much (of its sides) wider than the view needs, so a camera moving a little stays
+    /// inside it and the map need not be drawn again.
+    /// </summary>
+    private const float Slack = 0.03f;
+
+    /// <summary>
+    /// Fits the light to the scene's bounds as far as the view reaches (to shadowDistance beyond where it meets the scene); the held
+    /// window is kept while it still covers the view and the scene's depth and is at most a step larger than a new one.
+    /// </summary>
+    public static LightSpace Fit(Bounds scene, ViewPose view, float aspect, Vector3 lightDirection, int mapSize, float shadowDistance, LightSpace? held = null)
     {
-        var dir = Vector3.Normalize(lightDirection);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightView = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
+        var lightView = LightView(lightDirection);
 
         var sceneBox = scene.Transformed(lightView);
-        var far = MathF.Min(view.Far, MathF.Min(shadowDistance, FarthestCorner(scene, view.Position)));
+        // Shadows are seen only on what lies in the view and in the scene's box, from where the view first meets the
+        // scene to the shadow distance beyond: the map covers that solid as the light sees it, a tighter window with
+        // more texels per metre than the whole view or the whole scene.
+        var far = MathF.Min(view.Far, FarthestCorner(scene, view.Position));
         var near = MathF.Min(view.Near, far);
         Span<Vector3> corners = stackalloc Vector3[8];
         FrustumCorners(view, aspect, near, far, corners);
-        var zMin = float.MaxValue;
-        var zMax = float.MinValue;
-        for (var i = 0; i < 8; i++)
+        var seen = Intersection(corners, scene, lightView, view, out var nearest, out var farthest);
+        if (farthest > nearest + shadowDistance)
         {
-            corners[i] = Vector3.Transform(corners[i], lightView);
-            zMin = MathF.Min(zMin, corners[i].Z);
-            zMax = MathF.Max(zMax, corners[i].Z);
+            FrustumCorners(view, aspect, near, MathF.Max(near, nearest + shadowDistance), corners);
+            seen = Intersection(corners, scene, lightView, view, out _, out _);
         }
-
-        // Shadows fall only within the scene's outline seen from the light, on whatever lies behind it: the part of
-        // the frustum inside that outline needs the map, a tighter window with more texels per metre.
-        var outline = new Bounds(new Vector3(sceneBox.Min.X, sceneBox.Min.Y, zMin), new Vector3(sceneBox.Max.X, sceneBox.Max.Y, zMax));
-        var seen = Intersection(corners, outline, Matrix4x4.Identity);
         var min = new Vector2(seen.Min.X, seen.Min.Y);
         var max = new Vector2(seen.Max.X, seen.Max.Y);
         if (max.X <= min.X || max.Y <= min.Y)
@@ -50,19 +56,54 @@ internal static class ShadowFit
             min = new Vector2(sceneBox.Min.X, sceneBox.Min.Y);
             max = new Vector2(sceneBox.Max.X, sceneBox.Max.Y);
         }
-
-        // A square window whose side goes up in steps and whose centre sits on the texel grid.
-        var side = MathF.Max(SizeStep, MathF.Ceiling(MathF.Max(max.X - min.X, max.Y - min.Y) / SizeStep) * SizeStep);
-        var texel = side / mapSize;
-        var centre = (min + max) * 0.5f;
-        centre = new Vector2(MathF.Round(centre.X / texel) * texel, MathF.Round(centre.Y / texel) * texel);
-        var half = side * 0.5f;
-
         // The light looks down −z: the scene's highest z is nearest the light.
-        var zNear = -sceneBox.Max.Z - DepthMargin;
-        var zFar = -sceneBox.Min.Z + DepthMargin;
-        var projection = Ortho(centre.X - half, centre.X + half, centre.Y - half, centre.Y + half, zNear, zFar);
-        return new LightSpace(lightView, projection, texel);
+        var zNear = -sceneBox.Max.Z;
+        var zFar = -sceneBox.Min.Z;
+        var slack = (max - min) * Slack;
+        min -= slack;
+        max += slack;
+        if (held is { } h && h.View == lightView && Holds(h.Window, min, max, zNear, zFar)) return h;
+
+        // A window whose sides go up in steps and whose centre sits on the texel grid; not square, so neither side
+        // spends texels on what is not seen.
+        var width = Stepped(max.X - min.X);
+        var height = Stepped(max.Y - min.Y);
+        var texel = new Vector2(width, height) / mapSize;
+        var centre = (min + max) * 0.5f;
+        centre = new Vector2(MathF.Round(centre.X / texel.X) * texel.X, MathF.Round(centre.Y / texel.Y) * texel.Y);
+        var half = new Vector2(width, height) * 0.5f;
+        zNear -= DepthMargin;
+        zFar += DepthMargin;
+        var projection = Ortho(centre.X - half.X, centre.X + half.X, centre.Y - half.Y, centre.Y + half.Y, zNear, zFar);
+        var window = new Bounds(new Vector3(centre - half, zNear), new Vector3(centre + half, zFar));
+        return new LightSpace(lightView, projection, MathF.Max(texel.X, texel.Y), window);
+    }
+
+    // Whether a window holds what the view needs (without the slack it was fitted with) and is no more than a step
+    // wider or taller than a window fitted now would be.
+    private static bool Holds(Bounds window, Vector2 min, Vector2 max, float zNear, float zFar)
+    {
+        var slack = (max - min) * (Slack / (1 + 2 * Slack));
+        var inner = new Vector2(window.Min.X, window.Min.Y);
+        var outer = new Vector2(window.Max.X, window.Max.Y);
+        if (min.X + slack.X < inner.X || min.Y + slack.Y < inner.Y || max.X - slack.X > outer.X || max.Y - slack.Y > outer.Y) return false;
+        if (zNear < window.Min.Z || zFar > window.Max.Z) return false;
+        return outer.X - inner.X <= Stepped(max.X - min.X) + SizeStep && outer.Y - inner.Y <= Stepped(max.Y - min.Y) + SizeStep;
+    }
+
+    private static float Stepped(float extent) => MathF.Max(SizeStep, MathF.Ceiling(extent / SizeStep) * SizeStep);
+
+    /// <summary>
+    /// The view along the light whose texel rows follow the world's x axis: long edges along x (boards, counters,
+    /// trims) then cast straight shadow edges instead of stair steps.
+    /// </summary>
+    internal static Matrix4x4 LightView(Vector3 lightDirection)
+    {
+        var dir = Vector3.Normalize(lightDirection);
+        var across = Vector3.UnitX - Vector3.Dot(Vector3.UnitX, dir) * dir;
+        if (across.LengthSquared() < 1e-4f) across = Vector3.UnitZ - Vector3.Dot(Vector3.UnitZ, dir) * dir;
+        var up = Vector3.Cross(-dir, Vector3.Normalize(across));
+        return Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
     }
 
     /// <summary>An orthographic projection to GL's clip cube (z from −1 at near to 1 at far), for row vectors.</summary>
@@ -96,10 +137,12 @@ internal static class ShadowFit
     // Corner pairs of a box's twelve edges, corners numbered by bits x = 1, y = 2, z = 4 (the frustum's z is its depth).
     private static ReadOnlySpan<byte> Edges => [0, 1, 2, 3, 4, 5, 6, 7, 0, 2, 1, 3, 4, 6, 5, 7, 0, 4, 1, 5, 2, 6, 3, 7];
 
-    // The box, in the space of a matrix, around frustum ∩ scene: every vertex of that solid ends a frustum edge
-    // clipped to the scene or a scene edge clipped to the frustum.
-    private static Bounds Intersection(ReadOnlySpan<Vector3> frustum, Bounds scene, Matrix4x4 into)
+    // The box, in the space of a matrix, around frustum ∩ scene, and how deep into the view that solid lies: every
+    // vertex of it ends a frustum edge clipped to the scene or a scene edge clipped to the frustum.
+    private static Bounds Intersection(ReadOnlySpan<Vector3> frustum, Bounds scene, Matrix4x4 into, ViewPose view, out float nearest, out float farthest)
     {
+        nearest = float.MaxValue;
+        farthest = float.MinValue;
         Span<Vector4> planes = stackalloc Vector4[6];
         var centre = Vector3.Zero;
         foreach (var c in frustum) centre += c / 8f;
@@ -121,14 +164,18 @@ internal static class ShadowFit
         var edges = Edges;
         for (var e = 0; e < edges.Length; e += 2)
         {
-            if (ClipToBox(frustum[edges[e]], frustum[edges[e + 1]], scene, out var p, out var q)) Grow(p, q, into, ref min, ref max);
-            if (ClipToPlanes(box[edges[e]], box[edges[e + 1]], planes, out p, out q)) Grow(p, q, into, ref min, ref max);
+            if (ClipToBox(frustum[edges[e]], frustum[edges[e + 1]], scene, out var p, out var q)) Grow(p, q, into, view, ref min, ref max, ref nearest, ref farthest);
+            if (ClipToPlanes(box[edges[e]], box[edges[e + 1]], planes, out p, out q)) Grow(p, q, into, view, ref min, ref max, ref nearest, ref farthest);
         }
         return new Bounds(min, max);
     }
 
-    private static void Grow(Vector3 p, Vector3 q, Matrix4x4 into, ref Vector3 min, ref Vector3 max)
+    private static void Grow(Vector3 p, Vector3 q, Matrix4x4 into, ViewPose view, ref Vector3 min, ref Vector3 max, ref float nearest, ref float farthest)
     {
+        var dp = Vector3.Dot(p - view.Position, view.Forward);
+        var dq = Vector3.Dot(q - view.Position, view.Forward);
+        nearest = MathF.Min(nearest, MathF.Min(dp, dq));
+        farthest = MathF.Max(farthest, MathF.Max(dp, dq));
         p = Vector3.Transform(p, into);
         q = Vector3.Transform(q, into);
         min = Vector3.Min(min, Vector3.Min(p, q));

@@ -50,20 +50,28 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Texture => _depth;
 
-    private ulong _drawnCasters;
-    private bool _drawn;
+    /// <summary>Maps drawn because the view moved the light's window, and because casters moved (for the benches).</summary>
+    public int LightMoves { get; private set; }
+
+    /// <inheritdoc cref="LightMoves"/>
+    public int CasterMoves { get; private set; }
+
+    /// <summary>How far a caster may move, in texels, before the map is drawn again: less does not move its edges by a texel.</summary>
+    public const float StillTexels = 1f;
 
     /// <summary>
     /// Fits the light to this scene and view; true when the map must be drawn again, false when the map already holds
-    /// these casters (by their fingerprint) seen by this light.
+    /// these casters seen by this light (to within <see cref="StillTexels"/>).
     /// </summary>
-    public bool Fit(Bounds scene, ViewPose view, float aspect, ulong casters)
+    public bool Fit(Bounds scene, ViewPose view, float aspect, ShadowCasters casters)
     {
-        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance);
-        if (_drawn && casters == _drawnCasters && light == Light) return false;
+        var light = ShadowFit.Fit(scene, view, aspect, LitShaderSource.KeyDirection, _size, Distance, Light.TexelWorld > 0 ? Light : null);
+        var moved = light != Light;
+        if (!moved && !casters.Changed(StillTexels * Light.TexelWorld)) return false;
+        if (moved) LightMoves++;
+        else CasterMoves++;
         Light = light;
-        _drawnCasters = casters;
-        _drawn = true;
+        casters.MarkDrawn();
         return true;
     }
 

@@ -56,7 +56,11 @@ public class ShadowFitTests
     public void What_the_camera_sees_within_the_shadow_distance_falls_on_the_map(string name)
     {
         var (scene, view) = Case(name);
-        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        AssertCovers(ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance), scene, view);
+    }
+
+    private static void AssertCovers(ShadowFit.LightSpace l, Bounds scene, ViewPose view)
+    {
         var rng = new Random(5);
         var tan = MathF.Tan(25f * MathF.PI / 180f);
         var right = Vector3.Cross(view.Forward, view.Up);
@@ -70,6 +74,33 @@ public class ShadowFitTests
             var c = Clip(l, p);
             Assert.True(MathF.Abs(c.X) <= 1 && MathF.Abs(c.Y) <= 1, $"{p} seen at {d:0.0} lands off the map at {c}");
         }
+    }
+
+    [Fact]
+    public void A_panning_camera_keeps_the_window_a_while_and_always_sees_its_shadows_on_it()
+    {
+        var (scene, view) = Case("room");
+        var held = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var refits = 0;
+        for (var i = 1; i <= 100; i++)
+        {
+            var moved = view with { Position = view.Position + new Vector3(0.01f * i, 0, 0) };
+            var l = ShadowFit.Fit(scene, moved, 540f / 960f, Light, MapSize, Distance, held);
+            if (l != held) refits++;
+            AssertCovers(l, scene, moved);
+            held = l;
+        }
+        Assert.InRange(refits, 1, 20);
+    }
+
+    [Fact]
+    public void A_camera_coming_close_gets_a_finer_window_than_the_one_held()
+    {
+        var (scene, view) = Case("room");
+        var far = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var close = view with { Position = new Vector3(0, 1.4f, 1.5f) };
+        var l = ShadowFit.Fit(scene, close, 540f / 960f, Light, MapSize, Distance, far);
+        Assert.True(l.TexelWorld < far.TexelWorld * 0.8f, $"texel {l.TexelWorld} held from {far.TexelWorld}");
     }
 
     [Fact]
@@ -94,5 +125,40 @@ public class ShadowFitTests
         var ub = (Clip(b, p).X * 0.5f + 0.5f) * MapSize;
         var shift = ub - ua;
         Assert.True(MathF.Abs(shift - MathF.Round(shift)) < 0.02f, $"the window moved by {shift} texels");
+    }
+
+    [Fact]
+    public void An_edge_along_the_world_x_axis_lies_on_one_row_of_the_map()
+    {
+        var (scene, view) = Case("room");
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var a = Clip(l, new Vector3(-1.5f, 1.1f, -0.4f));
+        var b = Clip(l, new Vector3(1.5f, 1.1f, -0.4f));
+        Assert.True(MathF.Abs(a.Y - b.Y) * 0.5f * MapSize < 0.01f, $"a 3 m edge spans {MathF.Abs(a.Y - b.Y) * 0.5f * MapSize} rows");
+    }
+
+    [Fact]
+    public void A_tall_narrow_view_gets_a_window_no_wider_than_it_needs()
+    {
+        var (scene, view) = Case("room");
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        var width = 2f / l.Projection.M11;
+        var height = 2f / l.Projection.M22;
+        Assert.True(MathF.Abs(width - height) >= 0.5f, $"the window is {width} × {height}");
+        Assert.Equal(MathF.Max(width, height) / MapSize, l.TexelWorld, 4);
+    }
+
+    [Fact]
+    public void A_camera_far_above_the_scene_still_gets_what_it_looks_at_on_the_map()
+    {
+        // The eye is further from the table than the shadow distance: shadows count from where the view meets the scene.
+        var scene = new Bounds(new Vector3(-4.5f, -0.24f, -6), new Vector3(4.5f, 3.25f, 10));
+        var view = LookingAt(new Vector3(0, 9.5f, 14), new Vector3(0, 0, 2));
+        var l = ShadowFit.Fit(scene, view, 540f / 960f, Light, MapSize, Distance);
+        foreach (var p in new[] { new Vector3(0, 0, 2), new Vector3(-2, 0, 0), new Vector3(2, 0.5f, 3) })
+        {
+            var c = Clip(l, p);
+            Assert.True(MathF.Abs(c.X) <= 1 && MathF.Abs(c.Y) <= 1, $"{p} lands off the map at {c}");
+        }
     }
 }
