@@ -147,10 +147,16 @@ internal static class LitShaderSource
     public static string Fragment(bool castShadows, bool fill) =>
         "#version 330\n" + (castShadows ? "#define CAST_SHADOWS\n" : "") + (fill ? "#define FILL\n" : "") + FragmentBody;
 
+    // A program declares only the inputs it reads: the linker then drops the others, and a CPU rasterizer does not
+    // interpolate them for every pixel.
     private static readonly string FragmentBody = """
+        #ifdef FILL
         in vec3 fragPosition;
-        in vec4 fragColor;
+        #endif
+        #ifdef CAST_SHADOWS
         in vec3 fragLight;
+        #endif
+        in vec4 fragColor;
         in vec3 fragShade;
         in vec4 fragKey;
         in vec3 fragView;
@@ -175,6 +181,7 @@ internal static class LitShaderSource
 
         LIGHTS
 
+        #ifdef CAST_SHADOWS
         // How much of the key light reaches this point: the four texels around it, each tested against the point's
         // depth and weighed by its nearness, so an edge fades over a texel at any position of the point between them.
         float keyVisible()
@@ -194,6 +201,7 @@ internal static class LitShaderSource
             vec2 top = mix(lit.wz, lit.xy, f.y);
             return mix(top.x, top.y, f.x);
         }
+        #endif
 
         void main()
         {

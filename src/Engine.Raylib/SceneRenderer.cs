@@ -281,7 +281,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private int IssueOpaque(LitProgram plain, LitProgram instanced, bool depthOnly)
     {
-        var draws = _static.Draw(plain);
+        // The merged scenery (floor, walls, furniture) mostly lies behind the single parts and copies: drawn last,
+        // its hidden pixels fail the depth test before they are shaded.
+        var draws = 0;
         for (var i = 0; i < _parts.Count; i++)
         {
             ref readonly var d = ref _parts[i];
@@ -295,7 +297,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawPart(d.Mesh, d.Material, d.Matrix, d.Renderer.Model!, d.Renderer.Transform.LocalToWorld);
             draws++;
         }
-        return draws + (depthOnly ? _shadowInstances : _instances).Draw(instanced);
+        draws += (depthOnly ? _shadowInstances : _instances).Draw(instanced);
+        return draws + _static.Draw(plain);
     }
 
     // True when every material is the model's own solid, lit colour: the whole-model mesh then shows it exactly.
