@@ -4,8 +4,8 @@ using System.Numerics;
 namespace GroceryDay.Engine.Raylib;
 
 /// <summary>
-/// GLSL of the scene's lighting: a warm key light that casts shadows (a shadow map read with a soft 3 × 3 tent
-/// filter), a cool soft fill, a sky/ground ambient and a rim; and the depth-only programs that draw the shadow map.
+/// GLSL of the scene's lighting: a warm key light that casts shadows (a shadow map read with four taps weighed
+/// bilinearly), a cool soft fill, a sky/ground ambient and a rim; and the depth-only programs that draw the shadow map.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -32,24 +32,35 @@ internal static class LitShaderSource
     // the key's shadow takes away stays apart, so that the pixel can weigh it by its own shadow lookup. The rim and
     // the highlight follow the eye, which turns across a wide wall: the corners hand on the parts that blend truly
     // (the way to the eye, and its length along the normal) and the pixel finishes them.
+    // The colour is multiplied in at the corners too, so a pixel reads one input for it and its light together.
     private static readonly string VertexLight = Lights + """
-        // Light in the key light's shadow
+        // The colour in the key light's shadow
         out vec3 fragShade;
-        // Light the key's shadow takes away (rgb) and how squarely the key meets the surface (a)
+        // What the key's shadow takes away from the colour (rgb) and how squarely the key meets the surface (a)
         out vec4 fragKey;
+        // The colour fully lit: shade and key together, for a program without shadows
+        out vec3 fragLit;
         // The way to the eye, unnormalized
         out vec3 fragView;
         // The way to the eye along the normal (x), and the normal along the half-way vector of the key and the eye (y)
         out vec2 fragFacing;
         uniform vec3 viewPos;
-        void light(vec3 n, vec3 position)
+        // 1 unlit: the colour as it is
+        uniform int mode;
+        void light(vec3 n, vec3 position, vec3 color)
         {
             float key = max(dot(n, -keyDir), 0.0);
             key = key * 0.85 + 0.15 * key * key;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5) * 0.8;
             float fill = max(dot(n, -fillDir), 0.0) * 0.45 + 0.1;
-            fragShade = ambient * shadeTint + fillColor * (fill * 0.35);
-            fragKey = vec4(ambient * (1.0 - shadeTint) + keyColor * (key * 0.7), key);
+            fragShade = color * (ambient * shadeTint + fillColor * (fill * 0.35));
+            fragKey = vec4(color * (ambient * (1.0 - shadeTint) + keyColor * (key * 0.7)), key);
+            if (mode == 1)
+            {
+                fragShade = color;
+                fragKey = vec4(0.0);
+            }
+            fragLit = fragShade + fragKey.rgb;
             fragView = viewPos - position;
             fragFacing = vec2(dot(n, fragView), dot(n, normalize(normalize(fragView) - keyDir)));
         }
@@ -69,7 +80,6 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
         out vec3 fragLight;
         VERTEX_LIGHT
         void main()
@@ -77,10 +87,9 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
             // Looked up a little off the surface, along its normal, so a face never shadows itself.
             fragLight = (lightVP * vec4(fragPosition + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
-            light(fragNormal, fragPosition);
+            light(fragNormal, fragPosition, vertexColor.rgb);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
@@ -102,7 +111,6 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec3 fragPosition;
         out vec3 fragNormal;
-        out vec4 fragColor;
         out vec3 fragLight;
         VERTEX_LIGHT
         void main()
@@ -114,9 +122,8 @@ internal static class LitShaderSource
             mat3 m = mat3(instanceTransform);
             vec3 inv = 1.0 / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             fragNormal = normalize(m * (vertexNormal * inv));
-            fragColor = vertexColor;
             fragLight = (lightVP * vec4(world.xyz + fragNormal * shadowOffset, 1.0)).xyz * 0.5 + 0.5;
-            light(fragNormal, fragPosition);
+            light(fragNormal, fragPosition, vertexColor.rgb);
             gl_Position = mvp * world;
         }
         """.Replace("VERTEX_LIGHT", VertexLight, StringComparison.Ordinal);
@@ -156,9 +163,12 @@ internal static class LitShaderSource
         #ifdef CAST_SHADOWS
         in vec3 fragLight;
         #endif
-        in vec4 fragColor;
+        #ifdef CAST_SHADOWS
         in vec3 fragShade;
         in vec4 fragKey;
+        #else
+        in vec3 fragLit;
+        #endif
         in vec3 fragView;
         in vec2 fragFacing;
         in vec2 fragTexCoord;
@@ -205,9 +215,12 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 base = colDiffuse.rgb * fragColor.rgb;
-            base *= texture(texture0, fragTexCoord).rgb;
-            if (mode == 1) { finalColor = vec4(base + emission.rgb, colDiffuse.a); return; }
+            vec3 tint = colDiffuse.rgb * texture(texture0, fragTexCoord).rgb;
+        #ifdef CAST_SHADOWS
+            if (mode == 1) { finalColor = vec4(tint * fragShade + emission.rgb, colDiffuse.a); return; }
+        #else
+            if (mode == 1) { finalColor = vec4(tint * fragLit + emission.rgb, colDiffuse.a); return; }
+        #endif
             // A face seen from behind is lit as its front; only its rim and highlight turn round.
             vec2 facing = gl_FrontFacing == (mirrored > 0.5) ? -fragFacing : fragFacing;
             float seen = 1.0;
@@ -223,7 +236,11 @@ internal static class LitShaderSource
             float shine = s16 * s16 * s16 * 0.1 * seen;
             float r1 = 1.0 - max(facing.x * inversesqrt(dot(fragView, fragView)), 0.0);
             float rim = r1 * r1 * r1 * 0.16;
-            vec3 lit = base * (fragShade + fragKey.rgb * seen) + keyColor * shine + vec3(rim);
+        #ifdef CAST_SHADOWS
+            vec3 lit = tint * (fragShade + fragKey.rgb * seen) + keyColor * shine + vec3(rim);
+        #else
+            vec3 lit = tint * fragLit + keyColor * shine + vec3(rim);
+        #endif
         #ifdef FILL
             {
                 float t = clamp((fragPosition.y - fillRange.x) / max(fillRange.y - fillRange.x, 0.0001), 0.0, 1.0);
