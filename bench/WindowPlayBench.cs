@@ -112,10 +112,10 @@ public sealed class WindowPlayBench : IBenchGroup
                     firstMs = ms + buildMs;
                     frames++;
                     sinceChange++;
-                    lastStage = StageName(world.CurrentScene);
+                    lastStage = StagePlay.StageOf(world.CurrentScene);
                     continue;
                 }
-                var name = StageName(world.CurrentScene);
+                var name = StagePlay.StageOf(world.CurrentScene);
                 if (!stages.TryGetValue(name, out var stage))
                 {
                     stages[name] = stage = new Stage();
@@ -153,16 +153,6 @@ public sealed class WindowPlayBench : IBenchGroup
 
     private static string ShadowDrawn(ShadowMap map, int lightMoves, int casterMoves) =>
         map.LightMoves != lightMoves ? " (shadow map: view moved)" : map.CasterMoves != casterMoves ? " (shadow map: casters moved)" : "";
-
-    private static string StageName(string? scene) => scene switch
-    {
-        SceneNames.Shopping => "shopping",
-        SceneNames.Checkout => "checkout",
-        SceneNames.Home => "home",
-        SceneNames.Result => "result",
-        null => "none",
-        _ => scene.ToLowerInvariant().Replace(' ', '_'),
-    };
 
     private sealed class Stage
     {
