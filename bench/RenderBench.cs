@@ -216,25 +216,17 @@ public sealed class RenderBench : IBenchGroup
     /// <summary>One frame of 3D written to the shot folder as NAME.png, when there is one.</summary>
     private static void ShotOf(string name, Action draw)
     {
-        if (WindowFrame.ShotFolder == null) return;
-        Directory.CreateDirectory(WindowFrame.ShotFolder);
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, Path.Combine(WindowFrame.ShotFolder, name + ".png"));
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.EndDrawing();
+        if (WindowFrame.ShotFolder != null) Frame(draw, name);
     }
 
-    /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap).</summary>
-    private static double Frame(Action draw)
+    /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap); saved as SHOT.png first when named.</summary>
+    private static double Frame(Action draw, string? shot = null)
     {
         var t = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
         draw();
+        if (shot != null) WindowFrame.SaveScreen(shot);
         Raylib_cs.Raylib.EndDrawing();
         return System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }
