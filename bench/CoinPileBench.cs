@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using GroceryDay.Engine.Physics;
 using GroceryDay.Engine.Testing;
@@ -36,17 +35,17 @@ public sealed class CoinPileBench : IBenchGroup
         EngineHeap();
         RawHeap();
         var engine = new List<FrameTimer.Result>();
-        var raw = new List<(double Ms, double Alloc)>();
+        var raw = new List<FrameTimer.Result>();
         for (var i = 0; i < Rounds; i++)
         {
             engine.Add(EngineHeap());
             raw.Add(RawHeap());
         }
         var r = engine.OrderBy(x => x.MeanMs).ElementAt(Rounds / 2);
-        var jitter = raw.OrderBy(x => x.Ms).ElementAt(Rounds / 2);
+        var jitter = raw.OrderBy(x => x.MeanMs).ElementAt(Rounds / 2);
         report.Line("physics_coin_pile_settling", ("ms_per_step", r.MeanMs), ("p99_ms", r.P99Ms),
-            ("alloc_bytes_per_step", r.AllocBytesPerCall), ("bodies", Pieces), ("jitter_ms_per_step", jitter.Ms),
-            ("jitter_alloc_bytes_per_step", jitter.Alloc), ("engine_vs_jitter", r.MeanMs / jitter.Ms));
+            ("alloc_bytes_per_step", r.AllocBytesPerCall), ("bodies", Pieces), ("jitter_ms_per_step", jitter.MeanMs),
+            ("jitter_alloc_bytes_per_step", jitter.AllocBytesPerCall), ("engine_vs_jitter", r.MeanMs / jitter.MeanMs));
     }
 
     private static (Vector3 At, Vector3 Size, Quaternion Turn) Piece(int i)
@@ -75,8 +74,8 @@ public sealed class CoinPileBench : IBenchGroup
         return FrameTimer.Measure(() => physics.Simulate(Dt), warmup: 0, runs: Steps);
     }
 
-    // Mean milliseconds and bytes allocated a step of the same heap in Jitter2 alone, with the engine's world settings.
-    private static (double Ms, double Alloc) RawHeap()
+    // The same heap in Jitter2 alone, with the engine's world settings, timed as the engine's is.
+    private static FrameTimer.Result RawHeap()
     {
         var world = new World { Gravity = new Vector3(0, -9.81f, 0), SolveMode = SolveMode.Deterministic };
         foreach (var (at, size) in Tray)
@@ -95,14 +94,9 @@ public sealed class CoinPileBench : IBenchGroup
             b.Orientation = turn;
             b.SetMassInertia(1f);
         }
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var t = Stopwatch.GetTimestamp();
-        for (var i = 0; i < Steps; i++) world.Step(Dt, false);
-        var ms = Stopwatch.GetElapsedTime(t).TotalMilliseconds / Steps;
-        var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Steps;
+        var r = FrameTimer.Measure(() => world.Step(Dt, false), warmup: 0, runs: Steps);
         world.Dispose();
-        return (ms, alloc);
+        return r;
     }
 
     private static Engine.Core.SceneObject Solid(TestWorld test, string name, Vector3 position, Vector3 size)

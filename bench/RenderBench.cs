@@ -63,35 +63,17 @@ public sealed class RenderBench : IBenchGroup
         var board = ShelfModels.BoardHeights[1];
         var close = new ViewPose(new Vector3(0.2f, board + 0.25f, -0.25f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.35f), 50f, 0.05f, 100f);
         ShotOf("aisle_close", () => scene.Draw(world.Rendering, null, close, _width, _height));
-        var ours = new List<double>();
-        var raw = new List<double>();
-        var unshadowed = new List<double>();
-        var plain = new List<double>();
-        for (var i = 0; i < 30; i++)
-        {
-            Frame(() => scene.Draw(world.Rendering, null, view, _width, _height));
-            Frame(() => naive.Draw(scene, view, _width, _height));
-            Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed));
-            Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain));
-        }
-        for (var r = 0; r < Rounds; r++)
-        {
-            for (var f = 0; f < FramesPerRound; f++) ours.Add(Frame(() => scene.Draw(world.Rendering, null, view, _width, _height)));
-            for (var f = 0; f < FramesPerRound; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
-            for (var f = 0; f < FramesPerRound; f++) unshadowed.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed)));
-            for (var f = 0; f < FramesPerRound; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain)));
-        }
+        var pictures = Pictures(world.Rendering, scene, naive, view);
+        InTurns(30, 1, pictures);
+        var m = InTurns(Rounds, FramesPerRound, pictures);
+        var (e, d, u, p) = (m[0], m[1], m[2], m[3]);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < 100; f++) scene.Draw(world.Rendering, null, view, _width, _height);
         var alloc = (GC.GetAllocatedBytesForCurrentThread() - before) / 100.0;
         Rlgl.DrawRenderBatchActive();
-        var e = WindowFrame.Median(ours);
-        var d = WindowFrame.Median(raw);
         report.Line("render", ("models", models), ("draw_calls", scene.DrawCalls), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles),
             ("engine_ms", e), ("raylib_ms", d), ("ratio", e / d), ("alloc_bytes_per_frame", alloc));
         // The same naive draws lit without cast shadows and with raylib's default shader: what the light costs.
-        var u = WindowFrame.Median(unshadowed);
-        var p = WindowFrame.Median(plain);
         report.Line("render_lit_vs_default", ("lit_ms", u), ("default_shader_ms", p), ("ratio", u / p));
     }
 
@@ -148,15 +130,9 @@ public sealed class RenderBench : IBenchGroup
                 }
                 var view = WindowFrame.ViewOf(play.World);
                 var naive = NaiveDraws.Build(play.World.Rendering, scene, view, _height);
-                var ours = new List<double>();
-                var raw = new List<double>();
-                for (var r = 0; r < 4; r++)
-                {
-                    for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(play.World.Rendering, null, view, _width, _height)));
-                    for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
-                }
+                var sceneAndNaive = InTurns(4, 8, Pictures(play.World.Rendering, scene, naive, view)[..2]);
                 frame.Shot(play.World, $"{stage}{suffix}");
-                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(full), WindowFrame.Median(ours), WindowFrame.Median(raw), naive.DrawCalls, naive.Triangles);
+                best = (calls, level, WindowFrame.Median(times), WindowFrame.Median(full), sceneAndNaive[0], sceneAndNaive[1], naive.DrawCalls, naive.Triangles);
             }
         }
         report.Line($"render_{stage}{suffix}", ("draw_calls", best.Calls), ("ms_per_frame", best.Ms), ("full_size_3d_ms", best.Full), ("level", best.Level),
@@ -191,50 +167,48 @@ public sealed class RenderBench : IBenchGroup
             for (var i = 0; i < 40; i++) { t.Step(); times.Add(frame.Draw(t.World)); }
             var view = WindowFrame.ViewOf(t.World);
             var naive = NaiveDraws.Build(t.World.Rendering, scene, view, _height);
-            var ours = new List<double>();
-            var raw = new List<double>();
-            var unshadowed = new List<double>();
-            var plain = new List<double>();
-            for (var r = 0; r < 4; r++)
-            {
-                for (var f = 0; f < 8; f++) ours.Add(Frame(() => scene.Draw(t.World.Rendering, null, view, _width, _height)));
-                for (var f = 0; f < 8; f++) raw.Add(Frame(() => naive.Draw(scene, view, _width, _height)));
-                for (var f = 0; f < 8; f++) unshadowed.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed)));
-                for (var f = 0; f < 8; f++) plain.Add(Frame(() => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain)));
-            }
+            var medians = InTurns(4, 8, Pictures(t.World.Rendering, scene, naive, view));
             frame.Shot(t.World, $"home_216_{name}{suffix}");
-            var scene3d = WindowFrame.Median(ours);
-            var naiveMs = WindowFrame.Median(raw);
-            var unshadowedMs = WindowFrame.Median(unshadowed);
-            var plainMs = WindowFrame.Median(plain);
+            var (scene3d, naiveMs, unshadowedMs, plainMs) = (medians[0], medians[1], medians[2], medians[3]);
             report.Line($"render_home_216_{name}{suffix}", ("draw_calls", calls), ("ms_per_frame", WindowFrame.Median(times)),
                 ("scene_ms", scene3d), ("naive_ms", naiveMs), ("naive_draw_calls", naive.DrawCalls), ("triangles", naive.Triangles), ("ratio", scene3d / naiveMs),
                 ("unshadowed_ms", unshadowedMs), ("default_shader_ms", plainMs), ("lit_vs_default", unshadowedMs / plainMs));
         }
     }
 
+    /// <summary>The same 3D picture through the scene renderer, then naively: as the renderer shades it, unshadowed, and through raylib's default shader.</summary>
+    private Action[] Pictures(RenderScene rendering, SceneRenderer scene, NaiveDraws naive, ViewPose view) =>
+    [
+        () => scene.Draw(rendering, null, view, _width, _height),
+        () => naive.Draw(scene, view, _width, _height),
+        () => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Unshadowed),
+        () => naive.Draw(scene, view, _width, _height, NaiveDraws.Look.Plain),
+    ];
+
+    /// <summary>Each draw timed in turns, so many frames of one and then of the next, for so many rounds: the median milliseconds of each.</summary>
+    private static double[] InTurns(int rounds, int frames, Action[] draws)
+    {
+        var times = draws.Select(_ => new List<double>()).ToArray();
+        for (var r = 0; r < rounds; r++)
+            for (var d = 0; d < draws.Length; d++)
+                for (var f = 0; f < frames; f++) times[d].Add(Frame(draws[d]));
+        return times.Select(WindowFrame.Median).ToArray();
+    }
+
     /// <summary>One frame of 3D written to the shot folder as NAME.png, when there is one.</summary>
     private static void ShotOf(string name, Action draw)
     {
-        if (WindowFrame.ShotFolder == null) return;
-        Directory.CreateDirectory(WindowFrame.ShotFolder);
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
-        draw();
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        Raylib_cs.Raylib.ExportImage(image, Path.Combine(WindowFrame.ShotFolder, name + ".png"));
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.EndDrawing();
+        if (WindowFrame.ShotFolder != null) Frame(draw, name);
     }
 
-    /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap).</summary>
-    private static double Frame(Action draw)
+    /// <summary>Milliseconds of one whole frame of 3D only (to the buffer swap); saved as SHOT.png first when named.</summary>
+    private static double Frame(Action draw, string? shot = null)
     {
         var t = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(251, 227, 196, 255));
         draw();
+        if (shot != null) WindowFrame.SaveScreen(shot);
         Raylib_cs.Raylib.EndDrawing();
         return System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }

@@ -21,16 +21,26 @@ internal sealed class StagePlay : IDisposable
     {
         var probe = new World(new VirtualClock(), new MemorySettingsStore(), new Logger(), 1);
         GameScenes.Register(probe);
-        (string, string)[] all =
-        [
-            ("shopping", SceneNames.Shopping),
-            ("checkout", SceneNames.Checkout),
-            ("home", SceneNames.Home),
-            ("result", SceneNames.Result),
-        ];
-        foreach (var s in all)
-            if (probe.Scenes.Contains(s.Item2)) yield return s;
+        foreach (var s in All)
+            if (probe.Scenes.Contains(s.Scene)) yield return s;
     }
+
+    /// <summary>The bench name of a stage's scene; another scene's name in lower case with underscores, or "none".</summary>
+    public static string StageOf(string? scene)
+    {
+        if (scene == null) return "none";
+        foreach (var s in All)
+            if (s.Scene == scene) return s.Stage;
+        return scene.ToLowerInvariant().Replace(' ', '_');
+    }
+
+    private static readonly (string Stage, string Scene)[] All =
+    [
+        ("shopping", SceneNames.Shopping),
+        ("checkout", SceneNames.Checkout),
+        ("home", SceneNames.Home),
+        ("result", SceneNames.Result),
+    ];
 
     public const int Levels = 5;
 

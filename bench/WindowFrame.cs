@@ -24,15 +24,24 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
     /// <summary>Draws a frame and, when <see cref="ShotFolder"/> is set, writes it there as NAME.png.</summary>
     public void Shot(World world, string name)
     {
-        if (ShotFolder == null) return;
-        Directory.CreateDirectory(ShotFolder);
-        Draw(world, Path.Combine(ShotFolder, name + ".png"));
+        if (ShotFolder != null) Draw(world, name);
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to <see cref="ShotFolder"/> as NAME.png.</summary>
+    public static void SaveScreen(string name)
+    {
+        var folder = ShotFolder ?? throw new InvalidOperationException("BENCH_SHOTS names no folder");
+        Directory.CreateDirectory(folder);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, Path.Combine(folder, name + ".png"));
+        Raylib_cs.Raylib.UnloadImage(image);
     }
 
     /// <summary>Milliseconds of the whole frame.</summary>
     public double Draw(World world) => Draw(world, null);
 
-    private double Draw(World world, string? screenshot)
+    private double Draw(World world, string? shot)
     {
         var t = Stopwatch.GetTimestamp();
         Raylib_cs.Raylib.BeginDrawing();
@@ -48,13 +57,7 @@ internal sealed class WindowFrame(SceneRenderer scene, InterfaceRenderer ui, int
         world.Interface.Layout();
         ui.Draw(world.Interface, world.ShaderGlobals, height);
         scene.DrawScreenParticles(world.Particles.Active, height);
-        if (screenshot != null)
-        {
-            Raylib_cs.Rlgl.DrawRenderBatchActive();
-            var image = Raylib_cs.Raylib.LoadImageFromScreen();
-            Raylib_cs.Raylib.ExportImage(image, screenshot);
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
+        if (shot != null) SaveScreen(shot);
         Raylib_cs.Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t).TotalMilliseconds;
     }

@@ -112,10 +112,10 @@ public sealed class WindowPlayBench : IBenchGroup
                     firstMs = ms + buildMs;
                     frames++;
                     sinceChange++;
-                    lastStage = StageName(world.CurrentScene);
+                    lastStage = StagePlay.StageOf(world.CurrentScene);
                     continue;
                 }
-                var name = StageName(world.CurrentScene);
+                var name = StagePlay.StageOf(world.CurrentScene);
                 if (!stages.TryGetValue(name, out var stage))
                 {
                     stages[name] = stage = new Stage();
@@ -145,7 +145,7 @@ public sealed class WindowPlayBench : IBenchGroup
         foreach (var name in order)
         {
             var s = stages[name];
-            report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Percentile(0.5)), ("p95_ms", s.Percentile(0.95)), ("worst_ms", s.Worst),
+            report.Line($"window_{name}_{width}x{height}", ("median_ms", s.Median), ("p95_ms", s.P95), ("worst_ms", s.Worst),
                 ("over_16_7", s.Over(1000 / 60.0)), ("over_40", s.Over(40)), ("gen2", s.Gen2), ("gen2_at_change", s.Gen2AtChange), ("frames", s.Count),
                 ("shadow_maps", s.ShadowMaps));
         }
@@ -153,16 +153,6 @@ public sealed class WindowPlayBench : IBenchGroup
 
     private static string ShadowDrawn(ShadowMap map, int lightMoves, int casterMoves) =>
         map.LightMoves != lightMoves ? " (shadow map: view moved)" : map.CasterMoves != casterMoves ? " (shadow map: casters moved)" : "";
-
-    private static string StageName(string? scene) => scene switch
-    {
-        SceneNames.Shopping => "shopping",
-        SceneNames.Checkout => "checkout",
-        SceneNames.Home => "home",
-        SceneNames.Result => "result",
-        null => "none",
-        _ => scene.ToLowerInvariant().Replace(' ', '_'),
-    };
 
     private sealed class Stage
     {
@@ -184,10 +174,15 @@ public sealed class WindowPlayBench : IBenchGroup
 
         public int Over(double ms) => _ms.Count(x => x > ms);
 
-        public double Percentile(double p)
+        public double Median => WindowFrame.Median(_ms);
+
+        public double P95
         {
-            var sorted = _ms.Order().ToList();
-            return sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
+            get
+            {
+                _ms.Sort();
+                return FrameTimer.Percentile(_ms, 0.95);
+            }
         }
     }
 }
