@@ -1,5 +1,4 @@
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
@@ -75,9 +74,8 @@ public sealed class HomeOverlapTests
     [SkippableFact]
     public void Every_basket_label_of_every_level_fits_its_box_at_a_readable_size()
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
-        var fit = new TextFit(metrics!);
+        var metrics = Fonts.LoadOrSkip();
+        var fit = new TextFit(metrics);
         for (var level = 1; level <= 5; level++)
         {
             using var t = Stages.HomeAt(level);
