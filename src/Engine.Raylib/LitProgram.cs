@@ -119,7 +119,7 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public Raylib_cs.Color Color
     {
-        // Both variants share one map array.
+        // Every variant shares one map array.
         set => _current.Material.Maps[(int)MaterialMapIndex.Albedo].Color = value;
     }
 

@@ -162,8 +162,6 @@ internal static class LitShaderSource
         #endif
         #ifdef CAST_SHADOWS
         in vec3 fragLight;
-        #endif
-        #ifdef CAST_SHADOWS
         in vec3 fragShade;
         in vec4 fragKey;
         #else

@@ -126,7 +126,7 @@ internal sealed unsafe class MeshCache : IDisposable
         return mesh;
     }
 
-    /// <summary>Uploads triangles; without colours every vertex is white and without texture coordinates every vertex samples the atlas's white, so one lit shader serves every kind.</summary>
+    /// <summary>Uploads triangles; without colours every vertex is white, and plain vertices sample the atlas's white, so one lit shader serves every kind.</summary>
     public static Mesh Upload(MeshData data)
     {
         var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.Indices.Count / 3 };
@@ -135,14 +135,7 @@ internal sealed unsafe class MeshCache : IDisposable
         mesh.Indices = (ushort*)Raylib_cs.Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
         mesh.Colors = (byte*)Raylib_cs.Raylib.MemAlloc((uint)(data.VertexCount * 4));
         mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
-        if (data.TexCoords.Count == data.VertexCount * 2)
-            for (var i = 0; i < data.TexCoords.Count; i++) mesh.TexCoords[i] = data.TexCoords[i];
-        else
-            for (var i = 0; i < data.VertexCount; i++)
-            {
-                mesh.TexCoords[i * 2] = PrintAtlas.WhiteUv.X;
-                mesh.TexCoords[i * 2 + 1] = PrintAtlas.WhiteUv.Y;
-            }
+        for (var i = 0; i < data.TexCoords.Count; i++) mesh.TexCoords[i] = data.TexCoords[i];
         for (var i = 0; i < data.Positions.Count; i++) mesh.Vertices[i] = data.Positions[i];
         for (var i = 0; i < data.Normals.Count; i++) mesh.Normals[i] = data.Normals[i];
         for (var i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];

@@ -54,7 +54,7 @@ internal sealed class MeshMerger
             var n = new Vector3(part.Normals[v * 3], part.Normals[v * 3 + 1], part.Normals[v * 3 + 2]);
             var wn = Vector3.TransformNormal(n, normalMatrix);
             var length = wn.Length();
-            var uv = part.TexCoords.Count == count * 2 ? new Vector2(part.TexCoords[v * 2], part.TexCoords[v * 2 + 1]) : PrintAtlas.WhiteUv;
+            var uv = new Vector2(part.TexCoords[v * 2], part.TexCoords[v * 2 + 1]);
             into.AddVertex(Vector3.Transform(p, matrix), length > 1e-12f ? wn / length : n, uv);
             into.Colors.Add(color.R);
             into.Colors.Add(color.G);

@@ -149,9 +149,7 @@ internal sealed unsafe class PrintPainter(byte[] pixels, int stride, int height,
             outer[k] = new Vector2(co, so) * 0.95f;
             inner[k] = new Vector2(ci, si) * 0.4f;
         }
-        Span<Vector2> pentagon = stackalloc Vector2[5];
-        for (var k = 0; k < 5; k++) pentagon[k] = inner[k];
-        var d = Convex(q, pentagon);
+        var d = Convex(q, inner);
         Span<Vector2> tip = stackalloc Vector2[3];
         for (var k = 0; k < 5; k++)
         {

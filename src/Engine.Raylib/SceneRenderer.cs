@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using GroceryDay.Engine.Effects;
 using GroceryDay.Engine.Rendering;
@@ -29,6 +30,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FrameList<TransparentDraw> _transparent = new(256);
     private readonly FrameList<PartDraw> _parts = new(256);
     private readonly ScaledTarget _scaled = new();
+    private readonly ShadowCasters _casters = new();
+    private bool _shadowsThisFrame;
+    private Bounds _sceneBounds;
+    private const float ContactStrengthWithCastShadows = 0.7f;
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq);
 
     public SceneRenderer(FontLibrary fonts)
@@ -72,19 +77,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderScene scene, IReadOnlyList<ParticleEffect>? particles, ViewPose view, int width, int height)
     {
         var viewport = ContentViewport ?? new ScaledTarget.Viewport(0, 0, Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = Stopwatch.GetTimestamp();
         _static.Update(scene);
-        var baked = System.Diagnostics.Stopwatch.GetTimestamp();
+        var baked = Stopwatch.GetTimestamp();
         var meshes = scene.MeshList;
         _transparent.Clear();
         _casters.Reset();
         var pixelsPerUnit = PixelsPerUnit(view, height);
         for (var i = 0; i < meshes.Count; i++) Gather(meshes[i], view.Position, pixelsPerUnit);
         _casters.Add((uint)scene.StaticChanges, null, _static.Count, Matrix4x4.Identity, false);
-        var gathered = System.Diagnostics.Stopwatch.GetTimestamp();
+        var gathered = Stopwatch.GetTimestamp();
         var shadowDraws = DrawShadowMap(meshes, view, width, height, viewport);
-        LastTimes = new SectionTimes(System.Diagnostics.Stopwatch.GetElapsedTime(started, baked).TotalMilliseconds,
-            System.Diagnostics.Stopwatch.GetElapsedTime(baked, gathered).TotalMilliseconds, System.Diagnostics.Stopwatch.GetElapsedTime(gathered).TotalMilliseconds);
+        LastTimes = new SectionTimes(Stopwatch.GetElapsedTime(started, baked).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(baked, gathered).TotalMilliseconds, Stopwatch.GetElapsedTime(gathered).TotalMilliseconds);
         var scaled = PixelBudget < long.MaxValue && _scaled.Begin(viewport, PixelBudget);
         DrawScene(scene, particles, view, width, height, shadowDraws);
         if (scaled) _scaled.End(width, height);
@@ -107,11 +112,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowMap.End(viewport);
         return draws;
     }
-
-    private const float ContactStrengthWithCastShadows = 0.7f;
-    private bool _shadowsThisFrame;
-    private readonly ShadowCasters _casters = new();
-    private Bounds _sceneBounds;
 
     // The box around every drawn model, which holds every caster.
     private static bool SceneBounds(List<MeshRenderer> meshes, out Bounds bounds)

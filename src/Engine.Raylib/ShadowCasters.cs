@@ -42,7 +42,8 @@ internal sealed class ShadowCasters
     /// </summary>
     public bool Changed(float tolerance)
     {
-        if (!_any || _hash == _drawnHash) return !_any;
+        if (!_any) return true;
+        if (_hash == _drawnHash) return false;
         if (_hash == _lastHash) return true;
         if (_now.Count != _drawn.Count) return true;
         for (var i = 0; i < _now.Count; i++)

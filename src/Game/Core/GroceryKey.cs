@@ -15,6 +15,9 @@ public static class GroceryKey
     public static string Of(string name) =>
         name.Length <= Length ? name : Keys.GetOrAdd(name[0] << 16 | name[1], static k => new string([(char)(k >> 16), (char)(k & 0xFFFF)]));
 
+    /// <summary>The name players read in an object name (the key, one separator, the name); the whole name when it has none.</summary>
+    public static string NameIn(string objectName) => objectName.Length <= Length + 1 ? objectName : objectName[(Length + 1)..];
+
     /// <summary>Ordinal, case-sensitive comparison of the keys of two names, without allocating.</summary>
     public static bool Same(string a, string b)
     {

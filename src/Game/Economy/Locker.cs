@@ -86,10 +86,7 @@ public sealed class Locker : Component
         // The springing sequence: its play-time tween and its closing callback.
         World.Tweens.Reserve(1, 0, 1, 1);
         lockAnimator?.Object.SetActive(false);
-        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 3)
-        {
-            unlockCost = 0;
-        }
+        if (LevelCounters.CurrentLevel(World.Store, World.Log) == 3) unlockCost = 0;
         _price = unlockCost == 0 ? "Free" : "$" + unlockCost.ToString(CultureInfo.InvariantCulture);
         if (button != null && restSize == default) restSize = button.SizeDelta;
         ShowAtRest();

@@ -72,17 +72,12 @@ public static class LevelCounters
         var leveruRead = store.Describe(StoredKeys.Leveru);
         var lvlaRead = store.Describe(StoredKeys.Lvla);
         const string nothing = ISettingsStore.NothingStored;
-        if (leveruRead == nothing && lvlaRead == nothing)
-        {
-            store.SetInt(StoredKeys.Leveru, 1);
-            store.SetInt(StoredKeys.Lvla, 0);
-            return 1;
-        }
         // A read of another kind or of nothing gives the default, which no sound counter has.
         var leveru = store.GetInt(StoredKeys.Leveru, 0);
         if (leveru < 1)
         {
-            log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {leveruRead} and \"{StoredKeys.Lvla}\" {lvlaRead}; the level counters start over at 1 and 0.");
+            if (leveruRead != nothing || lvlaRead != nothing)
+                log?.Warn($"Stored \"{StoredKeys.Leveru}\" was {leveruRead} and \"{StoredKeys.Lvla}\" {lvlaRead}; the level counters start over at 1 and 0.");
             store.SetInt(StoredKeys.Leveru, 1);
             store.SetInt(StoredKeys.Lvla, 0);
             return 1;

@@ -28,10 +28,12 @@ public sealed class ResultCelebration : Component
         if (_done || screen is not { Judged: true } s) return;
         _done = true;
         if (s.Stars <= 0 || confetti == null) return;
+        var first = PiecesPerStar * s.Stars;
+        var second = first / 2;
         confetti.Bursts.Clear();
-        confetti.Bursts.Add(new ParticleBurst(0.2f, PiecesPerStar * s.Stars));
-        confetti.Bursts.Add(new ParticleBurst(0.55f, PiecesPerStar * s.Stars / 2));
-        Thrown = PiecesPerStar * s.Stars + PiecesPerStar * s.Stars / 2;
+        confetti.Bursts.Add(new ParticleBurst(0.2f, first));
+        confetti.Bursts.Add(new ParticleBurst(0.55f, second));
+        Thrown = first + second;
         confetti.Play();
     }
 }

@@ -100,6 +100,19 @@ public static class InterfaceKit
         return t;
     }
 
+    /// <summary>Makes a track a slider from 0 to 1 whose pill-shaped fill grows across a centred fill area of this size.</summary>
+    public static Slider FillBar(World world, Image track, Vector2 fillArea, Color fill)
+    {
+        var area = Element(world, "Fill Area", track.Transform, Anchors.Center, Vector2.Zero, fillArea);
+        var image = Image(world, "Fill", area.Transform, Anchors.Center, Vector2.Zero, Vector2.Zero, Pill, fill);
+        image.RectTransform.Stretch();
+        var slider = track.Object.AddComponent<Slider>();
+        slider.FillRect = image.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        return slider;
+    }
+
     /// <summary>Every button's press sound, heard before what the press does.</summary>
     public static readonly Action Pressed = () => SFXController.PlaySound(SoundType.BUTTON);
 

@@ -1,5 +1,6 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
+using GroceryDay.Game.Core;
 
 namespace GroceryDay.Game.Shopping;
 
@@ -31,7 +32,7 @@ public sealed class WrongInCartHint : Component
             var o = cart.GetChild(i).Object;
             if (!o.ActiveInHierarchy || o.GetComponent<ObjectCollider>() == null || !input.IsWrongInCart(o.Name)) continue;
             if (o.GetComponent<SelectedObjMovement>() is { GoingBack: true }) continue;
-            var name = NameOf(o.Name);
+            var name = GroceryKey.NameIn(o.Name);
             if (!_names.Contains(name)) _names.Add(name);
         }
         return _names.Count switch
@@ -50,7 +51,4 @@ public sealed class WrongInCartHint : Component
         if (words != null && text != null) text.Value = words;
         card?.SetActive(words != null);
     }
-
-    // A grocery's object name is its two-letter key, a space and the name players read.
-    private static string NameOf(string objectName) => objectName.Length > 3 ? objectName[3..] : objectName;
 }

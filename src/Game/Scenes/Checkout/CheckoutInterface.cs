@@ -165,12 +165,13 @@ public sealed class CheckoutInterface
         Paint(bagHint, Shade, Sprite.RoundedRectangle(45), takesRays: true);
         // The hint may take two lines, so it wraps, kept clear of the pill's rounded ends.
         var bagWords = RichLabel(world, "Hint", bagHint.Transform, "Pack your groceries into the bag", 36, Color.White);
-        var hintInset = PillInset(new Vector2(900, 90));
+        var hintInset = PillInset(bagHint.SizeDelta);
         bagWords.RectTransform.Stretch(hintInset.X, 0, hintInset.X, 0);
         var finish = PillButton(world, "Finish Button", finishPanel.Transform, new Vector2(1f, 0f), new Vector2(-160, 70), new Vector2(260, 96), "FINISH", Shade, 44);
 
         // The way on once bagging is done: the game's green press-me button, popping in and then pulsing.
-        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(640, 160), PackingPrompt.AllPacked, Green, 72);
+        var ending = PillButton(world, "Ending Button", root, BottomCenter, new Vector2(0, 190), new Vector2(640, 160), "", Green, 72);
+        var endingLabel = PillLabel(world, ending, PackingPrompt.AllPacked, 72, Color.White);
         var endingCall = ending.Object.AddComponent<CallToAction>();
         endingCall.Face = ending.TargetGraphic as Image;
         endingCall.FullColor = Green;
@@ -180,7 +181,7 @@ public sealed class CheckoutInterface
         var prompt = finishPanel.Object.AddComponent<PackingPrompt>();
         prompt.Hint = bagHint.Object;
         prompt.HintText = bagWords;
-        prompt.EndingLabel = ending.Object.Transform.Find("Label")?.Object.GetComponent<Text>();
+        prompt.EndingLabel = endingLabel;
         prompt.Finish = finish.Object;
         prompt.Ending = ending.Object;
         finishPanel.Object.SetActive(false);

@@ -157,13 +157,13 @@ internal sealed class PersonBuilder
     private static ModelBuilder Arc(string name, float radius, float fromDegrees, float toDegrees, int segments, float tube, Color color)
     {
         var b = new ModelBuilder(name);
-        var step = (toDegrees - fromDegrees) / segments * MathF.PI / 180f;
+        var step = (toDegrees - fromDegrees) / segments * MathUtil.Deg2Rad;
         var chord = 2f * radius * MathF.Sin(step / 2f);
         for (var i = 0; i < segments; i++)
         {
-            var mid = fromDegrees * MathF.PI / 180f + step * (i + 0.5f);
+            var mid = fromDegrees * MathUtil.Deg2Rad + step * (i + 0.5f);
             var at = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0) * radius * MathF.Cos(step / 2f);
-            b.Box(new Vector3(tube * 2f, chord + tube, tube * 1.4f), color, at, new Vector3(0, 0, mid * 180f / MathF.PI));
+            b.Box(new Vector3(tube * 2f, chord + tube, tube * 1.4f), color, at, new Vector3(0, 0, mid * MathUtil.Rad2Deg));
         }
         return b;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using GroceryDay.Engine.Animation;
 using GroceryDay.Engine.Core;
+using GroceryDay.Engine.Mathematics;
 using GroceryDay.Engine.Timing;
 using GroceryDay.Game.Core;
 
@@ -51,7 +52,7 @@ public sealed class MoodParade : Component
         {
             if (!_captured) _facing = Turn.LocalRotation;
             _captured = true;
-            var side = parameter == AnimatorParameters.Walk ? WalkTurnDegrees * MathF.PI / 180f : 0f;
+            var side = parameter == AnimatorParameters.Walk ? WalkTurnDegrees * MathUtil.Deg2Rad : 0f;
             Turn.LocalRotation = _facing * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, side);
         }
         if (Target == null || !Target.Exists) return;

@@ -72,14 +72,15 @@ internal static class BasketTemplates
         // The picture at the left edge standing on the rim, and the label beside it, never over each other: the label
         // rests just above the rim and a second line (a long name, a large text size) goes up, not over the rim.
         Image(world, "Picture", face.Transform, TopCenter, new(-108f, -52f), new(72f, 72f), icon, Color.White);
-        var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -21f), new(214f, 83f), BasketLabel.For(Shopping.BoughtVariants.DisplayName(world.Store, kind), shown), 34f, UI.Ink,
+        var grocery = Shopping.BoughtVariants.DisplayName(world.Store, kind);
+        var label = Text(world, "Name", face.Transform, TopCenter, new(39f, -21f), new(214f, 83f), BasketLabel.For(grocery, shown), 34f, UI.Ink,
             Alignment.LowerCenter);
         label.Wrap = true;
         label.FitGroup = labels;
         var count = face.Object.AddComponent<BasketLabel>();
         count.Label = label;
         count.Pictures = units.Transform;
-        count.Grocery = Shopping.BoughtVariants.DisplayName(world.Store, kind);
+        count.Grocery = grocery;
         var chosen = Image(world, "Chosen", face.Transform, BottomCenter, new(0f, 2f), new(size.X - 60f, 12f), Pill, UI.Go);
         chosen.RectTransform.Pivot = BottomCenter;
         toggle.Graphic = chosen;

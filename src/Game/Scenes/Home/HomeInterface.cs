@@ -45,13 +45,7 @@ internal sealed class HomeInterface
         OnPill(Text(world, "Title", title.Transform, Center, Vector2.Zero, Vector2.Zero, "PUT IT ALL AWAY", 52f, Color.White), title.RectTransform);
 
         var track = Image(world, "Fill Bar", root, TopCenter, new(0f, -170f), new(640f, 48f), Pill, UI.Track);
-        var fillArea = Element(world, "Fill Area", track.Transform, Center, Vector2.Zero, new(620f, 32f));
-        var fillImage = Image(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero, Pill, UI.BarFill);
-        fillImage.RectTransform.Stretch();
-        var fill = track.Object.AddComponent<Slider>();
-        fill.FillRect = fillImage.RectTransform;
-        fill.MinValue = 0f;
-        fill.MaxValue = 1f;
+        var fill = FillBar(world, track, new(620f, 32f), UI.BarFill);
         fill.Interactable = false;
         fill.Value = 0f;
 

@@ -121,14 +121,8 @@ internal sealed class SettingsScreen
         var mid = y - (RowHeight - 20f) / 2f;
         var track = Image(world, name, card, TopLeft, new(420f, mid), new(340f, 40f), Pill, UI.Track.WithAlpha(0.35f), takesRays: true);
         track.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        var fillArea = Element(world, "Fill Area", track.Transform, Center, Vector2.Zero, new(340f, 40f));
-        var fill = Image(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero, Pill, UI.BarFill);
-        fill.RectTransform.Stretch();
-        var slider = track.Object.AddComponent<Slider>();
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        slider.MaxValue = 1f;
-        slider.OnValueChanged.AddListener(v => set(v));
+        var slider = FillBar(world, track, new(340f, 40f), UI.BarFill);
+        slider.OnValueChanged.AddListener(set);
         var less = PillButton(world, name + " Less", card, TopLeft, new(360f, mid), new(90f, 90f), "-", UI.Blue, 56f);
         less.OnClick.AddListener(() => slider.Value = Step(slider.Value, -VolumeStep));
         var more = PillButton(world, name + " More", card, TopLeft, new(820f, mid), new(90f, 90f), "+", UI.Blue, 56f);
@@ -151,7 +145,7 @@ internal sealed class SettingsScreen
         Paint(box, Color.White, SmallRounded);
         toggle.Graphic = Paint(Element(world, "Mark", box.Transform, Center, Vector2.Zero, new(50f, 50f)), UI.Go, Sprite.CheckMark(10f));
         Caption(Stretch(world, "Caption", row.Transform, 110f, 0f, 20f, 0f), label, Label, UI.Ink, Alignment.MiddleLeft);
-        toggle.OnValueChanged.AddListener(on => set(on));
+        toggle.OnValueChanged.AddListener(set);
         y -= RowHeight;
         return toggle;
     }

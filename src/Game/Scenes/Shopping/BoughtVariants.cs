@@ -31,14 +31,11 @@ public static class BoughtVariants
 
     /// <summary>The name the player reads for the kind.</summary>
     public static string DisplayName(ISettingsStore store, GroceryKind kind) =>
-        For(store, kind.Key) is { } v ? NameIn(v.subName) : kind.DisplayName;
+        For(store, kind.Key) is { } v ? GroceryKey.NameIn(v.subName) : kind.DisplayName;
 
     /// <summary>The kind's model: the variant's when one is bought.</summary>
     public static Model Model(ISettingsStore store, GroceryKind kind) => For(store, kind.Key)?.model ?? GroceryModels.For(kind.Key);
 
     /// <summary>The kind's picture: the variant's when one is bought.</summary>
     public static Sprite Icon(ISettingsStore store, GroceryKind kind) => For(store, kind.Key)?.icon ?? GroceryIcons.For(kind);
-
-    // Object names are the key, one separator and the name.
-    private static string NameIn(string objectName) => objectName.Length <= 3 ? objectName : objectName[3..];
 }

@@ -191,13 +191,7 @@ public sealed class ShoppingInterface
         // The progress bar, under the money.
         var track = Image(world, "Progress", c, TopRight, new(-28f, -270f), new(420f, 44f), Pill, Track);
         track.RectTransform.Pivot = TopRight;
-        var fillArea = Element(world, "Fill Area", track.Transform, Center, Vector2.Zero, new(400f, 30f));
-        var fill = Image(world, "Fill", fillArea.Transform, Center, Vector2.Zero, Vector2.Zero, Pill, BarFill);
-        fill.RectTransform.Stretch();
-        var bar = track.Object.AddComponent<Slider>();
-        bar.FillRect = fill.RectTransform;
-        bar.MinValue = 0f;
-        bar.MaxValue = 1f;
+        var bar = FillBar(world, track, new(400f, 30f), BarFill);
         bar.Interactable = false;
         bar.Value = 0f;
 
