@@ -3,18 +3,13 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Mathematics;
 using GroceryDay.Game.Economy;
 using Larkspur;
+using static GroceryDay.Game.Tests.Economy.ShopWorld;
 
 namespace GroceryDay.Game.Tests.Economy;
 
 /// <summary>What the shop shows open never lies over what else it shows.</summary>
 public sealed class ShopLayoutTests
 {
-    private static UnlockLevel[] Levels(params UnlockableItem[] atFour) =>
-        [new(), new(), new(), new(), new() { unlockableItems = atFour }];
-
-    private static UnlockableItem Item(string name, int cost, bool unlocked = false) =>
-        new() { name = name, checkName = "F1 x", subName = "F1 " + name, cost = cost, unlocked = unlocked };
-
     private static Rect Bounds(Transform t, params string[] path)
     {
         foreach (var name in path) t = Child(t, name);

@@ -2,17 +2,12 @@ using System.Numerics;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using Larkspur;
+using static GroceryDay.Game.Tests.Economy.ShopWorld;
 
 namespace GroceryDay.Game.Tests.Economy;
 
 public sealed class ShopTests
 {
-    private static UnlockLevel[] Levels(params UnlockableItem[] atFour) =>
-        [new(), new(), new(), new(), new() { unlockableItems = atFour }];
-
-    private static UnlockableItem Item(string name, int cost, bool unlocked = false) =>
-        new() { name = name, checkName = "F1 x", subName = "F1 " + name, cost = cost, unlocked = unlocked };
-
     [Fact]
     public void A_level_without_items_never_opens_and_closes_once_a_step_later()
     {

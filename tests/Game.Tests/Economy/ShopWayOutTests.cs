@@ -1,17 +1,12 @@
 using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Economy;
 using Larkspur;
+using static GroceryDay.Game.Tests.Economy.ShopWorld;
 
 namespace GroceryDay.Game.Tests.Economy;
 
 public sealed class ShopWayOutTests
 {
-    private static UnlockLevel[] Levels(params UnlockableItem[] atFour) =>
-        [new(), new(), new(), new(), new() { unlockableItems = atFour }];
-
-    private static UnlockableItem Item(string name, int cost) =>
-        new() { name = name, checkName = "F1 x", subName = "F1 " + name, cost = cost };
-
     private static Text Label(ShopWorld s) => s.Panel.Decline.Object.Transform.GetChild(0).Object.GetComponent<Text>()!;
 
     [Fact]

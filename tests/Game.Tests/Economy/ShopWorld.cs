@@ -35,6 +35,14 @@ internal sealed class ShopWorld : IDisposable
 
     public Engine.Testing.TestWorld T => E.T;
 
+    /// <summary>Unlock data that offers only the given items, all at the fifth unlock level.</summary>
+    public static UnlockLevel[] Levels(params UnlockableItem[] atFour) =>
+        [new(), new(), new(), new(), new() { unlockableItems = atFour }];
+
+    /// <summary>A milk item of the unlock data.</summary>
+    public static UnlockableItem Item(string name, int cost, bool unlocked = false) =>
+        new() { name = name, checkName = "F1 x", subName = "F1 " + name, cost = cost, unlocked = unlocked };
+
     public Shop Shop => Panel.Shop;
 
     public RectTransform Page => Shop.shopPanel!;

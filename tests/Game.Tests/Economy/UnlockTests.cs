@@ -3,6 +3,7 @@ using GroceryDay.Engine.Interface;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using Larkspur;
+using static GroceryDay.Game.Tests.Economy.ShopWorld;
 
 namespace GroceryDay.Game.Tests.Economy;
 
@@ -53,11 +54,9 @@ public sealed class UnlockTests
         Assert.True(s.Panel.Unlocks.DisplayUpgrade(4));
     }
 
-    private static UnlockLevel[] Offer(params UnlockableItem[] items) => [new(), new(), new(), new(), new() { unlockableItems = items }];
-
     private static ShopWorld Opened(int money, params UnlockableItem[] items)
     {
-        var s = new ShopWorld(money: money, unlocks: () => Offer(items));
+        var s = new ShopWorld(money: money, unlocks: () => Levels(items));
         Shop.InitShopUpgrade(4);
         s.T.StepSeconds(0.5);
         return s;
@@ -119,7 +118,7 @@ public sealed class UnlockTests
 
         // The next scene starts with the scene's own "locked" data and the same store.
         UnlockableItem again = new() { name = "Bread", checkName = "S1", cost = 60 };
-        using var next = new ShopWorld(money: 40, unlocks: () => Offer(again), before: t => t.Store.SetInt("Bread_0", store.GetInt("Bread_0")));
+        using var next = new ShopWorld(money: 40, unlocks: () => Levels(again), before: t => t.Store.SetInt("Bread_0", store.GetInt("Bread_0")));
         Assert.True(again.unlocked);
         Shop.InitShopUpgrade(4);
         next.T.StepSeconds(0.5);

@@ -5,25 +5,11 @@ using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Presentation;
-using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Play.Tests.Checkout;
 
 public sealed class CheckoutTeachingTests
 {
-    private static TestWorld Opened()
-    {
-        var t = new TestWorld();
-        t.Store.SetInt(StoredKeys.Leveru, 2);
-        t.Store.SetInt("F1", 2);
-        t.Store.SetInt("D1", 1);
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Checkout);
-        Assert.True(t.StepUntil(() => DataB.Started && CashierCanvas.Instance!.nextButton!.ActiveInHierarchy, 1200));
-        t.StepSeconds(0.5);
-        return t;
-    }
-
     private static SceneObject WalletPiece(TestWorld t)
     {
         foreach (var piece in t.World.FindAll<CashMovement>())
@@ -31,13 +17,10 @@ public sealed class CheckoutTeachingTests
         throw new InvalidOperationException("the wallet holds no piece");
     }
 
-    private static void TapButton(TestWorld t, SceneObject button) =>
-        t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
-
     [Fact]
     public void Before_PAY_the_wallet_refuses_a_drag_and_says_to_press_PAY_after_it_a_piece_follows_the_finger()
     {
-        using var t = Opened();
+        using var t = Stages.CheckoutOfLevelTwo();
         var touch = t.World.FindFirst<InputControl>()!;
         var lockOf = t.World.FindFirst<WalletLock>()!;
         Assert.True(lockOf.IsLocked);
@@ -52,7 +35,7 @@ public sealed class CheckoutTeachingTests
         t.PointerUp(at);
         t.Step();
 
-        TapButton(t, CashierCanvas.Instance!.nextButton!);
+        Stages.Tap(t, CashierCanvas.Instance!.nextButton!);
         t.StepSeconds(0.5);
         Assert.False(lockOf.IsLocked);
         Assert.False(lockOf.NoticeShown);
@@ -67,7 +50,7 @@ public sealed class CheckoutTeachingTests
     [InlineData(true)]
     public void The_back_arrow_asks_first_and_only_leave_gives_the_level_up(bool leave)
     {
-        using var t = Opened();
+        using var t = Stages.CheckoutOfLevelTwo();
         string? asked = null;
         t.World.SceneLoadRequested = name => { asked = name; return false; };
         var question = t.World.FindFirst<LeaveConfirm>()!;
@@ -75,13 +58,13 @@ public sealed class CheckoutTeachingTests
         var back = CashierCanvas.Instance!.back!;
         // What lies over the arrow before the tap, so a failed tap names what took it.
         var top = t.World.Interface.TopmostAt(back.GetComponent<RectTransform>()!.ScreenCenter);
-        TapButton(t, back);
+        Stages.Tap(t, back);
         Assert.True(question.IsAsking, $"back at {back.GetComponent<RectTransform>()!.ScreenCenter} active {back.ActiveInHierarchy}, top {top?.Object.Path}, scene {t.World.CurrentScene}");
         Assert.Null(asked);
         Assert.Contains(t.World.FindAll<Text>(), x => x.Value.Contains(LeaveConfirm.Question.Split('?')[0]) && x.Value.Contains("This level will not count."));
 
         var answer = t.World.FindAll<Button>().First(b => b.Name == (leave ? "Leave Button" : "Stay Button"));
-        TapButton(t, answer.Object);
+        Stages.Tap(t, answer.Object);
         t.Step();
         Assert.False(question.IsAsking);
         Assert.Equal(leave ? SceneNames.Home : null, asked);
@@ -91,7 +74,7 @@ public sealed class CheckoutTeachingTests
     [Fact]
     public void The_ending_cuts_to_the_customer_and_back_instead_of_swinging_through_the_floor()
     {
-        using var t = Opened();
+        using var t = Stages.CheckoutOfLevelTwo();
         CameraMovement.Instance!.StartEnding();
         t.Step(2);
         Assert.Equal("Customer Shot", t.World.Cameras.CurrentRig?.Object.Name);
@@ -106,7 +89,7 @@ public sealed class CheckoutTeachingTests
     [InlineData("Face Shot")]
     public void The_ending_shots_keep_the_wallet_out_of_frame_and_any_badge_they_show_reads_as_printed(string shot)
     {
-        using var t = Opened();
+        using var t = Stages.CheckoutOfLevelTwo();
         CameraMovement.Instance!.StartEnding();
         Assert.True(t.StepUntil(() => t.World.Cameras.CurrentRig?.Object.Name == shot && !t.World.Cameras.IsBlending, 120));
         t.Step();
@@ -136,7 +119,7 @@ public sealed class CheckoutTeachingTests
     [Fact]
     public void Groceries_rest_upright_in_the_cart_and_in_the_bag_below_its_rim()
     {
-        using var t = Opened();
+        using var t = Stages.CheckoutOfLevelTwo();
         var data = DataB.Instance!;
         var items = t.World.FindAll<PartOneItem>().Where(i => i.Object.ActiveInHierarchy).ToList();
         Assert.NotEmpty(items);

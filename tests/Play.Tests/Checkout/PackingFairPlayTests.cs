@@ -23,15 +23,12 @@ public sealed class PackingFairPlayTests
         t.Store.SetFloat(StoredKeys.Fill, 0.3f);
         foreach (var (key, count) in bought) t.Store.SetInt(key, count);
         GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Checkout);
-        Assert.True(t.StepUntil(() => DataB.Started && CashierCanvas.Instance!.nextButton!.ActiveInHierarchy, 1200));
+        Stages.OpenCheckout(t);
         t.StepSeconds(0.5);
         return t;
     }
 
     private static readonly (string, int)[] LevelFour = [("F1", 2), ("F5", 2), ("D1", 1)];
-
-    private static void Tap(TestWorld t, SceneObject button) => t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
 
     // Paying is not under test here: the amount due lies on the counter and the checkout accepts it.
     private static CheckoutView PaidAndBagShown(TestWorld t)

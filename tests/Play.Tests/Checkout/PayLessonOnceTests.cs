@@ -1,4 +1,3 @@
-using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
@@ -11,12 +10,9 @@ public sealed class PayLessonOnceTests
 {
     private static void OpenWallet(TestWorld t, int leveru)
     {
-        t.Store.SetInt(StoredKeys.Leveru, leveru);
-        t.Store.SetInt("F1", 2);
-        t.Store.SetInt("D1", 1);
-        t.World.BuildScene(SceneNames.Checkout);
-        Assert.True(t.StepUntil(() => DataB.Started && CashierCanvas.Instance!.nextButton!.ActiveInHierarchy, 1200));
-        t.Tap(CashierCanvas.Instance!.nextButton!.GetComponent<RectTransform>()!.ScreenCenter);
+        Stages.StoreLevelTwoShopping(t.Store, leveru);
+        Stages.OpenCheckout(t);
+        Stages.Tap(t, CashierCanvas.Instance!.nextButton!);
         t.StepSeconds(1.5);
     }
 

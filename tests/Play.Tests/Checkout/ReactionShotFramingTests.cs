@@ -1,11 +1,8 @@
 using System.Numerics;
-using GroceryDay.Engine.Cameras;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
-using GroceryDay.Game.Core;
-using GroceryDay.Game.Scenes;
 
 namespace GroceryDay.Play.Tests.Checkout;
 
@@ -19,14 +16,7 @@ public sealed class ReactionShotFramingTests
 
     private static TestWorld Opened(float bar)
     {
-        var t = new TestWorld();
-        t.Store.SetInt(StoredKeys.Leveru, 2);
-        t.Store.SetInt("F1", 2);
-        t.Store.SetInt("D1", 1);
-        GameScenes.Register(t.World);
-        t.World.BuildScene(SceneNames.Checkout);
-        Assert.True(t.StepUntil(() => DataB.Started && CashierCanvas.Instance!.nextButton!.ActiveInHierarchy, 1200));
-        t.StepSeconds(0.5);
+        var t = Stages.CheckoutOfLevelTwo();
         CashierCanvas.Instance!.SetFill(bar);
         return t;
     }

@@ -4,10 +4,11 @@ using Microsoft.Data.Sqlite;
 
 namespace GroceryDay.Play.Tests.Cli;
 
-/// <summary>The built game run as a process of its own, headless on a data directory, for what only a real process shows (locks, signals).</summary>
+/// <summary>The built game run as a process of its own, for what only a real process shows (locks, signals, a window).</summary>
 internal static class GameProcess
 {
-    public static Process Start(string dataDir, params string[] args)
+    /// <summary>How to run the built game with the arguments, its output and errors read back by the test.</summary>
+    public static ProcessStartInfo Info(IEnumerable<string> args)
     {
         var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         var psi = new ProcessStartInfo(dotnet)
@@ -17,19 +18,21 @@ internal static class GameProcess
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll"));
-        foreach (var a in (string[])["--headless", "--data-dir", dataDir, .. args]) psi.ArgumentList.Add(a);
-        return Process.Start(psi)!;
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        return psi;
     }
 
-    /// <summary>Waits for the game to end (a minute at most, so that a hang fails instead of blocking); its status, output and errors.</summary>
-    public static (int Code, string Out, string Err) Finish(Process game)
+    public static Process Start(string dataDir, params string[] args) => Process.Start(Info(["--headless", "--data-dir", dataDir, .. args]))!;
+
+    /// <summary>Waits for the game to end (a minute unless told, so that a hang fails instead of blocking); its status, output and errors.</summary>
+    public static (int Code, string Out, string Err) Finish(Process game, int seconds = 60)
     {
         var stderr = game.StandardError.ReadToEndAsync();
         var stdout = game.StandardOutput.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!game.WaitForExit(TimeSpan.FromSeconds(seconds)))
         {
             game.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within 60 s");
+            throw new TimeoutException($"the game did not finish within {seconds} s");
         }
         return (game.ExitCode, stdout.Result, stderr.Result);
     }

@@ -2,11 +2,8 @@ using System.Numerics;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Testing;
-using GroceryDay.Game.Core;
 using GroceryDay.Game.Home;
-using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Home;
-using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Play.Tests.Home;
 
@@ -34,18 +31,7 @@ public sealed class GridReachTests
     [MemberData(nameof(Levels))]
     public void Every_cell_of_every_place_of_the_level_takes_a_unit_dragged_row_by_row(int level, bool frontFirst)
     {
-        using var t = new TestWorld();
-        var store = t.Store;
-        store.SetInt(StoredKeys.Leveru, level);
-        store.SetInt(StoredKeys.Lvla, level - 1);
-        store.SetInt(StoredKeys.CurrentLevel, level);
-        store.SetInt(StoredKeys.Money, 10_000);
-        foreach (var key in new[] { StoredKeys.HomeOpenLessonDone, StoredKeys.HomePlaceLessonDone, StoredKeys.SwipeLessonDone }) store.SetInt(key, 1);
-        foreach (var line in ShoppingLevels.All[level - 1].Lines) store.SetInt(line.Kind.Key, line.Units);
-        GameScenes.Register(t.World);
-        t.World.SceneLoadRequested = _ => false;
-        t.World.BuildScene(SceneNames.Home);
-        t.StepSeconds(3.5);
+        using var t = Stages.HomeAt(level, money: 10_000);
         var view = (HomeView)t.World.Stage!;
 
         if (view.Locked && view.PadlockButton is { } padlock)
@@ -63,7 +49,8 @@ public sealed class GridReachTests
         {
             Open(t, view, place);
             filled += Fill(t, view, frontFirst);
-            Press(t, HomeButtons.Done);
+            Stages.Tap(t, Stages.Button(t, HomeButtons.Done));
+            t.Step(2);
             Assert.True(t.StepUntil(() => HomeView.PlaceClosed, 600), "the place did not close");
             t.StepSeconds(0.8);
         }
@@ -76,10 +63,10 @@ public sealed class GridReachTests
         var marker = place.Transform.GetChild(1);
         if (view.ChallengeMarker is { } challenge && GroceryDay.Game.Economy.SlotManager.Instance!._timeChallenged == marker)
         {
-            t.Tap(challenge.GetComponent<RectTransform>()!.ScreenCenter);
+            Stages.Tap(t, challenge);
             Assert.True(t.StepUntil(() => view.ChallengeAccept is { ActiveInHierarchy: true }, 300), "no challenge offer");
             t.StepSeconds(0.5);
-            t.Tap(view.ChallengeAccept!.GetComponent<RectTransform>()!.ScreenCenter);
+            Stages.Tap(t, view.ChallengeAccept!);
         }
         else
         {
@@ -87,7 +74,7 @@ public sealed class GridReachTests
             t.Tap(t.ScreenPointOf(place.Transform.TransformPoint(box.Center)));
         }
         Assert.True(t.StepUntil(() => HomeView.PlaceOpen && HomeView.OpenPlace == place.Transform.Parent, 300), $"{place.Transform.Parent!.Object.Name} did not open");
-        Assert.True(t.StepUntil(() => !t.World.Cameras.IsBlending && Named(t, HomeButtons.Done) is { ActiveInHierarchy: true }, 600), "the open place did not settle");
+        Assert.True(t.StepUntil(() => !t.World.Cameras.IsBlending && Stages.Button(t, HomeButtons.Done).ActiveInHierarchy, 600), "the open place did not settle");
         t.Step(5);
     }
 
@@ -146,7 +133,7 @@ public sealed class GridReachTests
         if (t.StepUntil(() => view.ChallengeClaim is { ActiveInHierarchy: true }, 120))
         {
             t.StepSeconds(0.5);
-            t.Tap(view.ChallengeClaim!.GetComponent<RectTransform>()!.ScreenCenter);
+            Stages.Tap(t, view.ChallengeClaim!);
         }
         Assert.True(t.StepUntil(() => !view.ChallengePanelOpen, 600), "the challenge panel stayed");
         t.Step(3);
@@ -195,14 +182,4 @@ public sealed class GridReachTests
         }
         Assert.Fail("every basket is empty");
     }
-
-    private static void Press(TestWorld t, string name)
-    {
-        var button = Named(t, name) ?? throw new InvalidOperationException("no " + name);
-        t.Tap(button.GetComponent<RectTransform>()!.ScreenCenter);
-        t.Step(2);
-    }
-
-    private static SceneObject? Named(TestWorld t, string name) =>
-        t.World.FindAll<Button>(includeInactive: true).FirstOrDefault(b => b.Object.Name == name)?.Object;
 }

@@ -1,61 +1,32 @@
-using GroceryDay.Engine.Core;
-using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Testing;
-using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
-using GroceryDay.Game.Home;
-using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Home;
-using GroceryDay.Game.Scenes.Levels;
 
 namespace GroceryDay.Play.Tests.Home;
 
 /// <summary>The home answers the player's taps: a basket ends remove mode, a priced padlock asks before it pays.</summary>
 public sealed class HomeAnswersTests
 {
-    private static TestWorld HomeAt(int level, int money = 1000)
-    {
-        var t = new TestWorld();
-        var s = t.Store;
-        s.SetInt(StoredKeys.Leveru, level);
-        s.SetInt(StoredKeys.Lvla, level - 1);
-        s.SetInt(StoredKeys.CurrentLevel, level);
-        s.SetInt(StoredKeys.Money, money);
-        foreach (var key in new[] { StoredKeys.HomeOpenLessonDone, StoredKeys.HomePlaceLessonDone, StoredKeys.SwipeLessonDone }) s.SetInt(key, 1);
-        foreach (var line in ShoppingLevels.All[level - 1].Lines) s.SetInt(line.Kind.Key, line.Units);
-        GameScenes.Register(t.World);
-        t.World.SceneLoadRequested = _ => false;
-        t.World.BuildScene(SceneNames.Home);
-        t.StepSeconds(3.5);
-        return t;
-    }
-
-    private static RectTransform Rect(SceneObject o) => o.GetComponent<RectTransform>()!;
-
-    private static SceneObject Named(TestWorld t, string name) =>
-        t.World.FindAll<Button>(includeInactive: true).First(b => b.Object.Name == name).Object;
-
     [Theory]
     [InlineData(0)] // the basket already chosen
     [InlineData(1)] // another basket
     public void Tapping_a_basket_in_remove_mode_ends_it_and_the_next_drag_places(int other)
     {
-        using var t = HomeAt(1);
+        using var t = Stages.HomeAt(1);
         var view = (HomeView)t.World.Stage!;
         var place = view.OpenablePlace()!.Value;
         t.Tap(t.ScreenPointOf(place));
-        Assert.True(t.StepUntil(() => Named(t, HomeButtons.Done).ActiveInHierarchy && !t.World.Cameras.IsBlending, 600));
+        Assert.True(t.StepUntil(() => Stages.Button(t, HomeButtons.Done).ActiveInHierarchy && !t.World.Cameras.IsBlending, 600));
         t.Step(3);
-        t.Tap(Rect(view.Basket(0).Object).ScreenCenter);
+        Stages.Tap(t, view.Basket(0).Object);
         t.Step(2);
-        var reset = Named(t, HomeButtons.Reset);
-        t.Tap(Rect(reset).ScreenCenter);
+        var reset = Stages.Button(t, HomeButtons.Reset);
+        Stages.Tap(t, reset);
         t.Step(2);
         Assert.True(HomeView.RemoveMode);
         var icon = reset.Transform.GetChild(0);
         Assert.True(t.World.Tweens.IsTweening(icon));
 
-        t.Tap(Rect(view.Basket(other).Object).ScreenCenter);
+        Stages.Tap(t, view.Basket(other).Object);
         t.Step(2);
 
         Assert.False(HomeView.RemoveMode);
@@ -73,7 +44,7 @@ public sealed class HomeAnswersTests
     [Fact]
     public void The_padlock_shows_its_price_asks_at_the_first_tap_and_pays_only_at_the_second()
     {
-        using var t = HomeAt(4);
+        using var t = Stages.HomeAt(4);
         var view = (HomeView)t.World.Stage!;
         var locker = SlotManager.Instance!.locker!;
         var button = view.PadlockButton!;
@@ -98,7 +69,7 @@ public sealed class HomeAnswersTests
     [InlineData(false)] // the wait runs out
     public void The_padlock_s_question_goes_away_without_paying(bool tapElsewhere)
     {
-        using var t = HomeAt(4);
+        using var t = Stages.HomeAt(4);
         var view = (HomeView)t.World.Stage!;
         var button = view.PadlockButton!;
         t.Tap(button.ScreenCenter);
@@ -118,7 +89,7 @@ public sealed class HomeAnswersTests
     [Fact]
     public void The_free_padlock_of_level_three_opens_at_one_tap()
     {
-        using var t = HomeAt(3);
+        using var t = Stages.HomeAt(3);
         var view = (HomeView)t.World.Stage!;
         Assert.Equal("Free", SlotManager.Instance!.locker!.cost!.Value);
         t.Tap(view.PadlockButton!.ScreenCenter);

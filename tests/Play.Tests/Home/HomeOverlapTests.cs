@@ -1,13 +1,9 @@
-using System.Numerics;
-using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Economy;
 using GroceryDay.Game.Home;
 using GroceryDay.Game.Presentation.Tutorial;
-using GroceryDay.Game.Scenes;
 using GroceryDay.Game.Scenes.Home;
 using GroceryDay.Game.Scenes.Levels;
 
@@ -19,24 +15,6 @@ namespace GroceryDay.Play.Tests.Home;
 /// </summary>
 public sealed class HomeOverlapTests
 {
-    private static TestWorld HomeAt(int level, bool lessonsDone = true)
-    {
-        var t = new TestWorld();
-        var s = t.Store;
-        s.SetInt(StoredKeys.Leveru, level);
-        s.SetInt(StoredKeys.Lvla, level - 1);
-        s.SetInt(StoredKeys.CurrentLevel, level);
-        s.SetInt(StoredKeys.Money, 1000);
-        if (lessonsDone)
-            foreach (var key in new[] { StoredKeys.HomeOpenLessonDone, StoredKeys.HomePlaceLessonDone, StoredKeys.SwipeLessonDone }) s.SetInt(key, 1);
-        foreach (var line in ShoppingLevels.All[level - 1].Lines) s.SetInt(line.Kind.Key, line.Units);
-        GameScenes.Register(t.World);
-        t.World.SceneLoadRequested = _ => false;
-        t.World.BuildScene(SceneNames.Home);
-        t.StepSeconds(3.5);
-        return t;
-    }
-
     private static RectTransform Named(TestWorld t, string name) =>
         t.World.FindAll<RectTransform>(includeInactive: true).First(r => r.Object.Name == name);
 
@@ -51,7 +29,7 @@ public sealed class HomeOverlapTests
     [InlineData(5)]
     public void The_basket_bar_opens_with_every_basket_whole_or_wholly_out_of_sight(int level)
     {
-        using var t = HomeAt(level);
+        using var t = Stages.HomeAt(level);
         var view = (HomeView)t.World.Stage!;
         var bar = Named(t, "Basket Bar").ScreenBounds;
         var shown = 0;
@@ -68,7 +46,7 @@ public sealed class HomeOverlapTests
     [Fact]
     public void Opening_the_bar_on_whole_baskets_is_not_taken_for_a_swipe()
     {
-        using var t = HomeAt(4, lessonsDone: false);
+        using var t = Stages.HomeAt(4, lessonsDone: false);
         var view = (HomeView)t.World.Stage!;
         t.Tap(t.ScreenPointOf(view.OpenablePlace()!.Value));
         Assert.True(t.StepUntil(() => HomeView.PlaceOpen && !t.World.Cameras.IsBlending, 600));
@@ -81,7 +59,7 @@ public sealed class HomeOverlapTests
     [Fact]
     public void A_basket_reads_its_grocery_and_the_units_left_in_it()
     {
-        using var t = HomeAt(1);
+        using var t = Stages.HomeAt(1);
         var view = (HomeView)t.World.Stage!;
         var label = view.Basket(0).Object.GetComponent<BasketLabel>()!;
         Assert.Equal("Milk\u00a0\u00d718", label.Label!.Value);
@@ -96,12 +74,11 @@ public sealed class HomeOverlapTests
     [SkippableFact]
     public void Every_basket_label_of_every_level_fits_its_box_at_a_readable_size()
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
-        var fit = new TextFit(metrics!);
+        var metrics = Fonts.LoadOrSkip();
+        var fit = new TextFit(metrics);
         for (var level = 1; level <= 5; level++)
         {
-            using var t = HomeAt(level);
+            using var t = Stages.HomeAt(level);
             t.World.ScreenWidth = 540;
             t.World.ScreenHeight = 960;
             t.Step(2);
@@ -121,7 +98,7 @@ public sealed class HomeOverlapTests
     [Fact]
     public void A_lesson_gives_way_while_the_challenge_panel_shows_and_comes_back_after()
     {
-        using var t = HomeAt(4, lessonsDone: false);
+        using var t = Stages.HomeAt(4, lessonsDone: false);
         var view = (HomeView)t.World.Stage!;
         t.Tap(t.ScreenPointOf(view.OpenablePlace()!.Value));
         Assert.True(t.StepUntil(() => HomeView.PlaceOpen && !t.World.Cameras.IsBlending, 600));

@@ -2,7 +2,6 @@ using System.Numerics;
 using GroceryDay.Bot;
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
 using GroceryDay.Game.Core;
@@ -77,8 +76,7 @@ public sealed class StageLayoutTests
     [SkippableFact]
     public void A_no_break_space_is_as_wide_as_a_space()
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
+        var metrics = Fonts.LoadOrSkip();
         Assert.Equal(metrics!.Advance(' ', 34f, 0.5f), metrics.Advance('\u00a0', 34f, 0.5f));
         Assert.True(metrics.Advance(' ', 34f, 0.5f) > 0f);
     }
@@ -86,9 +84,8 @@ public sealed class StageLayoutTests
     // A world on a 540 × 960 screen measuring with the game's face at a text size.
     private static TestWorld Phone(int textSize, out TextFit fit)
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
-        fit = new TextFit(metrics!);
+        var metrics = Fonts.LoadOrSkip();
+        fit = new TextFit(metrics);
         var t = new TestWorld();
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;

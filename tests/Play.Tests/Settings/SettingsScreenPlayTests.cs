@@ -1,7 +1,6 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
 using GroceryDay.Engine.Platform;
-using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Core;
 using GroceryDay.Game.Scenes;
@@ -120,8 +119,7 @@ public sealed class SettingsScreenPlayTests
     [InlineData(450, 800, 13.3f)]
     public void At_the_largest_text_size_every_text_of_the_card_and_its_question_fits_and_stays_legible(int width, int height, float floor)
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
+        var metrics = Fonts.LoadOrSkip();
         using var t = Stage(SceneNames.Shopping);
         t.World.ScreenWidth = width;
         t.World.ScreenHeight = height;
@@ -131,7 +129,7 @@ public sealed class SettingsScreenPlayTests
         t.Step();
         Press(t, SettingsButton.Name);
         Press(t, SettingsScreen.StartOverName);
-        var fit = new TextFit(metrics!);
+        var fit = new TextFit(metrics);
         var screen = new System.Numerics.Vector2(width, height);
         var texts = new List<Text>();
         Named(t, SettingsScreen.CanvasName).GetComponentsInChildren(texts);

@@ -1,6 +1,5 @@
 using GroceryDay.Engine.Core;
 using GroceryDay.Engine.Interface;
-using GroceryDay.Engine.Raylib;
 using GroceryDay.Engine.Rendering;
 using GroceryDay.Engine.Testing;
 using GroceryDay.Game.Checkout;
@@ -52,8 +51,7 @@ public sealed class VariantFairPlayTests
     [SkippableFact]
     public void The_list_names_the_variant_in_full_on_its_line_legible_at_the_smallest_screen()
     {
-        var metrics = FontMetrics.Load();
-        Skip.If(metrics == null, "no TrueType face on this machine");
+        var metrics = Fonts.LoadOrSkip();
         using var t = WithChocolateMilk();
         t.World.ScreenWidth = 540;
         t.World.ScreenHeight = 960;
@@ -61,7 +59,7 @@ public sealed class VariantFairPlayTests
         t.World.BuildScene(SceneNames.Shopping);
         Assert.True(t.StepUntil(() => t.World.Stage is ShoppingView { Ready: true }, 600));
         t.StepSeconds(1);
-        var fit = new TextFit(metrics!);
+        var fit = new TextFit(metrics);
         var screen = new System.Numerics.Vector2(540, 960);
         var names = t.World.FindAll<ChecklistRow>().Select(r => r.Caption!).Where(c => c.Object.ActiveInHierarchy && c.Value.Length > 0).ToList();
         var choco = Assert.Single(names, c => c.Value == "Chocolate Milk");

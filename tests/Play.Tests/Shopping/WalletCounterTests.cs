@@ -32,7 +32,7 @@ public sealed class WalletCounterTests
         t.Store.SetInt("F1", 1);
         t.World.BuildScene(SceneNames.Checkout);
         Assert.True(t.StepUntil(() => DataB.Started, 1200));
-        t.Tap(CashierCanvas.Instance!.nextButton!.GetComponent<RectTransform>()!.ScreenCenter);
+        Stages.Tap(t, CashierCanvas.Instance!.nextButton!);
         t.StepSeconds(1);
         var pieces = new List<SceneObject>();
         new CheckoutView(DataB.Instance!, CashierCanvas.Instance!, CameraMovement.Instance!).WalletPieces(pieces);

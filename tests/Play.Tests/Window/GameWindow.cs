@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GroceryDay.Play.Tests.Cli;
 
 namespace GroceryDay.Play.Tests.Window;
 
@@ -18,25 +19,11 @@ internal static class GameWindow
 
     public static (int Code, string Out, string Err) Run(params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "GroceryDay.dll");
-        var dotnet = Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
         using var display = HasDisplay ? null : VirtualDisplay.Start(FindOnPath("Xvfb")!);
-        var psi = new ProcessStartInfo(dotnet);
+        var psi = GameProcess.Info(args);
         if (display != null) psi.Environment["DISPLAY"] = display.Name;
-        psi.ArgumentList.Add(game);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.RedirectStandardOutput = true;
-        psi.RedirectStandardError = true;
-        psi.UseShellExecute = false;
         using var process = Process.Start(psi)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game window did not finish within 90 s");
-        }
-        return (process.ExitCode, stdout.Result, stderr.Result);
+        return GameProcess.Finish(process, seconds: 90);
     }
 
     private static string? FindOnPath(string name)
